@@ -1,0 +1,13 @@
+namespace Updraft.Engine;
+
+enum BehaviourCallback
+{
+    Awake,
+    OnEnable,
+    Start,
+    Update,
+    LateUpdate,
+    FixedUpdate,
+    OnDisable,
+    OnDestroy,
+}

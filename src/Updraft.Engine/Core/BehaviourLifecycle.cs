@@ -1,0 +1,119 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// Brings behaviours to life and back: Awake when their object first becomes active, OnEnable and
+/// OnDisable as they start and stop running, Start once before their first frame, and the per-frame lists.
+/// Every callback is guarded: an exception is logged with the object and component, and the frame goes on.
+/// </summary>
+public sealed class BehaviourLifecycle
+{
+    readonly World world;
+    readonly BehaviourList updates = new();
+    readonly BehaviourList lateUpdates = new();
+    readonly BehaviourList fixedUpdates = new();
+    readonly List<Behaviour> toStart = [];
+    readonly List<Behaviour> starting = [];
+    long nextSequence;
+
+    internal BehaviourLifecycle(World world) => this.world = world;
+
+    /// <summary>Puts a behaviour in the state its flags ask for.</summary>
+    public void Refresh(Behaviour b)
+    {
+        if (b.Sequence == 0) b.Sequence = ++nextSequence;
+        var active = !b.IsDestroyed && b.SceneObject.activeInHierarchy;
+        if (active && !b.Awoken)
+        {
+            b.Awoken = true;
+            Call(b, BehaviourCallback.Awake);
+        }
+        var wantLive = active && b.enabled && !b.IsDestroyed && b.SceneObject.activeInHierarchy;
+        if (wantLive == b.Live) return;
+        b.Live = wantLive;
+        var type = b.GetType();
+        if (wantLive)
+        {
+            if (ExecutionOrders.HasUpdate(type)) updates.Add(b);
+            if (ExecutionOrders.HasLateUpdate(type)) lateUpdates.Add(b);
+            if (ExecutionOrders.HasFixedUpdate(type)) fixedUpdates.Add(b);
+            if (!b.Started) toStart.Add(b);
+            Call(b, BehaviourCallback.OnEnable);
+        }
+        else
+        {
+            if (ExecutionOrders.HasUpdate(type)) updates.Remove(b);
+            if (ExecutionOrders.HasLateUpdate(type)) lateUpdates.Remove(b);
+            if (ExecutionOrders.HasFixedUpdate(type)) fixedUpdates.Remove(b);
+            world.Routines.StopAll(b);
+            Call(b, BehaviourCallback.OnDisable);
+        }
+    }
+
+    /// <summary>Refreshes every behaviour on an object and its descendants, parents first.</summary>
+    public void RefreshHierarchy(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b) Refresh(b);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) RefreshHierarchy(children[i].SceneObject);
+    }
+
+    internal void RunStarts()
+    {
+        while (toStart.Count > 0)
+        {
+            starting.AddRange(toStart);
+            toStart.Clear();
+            foreach (var b in starting)
+            {
+                if (b.Started || !b.Live) continue;
+                b.Started = true;
+                Call(b, BehaviourCallback.Start);
+            }
+            starting.Clear();
+        }
+    }
+
+    internal void RunUpdates() => updates.Walk(BehaviourCallback.Update, world);
+
+    internal void RunLateUpdates() => lateUpdates.Walk(BehaviourCallback.LateUpdate, world);
+
+    internal void RunFixedUpdates() => fixedUpdates.Walk(BehaviourCallback.FixedUpdate, world);
+
+    internal void Call(Behaviour b, BehaviourCallback callback)
+    {
+        try
+        {
+            switch (callback)
+            {
+                case BehaviourCallback.Awake: b.Awake(); break;
+                case BehaviourCallback.OnEnable: b.OnEnable(); break;
+                case BehaviourCallback.Start: b.Start(); break;
+                case BehaviourCallback.Update: if (b.Live) b.Update(); break;
+                case BehaviourCallback.LateUpdate: if (b.Live) b.LateUpdate(); break;
+                case BehaviourCallback.FixedUpdate: if (b.Live) b.FixedUpdate(); break;
+                case BehaviourCallback.OnDisable: b.OnDisable(); break;
+                case BehaviourCallback.OnDestroy: b.OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            world.Log.Error(b, $"{callback} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+    }
+
+    /// <summary>Runs a trigger contact on a behaviour with the same guard as the other callbacks.</summary>
+    public void CallTrigger(Behaviour b, Collider other)
+    {
+        if (!b.Live) return;
+        try
+        {
+            b.OnTriggerEnter(other);
+        }
+        catch (Exception e)
+        {
+            world.Log.Error(b, $"OnTriggerEnter failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+    }
+}

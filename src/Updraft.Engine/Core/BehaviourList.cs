@@ -1,0 +1,85 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// Behaviours sorted by execution order, then by creation. Removal leaves a hole that is closed
+/// after the walk, and additions during a walk wait until it ends, so walking is safe and allocation-free.
+/// </summary>
+sealed class BehaviourList
+{
+    readonly List<Behaviour?> items = [];
+    readonly List<Behaviour> pending = [];
+    bool walking;
+    bool holes;
+
+    public int Count => items.Count;
+
+    public void Add(Behaviour behaviour)
+    {
+        if (walking) pending.Add(behaviour);
+        else Insert(behaviour);
+    }
+
+    public void Remove(Behaviour behaviour)
+    {
+        var p = pending.IndexOf(behaviour);
+        if (p >= 0)
+        {
+            pending.RemoveAt(p);
+            return;
+        }
+        var i = items.IndexOf(behaviour);
+        if (i < 0) return;
+        if (walking)
+        {
+            items[i] = null;
+            holes = true;
+        }
+        else items.RemoveAt(i);
+    }
+
+    public void Walk(BehaviourCallback callback, World world)
+    {
+        walking = true;
+        try
+        {
+            for (var i = 0; i < items.Count; i++)
+            {
+                var b = items[i];
+                if (b != null) world.Lifecycle.Call(b, callback);
+            }
+        }
+        finally
+        {
+            walking = false;
+            Settle();
+        }
+    }
+
+    void Settle()
+    {
+        if (holes)
+        {
+            items.RemoveAll(static b => b == null);
+            holes = false;
+        }
+        if (pending.Count == 0) return;
+        foreach (var b in pending) Insert(b);
+        pending.Clear();
+    }
+
+    void Insert(Behaviour behaviour)
+    {
+        var order = ExecutionOrders.Of(behaviour.GetType());
+        var lo = 0;
+        var hi = items.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            var other = items[mid]!;
+            var otherOrder = ExecutionOrders.Of(other.GetType());
+            if (otherOrder < order || (otherOrder == order && other.Sequence < behaviour.Sequence)) lo = mid + 1;
+            else hi = mid;
+        }
+        items.Insert(lo, behaviour);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Updraft.Engine;
+
+/// <summary>The points of a frame at which engine services run, in frame order.</summary>
+public enum FrameStage
+{
+    Input,
+    FixedStep,
+    Animation,
+    Tweens,
+}

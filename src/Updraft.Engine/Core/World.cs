@@ -1,0 +1,277 @@
+using System.Collections.Concurrent;
+
+namespace Updraft.Engine;
+
+/// <summary>
+/// One running game: its data assets, open scenes, clock, random numbers, routines, services
+/// and the end-of-frame destroy queue. <see cref="Step"/> advances exactly one frame.
+/// </summary>
+public sealed class World
+{
+    readonly Dictionary<string, DataAsset> assets = new(StringComparer.Ordinal);
+    readonly List<DataAsset> assetOrder = [];
+    readonly List<Scene> scenes = [];
+    readonly List<IFrameSystem>[] systems = [[], [], [], []];
+    readonly Dictionary<Type, object> services = [];
+    readonly ConcurrentQueue<Action> mainThreadQueue = new();
+    readonly List<EngineObject> destroyQueue = [];
+    readonly List<EngineObject> destroying = [];
+    readonly ObjectCloner cloner = new();
+    float fixedAccumulator;
+    Scene? activeScene;
+
+    public World(ulong seed = 1)
+    {
+        Random = new WorldRandom(seed);
+        Lifecycle = new BehaviourLifecycle(this);
+        Routines = new RoutineScheduler(this);
+    }
+
+    public WorldTime Time { get; } = new();
+
+    public WorldRandom Random { get; }
+
+    public Log Log { get; } = new();
+
+    public BehaviourLifecycle Lifecycle { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public IReadOnlyList<Scene> Scenes => scenes;
+
+    public IReadOnlyList<DataAsset> Assets => assetOrder;
+
+    /// <summary>Raised after a scene's components are created and enabled, before their first frame.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    // ---- data assets ----
+
+    /// <summary>Registers an asset under its content id without enabling it (the loader enables in start-up order).</summary>
+    public T Register<T>(T asset, string id) where T : DataAsset
+    {
+        if (assets.ContainsKey(id)) throw new InvalidOperationException($"An asset with id \"{id}\" is already loaded.");
+        asset.Attach(this, id);
+        assets.Add(id, asset);
+        assetOrder.Add(asset);
+        return asset;
+    }
+
+    /// <summary>Registers and enables an asset at once.</summary>
+    public T AddAsset<T>(T asset, string id) where T : DataAsset
+    {
+        Register(asset, id);
+        Enable(asset);
+        return asset;
+    }
+
+    /// <summary>Creates, registers and enables an asset of type <typeparamref name="T"/>.</summary>
+    public T CreateAsset<T>(string id) where T : DataAsset, new() => AddAsset(new T(), id);
+
+    public void Enable(DataAsset asset) => Guard(asset, asset.Enable);
+
+    public DataAsset? FindAsset(string id) => assets.GetValueOrDefault(id);
+
+    public T? FindAsset<T>(string id) where T : DataAsset => assets.GetValueOrDefault(id) as T;
+
+    /// <summary>Disables every asset, newest first, as the game shuts down.</summary>
+    public void UnloadAssets()
+    {
+        for (var i = assetOrder.Count - 1; i >= 0; i--)
+        {
+            var asset = assetOrder[i];
+            Guard(asset, asset.Disable);
+            asset.IsDestroyed = true;
+        }
+        assets.Clear();
+        assetOrder.Clear();
+    }
+
+    // ---- services ----
+
+    public void AddSystem(FrameStage stage, IFrameSystem system) => systems[(int)stage].Add(system);
+
+    public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
+
+    public T? GetService<T>() where T : class => services.GetValueOrDefault(typeof(T)) as T;
+
+    // ---- scenes ----
+
+    /// <summary>The scene that receives new root objects: the first one opened unless set.</summary>
+    public Scene ActiveScene
+    {
+        get => activeScene ?? CreateScene("Main");
+        set => activeScene = value;
+    }
+
+    public Scene CreateScene(string name)
+    {
+        var scene = new Scene(this, name);
+        scenes.Add(scene);
+        activeScene ??= scene;
+        return scene;
+    }
+
+    public Scene? FindScene(string name)
+    {
+        foreach (var scene in scenes)
+            if (scene.Name == name) return scene;
+        return null;
+    }
+
+    /// <summary>Adds a root object to a scene and brings its behaviours to life.</summary>
+    public SceneObject AddToScene(Scene scene, SceneObject root)
+    {
+        root.Transform.DetachFromParent();
+        root.SetWorld(this);
+        root.MoveToScene(scene);
+        scene.AddRoot(root);
+        Lifecycle.RefreshHierarchy(root);
+        return root;
+    }
+
+    /// <summary>Announces that a scene's objects are all in place and enabled.</summary>
+    public void NotifySceneLoaded(Scene scene) => SceneLoaded?.Invoke(scene);
+
+    public void UnloadScene(Scene scene)
+    {
+        if (!scene.IsLoaded) return;
+        for (var i = scene.RootObjects.Count - 1; i >= 0; i--) DestroyImmediate(scene.RootObjects[i]);
+        scene.IsLoaded = false;
+        scenes.Remove(scene);
+        if (activeScene == scene) activeScene = scenes.Count > 0 ? scenes[0] : null;
+    }
+
+    // ---- objects ----
+
+    /// <summary>
+    /// Copies a template hierarchy under <paramref name="parent"/> (null: the root of <paramref name="scene"/>).
+    /// References inside the hierarchy point to the copies; references to assets stay.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject template, Transform? parent, Scene? scene = null)
+    {
+        var copy = cloner.Clone(template);
+        copy.SetWorld(this);
+        // The copy is out of every scene until placed, so its behaviours wake only once it sits in place.
+        if (parent != null) copy.Transform.SetParent(parent, false);
+        else AddToScene(scene ?? ActiveScene, copy);
+        return copy;
+    }
+
+    public T Instantiate<T>(T template, Transform? parent) where T : Component
+    {
+        var copy = Instantiate(template.SceneObject, parent);
+        return (T)cloner.Counterpart(template, copy);
+    }
+
+    /// <summary>Destroys a scene object or a component at the end of the frame.</summary>
+    public void Destroy(EngineObject? target)
+    {
+        if (target == null || target.IsDestroyed || destroyQueue.Contains(target)) return;
+        destroyQueue.Add(target);
+    }
+
+    /// <summary>Destroys a scene object (with its descendants) or a component at once.</summary>
+    public void DestroyImmediate(EngineObject? target)
+    {
+        switch (target)
+        {
+            case null: return;
+            case SceneObject obj: DestroyObject(obj); break;
+            case Transform t: DestroyObject(t.SceneObject); break;
+            case Component c: DestroyComponent(c); break;
+            default: throw new ArgumentException($"{target.GetType().Name} cannot be destroyed; data assets live for the whole game.");
+        }
+    }
+
+    void DestroyObject(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        var children = obj.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--) DestroyObject(children[i].SceneObject);
+        var components = obj.Components;
+        for (var i = components.Count - 1; i >= 1; i--) DestroyComponent(components[i]);
+        obj.IsDestroyed = true;
+        obj.Transform.IsDestroyed = true;
+        if (obj.Transform.parent != null) obj.Transform.DetachFromParent();
+        else obj.Scene?.RemoveRoot(obj);
+        obj.Scene = null;
+    }
+
+    void DestroyComponent(Component component)
+    {
+        if (component.IsDestroyed) return;
+        if (component is Transform) throw new InvalidOperationException("A transform goes with its scene object.");
+        if (component is Behaviour b)
+        {
+            b.enabled = false;
+            Lifecycle.Refresh(b);
+            if (b.Awoken) Lifecycle.Call(b, BehaviourCallback.OnDestroy);
+        }
+        component.IsDestroyed = true;
+        component.SceneObject.RemoveComponent(component);
+    }
+
+    // ---- frame ----
+
+    /// <summary>Queues work for the main thread; it runs at the start of the next frame.</summary>
+    public void Post(Action work) => mainThreadQueue.Enqueue(work);
+
+    /// <summary>Advances exactly one frame of <paramref name="dt"/> real seconds.</summary>
+    public void Step(float dt)
+    {
+        Time.BeginFrame(dt);
+        while (mainThreadQueue.TryDequeue(out var work)) Guard(null, work);
+        RunSystems(FrameStage.Input);
+        Lifecycle.RunStarts();
+        RunFixedSteps();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Routines.Step();
+        RunSystems(FrameStage.Animation);
+        RunSystems(FrameStage.Tweens);
+        Lifecycle.RunLateUpdates();
+        FlushDestroyQueue();
+    }
+
+    void RunFixedSteps()
+    {
+        fixedAccumulator += Math.Min(Time.deltaTime, Time.maximumDeltaTime);
+        var step = Time.fixedDeltaTime;
+        while (fixedAccumulator >= step)
+        {
+            fixedAccumulator -= step;
+            Lifecycle.RunFixedUpdates();
+            RunSystems(FrameStage.FixedStep);
+        }
+    }
+
+    void RunSystems(FrameStage stage)
+    {
+        var list = systems[(int)stage];
+        for (var i = 0; i < list.Count; i++) list[i].Step(this);
+    }
+
+    void FlushDestroyQueue()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            destroying.AddRange(destroyQueue);
+            destroyQueue.Clear();
+            foreach (var target in destroying) DestroyImmediate(target);
+            destroying.Clear();
+        }
+    }
+
+    void Guard(EngineObject? context, Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            var where = context == null ? "" : $"{context.GetType().Name} {context.Name}: ";
+            Log.Error($"{where}{e.GetType().Name}: {e.Message}");
+        }
+    }
+}

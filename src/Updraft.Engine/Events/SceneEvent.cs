@@ -1,0 +1,25 @@
+namespace Updraft.Engine;
+
+/// <summary>A callback list: designer-wired persistent calls, then listeners added at run time.</summary>
+public class SceneEvent : SceneEventBase
+{
+    readonly InvocationList<Action> calls = new();
+
+    public override IReadOnlyList<string> Compile() =>
+        calls.Compile(persistentCalls, c => (c.CompileAction(out var e), e));
+
+    public void AddListener(Action listener) => calls.Add(listener);
+
+    /// <summary>Removes the latest listener added for the same target and method.</summary>
+    public void RemoveListener(Action listener) => calls.Remove(listener);
+
+    public void RemoveAllListeners() => calls.Clear();
+
+    public int ListenerCount => calls.ListenerCount;
+
+    public void Invoke()
+    {
+        var list = calls.Snapshot();
+        for (var i = 0; i < list.Length; i++) list[i]();
+    }
+}

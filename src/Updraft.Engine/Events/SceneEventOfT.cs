@@ -1,0 +1,25 @@
+namespace Updraft.Engine;
+
+/// <summary>A callback list whose calls receive one argument of type T.</summary>
+public class SceneEvent<T> : SceneEventBase
+{
+    readonly InvocationList<Action<T>> calls = new();
+
+    public override IReadOnlyList<string> Compile() =>
+        calls.Compile(persistentCalls, c => (c.CompileAction<T>(out var e), e));
+
+    public void AddListener(Action<T> listener) => calls.Add(listener);
+
+    /// <summary>Removes the latest listener added for the same target and method.</summary>
+    public void RemoveListener(Action<T> listener) => calls.Remove(listener);
+
+    public void RemoveAllListeners() => calls.Clear();
+
+    public int ListenerCount => calls.ListenerCount;
+
+    public void Invoke(T argument)
+    {
+        var list = calls.Snapshot();
+        for (var i = 0; i < list.Length; i++) list[i](argument);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Updraft.Engine;
+
+/// <summary>Appends every line, time-stamped, to a log file; the file is started anew each launch.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    readonly StreamWriter writer;
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        writer = new StreamWriter(path, append: false) { AutoFlush = true };
+    }
+
+    public void Write(LogLevel level, string line) =>
+        writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {line}");
+
+    public void Dispose() => writer.Dispose();
+}

@@ -1,0 +1,23 @@
+namespace Updraft.Engine;
+
+/// <summary>Plain info and error lines, passed to every installed sink.</summary>
+public sealed class Log
+{
+    readonly List<ILogSink> sinks = [];
+
+    public void AddSink(ILogSink sink) => sinks.Add(sink);
+
+    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+
+    public void Info(string line) => Write(LogLevel.Info, line);
+
+    public void Error(string line) => Write(LogLevel.Error, line);
+
+    /// <summary>An error that names the object and component reporting it.</summary>
+    public void Error(Component context, string line) => Write(LogLevel.Error, $"{context.Describe()}: {line}");
+
+    void Write(LogLevel level, string line)
+    {
+        foreach (var sink in sinks) sink.Write(level, line);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Updraft.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

@@ -1,0 +1,52 @@
+using System.Collections;
+
+namespace Updraft.Engine;
+
+/// <summary>
+/// A component with a lifecycle: Awake, OnEnable, Start (once, before its first frame), Update,
+/// LateUpdate, FixedUpdate, OnDisable, OnDestroy and trigger contacts.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    bool isEnabled = true;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool Live;
+    internal long Sequence;
+
+    /// <summary>Whether the behaviour wants to run; it runs while this is true and its object is active in the hierarchy.</summary>
+    public bool enabled
+    {
+        get => isEnabled;
+        set
+        {
+            if (isEnabled == value) return;
+            isEnabled = value;
+            World?.Lifecycle.Refresh(this);
+        }
+    }
+
+    internal void SetEnabledQuiet(bool value) => isEnabled = value;
+
+    /// <summary>True while the behaviour receives its per-frame callbacks.</summary>
+    public bool isActiveAndEnabled => Live;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Starts a stepped routine on this behaviour; it stops when the behaviour is disabled.</summary>
+    public Routine StartRoutine(IEnumerator routine) =>
+        (World ?? throw new InvalidOperationException($"{Describe()} is not in a world.")).Routines.Start(this, routine);
+
+    public void StopRoutine(Routine routine) => World?.Routines.Stop(routine);
+
+    public void StopAllRoutines() => World?.Routines.StopAll(this);
+}

@@ -1,0 +1,43 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// A named object authored by the designer and loaded with the game. It is enabled when loaded,
+/// disabled when unloaded, and keeps its identity for the whole run of the game.
+/// </summary>
+public abstract class DataAsset : EngineObject
+{
+    World? world;
+
+    public override World? World => world;
+
+    /// <summary>Path of the asset in the content folder without extension, e.g. "run/RunManager".</summary>
+    public string Id { get; internal set; } = "";
+
+    public bool IsEnabled { get; private set; }
+
+    internal void Attach(World owner, string id)
+    {
+        world = owner;
+        Id = id;
+        var slash = id.LastIndexOf('/');
+        Name = slash < 0 ? id : id[(slash + 1)..];
+    }
+
+    internal void Enable()
+    {
+        if (IsEnabled) return;
+        IsEnabled = true;
+        OnEnable();
+    }
+
+    internal void Disable()
+    {
+        if (!IsEnabled) return;
+        IsEnabled = false;
+        OnDisable();
+    }
+
+    protected virtual void OnEnable() { }
+
+    protected virtual void OnDisable() { }
+}

@@ -1,0 +1,118 @@
+namespace Updraft.Engine;
+
+/// <summary>An object in a scene (or a template outside any scene) with a transform and components.</summary>
+public sealed class SceneObject : EngineObject
+{
+    readonly List<Component> components = [];
+    internal bool isActiveSelf = true;
+    World? world;
+
+    public SceneObject(string name)
+    {
+        Name = name;
+        Transform = new Transform();
+        Transform.AttachTo(this);
+        components.Add(Transform);
+    }
+
+    public Transform Transform { get; }
+
+    public int layer;
+
+    /// <summary>The scene that holds the object; null for templates, which never run.</summary>
+    public Scene? Scene { get; internal set; }
+
+    public override World? World => world;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool activeSelf => isActiveSelf;
+
+    /// <summary>Active itself, all its parents active, and placed in a scene.</summary>
+    public bool activeInHierarchy => isActiveSelf && Scene != null && !IsDestroyed && (Transform.parent?.SceneObject.activeInHierarchy ?? true);
+
+    public string Path => Transform.parent == null ? Name : Transform.parent.SceneObject.Path + "/" + Name;
+
+    /// <summary>Places this object and its descendants in <paramref name="scene"/> (null: out of every scene).</summary>
+    internal void MoveToScene(Scene? scene)
+    {
+        Scene = scene;
+        world = scene?.World ?? world;
+        foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene);
+    }
+
+    internal void SetWorld(World owner)
+    {
+        world = owner;
+        foreach (var child in Transform.Children) child.SceneObject.SetWorld(owner);
+    }
+
+    public void SetActive(bool value)
+    {
+        if (isActiveSelf == value) return;
+        isActiveSelf = value;
+        world?.Lifecycle.RefreshHierarchy(this);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (component is Transform) throw new InvalidOperationException("A scene object has exactly one transform.");
+        component.AttachTo(this);
+        components.Add(component);
+        if (component is Behaviour behaviour) world?.Lifecycle.Refresh(behaviour);
+        return component;
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) results.Add(t);
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy && Scene != null) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy && Scene != null) return;
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    /// <summary>Finds a descendant by a path of names separated by '/'.</summary>
+    public SceneObject? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            SceneObject? next = null;
+            foreach (var child in current.Transform.Children)
+                if (child.SceneObject.Name == part) { next = child.SceneObject; break; }
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+}
