@@ -7,4 +7,6 @@ public enum FrameStage
     FixedStep,
     Animation,
     Tweens,
+    /// <summary>After LateUpdate: audio, layout and other work that reads the settled frame.</summary>
+    EndOfFrame,
 }

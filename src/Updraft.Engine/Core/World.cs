@@ -11,7 +11,7 @@ public sealed class World
     readonly Dictionary<string, DataAsset> assets = new(StringComparer.Ordinal);
     readonly List<DataAsset> assetOrder = [];
     readonly List<Scene> scenes = [];
-    readonly List<IFrameSystem>[] systems = [[], [], [], []];
+    readonly List<IFrameSystem>[] systems = [[], [], [], [], []];
     readonly Dictionary<Type, object> services = [];
     readonly ConcurrentQueue<Action> mainThreadQueue = new();
     readonly List<EngineObject> destroyQueue = [];
@@ -93,6 +93,15 @@ public sealed class World
     public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
 
     public T? GetService<T>() where T : class => services.GetValueOrDefault(typeof(T)) as T;
+
+    /// <summary>The world's service of type <typeparamref name="T"/>, made by <paramref name="create"/> on first use.</summary>
+    public T Service<T>(Func<World, T> create) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = create(this);
+        services[typeof(T)] = made;
+        return made;
+    }
 
     // ---- scenes ----
 
@@ -230,6 +239,7 @@ public sealed class World
         RunSystems(FrameStage.Animation);
         RunSystems(FrameStage.Tweens);
         Lifecycle.RunLateUpdates();
+        RunSystems(FrameStage.EndOfFrame);
         FlushDestroyQueue();
     }
 

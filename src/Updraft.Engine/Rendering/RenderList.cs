@@ -1,0 +1,27 @@
+namespace Updraft.Engine;
+
+/// <summary>The mesh renderers and cameras that are live in a world, in the order they were enabled.</summary>
+public sealed class RenderList
+{
+    readonly List<MeshRenderer> renderers = [];
+    readonly List<Camera> cameras = [];
+
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    /// <summary>The first live camera, the one the host draws through.</summary>
+    public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
+
+    /// <summary>Colour and strength of the scene's directional light; the host shades meshes with it.</summary>
+    public Color lightColor = Color.white;
+    public System.Numerics.Vector3 lightDirection = System.Numerics.Vector3.Normalize(new(-0.4f, -1f, 0.6f));
+    public float lightIntensity = 1f;
+    public Color ambientColor = new(0.45f, 0.5f, 0.6f);
+
+    internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
+
+    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+
+    internal void Add(Camera camera) => cameras.Add(camera);
+
+    internal void Remove(Camera camera) => cameras.Remove(camera);
+}

@@ -1,0 +1,18 @@
+namespace Updraft.Engine;
+
+/// <summary>An image: a PNG file in the content folder or RGBA pixels made in code.</summary>
+public sealed class Texture : DataAsset
+{
+    /// <summary>Path of the image file relative to the content folder; empty for pixels made in code.</summary>
+    public string file = "";
+    public int width;
+    public int height;
+
+    /// <summary>RGBA pixels, rows from the top, when the image is made in code.</summary>
+    public Color[]? pixels;
+
+    /// <summary>Bumped whenever the pixels change, so the host re-uploads them.</summary>
+    public int Version { get; private set; }
+
+    public void MarkChanged() => Version++;
+}
