@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Updraft.Engine;
 
 /// <summary>
-/// The contacts that last from step to step. A pair touched in a step that was not touching before
+/// The contacts that last from step to step. A pair touched in a step that was not in contact before
 /// begins a contact; a contact not touched in a step ends, so touching again later begins a new one.
 /// </summary>
 sealed class ContactTable<T> where T : ContactVolume
@@ -28,6 +28,8 @@ sealed class ContactTable<T> where T : ContactVolume
         Began.Clear();
         Ended.Clear();
     }
+
+    public bool Has(T a, T b) => entries.ContainsKey(Key(a.ContactId, b.ContactId));
 
     public void Touch(T a, T b, bool isTrigger)
     {
