@@ -1,0 +1,4 @@
+namespace Updraft.Engine;
+
+/// <summary>One key of an <see cref="AnimationCurve"/>: a value at a time with its incoming and outgoing slopes.</summary>
+public record struct Keyframe(float time, float value, float inTangent = 0f, float outTangent = 0f);
