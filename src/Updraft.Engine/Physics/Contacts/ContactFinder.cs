@@ -24,7 +24,8 @@ sealed class ContactFinder<T> where T : ContactVolume
 
     public ContactTable<T> Contacts { get; } = new();
 
-    public int Count => count;
+    /// <summary>Where a registered volume stood at the last step.</summary>
+    public VolumeShape ShapeOf(T volume) => current[volume.Slot];
 
     public void Add(T volume)
     {
