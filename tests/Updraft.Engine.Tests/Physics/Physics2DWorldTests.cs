@@ -149,9 +149,7 @@ public class Physics2DWorldTests
         fx.Steps(400);
         var before = zone.TriggerExits2D;
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        fx.Steps(200);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var allocated = fx.AllocatedOver(200);
 
         Assert.True(zone.TriggerExits2D - before > 50);
         Assert.True(wall.CollisionExits2D > 0);

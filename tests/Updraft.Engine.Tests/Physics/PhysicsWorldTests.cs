@@ -215,9 +215,7 @@ public class PhysicsWorldTests
         fx.Steps(400);
         var before = plane.TriggerEnters;
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        fx.Steps(200);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var allocated = fx.AllocatedOver(200);
 
         Assert.True(plane.TriggerEnters - before > 50);
         Assert.Equal(0, allocated);
