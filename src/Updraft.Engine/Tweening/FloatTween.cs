@@ -12,8 +12,13 @@ sealed class FloatTween : Tween
     float start;
     float change;
 
-    /// <summary>Gone when the object it writes to (the state, or the setter's target) is a destroyed engine object.</summary>
-    internal override bool TargetGone => (state ?? setter?.Target) is EngineObject { IsDestroyed: true };
+    /// <summary>Gone when the object it writes to is a destroyed engine object.</summary>
+    internal override bool TargetGone => Target is EngineObject { IsDestroyed: true };
+
+    internal override string TargetName => Target?.ToString() ?? "nothing";
+
+    /// <summary>The object written to: the state, or the setter's target.</summary>
+    object? Target => state ?? setter?.Target;
 
     internal void Set(Func<float> get, Action<float> set, float end)
     {

@@ -14,6 +14,8 @@ sealed class PositionTween : Tween
 
     internal override bool TargetGone => target == null || target.IsDestroyed;
 
+    internal override string TargetName => target?.SceneObject.Path ?? "nothing";
+
     internal void Set(Transform transform, bool localSpace, TweenAxis movedAxis, Vector3 end)
     {
         target = transform;

@@ -40,6 +40,9 @@ abstract class Tween
     /// <summary>The target was destroyed (or unloaded); the tween stops without completing.</summary>
     internal abstract bool TargetGone { get; }
 
+    /// <summary>What the tween drives, for error lines.</summary>
+    internal abstract string TargetName { get; }
+
     /// <summary>Reads the start value and works out the change (relative or absolute).</summary>
     protected abstract void Capture();
 

@@ -105,7 +105,7 @@ public sealed class Tweener : IFrameSystem
             catch (Exception e)
             {
                 tween.Kill();
-                world.Log.Error($"Tween {tween.Id}: {e.GetType().Name}: {e.Message}");
+                world.Log.Error($"Tween \"{tween.Id}\" of {tween.TargetName}: {e.GetType().Name}: {e.Message}");
             }
         }
         Sweep();
@@ -128,7 +128,9 @@ public sealed class Tweener : IFrameSystem
     int RunById(string id, TweenCommand command)
     {
         var found = 0;
-        for (var i = 0; i < running.Count; i++)
+        // Tweens started by completion callbacks during this walk are not reached.
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
         {
             var tween = running[i];
             if (tween.IsDead || !string.Equals(tween.Id, id, StringComparison.Ordinal)) continue;

@@ -178,4 +178,15 @@ public class TweenControlTests
         Assert.False(other.IsActive);
         Assert.Equal(0, fixture.Tweens.Count);
     }
+
+    [Fact]
+    public void KillByIdWithComplete_SparesTheTweenItsCallbackStarts()
+    {
+        var next = default(TweenHandle);
+        fixture.Tweens.To(() => value, v => value = v, 1f, 1f).SetId("chain").OnComplete(() => next = StartLinear("chain"));
+
+        Assert.Equal(1, fixture.Tweens.Kill("chain", complete: true));
+
+        Assert.True(next.IsActive);
+    }
 }
