@@ -12,6 +12,7 @@ sealed class BoundClip
     readonly CurveTarget?[] targets;
     readonly AnimationEvent[] events;
     readonly Action?[] receivers;
+    bool complete;
 
     public BoundClip(AnimationClip clip, BindingContext context)
     {
@@ -26,9 +27,14 @@ sealed class BoundClip
         Resolve();
     }
 
-    /// <summary>Resolves again if an object has moved, vanished or appeared since the last resolve.</summary>
+    /// <summary>Resolves again if something was missing, or an object has moved or vanished since the last resolve.</summary>
     public void Refresh()
     {
+        if (!complete)
+        {
+            Resolve();
+            return;
+        }
         for (var i = 0; i < curves.Length; i++)
         {
             var target = targets[i];
@@ -98,6 +104,7 @@ sealed class BoundClip
     void Resolve()
     {
         var root = context.Root;
+        complete = true;
         for (var i = 0; i < curves.Length; i++)
         {
             var obj = ChildPath.Find(root, curves[i].path);
@@ -105,17 +112,21 @@ sealed class BoundClip
             targets[i] = null;
             if (obj == null)
             {
+                complete = false;
                 context.Animator.ReportBinding($"clip \"{clip.Name}\": no object at path \"{curves[i].path}\"");
                 continue;
             }
             targets[i] = CurveTargetResolver.Resolve(context, obj, curves[i], out var error);
-            if (targets[i] == null) context.Animator.ReportBinding($"clip \"{clip.Name}\": {error}");
+            if (targets[i] != null) continue;
+            complete = false;
+            context.Animator.ReportBinding($"clip \"{clip.Name}\": {error}");
         }
         for (var i = 0; i < events.Length; i++)
         {
             receivers[i] = AnimationEventBinder.Bind(root, events[i]);
-            if (receivers[i] == null)
-                context.Animator.ReportBinding($"clip \"{clip.Name}\": no component of \"{root.Name}\" has a method {events[i].functionName}");
+            if (receivers[i] != null) continue;
+            complete = false;
+            context.Animator.ReportBinding($"clip \"{clip.Name}\": no component of \"{root.Name}\" has a method {events[i].functionName}");
         }
     }
 }
