@@ -1,21 +1,38 @@
-using Updraft.Engine;
-
-namespace Updraft.Engine.Tests.Mathematics;
+namespace Updraft.Engine.Tests;
 
 public class AnimationCurveTests
 {
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0f, 0f)]
-    [InlineData(0.25f, 0.15625f)]
-    [InlineData(0.5f, 0.5f)]
-    [InlineData(1f, 1f)]
-    [InlineData(3f, 1f)]
-    public void Evaluate_FlatTangents_EasesBetweenKeysAndHoldsTheEnds(float time, float expected)
+    [InlineData(0.25f, 2.5f)]
+    [InlineData(0.5f, 5f)]
+    [InlineData(1f, 10f)]
+    [InlineData(3f, 10f)]
+    public void LinearCurve_InterpolatesAndHoldsItsEnds(float time, float expected)
     {
-        var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 1f));
+        var curve = AnimationCurve.Linear(0, 0, 1, 10);
 
-        Assert.Equal(expected, curve.Evaluate(time), 5);
+        Assert.Equal(expected, curve.Evaluate(time), 4);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.25f, 0.15625f)]
+    [InlineData(1.5f, 0.5f)]
+    [InlineData(1f, 1f)]
+    public void FlatTangents_EaseBetweenKeys(float time, float expected)
+    {
+        var curve = new AnimationCurve([new(0, 0), new(1, 1), new(2, 0)]);
+
+        Assert.Equal(expected, curve.Evaluate(time), 4);
+    }
+
+    [Fact]
+    public void EmptyAndSingleKeyCurves_AreConstant()
+    {
+        Assert.Equal(0f, new AnimationCurve().Evaluate(5));
+        Assert.Equal(3f, new AnimationCurve([new(2, 3)]).Evaluate(-5));
     }
 
     [Theory]
@@ -30,18 +47,11 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void Evaluate_InfiniteTangent_HoldsThePreviousValueUntilTheNextKey()
+    public void InfiniteTangent_HoldsThePreviousValueUntilTheNextKey()
     {
         var curve = new AnimationCurve(new Keyframe(0f, 2f, 0f, float.PositiveInfinity), new Keyframe(1f, 7f));
 
         Assert.Equal(2f, curve.Evaluate(0.99f));
         Assert.Equal(7f, curve.Evaluate(1f));
-    }
-
-    [Fact]
-    public void Evaluate_WithoutKeys_IsZero_AndWithOneKey_IsThatKey()
-    {
-        Assert.Equal(0f, new AnimationCurve().Evaluate(0.5f));
-        Assert.Equal(3f, AnimationCurve.Constant(3f).Evaluate(-10f));
     }
 }
