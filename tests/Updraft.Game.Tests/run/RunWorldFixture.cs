@@ -12,6 +12,9 @@ namespace Updraft.Game.Tests.Run;
 /// </summary>
 sealed class RunWorldFixture
 {
+    public const int ZoneLayer = 8;
+    public const int BackWallLayer = 9;
+
     public readonly RunFixture Run;
     public readonly PoolManagerTransform Collectables;
     public readonly PoolManagerTransform Gates;
@@ -98,6 +101,17 @@ sealed class RunWorldFixture
 
     public RunManager Manager => Run.Run;
 
+    /// <summary>The run controller with its back wall: a trigger across the course behind the plane.</summary>
+    public RunController AddBackWall(float z = -5)
+    {
+        var controller = Run.AddController();
+        controller.SceneObject.layer = BackWallLayer;
+        controller.Transform.position = new Vector3(0, 0, z);
+        controller.SceneObject.AddComponent<BoxCollider>().size = new Vector3(30, 30, 1);
+        World.Physics().LayerCollisions.IgnoreLayerCollision(ZoneLayer, BackWallLayer);
+        return controller;
+    }
+
     public RunChunkData Layout(int min, int max, float gateZ = 50, params RunChunkData.CollecteablePack[] pickups)
     {
         var layout = new RunChunkData { difficultyMin = min, difficultyMax = max, gateZPosition = gateZ, savedObjects = pickups };
@@ -167,13 +181,16 @@ sealed class RunWorldFixture
     GateController MakeGateTemplate(GateManager gateManager)
     {
         var gateObject = new SceneObject("Gate");
+        gateObject.AddComponent<BoxCollider>().size = new Vector3(9, 9, 0.5f);
         var gate = gateObject.AddComponent<GateController>();
         gate.m_GateManager = gateManager;
         var zoneController = Controller([Bool("isGood", true)]);
         for (var i = 0; i < 9; i++)
         {
-            var zone = new SceneObject("Zone" + i);
+            var zone = new SceneObject("Zone" + i) { layer = ZoneLayer };
             zone.Transform.SetParent(gateObject.Transform, false);
+            zone.Transform.localPosition = new Vector3(i % 3 * 3 - 3, i / 3 * 3 - 3, 0);
+            zone.AddComponent<BoxCollider>().size = new Vector3(3, 3, 0.5f);
             var animator = zone.AddComponent<Animator>();
             animator.runtimeAnimatorController = zoneController;
             zone.AddComponent<GateZoneController>().m_GateZoneManager = Zones;
@@ -185,6 +202,7 @@ sealed class RunWorldFixture
     static SceneObject MakePickup<T>(string name, AnimatorController controller) where T : CollecteableBase, new()
     {
         var obj = new SceneObject(name);
+        obj.AddComponent<SphereCollider>();
         obj.AddComponent<Animator>().runtimeAnimatorController = controller;
         obj.AddComponent<T>();
         return obj;
