@@ -18,12 +18,19 @@ static class CodeScene
         var groundMaterial = new Material { Name = "Ground", color = new Color(0.36f, 0.62f, 0.33f) };
         AddBox(world, scene, "Ground", new Vector3(0, -3, 150), new Vector3(400, 1, 400), groundMaterial);
 
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
         var label = new SceneObject("RunLabel");
+        var rect = label.AddComponent<RectTransform>();
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0, 1);
+        rect.anchoredPosition = new Vector2(40, -40);
+        rect.sizeDelta = new Vector2(800, 60);
         var text = label.AddComponent<Text>();
         text.text = "Updraft";
-        text.offset = new Vector2(40, -40);
         text.fontSize = 48;
-        world.AddToScene(scene, label);
+        label.Transform.SetParent(canvas.Transform, false);
+        world.AddToScene(scene, canvas);
         world.NotifySceneLoaded(scene);
     }
 
