@@ -15,6 +15,7 @@ static class WindowRunner
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         var world = session.World;
+        world.Input().Source = new RaylibInputSource();
         var contentFolder = options.ContentDir ?? "content";
         world.Audio().ContentFolder = contentFolder;
         using var audio = RaylibAudioDevice.Open(world);

@@ -1,0 +1,44 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// The world's input, read once at the start of every frame from its <see cref="Source"/>:
+/// key states, touch gestures, and swipes from the arrow keys and WASD.
+/// </summary>
+public sealed class PlayerInput : IFrameSystem
+{
+    readonly World world;
+    readonly InputFrame frame = new();
+
+    public PlayerInput(World world)
+    {
+        this.world = world;
+        Touch = new TouchGestures(world.Log);
+    }
+
+    /// <summary>The host's input, or a script; with none, nothing is held or touching.</summary>
+    public IInputSource? Source { get; set; }
+
+    public KeyStates Keys { get; } = new();
+
+    /// <summary>The first touch while there is one, else the mouse; pixels from the bottom-left.</summary>
+    public System.Numerics.Vector2 PointerPosition { get; private set; }
+
+    /// <summary>A touch is down, or the left mouse button.</summary>
+    public bool PointerHeld { get; private set; }
+
+    public TouchGestures Touch { get; }
+
+    public KeyboardSwipes KeyboardSwipes { get; } = new();
+
+    public void Step(World _)
+    {
+        frame.Clear();
+        Source?.Poll(frame);
+        Keys.Update(frame);
+        var touching = frame.Touches.Count > 0;
+        PointerPosition = touching ? frame.Touches[0].Position : frame.MousePosition;
+        PointerHeld = touching || frame.MouseDown;
+        Touch.Update(frame, world.Time.unscaledDeltaTime);
+        KeyboardSwipes.Update(Keys, frame, Touch);
+    }
+}
