@@ -1,0 +1,177 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace Updraft.Engine;
+
+/// <summary>
+/// Reads a callback list, an array of persistent calls such as
+/// { "target": "@run/RunManager", "method": "OnRunStart" }, and compiles it to delegates at once.
+/// </summary>
+sealed class CallListReader(ReferenceResolver references)
+{
+    static readonly string[] CallKeys = ["target", "method", "bool", "int", "float", "string", "object", "passArgument"];
+
+    public bool TryRead(JsonElement json, Type listType, object? existing, string path, BindScope scope, out object? value)
+    {
+        value = null;
+        if (json.ValueKind is not (JsonValueKind.Array or JsonValueKind.Null))
+        {
+            scope.Error(path, "a list of calls [ { \"target\": ..., \"method\": ... } ]", ContentJson.Describe(json));
+            return false;
+        }
+        if (existing is not SceneEventBase list)
+        {
+            if (listType.IsAbstract || listType.GetConstructor(Type.EmptyTypes) == null)
+            {
+                scope.Error(path, "a field whose callback list class can be made", $"a field of the abstract or constructor-less {listType.Name}");
+                return false;
+            }
+            list = (SceneEventBase)Activator.CreateInstance(listType)!;
+        }
+        list.persistentCalls.Clear();
+        var argument = BindingCache.ListArgument(listType);
+        var ok = true;
+        if (json.ValueKind == JsonValueKind.Array)
+        {
+            var i = 0;
+            foreach (var item in json.EnumerateArray())
+            {
+                var call = ReadCall(item, argument, $"{path}[{i++}]", scope);
+                if (call == null) ok = false;
+                else list.persistentCalls.Add(call);
+            }
+        }
+        foreach (var error in list.Compile())
+        {
+            scope.Error(path, "calls that can be bound", error);
+            ok = false;
+        }
+        value = list;
+        return ok;
+    }
+
+    PersistentCall? ReadCall(JsonElement json, Type? listArgument, string path, BindScope scope)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            scope.Error(path, "a call { \"target\": ..., \"method\": ... }", ContentJson.Describe(json));
+            return null;
+        }
+        var call = new PersistentCall();
+        var ok = true;
+        var arguments = 0;
+        foreach (var property in json.EnumerateObject())
+        {
+            var at = $"{path}.{property.Name}";
+            switch (property.Name)
+            {
+                case "target":
+                    ok &= references.TryResolve(property.Value, typeof(EngineObject), at, scope, out var target);
+                    call.target = (EngineObject?)target;
+                    break;
+                case "method" when property.Value.ValueKind == JsonValueKind.String:
+                    call.method = property.Value.GetString()!;
+                    break;
+                case "method":
+                    scope.Error(at, "a method name", ContentJson.Describe(property.Value));
+                    ok = false;
+                    break;
+                case "bool" or "int" or "float" or "string" or "object" or "passArgument":
+                    arguments++;
+                    ok &= TryReadArgument(property, call, at, scope);
+                    break;
+                default:
+                    scope.Error(at, "a call key (" + string.Join(", ", CallKeys) + ")", ContentJson.Quote(property.Name), NameSuggestion.Closest(property.Name, CallKeys));
+                    ok = false;
+                    break;
+            }
+        }
+        if (arguments > 1)
+        {
+            scope.Error(path, "at most one argument (bool, int, float, string, object or passArgument)", $"{arguments} of them");
+            return null;
+        }
+        if (!ok) return null;
+        if (call.target == null)
+        {
+            scope.Error(path + ".target", "the object or asset to call", json.TryGetProperty("target", out var t) ? ContentJson.Describe(t) : "no \"target\"");
+            return null;
+        }
+        if (call.method.Length == 0)
+        {
+            scope.Error(path + ".method", "the name of a public method", json.TryGetProperty("method", out var m) ? ContentJson.Describe(m) : "no \"method\"");
+            return null;
+        }
+        if (call.argument == PersistentArgument.Dynamic && listArgument == null)
+        {
+            scope.Error(path + ".passArgument", "a list with an argument to pass on (a typed callback list)", "an untyped callback list");
+            return null;
+        }
+        if (call.Resolve(listArgument, out _) != null) return call;
+        DescribeUnboundMethod(call, listArgument, path, scope);
+        return null;
+    }
+
+    bool TryReadArgument(JsonProperty property, PersistentCall call, string path, BindScope scope)
+    {
+        var json = property.Value;
+        switch (property.Name)
+        {
+            case "bool":
+                call.argument = PersistentArgument.Bool;
+                if (!ScalarReader.TryRead(ValueShape.Bool, typeof(bool), json, path, scope, out var b)) return false;
+                call.boolValue = (bool)b!;
+                return true;
+            case "int":
+                call.argument = PersistentArgument.Int;
+                if (!ScalarReader.TryRead(ValueShape.Int, typeof(int), json, path, scope, out var i)) return false;
+                call.intValue = (int)i!;
+                return true;
+            case "float":
+                call.argument = PersistentArgument.Float;
+                if (!ScalarReader.TryRead(ValueShape.Float, typeof(float), json, path, scope, out var f)) return false;
+                call.floatValue = (float)f!;
+                return true;
+            case "string":
+                call.argument = PersistentArgument.String;
+                if (!ScalarReader.TryRead(ValueShape.String, typeof(string), json, path, scope, out var s)) return false;
+                call.stringValue = (string?)s;
+                return true;
+            case "object":
+                call.argument = PersistentArgument.Object;
+                if (!references.TryResolve(json, typeof(EngineObject), path, scope, out var o)) return false;
+                call.objectValue = (EngineObject?)o;
+                return true;
+            default:
+                if (json.ValueKind != JsonValueKind.True)
+                {
+                    scope.Error(path, "true (pass the list's own argument on)", ContentJson.Describe(json));
+                    return false;
+                }
+                call.argument = PersistentArgument.Dynamic;
+                return true;
+        }
+    }
+
+    static void DescribeUnboundMethod(PersistentCall call, Type? listArgument, string path, BindScope scope)
+    {
+        var type = call.target!.GetType();
+        var methods = type.GetMethods(BindingFlags.Public | BindingFlags.Instance);
+        var overloads = methods.Where(m => m.Name == call.method).ToList();
+        var given = call.argument switch
+        {
+            PersistentArgument.Void => "no argument",
+            PersistentArgument.Dynamic => $"the list's {listArgument!.Name} argument",
+            PersistentArgument.Object => $"a {call.objectValue?.GetType().Name ?? "empty"} reference",
+            var a => $"a {a.ToString().ToLowerInvariant()} argument",
+        };
+        if (overloads.Count == 0)
+        {
+            scope.Error(path + ".method", $"a public method of {type.Name}", ContentJson.Quote(call.method),
+                NameSuggestion.Closest(call.method, methods.Select(m => m.Name).Distinct()));
+            return;
+        }
+        var signatures = string.Join(" or ", overloads.Select(m => $"({string.Join(", ", m.GetParameters().Select(p => p.ParameterType.Name))})"));
+        scope.Error(path, $"{type.Name}.{call.method} taking {given}", $"{type.Name}.{call.method}{signatures}");
+    }
+}
