@@ -108,7 +108,7 @@ sealed class CallListReader(ReferenceResolver references)
             return null;
         }
         if (call.Resolve(listArgument, out _) != null) return call;
-        DescribeUnboundMethod(call, listArgument, path, scope);
+        DescribeUnboundMethod(call, json.GetProperty("target").GetString()!, listArgument, path, scope);
         return null;
     }
 
@@ -153,7 +153,7 @@ sealed class CallListReader(ReferenceResolver references)
         }
     }
 
-    static void DescribeUnboundMethod(PersistentCall call, Type? listArgument, string path, BindScope scope)
+    static void DescribeUnboundMethod(PersistentCall call, string targetText, Type? listArgument, string path, BindScope scope)
     {
         var type = call.target!.GetType();
         var methods = type.GetMethods(BindingFlags.Public | BindingFlags.Instance);
@@ -165,6 +165,12 @@ sealed class CallListReader(ReferenceResolver references)
             PersistentArgument.Object => $"a {call.objectValue?.GetType().Name ?? "empty"} reference",
             var a => $"a {a.ToString().ToLowerInvariant()} argument",
         };
+        if (overloads.Count == 0 && call.target is SceneObject obj && ComponentWith(obj, call.method) is { } owner)
+        {
+            scope.Error(path + ".target", $"a target that has the method {call.method}", $"{ContentJson.Quote(targetText)}, a scene object whose {owner.Name} has it",
+                $"{targetText}:{owner.Name}");
+            return;
+        }
         if (overloads.Count == 0)
         {
             scope.Error(path + ".method", $"a public method of {type.Name}", ContentJson.Quote(call.method),
@@ -173,5 +179,12 @@ sealed class CallListReader(ReferenceResolver references)
         }
         var signatures = string.Join(" or ", overloads.Select(m => $"({string.Join(", ", m.GetParameters().Select(p => p.ParameterType.Name))})"));
         scope.Error(path, $"{type.Name}.{call.method} taking {given}", $"{type.Name}.{call.method}{signatures}");
+    }
+
+    static Type? ComponentWith(SceneObject obj, string method)
+    {
+        foreach (var component in obj.Components)
+            if (component.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance).Any(m => m.Name == method)) return component.GetType();
+        return null;
     }
 }
