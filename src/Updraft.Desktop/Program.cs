@@ -4,7 +4,21 @@ static class Program
 {
     static int Main(string[] args)
     {
-        Console.WriteLine("Updraft");
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        using var session = new GameSession(options, dataDir);
+        if (options.Headless) HeadlessRunner.Run(session, options);
+        else WindowRunner.Run(session, options);
         return 0;
     }
 }

@@ -104,16 +104,31 @@ public sealed class BehaviourLifecycle
     }
 
     /// <summary>Runs a trigger contact on a behaviour with the same guard as the other callbacks.</summary>
-    public void CallTrigger(Behaviour b, Collider other)
+    public void CallTrigger(Behaviour b, Collider other) =>
+        CallContact(b, other, static (x, o) => x.OnTriggerEnter(o), nameof(Behaviour.OnTriggerEnter));
+
+    public void CallTriggerEnter2D(Behaviour b, Collider2D other) =>
+        CallContact(b, other, static (x, o) => x.OnTriggerEnter2D(o), nameof(Behaviour.OnTriggerEnter2D));
+
+    public void CallTriggerExit2D(Behaviour b, Collider2D other) =>
+        CallContact(b, other, static (x, o) => x.OnTriggerExit2D(o), nameof(Behaviour.OnTriggerExit2D));
+
+    public void CallCollisionEnter2D(Behaviour b, Collision2D collision) =>
+        CallContact(b, collision, static (x, c) => x.OnCollisionEnter2D(c), nameof(Behaviour.OnCollisionEnter2D));
+
+    public void CallCollisionExit2D(Behaviour b, Collision2D collision) =>
+        CallContact(b, collision, static (x, c) => x.OnCollisionExit2D(c), nameof(Behaviour.OnCollisionExit2D));
+
+    void CallContact<T>(Behaviour b, T contact, Action<Behaviour, T> callback, string name)
     {
         if (!b.Live) return;
         try
         {
-            b.OnTriggerEnter(other);
+            callback(b, contact);
         }
         catch (Exception e)
         {
-            world.Log.Error(b, $"OnTriggerEnter failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            world.Log.Error(b, $"{name} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
         }
     }
 }

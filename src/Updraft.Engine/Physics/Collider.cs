@@ -1,7 +1,19 @@
+using System.Numerics;
+
 namespace Updraft.Engine;
 
-/// <summary>A 3D volume that reports contacts to the behaviours on its object.</summary>
-public abstract class Collider : Component
+/// <summary>
+/// A 3D volume on a scene object that reports trigger contacts to the behaviours on its object.
+/// It takes part while its object is active and it is enabled, on its object's layer.
+/// </summary>
+public abstract class Collider : ContactVolume
 {
-    public bool isTrigger = true;
+    /// <summary>The volume's centre in the object's local space.</summary>
+    public Vector3 center;
+
+    protected Collider() => isTrigger = true;
+
+    protected internal override void OnEnable() => World!.Physics().Add(this);
+
+    protected internal override void OnDisable() => World!.Physics().Remove(this);
 }

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Updraft.Desktop;
+
+/// <summary>One directional light plus ambient, for every mesh; colours come from the material.</summary>
+sealed unsafe class LitShader : IDisposable
+{
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentSource = """
+        #version 330
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * diffuse);
+            finalColor = vec4(lit, colDiffuse.a);
+        }
+        """;
+
+    readonly int lightDirectionLoc;
+    readonly int lightColorLoc;
+    readonly int ambientColorLoc;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        lightDirectionLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
+        lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
+        ambientColorLoc = Raylib.GetShaderLocation(Shader, "ambientColor");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The one material every mesh is drawn with; its diffuse colour is set per draw.</summary>
+    public Material Material;
+
+    public void SetLight(Vector3 direction, Engine.Color color, float intensity, Engine.Color ambient)
+    {
+        var d = Vector3.Normalize(RaylibConvert.Point(direction));
+        var c = new Vector3(color.r, color.g, color.b) * intensity;
+        var a = new Vector3(ambient.r, ambient.g, ambient.b);
+        Raylib.SetShaderValue(Shader, lightDirectionLoc, &d, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColorLoc, &c, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientColorLoc, &a, ShaderUniformDataType.Vec3);
+    }
+
+    public void SetColor(Engine.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.Color(color);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

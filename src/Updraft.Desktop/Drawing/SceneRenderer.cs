@@ -1,0 +1,67 @@
+using System.Numerics;
+using Raylib_cs;
+using Updraft.Engine;
+
+namespace Updraft.Desktop;
+
+/// <summary>Draws the world's mesh renderers through its main camera: opaque first, then see-through far to near.</summary>
+sealed class SceneRenderer : IDisposable
+{
+    readonly MeshCache meshes = new();
+    readonly LitShader shader = new();
+    readonly List<(float Depth, MeshRenderer Renderer)> transparent = [];
+    readonly Comparison<(float Depth, MeshRenderer Renderer)> farFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    public Engine.Color Background(World world) => world.Renderers().MainCamera?.backgroundColor ?? Engine.Color.black;
+
+    public void Draw(World world, int width, int height)
+    {
+        var list = world.Renderers();
+        var camera = list.MainCamera;
+        if (camera == null) return;
+        var eye = camera.Transform.position;
+        var view = new Camera3D
+        {
+            Position = RaylibConvert.Point(eye),
+            Target = RaylibConvert.Point(eye + camera.Transform.forward),
+            Up = RaylibConvert.Point(camera.Transform.up),
+            FovY = camera.fieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        shader.SetLight(list.lightDirection, list.lightColor, list.lightIntensity, list.ambientColor);
+        Raylib.BeginMode3D(view);
+        Rlgl.DisableBackfaceCulling();
+        var forward = camera.Transform.forward;
+        transparent.Clear();
+        foreach (var renderer in list.Renderers)
+        {
+            if (renderer.mesh == null) continue;
+            var material = renderer.material;
+            if (material != null && material.color.a < 0.999f)
+            {
+                transparent.Add((Vector3.Dot(renderer.Transform.position - eye, forward), renderer));
+                continue;
+            }
+            DrawOne(renderer);
+        }
+        transparent.Sort(farFirst);
+        foreach (var (_, renderer) in transparent) DrawOne(renderer);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    void DrawOne(MeshRenderer renderer)
+    {
+        var gpu = meshes.Get(renderer.mesh!);
+        var matrix = RaylibConvert.Transform(renderer.Transform.localToWorldMatrix);
+        var materials = renderer.materials;
+        shader.SetColor(materials.Length > 0 && materials[^1] != null ? materials[^1].color : Engine.Color.white);
+        Raylib.DrawMesh(gpu, shader.Material, matrix);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader.Dispose();
+    }
+}

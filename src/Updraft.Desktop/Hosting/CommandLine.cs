@@ -1,0 +1,85 @@
+using System.Globalization;
+
+namespace Updraft.Desktop;
+
+/// <summary>Parses the command line; a bad option is an error with the usage text, never a guess.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Updraft [options]
+
+          --headless         run without a window (servers and CI)
+          --frames N         stop after N frames
+          --seconds S        stop after S seconds of game time
+          --autoplay         a bot plays
+          --seed N           seed of the random generator, for replays
+          --screenshot FILE  save a PNG of the last frame (with --frames or --seconds)
+          --data-dir DIR     where saves, preferences, leaderboard and log live
+          --content DIR      the content folder to load
+          --validate         check the content and exit
+          --help             show this text
+        """;
+
+    public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
+    {
+        options = new HostOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--headless": options = options with { Headless = true }; break;
+                case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--validate": options = options with { Validate = true }; break;
+                case "--help" or "-h": options = options with { Help = true }; break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                        return Fail("--frames needs a positive whole number", out error);
+                    options = options with { Frames = frames };
+                    break;
+                case "--seconds":
+                    if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !(seconds > 0) || float.IsInfinity(seconds))
+                        return Fail("--seconds needs a positive number", out error);
+                    options = options with { Seconds = seconds };
+                    break;
+                case "--seed":
+                    if (!ulong.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                        return Fail("--seed needs a whole number", out error);
+                    options = options with { Seed = seed };
+                    break;
+                case "--screenshot":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file)) return Fail("--screenshot needs a file name", out error);
+                    options = options with { Screenshot = file };
+                    break;
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) return Fail("--data-dir needs a folder", out error);
+                    options = options with { DataDir = dir };
+                    break;
+                case "--content":
+                    var content = Value();
+                    if (string.IsNullOrWhiteSpace(content)) return Fail("--content needs a folder", out error);
+                    options = options with { ContentDir = content };
+                    break;
+                default:
+                    return Fail($"unknown option {arg}", out error);
+            }
+        }
+        if (options.Screenshot != null && options.Headless) return Fail("--screenshot needs a window; drop --headless", out error);
+        if (options.Screenshot != null && options.Frames == null && options.Seconds == null) return Fail("--screenshot needs --frames or --seconds", out error);
+        return true;
+    }
+
+    static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+}

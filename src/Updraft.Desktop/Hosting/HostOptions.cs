@@ -1,0 +1,16 @@
+namespace Updraft.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record HostOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public float? Seconds { get; init; }
+    public bool Autoplay { get; init; }
+    public ulong Seed { get; init; } = (ulong)Environment.TickCount64;
+    public string? Screenshot { get; init; }
+    public string? DataDir { get; init; }
+    public string? ContentDir { get; init; }
+    public bool Validate { get; init; }
+    public bool Help { get; init; }
+}

@@ -1,0 +1,48 @@
+using Raylib_cs;
+
+namespace Updraft.Desktop;
+
+/// <summary>Runs the world in a resizable window at the display's rate and draws every frame.</summary>
+static class WindowRunner
+{
+    public static void Run(GameSession session, HostOptions options)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "Updraft");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        var world = session.World;
+        using (var scene = new SceneRenderer())
+        {
+            var screen = new ScreenRenderer();
+            while (!Raylib.WindowShouldClose())
+            {
+                world.Step(Raylib.GetFrameTime());
+                var width = Raylib.GetScreenWidth();
+                var height = Raylib.GetScreenHeight();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(RaylibConvert.Color(scene.Background(world)));
+                scene.Draw(world, width, height);
+                screen.Draw(world, width, height);
+                Raylib.EndDrawing();
+                if (!FrameLimit.Reached(world, options)) continue;
+                if (options.Screenshot != null) SaveScreenshot(options.Screenshot);
+                break;
+            }
+        }
+        Raylib.CloseWindow();
+        session.PrintSummary(Console.Out);
+    }
+
+    static void SaveScreenshot(string file)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        var path = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Console.WriteLine($"screenshot: {path}");
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Updraft.Engine;
+
+/// <summary>
+/// What an input source reports for one frame, filled in place so polling allocates nothing.
+/// Positions are pixels from the bottom-left corner of the screen with y up.
+/// </summary>
+public sealed class InputFrame
+{
+    internal static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+
+    readonly bool[] keysDown = new bool[KeyCount];
+    readonly List<TouchPoint> touches = [];
+
+    public Vector2 MousePosition { get; set; }
+
+    /// <summary>The left mouse button is down.</summary>
+    public bool MouseDown { get; set; }
+
+    /// <summary>Size of the screen in pixels; keyboard swipes start at its centre.</summary>
+    public Vector2 ScreenSize { get; set; }
+
+    /// <summary>Pixels per scaled unit (the display's density scale); scaled deltas divide by it.</summary>
+    public float ScaleFactor { get; set; } = 1f;
+
+    public IReadOnlyList<TouchPoint> Touches => touches;
+
+    public void AddTouch(int id, Vector2 position) => touches.Add(new TouchPoint(id, position));
+
+    public void SetKeyDown(KeyCode key, bool down = true) => keysDown[(int)key] = down;
+
+    public bool IsKeyDown(KeyCode key) => keysDown[(int)key];
+
+    /// <summary>Forgets the touches and keys of the last frame; screen size and scale stay.</summary>
+    internal void Clear()
+    {
+        touches.Clear();
+        Array.Clear(keysDown);
+        MouseDown = false;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// The world's input, read once at the start of every frame from its <see cref="Source"/>:
+/// key states, touch gestures, and swipes from the arrow keys and WASD.
+/// </summary>
+public sealed class PlayerInput : IFrameSystem
+{
+    readonly World world;
+    readonly InputFrame frame = new();
+
+    public PlayerInput(World world)
+    {
+        this.world = world;
+        Touch = new TouchGestures(world.Log);
+    }
+
+    /// <summary>The host's input, or a script; with none, nothing is held or touching.</summary>
+    public IInputSource? Source { get; set; }
+
+    public KeyStates Keys { get; } = new();
+
+    public TouchGestures Touch { get; }
+
+    public KeyboardSwipes KeyboardSwipes { get; } = new();
+
+    public void Step(World _)
+    {
+        frame.Clear();
+        Source?.Poll(frame);
+        Keys.Update(frame);
+        Touch.Update(frame, world.Time.unscaledDeltaTime);
+        KeyboardSwipes.Update(Keys, frame, Touch);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Updraft.Engine;
+
+/// <summary>
+/// Input played from code, for tests and bots: what is pressed stays pressed until released,
+/// except a tapped key, which is down for exactly one frame.
+/// </summary>
+public sealed class ScriptedInputSource : IInputSource
+{
+    readonly bool[] keysHeld = new bool[InputFrame.KeyCount];
+    readonly List<KeyCode> taps = [];
+    readonly List<TouchPoint> touches = [];
+    Vector2 mousePosition;
+    bool mouseDown;
+
+    public Vector2 ScreenSize { get; set; } = new(1080f, 1920f);
+
+    public float ScaleFactor { get; set; } = 1f;
+
+    public void PressMouse(Vector2 position)
+    {
+        mousePosition = position;
+        mouseDown = true;
+    }
+
+    public void MoveMouse(Vector2 position) => mousePosition = position;
+
+    public void ReleaseMouse() => mouseDown = false;
+
+    public void PressTouch(int id, Vector2 position)
+    {
+        ReleaseTouch(id);
+        touches.Add(new TouchPoint(id, position));
+    }
+
+    public void MoveTouch(int id, Vector2 position)
+    {
+        var i = IndexOfTouch(id);
+        if (i >= 0) touches[i] = new TouchPoint(id, position);
+    }
+
+    public void ReleaseTouch(int id)
+    {
+        var i = IndexOfTouch(id);
+        if (i >= 0) touches.RemoveAt(i);
+    }
+
+    public void PressKey(KeyCode key) => keysHeld[(int)key] = true;
+
+    public void ReleaseKey(KeyCode key) => keysHeld[(int)key] = false;
+
+    /// <summary>Holds <paramref name="key"/> for the next frame only.</summary>
+    public void TapKey(KeyCode key) => taps.Add(key);
+
+    public void Poll(InputFrame frame)
+    {
+        frame.ScreenSize = ScreenSize;
+        frame.ScaleFactor = ScaleFactor;
+        frame.MousePosition = mousePosition;
+        frame.MouseDown = mouseDown;
+        foreach (var touch in touches) frame.AddTouch(touch.Id, touch.Position);
+        for (var i = 0; i < keysHeld.Length; i++)
+            if (keysHeld[i]) frame.SetKeyDown((KeyCode)i);
+        foreach (var key in taps) frame.SetKeyDown(key);
+        taps.Clear();
+    }
+
+    int IndexOfTouch(int id)
+    {
+        for (var i = 0; i < touches.Count; i++)
+            if (touches[i].Id == id) return i;
+        return -1;
+    }
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Updraft.Engine;
+
+/// <summary>A box volume, <see cref="size"/> in local units, turned and scaled with its object.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 size = Vector3.One;
+
+    internal override VolumeShape WorldShape() => VolumeShape.Box(Transform.localToWorldMatrix, center, size * 0.5f);
+}

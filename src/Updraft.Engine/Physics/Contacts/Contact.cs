@@ -1,0 +1,4 @@
+namespace Updraft.Engine;
+
+/// <summary>Two volumes touching; a trigger contact when either of them is a trigger.</summary>
+readonly record struct Contact<T>(T A, T B, bool IsTrigger) where T : ContactVolume;

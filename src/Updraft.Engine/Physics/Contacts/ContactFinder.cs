@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Updraft.Engine;
+
+/// <summary>
+/// Finds the contacts of one step among the registered volumes: each volume is swept from where it
+/// was at the last step to where it is now, candidates come from the sort-and-sweep broad phase, and
+/// each candidate pair that may meet is tested exactly along both motions.
+/// </summary>
+sealed class ContactFinder<T> where T : ContactVolume
+{
+    readonly SortAndSweep broadPhase = new();
+    readonly List<IndexPair> candidates = new(256);
+    T[] volumes = new T[16];
+    VolumeShape[] previous = new VolumeShape[16];
+    VolumeShape[] current = new VolumeShape[16];
+    bool[] placed = new bool[16];
+    Vector3[] sweptMin = new Vector3[16];
+    Vector3[] sweptMax = new Vector3[16];
+    int count;
+    int nextContactId;
+
+    public LayerCollisionMatrix LayerCollisions { get; } = new();
+
+    public ContactTable<T> Contacts { get; } = new();
+
+    public int Count => count;
+
+    public void Add(T volume)
+    {
+        if (volume.Slot >= 0) return;
+        if (count == volumes.Length) Grow();
+        volume.Slot = count;
+        volume.ContactId = ++nextContactId;
+        volumes[count] = volume;
+        // The first step takes the volume where it stands, so placing it after enabling is no motion.
+        placed[count] = false;
+        broadPhase.Added(count);
+        count++;
+    }
+
+    public void Remove(T volume)
+    {
+        var slot = volume.Slot;
+        if (slot < 0) return;
+        var last = --count;
+        volumes[slot] = volumes[last];
+        volumes[slot].Slot = slot;
+        previous[slot] = previous[last];
+        current[slot] = current[last];
+        placed[slot] = placed[last];
+        volumes[last] = null!;
+        volume.Slot = -1;
+        broadPhase.Removed(slot, last);
+    }
+
+    /// <summary>Updates <see cref="Contacts"/> for one step; with <paramref name="triggersOnly"/> pairs of two solid volumes are skipped.</summary>
+    public void Step(bool triggersOnly)
+    {
+        Sweep();
+        candidates.Clear();
+        broadPhase.FindOverlaps(sweptMin, sweptMax, candidates);
+        Contacts.BeginStep();
+        for (var k = 0; k < candidates.Count; k++)
+        {
+            var (i, j) = candidates[k];
+            var a = volumes[i];
+            var b = volumes[j];
+            var isTrigger = a.isTrigger || b.isTrigger;
+            if (triggersOnly && !isTrigger) continue;
+            var objectA = a.SceneObject;
+            var objectB = b.SceneObject;
+            if (objectA == objectB || !LayerCollisions.Collides(objectA.layer, objectB.layer)) continue;
+            // A contact lasts while the two overlap; only a new one needs the sweep, to catch a pass-through.
+            var touching = Contacts.Has(a, b)
+                ? SweptOverlap.Touch(current[i], current[i], current[j], current[j])
+                : SweptOverlap.Touch(previous[i], current[i], previous[j], current[j]);
+            if (touching) Contacts.Touch(a, b, isTrigger);
+        }
+        Contacts.EndStep();
+    }
+
+    void Sweep()
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var now = volumes[i].WorldShape();
+            previous[i] = placed[i] ? current[i] : now;
+            current[i] = now;
+            placed[i] = true;
+            sweptMin[i] = Vector3.Min(previous[i].Min, now.Min);
+            sweptMax[i] = Vector3.Max(previous[i].Max, now.Max);
+        }
+    }
+
+    void Grow()
+    {
+        var size = volumes.Length * 2;
+        Array.Resize(ref volumes, size);
+        Array.Resize(ref previous, size);
+        Array.Resize(ref current, size);
+        Array.Resize(ref placed, size);
+        Array.Resize(ref sweptMin, size);
+        Array.Resize(ref sweptMax, size);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Runtime.InteropServices;
+
+namespace Updraft.Engine;
+
+/// <summary>
+/// The contacts that last from step to step. A pair touched in a step that was not in contact before
+/// begins a contact; a contact not touched in a step ends, so touching again later begins a new one.
+/// </summary>
+sealed class ContactTable<T> where T : ContactVolume
+{
+    struct Entry
+    {
+        public Contact<T> Contact;
+        public int Stamp;
+    }
+
+    // Sized for a busy run, so that steady play never grows them.
+    readonly Dictionary<long, Entry> entries = new(256);
+    int stamp;
+
+    public List<Contact<T>> Began { get; } = new(64);
+
+    public List<Contact<T>> Ended { get; } = new(64);
+
+    public void BeginStep()
+    {
+        stamp++;
+        Began.Clear();
+        Ended.Clear();
+    }
+
+    public bool Has(T a, T b) => entries.ContainsKey(Key(a.ContactId, b.ContactId));
+
+    public void Touch(T a, T b, bool isTrigger)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, Key(a.ContactId, b.ContactId), out var known);
+        if (!known)
+        {
+            entry.Contact = new Contact<T>(a, b, isTrigger);
+            Began.Add(entry.Contact);
+        }
+        entry.Stamp = stamp;
+    }
+
+    public void EndStep()
+    {
+        foreach (var (key, entry) in entries)
+        {
+            if (entry.Stamp == stamp) continue;
+            Ended.Add(entry.Contact);
+            entries.Remove(key);
+        }
+    }
+
+    static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+}

@@ -1,0 +1,40 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// The world's 3D trigger volumes, stepped with the fixed step. A contact between a trigger and
+/// another volume calls OnTriggerEnter once on every running behaviour of both objects, and stays
+/// until the two separate.
+/// </summary>
+public sealed class PhysicsWorld : IFrameSystem
+{
+    readonly ContactFinder<Collider> finder = new();
+    readonly BehaviourLifecycle lifecycle;
+
+    internal PhysicsWorld(World world) => lifecycle = world.Lifecycle;
+
+    /// <summary>Which layers meet; all of them until set otherwise.</summary>
+    public LayerCollisionMatrix LayerCollisions => finder.LayerCollisions;
+
+    internal void Add(Collider collider) => finder.Add(collider);
+
+    internal void Remove(Collider collider) => finder.Remove(collider);
+
+    public void Step(World world)
+    {
+        finder.Step(triggersOnly: true);
+        var began = finder.Contacts.Began;
+        for (var i = 0; i < began.Count; i++)
+        {
+            var (a, b, _) = began[i];
+            Notify(a.SceneObject, b);
+            Notify(b.SceneObject, a);
+        }
+    }
+
+    void Notify(SceneObject target, Collider other)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour behaviour) lifecycle.CallTrigger(behaviour, other);
+    }
+}

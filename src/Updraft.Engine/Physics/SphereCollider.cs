@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Updraft.Engine;
+
+/// <summary>A sphere volume; an unevenly scaled object takes its largest scale for the radius.</summary>
+public sealed class SphereCollider : Collider
+{
+    public float radius = 0.5f;
+
+    internal override VolumeShape WorldShape()
+    {
+        var toWorld = Transform.localToWorldMatrix;
+        return VolumeShape.Sphere(Vector3.Transform(center, toWorld), MathF.Abs(radius) * VolumeShape.LargestScale(toWorld));
+    }
+}

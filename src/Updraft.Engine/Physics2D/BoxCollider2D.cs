@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Updraft.Engine;
+
+/// <summary>A rectangle, <see cref="size"/> in local units, turned and scaled with its object.</summary>
+public sealed class BoxCollider2D : Collider2D
+{
+    public Vector2 size = Vector2.One;
+
+    internal override VolumeShape WorldShape() =>
+        VolumeShape.Box(Transform.localToWorldMatrix, LocalCenter, new Vector3(size * 0.5f, 0f)).Flattened();
+}

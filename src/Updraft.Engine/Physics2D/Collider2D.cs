@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Updraft.Engine;
+
+/// <summary>
+/// A flat volume in the x-y plane of its object. Two solid ones that meet make a collision contact;
+/// when either is a trigger the contact is a trigger contact. It takes part while its object is active
+/// and it is enabled, on its object's layer.
+/// </summary>
+public abstract class Collider2D : ContactVolume
+{
+    /// <summary>The volume's centre in the object's local x-y plane.</summary>
+    public Vector2 offset;
+
+    protected internal override void OnEnable() => World!.Physics2D().Add(this);
+
+    protected internal override void OnDisable() => World!.Physics2D().Remove(this);
+
+    private protected Vector3 LocalCenter => new(offset, 0f);
+}

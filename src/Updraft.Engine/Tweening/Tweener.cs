@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace Updraft.Engine;
+
+/// <summary>
+/// Runs the world's tweens once per frame after the animators. Tweens come from pools and go back
+/// when killed or finished, so starting one in steady state allocates nothing.
+/// </summary>
+public sealed class Tweener : IFrameSystem
+{
+    readonly World world;
+    readonly List<Tween> running = [];
+    readonly Stack<PositionTween> freePositionTweens = new();
+    readonly Stack<FloatTween> freeFloatTweens = new();
+
+    public Tweener(World world) => this.world = world;
+
+    /// <summary>Tweens running or paused.</summary>
+    public int Count
+    {
+        get
+        {
+            var live = 0;
+            foreach (var tween in running)
+                if (!tween.IsDead) live++;
+            return live;
+        }
+    }
+
+    // ---- position tweens ----
+
+    public TweenHandle Move(Transform target, Vector3 end, float duration) => StartMove(target, false, TweenAxis.All, end, duration);
+
+    public TweenHandle MoveX(Transform target, float end, float duration) => StartMove(target, false, TweenAxis.X, new Vector3(end, 0f, 0f), duration);
+
+    public TweenHandle MoveY(Transform target, float end, float duration) => StartMove(target, false, TweenAxis.Y, new Vector3(0f, end, 0f), duration);
+
+    public TweenHandle MoveZ(Transform target, float end, float duration) => StartMove(target, false, TweenAxis.Z, new Vector3(0f, 0f, end), duration);
+
+    public TweenHandle LocalMove(Transform target, Vector3 end, float duration) => StartMove(target, true, TweenAxis.All, end, duration);
+
+    public TweenHandle LocalMoveX(Transform target, float end, float duration) => StartMove(target, true, TweenAxis.X, new Vector3(end, 0f, 0f), duration);
+
+    public TweenHandle LocalMoveY(Transform target, float end, float duration) => StartMove(target, true, TweenAxis.Y, new Vector3(0f, end, 0f), duration);
+
+    public TweenHandle LocalMoveZ(Transform target, float end, float duration) => StartMove(target, true, TweenAxis.Z, new Vector3(0f, 0f, end), duration);
+
+    // ---- float tweens ----
+
+    /// <summary>A float tween from the getter's value (read at the first update) to <paramref name="end"/>.</summary>
+    public TweenHandle To(Func<float> getter, Action<float> setter, float end, float duration)
+    {
+        var tween = freeFloatTweens.Count > 0 ? freeFloatTweens.Pop() : new FloatTween();
+        tween.Set(getter, setter, end);
+        return Launch(tween, duration);
+    }
+
+    /// <summary>
+    /// A float tween through static delegates that receive <paramref name="state"/>, so a caller can
+    /// start one without allocating a closure. The tween stops quietly once a state that is an engine object is destroyed.
+    /// </summary>
+    public TweenHandle To(object state, Func<object, float> getter, Action<object, float> setter, float end, float duration)
+    {
+        var tween = freeFloatTweens.Count > 0 ? freeFloatTweens.Pop() : new FloatTween();
+        tween.Set(state, getter, setter, end);
+        return Launch(tween, duration);
+    }
+
+    // ---- control by id ----
+
+    /// <summary>Kills every tween with <paramref name="id"/>; with <paramref name="complete"/> each first jumps to its end and completes.</summary>
+    public int Kill(string id, bool complete = false) => RunById(id, complete ? TweenCommand.Complete : TweenCommand.Kill);
+
+    public int Play(string id) => RunById(id, TweenCommand.Play);
+
+    public int Pause(string id) => RunById(id, TweenCommand.Pause);
+
+    public int PlayBackwards(string id) => RunById(id, TweenCommand.PlayBackwards);
+
+    public int PlayForward(string id) => RunById(id, TweenCommand.PlayForward);
+
+    /// <summary>Puts every tween with the id back to its start, delay included, paused.</summary>
+    public int Rewind(string id) => RunById(id, TweenCommand.Rewind);
+
+    /// <summary>Plays every tween with the id again from its start, delay included.</summary>
+    public int Restart(string id) => RunById(id, TweenCommand.Restart);
+
+    // ---- frame ----
+
+    public void Step(World _)
+    {
+        var scaled = world.Time.deltaTime;
+        var unscaled = world.Time.unscaledDeltaTime;
+        // Tweens started during this walk wait for the next frame.
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = running[i];
+            if (tween.IsDead) continue;
+            try
+            {
+                if (tween.TargetGone) tween.Kill();
+                else if (tween.Advance(tween.IsUnscaled ? unscaled : scaled)) tween.Complete();
+            }
+            catch (Exception e)
+            {
+                tween.Kill();
+                world.Log.Error($"Tween \"{tween.Id}\" of {tween.TargetName}: {e.GetType().Name}: {e.Message}");
+            }
+        }
+        Sweep();
+    }
+
+    TweenHandle StartMove(Transform target, bool local, TweenAxis axis, Vector3 end, float duration)
+    {
+        var tween = freePositionTweens.Count > 0 ? freePositionTweens.Pop() : new PositionTween();
+        tween.Set(target, local, axis, end);
+        return Launch(tween, duration);
+    }
+
+    TweenHandle Launch(Tween tween, float duration)
+    {
+        tween.Begin(duration);
+        running.Add(tween);
+        return new TweenHandle(tween);
+    }
+
+    int RunById(string id, TweenCommand command)
+    {
+        var found = 0;
+        // Tweens started by completion callbacks during this walk are not reached.
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = running[i];
+            if (tween.IsDead || !string.Equals(tween.Id, id, StringComparison.Ordinal)) continue;
+            tween.Run(command);
+            found++;
+        }
+        return found;
+    }
+
+    /// <summary>Returns killed and finished tweens to their pools, keeping the order of the others.</summary>
+    void Sweep()
+    {
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var tween = running[i];
+            if (!tween.IsDead)
+            {
+                running[kept++] = tween;
+                continue;
+            }
+            tween.Recycle();
+            if (tween is PositionTween position) freePositionTweens.Push(position);
+            else freeFloatTweens.Push((FloatTween)tween);
+        }
+        running.RemoveRange(kept, running.Count - kept);
+    }
+}

@@ -1,0 +1,48 @@
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.Bindings;
+
+/// <summary>Shows a float variable in a text label, scaled by <see cref="multiply"/> and formatted.</summary>
+public sealed class FloatVariableToText : Behaviour
+{
+    public Text? text;
+    public FloatVariable? value;
+    public bool initOnStart = true;
+    public string prefixe = "";
+    public string suffixe = "";
+    public string format = "0.00";
+    public float multiply = 1f;
+    public SceneEvent onTextChange = new();
+
+    Action? update;
+    float shown = float.NaN;
+
+    protected override void OnEnable()
+    {
+        update ??= UpdateText;
+        value?.onChange.AddListener(update);
+    }
+
+    protected override void OnDisable()
+    {
+        if (update != null) value?.onChange.RemoveListener(update);
+    }
+
+    protected override void Start()
+    {
+        text ??= GetComponent<Text>();
+        if (initOnStart) UpdateText();
+    }
+
+    public void UpdateText()
+    {
+        if (text == null || value == null) return;
+        var scaled = value.Value * multiply;
+        // The same number gives the same label: skip rebuilding it, so steady frames stay allocation-free.
+        if (scaled.Equals(shown)) return;
+        shown = scaled;
+        text.text = NumberText.Compose(prefixe, scaled, format, suffixe);
+        onTextChange.Invoke();
+    }
+}

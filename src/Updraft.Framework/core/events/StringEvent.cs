@@ -1,0 +1,3 @@
+namespace Updraft.Framework.Core;
+
+public sealed class StringEvent : BaseEvent<string>;

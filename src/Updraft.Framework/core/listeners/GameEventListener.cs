@@ -1,0 +1,46 @@
+using System.Collections;
+using Updraft.Engine;
+
+namespace Updraft.Framework.Core;
+
+/// <summary>Answers event assets with designer-wired responses, each pack after its own delay.</summary>
+public sealed class GameEventListener : Behaviour
+{
+    public GameEventPack[] eventPacks = [];
+
+    readonly List<DelayedPackResponse> delayedResponses = [];
+
+    protected override void OnEnable()
+    {
+        var packs = eventPacks ?? throw new InvalidOperationException($"{Describe()} has no event packs.");
+        foreach (var pack in packs)
+        {
+            pack.listener = this;
+            pack.Event?.RegisterListener(pack);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        // Pending delayed responses are dropped, not run.
+        StopAllRoutines();
+        foreach (var pending in delayedResponses) pending.Abandon();
+        if (eventPacks == null) return;
+        foreach (var pack in eventPacks) pack.Event?.UnregisterListener(pack);
+    }
+
+    public void OnEventRaised(GameEventPack pack)
+    {
+        if (pack.delay.Value == 0f) pack.Response.Invoke();
+        else StartRoutine(DelayedInvoke(pack));
+    }
+
+    IEnumerator DelayedInvoke(GameEventPack pack)
+    {
+        foreach (var slot in delayedResponses)
+            if (!slot.InUse) return slot.Begin(pack);
+        var fresh = new DelayedPackResponse();
+        delayedResponses.Add(fresh);
+        return fresh.Begin(pack);
+    }
+}

@@ -1,0 +1,16 @@
+using Updraft.Engine;
+
+namespace Updraft.Framework.Core;
+
+/// <summary>One event a <see cref="GameEventListener"/> answers, with its delay and response.</summary>
+public sealed class GameEventPack : IEventListener
+{
+    public GameEvent? Event;
+    public FloatReference delay = new();
+    public SceneEvent Response = new();
+
+    /// <summary>The owning component, set while it is enabled; not authored.</summary>
+    internal GameEventListener? listener;
+
+    public void OnEventRaised() => listener?.OnEventRaised(this);
+}

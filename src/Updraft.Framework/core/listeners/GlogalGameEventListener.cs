@@ -1,0 +1,14 @@
+using Updraft.Engine;
+
+namespace Updraft.Framework.Core;
+
+/// <summary>Wires one event to a response from a data asset, for as long as both are loaded.</summary>
+public sealed class GlogalGameEventListener : DataAsset
+{
+    public GameEvent? gameEvent;
+    public SceneEvent response = new();
+
+    protected override void OnEnable() => gameEvent?.RegisterDelegate(InvokeResponse);
+
+    void InvokeResponse() => response?.Invoke();
+}

@@ -1,0 +1,20 @@
+using Updraft.Engine;
+
+namespace Updraft.Framework.Core;
+
+/// <summary>Turns the lifecycle moments into designer-wired lists, ahead of the default order.</summary>
+[ExecutionOrder(-1000)]
+public sealed class SceneBasicsEvent : Behaviour
+{
+    public SceneEvent onAwake = new();
+    public SceneEvent onStart = new();
+    public SceneEvent onFixedUpdate = new();
+    public SceneEvent onUpdate = new();
+    public SceneEvent onLateUpdate = new();
+
+    protected override void Awake() => onAwake.Invoke();
+    protected override void Start() => onStart.Invoke();
+    protected override void FixedUpdate() => onFixedUpdate.Invoke();
+    protected override void Update() => onUpdate.Invoke();
+    protected override void LateUpdate() => onLateUpdate.Invoke();
+}

@@ -1,0 +1,8 @@
+namespace Updraft.Framework.Core;
+
+public sealed class FloatReference : ValueReference<float, FloatVariable>
+{
+    public FloatReference() { }
+
+    public FloatReference(float value) : base(value) { }
+}

@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Updraft.Framework.Core;
+
+public sealed class Vector3Reference : ValueReference<Vector3, Vector3Variable>
+{
+    public Vector3Reference() { }
+
+    /// <summary>A constant copied from the variable's current value; later changes of it are not followed.</summary>
+    public Vector3Reference(Vector3Variable variable)
+        : base((variable ?? throw new ArgumentNullException(nameof(variable))).Value) { }
+}

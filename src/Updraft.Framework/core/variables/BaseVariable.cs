@@ -1,0 +1,54 @@
+namespace Updraft.Framework.Core;
+
+/// <summary>
+/// A shared variable holding one value of type T. Loud writes raise the change event even when the
+/// value does not change; quiet writes never raise it.
+/// </summary>
+public abstract class BaseVariable<T> : ChangeableVariable, ITrackGameEvent
+{
+    public T DefaultValue = default!;
+
+    /// <summary>The live value; overwritten from the default each time the asset is enabled.</summary>
+    public T currentValue = default!;
+
+    /// <summary>Reads the current value; writing stores it quietly.</summary>
+    public T Value
+    {
+        get => currentValue;
+        set => currentValue = value;
+    }
+
+    public void SetValue(T value)
+    {
+        Value = value;
+        OnChange();
+    }
+
+    public void SetValue(BaseVariable<T> value)
+    {
+        Value = Require(value).Value;
+        OnChange();
+    }
+
+    public void SetValueQuiet(T value) => Value = value;
+
+    public void SetValueQuiet(BaseVariable<T> value) => Value = Require(value).Value;
+
+    public void Reset()
+    {
+        currentValue = DefaultValue;
+        OnChange();
+    }
+
+    public void ResetQuiet() => currentValue = DefaultValue;
+
+    public T GetDefaultValue() => DefaultValue;
+
+    public static implicit operator T(BaseVariable<T> variable) => Require(variable).Value;
+
+    protected override void OnEnable() => currentValue = DefaultValue;
+
+    /// <summary>Rejects a missing variable argument before anything is stored.</summary>
+    protected static TVariable Require<TVariable>(TVariable? variable) where TVariable : class =>
+        variable ?? throw new ArgumentNullException(nameof(variable), $"No {typeof(TVariable).Name} was given.");
+}

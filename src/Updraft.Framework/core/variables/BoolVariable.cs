@@ -1,0 +1,6 @@
+namespace Updraft.Framework.Core;
+
+public sealed class BoolVariable : BaseVariable<bool>
+{
+    public void ToggleValue() => SetValue(!currentValue);
+}

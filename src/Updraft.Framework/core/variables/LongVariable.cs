@@ -1,0 +1,3 @@
+namespace Updraft.Framework.Core;
+
+public sealed class LongVariable : BaseVariable<long>;

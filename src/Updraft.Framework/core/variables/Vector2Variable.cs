@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Updraft.Framework.Core;
+
+public sealed class Vector2Variable : BaseVariable<Vector2>;

@@ -1,0 +1,78 @@
+using Updraft.Engine;
+
+namespace Updraft.Framework.Pooling;
+
+/// <summary>A pool of copies of one template, handed out as their component of type T, last in, first out.</summary>
+public abstract class BasePoolManager<T> : DataAsset where T : Component
+{
+    /// <summary>Copies made in advance.</summary>
+    public int nbrToInit;
+
+    public T? obj;
+
+    /// <summary>The root under which waiting copies sit; made on first use.</summary>
+    public Transform? mainPoolTransform;
+
+    /// <summary>The waiting copies; null until first use.</summary>
+    public List<T>? pool;
+
+    public void Init()
+    {
+        pool ??= [];
+        if (mainPoolTransform == null || mainPoolTransform.IsDestroyed)
+        {
+            var world = RequireWorld();
+            mainPoolTransform = world.AddToScene(world.ActiveScene, new SceneObject(Name + "_MainPool")).Transform;
+        }
+        for (var i = 0; i < nbrToInit; i++) AddToPool(CreateNew());
+    }
+
+    public T RequireObject()
+    {
+        if (pool == null || mainPoolTransform == null || mainPoolTransform.IsDestroyed) Init();
+        while (pool!.Count > 0)
+        {
+            var last = pool[^1];
+            pool.RemoveAt(pool.Count - 1);
+            if (last.IsDestroyed) continue;
+            last.SceneObject.SetActive(true);
+            return last;
+        }
+        return CreateNew();
+    }
+
+    public void ReturnObject(T o)
+    {
+        if (pool == null) Init();
+        AddToPool(o);
+    }
+
+    /// <summary>Returns the T component of <paramref name="o"/>; false when it has none.</summary>
+    public bool ReturnObject(SceneObject o)
+    {
+        var component = o.GetComponent<T>();
+        if (component == null) return false;
+        ReturnObject(component);
+        return true;
+    }
+
+    /// <summary>A new copy of the template under the root, not listed.</summary>
+    public T CreateNew()
+    {
+        var template = obj ?? throw new InvalidOperationException($"Pool {Name} has no template.");
+        if (mainPoolTransform == null || mainPoolTransform.IsDestroyed) Init();
+        return RequireWorld().Instantiate(template, mainPoolTransform);
+    }
+
+    public void AddToPool(T o)
+    {
+        pool ??= [];
+        // A second return of a waiting copy would let two users share it later.
+        if (pool.Contains(o)) return;
+        o.Transform.SetParent(mainPoolTransform, true);
+        pool.Add(o);
+        o.SceneObject.SetActive(false);
+    }
+
+    World RequireWorld() => World ?? throw new InvalidOperationException($"Pool {Name} is not loaded in a world.");
+}

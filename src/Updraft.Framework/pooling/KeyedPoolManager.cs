@@ -1,0 +1,116 @@
+using Updraft.Engine;
+
+namespace Updraft.Framework.Pooling;
+
+/// <summary>
+/// Inactive copies of several templates waiting under one root, keyed by template name and handed
+/// out last in, first out. A copy is either waiting (inactive, listed once) or handed out (listed nowhere).
+/// </summary>
+public abstract class KeyedPoolManager<T, TTemplate> : DataAsset
+    where T : EngineObject
+    where TTemplate : PoolTemplate<T>
+{
+    public TTemplate[] objectsToPool = [];
+
+    /// <summary>The root under which waiting copies sit; made on first use.</summary>
+    public Transform? mainPool;
+
+    /// <summary>The waiting copies by template name; null until first use.</summary>
+    public Dictionary<string, List<T>>? pooledObjects;
+
+    protected abstract SceneObject ObjectOf(T item);
+
+    protected abstract T ItemOf(SceneObject obj);
+
+    public void Init()
+    {
+        pooledObjects = new Dictionary<string, List<T>>(StringComparer.Ordinal);
+        if (objectsToPool == null || objectsToPool.Length == 0) return;
+        if (mainPool == null || mainPool.IsDestroyed) mainPool = CreateRoot();
+        foreach (var entry in objectsToPool)
+        {
+            if (entry?.o == null) continue;
+            for (var i = 0; i < entry.nbr; i++)
+                AddToPool(Copy(entry.o, ObjectOf(entry.o).Name));
+        }
+    }
+
+    /// <summary>A copy of the named template: a waiting one made active, else a new one; null for an unknown name.</summary>
+    public T? RequireObject(string templateName)
+    {
+        EnsureReady();
+        if (!pooledObjects!.TryGetValue(templateName, out var waiting)) return CreateNew(templateName);
+        // Copies destroyed behind the pool's back (an unloaded scene) are dropped, never handed out.
+        while (waiting.Count > 0)
+        {
+            var last = waiting[^1];
+            waiting.RemoveAt(waiting.Count - 1);
+            var obj = ObjectOf(last);
+            if (obj.IsDestroyed) continue;
+            obj.SetActive(true);
+            return last;
+        }
+        return CreateNew(templateName);
+    }
+
+    /// <summary>Takes <paramref name="o"/> back if one of the templates bears its name; otherwise leaves it alone.</summary>
+    public void ReturnObject(T? o)
+    {
+        if (o == null) return;
+        EnsureReady();
+        var name = ObjectOf(o).Name;
+        foreach (var entry in objectsToPool)
+        {
+            if (entry?.o == null || ObjectOf(entry.o).Name != name) continue;
+            AddToPool(o);
+            return;
+        }
+    }
+
+    /// <summary>A new copy of the named template under the root, listed nowhere; null for an unknown name.</summary>
+    public T? CreateNew(string n)
+    {
+        foreach (var entry in objectsToPool)
+            if (entry?.o != null && ObjectOf(entry.o).Name == n) return Copy(entry.o, n);
+        return null;
+    }
+
+    /// <summary>Parks <paramref name="o"/> inactive under the root in the list of its name.</summary>
+    public void AddToPool(T o)
+    {
+        var obj = ObjectOf(o);
+        pooledObjects ??= new Dictionary<string, List<T>>(StringComparer.Ordinal);
+        if (!pooledObjects.TryGetValue(obj.Name, out var waiting))
+        {
+            waiting = [];
+            pooledObjects.Add(obj.Name, waiting);
+        }
+        // A second return of a waiting copy would let two users share it later.
+        if (waiting.Contains(o)) return;
+        if (mainPool == null || mainPool.IsDestroyed) mainPool = CreateRoot();
+        obj.Transform.SetParent(mainPool, true);
+        waiting.Add(o);
+        obj.SetActive(false);
+    }
+
+    void EnsureReady()
+    {
+        if (pooledObjects == null || (mainPool != null && mainPool.IsDestroyed)) Init();
+    }
+
+    T Copy(T template, string name)
+    {
+        mainPool ??= CreateRoot();
+        var copy = RequireWorld().Instantiate(ObjectOf(template), mainPool);
+        copy.Name = name;
+        return ItemOf(copy);
+    }
+
+    Transform CreateRoot()
+    {
+        var world = RequireWorld();
+        return world.AddToScene(world.ActiveScene, new SceneObject(Name + "_MainPool")).Transform;
+    }
+
+    World RequireWorld() => World ?? throw new InvalidOperationException($"Pool {Name} is not loaded in a world.");
+}

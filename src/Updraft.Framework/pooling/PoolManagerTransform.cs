@@ -1,0 +1,13 @@
+using Updraft.Engine;
+
+namespace Updraft.Framework.Pooling;
+
+/// <summary>A keyed pool handing out transforms: the pool of chunks, gates and pickups.</summary>
+public sealed class PoolManagerTransform : KeyedPoolManager<Transform, PoolManagerTransform.ObjectToPool>
+{
+    public sealed class ObjectToPool : PoolTemplate<Transform>;
+
+    protected override SceneObject ObjectOf(Transform item) => item.SceneObject;
+
+    protected override Transform ItemOf(SceneObject obj) => obj.Transform;
+}

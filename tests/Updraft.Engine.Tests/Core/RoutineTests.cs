@@ -1,0 +1,74 @@
+namespace Updraft.Engine.Tests;
+
+public class RoutineTests
+{
+    static Probe Live(World world)
+    {
+        var obj = new SceneObject("Host");
+        var probe = obj.AddComponent<Probe>();
+        world.AddToScene(world.CreateScene("Test"), obj);
+        return probe;
+    }
+
+    [Fact]
+    public void AWait_ResumesAfterThatManyScaledSeconds()
+    {
+        var world = new World();
+        var probe = Live(world);
+        var times = new List<float>();
+        probe.StartRoutine(probe.Ticks(0.25f, times));
+        for (var i = 0; i < 10; i++) world.Step(0.1f);
+        Assert.Equal([0f, 0.3f, 0.6f, 0.9f], times.Select(t => MathF.Round(t, 2)));
+    }
+
+    [Fact]
+    public void AWaitOfZeroOrLess_ResumesOnTheNextFrame()
+    {
+        var world = new World();
+        var probe = Live(world);
+        var times = new List<float>();
+        probe.StartRoutine(probe.Ticks(-1f, times));
+        for (var i = 0; i < 3; i++) world.Step(0.1f);
+        Assert.Equal(4, times.Count);
+    }
+
+    [Fact]
+    public void Routines_StopWhenTheBehaviourIsDisabled()
+    {
+        var world = new World();
+        var probe = Live(world);
+        var times = new List<float>();
+        probe.StartRoutine(probe.Ticks(0f, times));
+        world.Step(0.1f);
+        probe.enabled = false;
+        probe.enabled = true;
+        world.Step(0.1f);
+        world.Step(0.1f);
+        Assert.Equal(2, times.Count);
+        Assert.Equal(0, world.Routines.Count);
+    }
+
+    [Fact]
+    public void Routines_AreFrozenAtTimeScaleZero()
+    {
+        var world = new World();
+        var probe = Live(world);
+        var times = new List<float>();
+        probe.StartRoutine(probe.Ticks(0.5f, times));
+        world.Time.timeScale = 0;
+        for (var i = 0; i < 20; i++) world.Step(0.1f);
+        Assert.Single(times);
+        world.Time.timeScale = 1;
+        for (var i = 0; i < 6; i++) world.Step(0.1f);
+        Assert.Equal(2, times.Count);
+    }
+
+    [Fact]
+    public void StartingOnAnInactiveBehaviour_IsRefused()
+    {
+        var world = new World();
+        var probe = Live(world);
+        probe.SceneObject.SetActive(false);
+        Assert.Throws<InvalidOperationException>(() => probe.StartRoutine(probe.Ticks(0, [])));
+    }
+}

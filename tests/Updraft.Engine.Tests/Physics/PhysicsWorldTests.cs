@@ -1,0 +1,225 @@
+using System.Numerics;
+
+namespace Updraft.Engine.Tests.Physics;
+
+public class PhysicsWorldTests
+{
+    readonly PhysicsFixture fx = new();
+
+    ContactRecorder Volume(bool sphere, string name, Vector3 position, float length, bool isTrigger = true, int layer = 0, Transform? parent = null) =>
+        sphere
+            ? fx.Sphere(name, position, length / 2, isTrigger, layer, parent)
+            : fx.Box(name, position, new Vector3(length), isTrigger, layer, parent);
+
+    // At 80 units/s and 50 steps/s the pickup is sampled 0.8 before and 0.8 behind the plane, never on it.
+    [Theory]
+    [InlineData(true, false, 0.2f, 1)]
+    [InlineData(false, false, 0.2f, 1)]
+    [InlineData(false, true, 0.2f, 1)]
+    [InlineData(true, true, 0.2f, 1)]
+    [InlineData(true, false, 1.5f, 0)]
+    [InlineData(false, true, 1.5f, 0)]
+    public void PickupAt80UnitsPerSecond_IsCaughtOnceByAPlaneOneUnitLong(bool pickupIsSphere, bool planeIsSphere, float sideways, int expected)
+    {
+        var plane = Volume(planeIsSphere, "Plane", Vector3.Zero, 1f);
+        var chunk = fx.Place("Chunk", new Vector3(0, 0, 10.4f + 1.6f));
+        chunk.AddComponent<Mover>().velocity = new Vector3(0, 0, -80f);
+        var pickup = Volume(pickupIsSphere, "Coin", new Vector3(sideways, 0, 0), 0.2f, isTrigger: false, parent: chunk.Transform);
+
+        fx.Steps(20);
+
+        Assert.Equal(expected, plane.TriggerEnters);
+        Assert.Equal(expected, pickup.TriggerEnters);
+        Assert.True(chunk.Transform.position.Z < -10f);
+    }
+
+    [Fact]
+    public void AContactEntersOnce_StaysWhileTouching_AndCountsAgainAfterSeparating()
+    {
+        var plane = fx.Box("Plane", Vector3.Zero, Vector3.One);
+        var coin = fx.Sphere("Coin", new Vector3(0, 0, 0.3f), 0.25f, isTrigger: false);
+
+        fx.Steps(10);
+        Assert.Equal(1, plane.TriggerEnters);
+        Assert.Same(coin.GetComponent<Collider>(), plane.LastOther);
+        Assert.Same(plane.GetComponent<Collider>(), coin.LastOther);
+
+        coin.Transform.position = new Vector3(0, 0, 3f);
+        fx.Steps(2);
+        coin.Transform.position = new Vector3(0, 0, 0.3f);
+        fx.Steps(5);
+
+        Assert.Equal(2, plane.TriggerEnters);
+        Assert.Equal(2, coin.TriggerEnters);
+    }
+
+    [Fact]
+    public void EveryRunningBehaviourOnBothObjectsHearsTheContact()
+    {
+        var plane = fx.Box("Plane", Vector3.Zero, Vector3.One);
+        var second = plane.SceneObject.AddComponent<ContactRecorder>();
+        var asleep = plane.SceneObject.AddComponent<ContactRecorder>();
+        asleep.enabled = false;
+        var coin = fx.Sphere("Coin", new Vector3(0.4f, 0, 0), 0.2f);
+
+        fx.Steps(1);
+
+        Assert.Equal([1, 1, 0, 1], [plane.TriggerEnters, second.TriggerEnters, asleep.TriggerEnters, coin.TriggerEnters]);
+    }
+
+    [Fact]
+    public void AThrowingHandlerIsLogged_AndTheOthersStillHear()
+    {
+        var plane = fx.Place("Plane", Vector3.Zero);
+        plane.AddComponent<BoxCollider>();
+        plane.AddComponent<ThrowingContactHandler>();
+        var after = plane.AddComponent<ContactRecorder>();
+        var coin = fx.Sphere("Coin", Vector3.Zero, 0.2f);
+
+        fx.Steps(1);
+
+        Assert.Equal(1, after.TriggerEnters);
+        Assert.Equal(1, coin.TriggerEnters);
+        var error = Assert.Single(fx.Log.Errors);
+        Assert.Contains("Plane/ThrowingContactHandler", error);
+        Assert.Contains("OnTriggerEnter failed", error);
+
+        fx.Box("Gate", new Vector3(0.2f, 0, 0), Vector3.One);
+        fx.Steps(1);
+        Assert.Equal(2, coin.TriggerEnters);
+    }
+
+    [Fact]
+    public void TwoSolidVolumes_MakeNoTriggerContact()
+    {
+        var a = fx.Box("A", Vector3.Zero, Vector3.One, isTrigger: false);
+        var b = fx.Sphere("B", Vector3.Zero, 0.5f, isTrigger: false);
+
+        fx.Steps(2);
+
+        Assert.Equal(0, a.TriggerEnters + b.TriggerEnters);
+    }
+
+    [Fact]
+    public void OnlyEnabledCollidersOnActiveObjectsTakePart_AndComingBackIsANewContact()
+    {
+        var plane = fx.Box("Plane", Vector3.Zero, Vector3.One);
+        var coin = fx.Sphere("Coin", Vector3.Zero, 0.2f);
+        var coinCollider = coin.GetComponent<SphereCollider>()!;
+        coinCollider.enabled = false;
+        fx.Steps(2);
+        Assert.Equal(0, plane.TriggerEnters);
+
+        coinCollider.enabled = true;
+        fx.Steps(2);
+        Assert.Equal(1, plane.TriggerEnters);
+
+        coin.SceneObject.SetActive(false);
+        fx.Steps(2);
+        coin.SceneObject.SetActive(true);
+        fx.Steps(2);
+        Assert.Equal(2, plane.TriggerEnters);
+
+        fx.World.DestroyImmediate(coin.SceneObject);
+        fx.Steps(2);
+        Assert.Equal(2, plane.TriggerEnters);
+    }
+
+    [Fact]
+    public void AVolumeEnabledAndThenPlaced_DoesNotSweepFromWhereItWasBuilt()
+    {
+        var plane = fx.Box("Plane", Vector3.Zero, Vector3.One);
+        var coin = fx.Sphere("Coin", new Vector3(0, 0, 20f), 0.2f);
+        coin.SceneObject.SetActive(false);
+        fx.Steps(1);
+
+        coin.SceneObject.SetActive(true);
+        coin.Transform.position = new Vector3(0, 0, -20f);
+        fx.Steps(3);
+
+        Assert.Equal(0, plane.TriggerEnters);
+    }
+
+    [Theory]
+    [InlineData(1f, 1.2f, 0)]
+    [InlineData(4f, 1.2f, 1)]
+    [InlineData(4f, 2.6f, 0)]
+    public void TheObjectsScaleSizesItsVolumes(float scale, float distance, int expected)
+    {
+        var plane = fx.Box("Plane", Vector3.Zero, Vector3.One);
+        plane.Transform.localScale = new Vector3(scale);
+        var coin = fx.Sphere("Coin", new Vector3(distance, 0, 0), 0.1f);
+        coin.Transform.localScale = new Vector3(scale);
+
+        fx.Steps(1);
+
+        Assert.Equal(expected, plane.TriggerEnters);
+    }
+
+    [Fact]
+    public void ARotatedBoxCoversItsTurnedExtent()
+    {
+        var gate = fx.Box("Gate", Vector3.Zero, new Vector3(4f, 0.2f, 0.2f));
+        gate.Transform.localEulerAngles = new Vector3(0, 90f, 0);
+        var coin = fx.Sphere("Coin", new Vector3(0, 0, 1.8f), 0.1f);
+
+        fx.Steps(1);
+
+        Assert.Equal(1, gate.TriggerEnters);
+    }
+
+    [Theory]
+    [InlineData(-1, 0, 8, 9, true)]
+    [InlineData(8, 1 << 9, 8, 9, true)]
+    [InlineData(8, 1 << 9, 9, 8, true)]
+    [InlineData(8, 1 << 9, 8, 0, false)]
+    [InlineData(8, 1 << 9, 0, 8, false)]
+    [InlineData(8, 1 << 9, 0, 0, true)]
+    [InlineData(8, 0, 8, 8, false)]
+    [InlineData(31, 1 << 31, 31, 31, true)]
+    public void TheLayerMatrixDecidesWhichVolumesMeet(int row, int mask, int layerA, int layerB, bool meet)
+    {
+        if (row >= 0) fx.World.Physics().LayerCollisions.SetLayerCollisionMask(row, mask);
+        var a = fx.Box("A", Vector3.Zero, Vector3.One, layer: layerA);
+        fx.Sphere("B", Vector3.Zero, 0.5f, layer: layerB);
+
+        fx.Steps(1);
+
+        Assert.Equal(meet ? 1 : 0, a.TriggerEnters);
+    }
+
+    [Fact]
+    public void IgnoringALayerPairStopsItsContacts()
+    {
+        fx.World.Physics().LayerCollisions.IgnoreLayerCollision(3, 5);
+        var a = fx.Box("A", Vector3.Zero, Vector3.One, layer: 3);
+        var b = fx.Box("B", Vector3.Zero, Vector3.One, layer: 5);
+        var c = fx.Box("C", Vector3.Zero, Vector3.One, layer: 4);
+
+        fx.Steps(1);
+
+        Assert.Equal([1, 1, 2], [a.TriggerEnters, b.TriggerEnters, c.TriggerEnters]);
+    }
+
+    [Fact]
+    public void ASteadyStreamOfContactsAllocatesNothingPerStep()
+    {
+        var plane = fx.Box("Plane", Vector3.Zero, Vector3.One);
+        for (var i = 0; i < 60; i++)
+        {
+            var coin = fx.Sphere("Coin", new Vector3((i % 3 - 1) * 0.4f, (i / 3 % 3 - 1) * 0.4f, i * 0.4f - 12f), 0.3f, isTrigger: false);
+            var mover = coin.SceneObject.AddComponent<Mover>();
+            mover.velocity = new Vector3(0, 0, i % 2 == 0 ? -30f : 45f);
+            mover.turnAt = 12f;
+        }
+        fx.Steps(400);
+        var before = plane.TriggerEnters;
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        fx.Steps(200);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.True(plane.TriggerEnters - before > 50);
+        Assert.Equal(0, allocated);
+    }
+}

@@ -1,0 +1,61 @@
+using Updraft.Engine;
+using Updraft.Framework.Pooling;
+
+namespace Updraft.Framework.Tests.Pooling;
+
+public class BasePoolManagerTests
+{
+    sealed class Marker : Behaviour;
+
+    sealed class MarkerPool : BasePoolManager<Marker>;
+
+    readonly World world = new();
+
+    MarkerPool MakePool(int advance)
+    {
+        var pool = world.CreateAsset<MarkerPool>("pools/Markers");
+        var template = new SceneObject("Marker");
+        pool.obj = template.AddComponent<Marker>();
+        pool.nbrToInit = advance;
+        return pool;
+    }
+
+    [Fact]
+    public void Init_MakesTheRootEvenWithNoAdvanceCopies()
+    {
+        var pool = MakePool(0);
+        pool.Init();
+        Assert.Equal("Markers_MainPool", pool.mainPoolTransform!.SceneObject.Name);
+        Assert.Empty(pool.pool!);
+    }
+
+    [Fact]
+    public void RequireAndReturn_AreLastInFirstOut()
+    {
+        var pool = MakePool(2);
+        var a = pool.RequireObject();
+        var b = pool.RequireObject();
+        var c = pool.RequireObject();
+
+        pool.ReturnObject(b);
+
+        Assert.Equal(3, new HashSet<Marker> { a, b, c }.Count);
+        Assert.False(b.SceneObject.activeSelf);
+        Assert.Same(b, pool.RequireObject());
+        Assert.True(b.SceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void ReturningASceneObject_WithoutTheComponent_IsRefused()
+    {
+        var pool = MakePool(1);
+        var stranger = world.AddToScene(world.ActiveScene, new SceneObject("Stranger"));
+
+        Assert.False(pool.ReturnObject(stranger));
+        Assert.True(stranger.activeSelf);
+
+        var marker = pool.RequireObject();
+        Assert.True(pool.ReturnObject(marker.SceneObject));
+        Assert.False(marker.SceneObject.activeSelf);
+    }
+}

@@ -1,0 +1,38 @@
+using Updraft.Desktop;
+
+namespace Updraft.Game.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryOption_IsRead()
+    {
+        Assert.True(CommandLine.TryParse(
+            ["--headless", "--frames", "600", "--seconds", "2.5", "--autoplay", "--seed", "7", "--data-dir", "d", "--content", "c", "--validate"],
+            out var o, out _));
+        Assert.Equal(new HostOptions { Headless = true, Frames = 600, Seconds = 2.5f, Autoplay = true, Seed = 7, DataDir = "d", ContentDir = "c", Validate = true }, o);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--seconds", "0")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--seed", "-1")]
+    [InlineData("--screenshot", "s.png")]
+    [InlineData("--headless", "--frames", "5", "--screenshot", "s.png")]
+    [InlineData("--data-dir", "--headless")]
+    public void BadInput_IsAnError(params string[] args) =>
+        Assert.False(CommandLine.TryParse(args, out _, out var error) || error == "");
+
+    [Fact]
+    public void NoOptions_OpenTheWindowWithoutLimits()
+    {
+        Assert.True(CommandLine.TryParse([], out var o, out _));
+        Assert.False(o.Headless);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Seconds);
+    }
+}

@@ -1,0 +1,59 @@
+namespace Updraft.Game.Tests.Run;
+
+public class RunEndTests
+{
+    readonly RunFixture f = new();
+    int bestEvents;
+
+    public RunEndTests()
+    {
+        f.NewBest.RegisterDelegate(() => bestEvents++);
+        f.User.userDistance!.SetValue(500);
+        f.User.userCoins!.SetValue(40);
+        f.Run.OnRunStart();
+    }
+
+    [Fact]
+    public void ARunEqualToTheBest_ChangesNoDistance_AndRaisesNothing()
+    {
+        f.Distance.SetValue(500);
+        var bestChanges = 0;
+        f.User.userDistance!.onChange.AddListener(() => bestChanges++);
+
+        f.Run.OnRunEnd();
+
+        Assert.Equal(500, f.User.userDistance.Value);
+        Assert.Equal(500, f.Distance.Value);
+        Assert.Equal(0, bestEvents);
+        Assert.Equal(0, bestChanges);
+    }
+
+    [Fact]
+    public void ARunBeatingTheBest_BecomesTheBest_AndResetsTheRunDistance()
+    {
+        f.Distance.DefaultValue = 0;
+        f.Distance.SetValue(501);
+
+        f.Run.OnRunEnd();
+
+        Assert.Equal(501, f.User.userDistance!.Value);
+        Assert.Equal(0, f.Distance.Value);
+        Assert.Equal(1, bestEvents);
+    }
+
+    [Theory]
+    [InlineData(0, 40, 0)]
+    [InlineData(13, 53, 1)]
+    public void TheRunsCoinsAreAddedToTheBalance_AndStayInTheRun(int runCoins, int balance, int balanceChanges)
+    {
+        f.Coins.SetValue(runCoins);
+        var changes = 0;
+        f.User.userCoins!.onChange.AddListener(() => changes++);
+
+        f.Run.OnRunEnd();
+
+        Assert.Equal(balance, f.User.userCoins.Value);
+        Assert.Equal(balanceChanges, changes);
+        Assert.Equal(runCoins, f.Coins.Value);
+    }
+}
