@@ -24,22 +24,27 @@ public sealed class ContentTypes
             }
     }
 
-    /// <summary>The engine and every Updraft assembly loaded in the process, with the Updraft assemblies they reference.</summary>
+    /// <summary>
+    /// The engine and every Updraft assembly of the application: those loaded, and those its dependency list
+    /// names, which the runtime has not loaded yet when no code has touched them.
+    /// </summary>
     public static ContentTypes FromLoadedAssemblies()
     {
         var found = new Dictionary<string, Assembly>(StringComparer.Ordinal);
-        var pending = new Stack<Assembly>();
-        pending.Push(typeof(ContentTypes).Assembly);
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-            if (IsOwn(assembly.GetName())) pending.Push(assembly);
-        while (pending.Count > 0)
-        {
-            var assembly = pending.Pop();
-            if (!found.TryAdd(assembly.GetName().Name!, assembly)) continue;
-            foreach (var reference in assembly.GetReferencedAssemblies())
-                if (IsOwn(reference) && !found.ContainsKey(reference.Name!)) pending.Push(Assembly.Load(reference));
-        }
+            if (IsOwn(assembly.GetName().Name)) found.TryAdd(assembly.GetName().Name!, assembly);
+        found.TryAdd(typeof(ContentTypes).Assembly.GetName().Name!, typeof(ContentTypes).Assembly);
+        foreach (var name in ApplicationAssemblyNames())
+            if (IsOwn(name) && !found.ContainsKey(name)) found[name] = Assembly.Load(new AssemblyName(name));
         return new ContentTypes(found.Values);
+    }
+
+    /// <summary>Simple names of the assemblies the host resolved from the application's dependency list.</summary>
+    static IEnumerable<string> ApplicationAssemblyNames()
+    {
+        var list = AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES") as string ?? "";
+        foreach (var path in list.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+            yield return Path.GetFileNameWithoutExtension(path);
     }
 
     public IEnumerable<string> AssetTypeNames => assetTypes.Keys;
@@ -51,7 +56,7 @@ public sealed class ContentTypes
 
     public IReadOnlyList<Type> FindComponent(string name) => componentTypes.GetValueOrDefault(name) ?? [];
 
-    static bool IsOwn(AssemblyName name) => name.Name != null && (name.Name + ".").StartsWith(OwnPrefix, StringComparison.Ordinal);
+    static bool IsOwn(string? name) => name != null && (name + ".").StartsWith(OwnPrefix, StringComparison.Ordinal);
 
     static void Add(Dictionary<string, List<Type>> map, Type type)
     {
