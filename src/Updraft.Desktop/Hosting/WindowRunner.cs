@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Updraft.Engine;
 
 namespace Updraft.Desktop;
 
@@ -14,6 +15,7 @@ static class WindowRunner
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         var world = session.World;
+        world.Input().Source = new RaylibInputSource();
         using (var scene = new SceneRenderer())
         {
             var screen = new ScreenRenderer();
