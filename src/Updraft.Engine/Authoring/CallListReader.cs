@@ -117,32 +117,7 @@ sealed class CallListReader(ReferenceResolver references)
         var json = property.Value;
         switch (property.Name)
         {
-            case "bool":
-                call.argument = PersistentArgument.Bool;
-                if (!ScalarReader.TryRead(ValueShape.Bool, typeof(bool), json, path, scope, out var b)) return false;
-                call.boolValue = (bool)b!;
-                return true;
-            case "int":
-                call.argument = PersistentArgument.Int;
-                if (!ScalarReader.TryRead(ValueShape.Int, typeof(int), json, path, scope, out var i)) return false;
-                call.intValue = (int)i!;
-                return true;
-            case "float":
-                call.argument = PersistentArgument.Float;
-                if (!ScalarReader.TryRead(ValueShape.Float, typeof(float), json, path, scope, out var f)) return false;
-                call.floatValue = (float)f!;
-                return true;
-            case "string":
-                call.argument = PersistentArgument.String;
-                if (!ScalarReader.TryRead(ValueShape.String, typeof(string), json, path, scope, out var s)) return false;
-                call.stringValue = (string?)s;
-                return true;
-            case "object":
-                call.argument = PersistentArgument.Object;
-                if (!references.TryResolve(json, typeof(EngineObject), path, scope, out var o)) return false;
-                call.objectValue = (EngineObject?)o;
-                return true;
-            default:
+            case "passArgument":
                 if (json.ValueKind != JsonValueKind.True)
                 {
                     scope.Error(path, "true (pass the list's own argument on)", ContentJson.Describe(json));
@@ -150,7 +125,29 @@ sealed class CallListReader(ReferenceResolver references)
                 }
                 call.argument = PersistentArgument.Dynamic;
                 return true;
+            case "object":
+                call.argument = PersistentArgument.Object;
+                if (!references.TryResolve(json, typeof(EngineObject), path, scope, out var o)) return false;
+                call.objectValue = (EngineObject?)o;
+                return true;
         }
+        var (kind, shape, type) = property.Name switch
+        {
+            "bool" => (PersistentArgument.Bool, ValueShape.Bool, typeof(bool)),
+            "int" => (PersistentArgument.Int, ValueShape.Int, typeof(int)),
+            "float" => (PersistentArgument.Float, ValueShape.Float, typeof(float)),
+            _ => (PersistentArgument.String, ValueShape.String, typeof(string)),
+        };
+        call.argument = kind;
+        if (!ScalarReader.TryRead(shape, type, json, path, scope, out var value)) return false;
+        switch (kind)
+        {
+            case PersistentArgument.Bool: call.boolValue = (bool)value!; break;
+            case PersistentArgument.Int: call.intValue = (int)value!; break;
+            case PersistentArgument.Float: call.floatValue = (float)value!; break;
+            default: call.stringValue = (string?)value; break;
+        }
+        return true;
     }
 
     static void DescribeUnboundMethod(PersistentCall call, string targetText, Type? listArgument, string path, BindScope scope)

@@ -23,10 +23,9 @@ sealed class TreeBuilder(ContentTypes types, ValueReader values)
         }
         var pending = new List<UnboundTree.PendingFields>();
         var built = new List<SceneObject>();
-        var i = 0;
-        foreach (var root in roots.EnumerateArray())
+        foreach (var (root, at) in Items(roots, path, scope, "an array of scene objects"))
         {
-            var obj = CreateObject(root, $"{path}[{i++}]", scope, pending);
+            var obj = CreateObject(root, at, scope, pending);
             if (obj != null) built.Add(obj);
         }
         return new UnboundTree(new ObjectTree(built), file, pending);
@@ -108,32 +107,31 @@ sealed class TreeBuilder(ContentTypes types, ValueReader values)
 
     void AddChildren(SceneObject parent, JsonElement json, string path, BindScope scope, List<UnboundTree.PendingFields> pending)
     {
-        if (json.ValueKind != JsonValueKind.Array)
-        {
-            scope.Error(path, "an array of scene objects", ContentJson.Describe(json));
-            return;
-        }
-        var i = 0;
-        foreach (var item in json.EnumerateArray())
-            CreateObject(item, $"{path}[{i++}]", scope, pending)?.Transform.SetParent(parent.Transform, false);
+        foreach (var (item, at) in Items(json, path, scope, "an array of scene objects"))
+            CreateObject(item, at, scope, pending)?.Transform.SetParent(parent.Transform, false);
     }
 
     void AddComponents(SceneObject obj, JsonElement json, string path, BindScope scope, List<UnboundTree.PendingFields> pending)
     {
-        if (json.ValueKind != JsonValueKind.Array)
+        foreach (var (item, at) in Items(json, path, scope, "an array of components [ { \"type\": ... } ]"))
         {
-            scope.Error(path, "an array of components [ { \"type\": ... } ]", ContentJson.Describe(json));
-            return;
-        }
-        var i = 0;
-        foreach (var item in json.EnumerateArray())
-        {
-            var at = $"{path}[{i++}]";
             var component = CreateComponent(item, at, scope);
             if (component == null) continue;
             obj.AddComponent(component);
             pending.Add(new UnboundTree.PendingFields(component, item, at));
         }
+    }
+
+    /// <summary>The items of a JSON array with their paths; none, reported, when it is no array.</summary>
+    static IEnumerable<(JsonElement Item, string Path)> Items(JsonElement json, string path, BindScope scope, string expected)
+    {
+        if (json.ValueKind != JsonValueKind.Array)
+        {
+            scope.Error(path, expected, ContentJson.Describe(json));
+            yield break;
+        }
+        var i = 0;
+        foreach (var item in json.EnumerateArray()) yield return (item, $"{path}[{i++}]");
     }
 
     Component? CreateComponent(JsonElement json, string path, BindScope scope)
