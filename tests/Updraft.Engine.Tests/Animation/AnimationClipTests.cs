@@ -101,6 +101,24 @@ public class AnimationClipTests
     }
 
     [Fact]
+    public void Event_ThatDeactivatesItsObject_StopsTheMachineCleanly()
+    {
+        var state = State("Show", Events(1f, false, At(0.5f, "Hide")));
+        state.behaviours = [new RecordingBehaviour()];
+        var animator = Spawn(world, Controller([], state));
+        animator.SceneObject.AddComponent<AnimatedProbe>();
+        animator.Rebind();
+        var log = new MemoryLogSink();
+        world.Log.AddSink(log);
+
+        world.Steps(4);
+
+        Assert.Empty(log.Errors);
+        Assert.False(animator.SceneObject.activeSelf);
+        Assert.Equal("exit", animator.GetBehaviour<RecordingBehaviour>()!.moments[^1]);
+    }
+
+    [Fact]
     public void Event_WithoutAReceiver_IsReportedWhenTheClipBinds()
     {
         var log = new MemoryLogSink();
