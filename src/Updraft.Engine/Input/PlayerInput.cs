@@ -22,6 +22,12 @@ public sealed class PlayerInput : IFrameSystem
 
     public KeyStates Keys { get; } = new();
 
+    /// <summary>The first touch while there is one, else the mouse; pixels from the bottom-left.</summary>
+    public System.Numerics.Vector2 PointerPosition { get; private set; }
+
+    /// <summary>A touch is down, or the left mouse button.</summary>
+    public bool PointerHeld { get; private set; }
+
     public TouchGestures Touch { get; }
 
     public KeyboardSwipes KeyboardSwipes { get; } = new();
@@ -40,6 +46,9 @@ public sealed class PlayerInput : IFrameSystem
         frame.Clear();
         Source?.Poll(frame);
         Keys.Update(frame);
+        var touching = frame.Touches.Count > 0;
+        PointerPosition = touching ? frame.Touches[0].Position : frame.MousePosition;
+        PointerHeld = touching || frame.MouseDown;
         Touch.Update(frame, world.Time.unscaledDeltaTime);
         KeyboardSwipes.Update(Keys, frame, Touch);
     }
