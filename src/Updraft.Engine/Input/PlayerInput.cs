@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Updraft.Engine;
 
 /// <summary>
@@ -29,6 +31,15 @@ public sealed class PlayerInput : IFrameSystem
     public TouchGestures Touch { get; }
 
     public KeyboardSwipes KeyboardSwipes { get; } = new();
+
+    /// <summary>This frame's mouse position (pixels from the bottom-left, y up), for hover and pointers.</summary>
+    public Vector2 MousePosition => frame.MousePosition;
+
+    /// <summary>The left mouse button is down in this frame.</summary>
+    public bool MouseHeld => frame.MouseDown;
+
+    /// <summary>This frame's screen size in pixels, as the source reports it.</summary>
+    public Vector2 ScreenSize => frame.ScreenSize;
 
     public void Step(World _)
     {

@@ -90,6 +90,17 @@ public class TouchGesturesTests
     }
 
     [Fact]
+    public void MousePosition_IsKnownWithoutAButton_ButMakesNoFinger()
+    {
+        fixture.Source.MoveMouse(new Vector2(20f, 30f));
+        fixture.Step();
+
+        Assert.Equal(new Vector2(20f, 30f), fixture.Input.MousePosition);
+        Assert.False(fixture.Input.MouseHeld);
+        Assert.Empty(fixture.Events);
+    }
+
+    [Fact]
     public void ThrowingHandler_IsLogged_AndLaterEventsStillArrive()
     {
         var log = new MemoryLogSink();
