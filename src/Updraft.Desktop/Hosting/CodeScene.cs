@@ -42,23 +42,30 @@ static class CodeScene
         controller.AddComponent<RunController>().m_RunManager = run;
         world.AddToScene(scene, controller);
 
-        AddLabel(world, scene, "DistanceLabel", -40, "distance ", run.actualRunDistance);
-        AddLabel(world, scene, "SpeedLabel", -100, "speed ", run.v_runChunkSpeed);
-        var level = AddLabel(world, scene, "LevelLabel", -160, "", null);
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        AddLabel(canvas, "DistanceLabel", -40, "distance ", run.actualRunDistance);
+        AddLabel(canvas, "SpeedLabel", -100, "speed ", run.v_runChunkSpeed);
+        var level = AddLabel(canvas, "LevelLabel", -160, "", null);
         var levelText = level.AddComponent<RunDifficultyToText>();
         levelText.m_RunManager = run;
         levelText.prefixe = "level ";
+        world.AddToScene(scene, canvas);
         world.NotifySceneLoaded(scene);
 
         run.OnRunStart();
         run.runSpawnEnabled.SetValue(true);
     }
 
-    static SceneObject AddLabel(World world, Scene scene, string name, float y, string prefix, ChangeableVariable? variable)
+    static SceneObject AddLabel(SceneObject canvas, string name, float y, string prefix, ChangeableVariable? variable)
     {
         var label = new SceneObject(name);
+        var rect = label.AddComponent<RectTransform>();
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0, 1);
+        rect.anchoredPosition = new Vector2(40, y);
+        rect.sizeDelta = new Vector2(800, 56);
         var text = label.AddComponent<Text>();
-        text.offset = new Vector2(40, y);
         text.fontSize = 44;
         switch (variable)
         {
@@ -75,7 +82,7 @@ static class CodeScene
                 floatBinding.format = "0";
                 break;
         }
-        world.AddToScene(scene, label);
+        label.Transform.SetParent(canvas.Transform, false);
         return label;
     }
 

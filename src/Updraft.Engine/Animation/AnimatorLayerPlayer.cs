@@ -17,7 +17,8 @@ sealed class AnimatorLayerPlayer
     BoundClip? clip;
     float clipLength = 1f;
     bool loops;
-    int entries;
+    /// <summary>Counts entries and exits, so a step notices when a callback moved the layer elsewhere.</summary>
+    int changes;
 
     public AnimatorLayerPlayer(Animator animator, int layerIndex, LayerPlan plan, AnimatorParameterValues values)
     {
@@ -64,7 +65,7 @@ sealed class AnimatorLayerPlayer
     public void Enter(int next, float time)
     {
         Exit();
-        entries++;
+        changes++;
         state = next;
         normalizedTime = time;
         firstStep = true;
@@ -82,6 +83,7 @@ sealed class AnimatorLayerPlayer
         if (state < 0) return;
         var left = state;
         var info = Info;
+        changes++;
         // Cleared first, so that a behaviour playing another state on exit does not leave this one twice.
         state = -1;
         clip = null;
@@ -91,7 +93,7 @@ sealed class AnimatorLayerPlayer
     public void Advance(float deltaTime)
     {
         if (state < 0) return;
-        var entered = entries;
+        var before = changes;
         var s = plan.States[state];
         var previous = normalizedTime;
         normalizedTime += deltaTime * s.State.speed * SpeedMultiplier(s) / clipLength;
@@ -100,8 +102,8 @@ sealed class AnimatorLayerPlayer
             clip.Sample(ClipTime());
             clip.FireEvents(previous * clipLength, normalizedTime * clipLength, firstStep, clipLength, loops);
         }
-        if (entries == entered) Call(state, StateCallback.Update, Info);
-        if (entries != entered) return;
+        if (changes == before) Call(state, StateCallback.Update, Info);
+        if (changes != before) return;
 
         var next = FindTransition(s, previous);
         firstStep = false;

@@ -15,6 +15,8 @@ public sealed class AnimatedProbe : Behaviour
 
     public void Add(int amount) => total += amount;
 
+    public void Hide() => SceneObject.SetActive(false);
+
     public void TriggerEventByIndex(int index) => calls.Add($"Index {index}");
 
     public void TriggerEventByName(string name) => calls.Add($"Name {name}");

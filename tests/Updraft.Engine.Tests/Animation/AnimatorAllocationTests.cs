@@ -44,6 +44,35 @@ public class AnimatorAllocationTests
         public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => updates++;
     }
 
+    [Fact]
+    public void TakingAPooledAnimatorAgain_AllocatesNothing()
+    {
+        var world = new World();
+        var clip = Clip(1f, Curve(AnimatedProperty.LocalScaleX, AnimationCurve.Linear(0f, 0f, 1f, 1f), "Body"));
+        var state = State("Show", clip);
+        state.behaviours = [new CountingBehaviour()];
+        var animator = Spawn(world, Controller([Bool("pick")], state));
+        new SceneObject("Body").Transform.SetParent(animator.Transform, false);
+        var obj = animator.SceneObject;
+        for (var i = 0; i < 3; i++) Reuse(world, obj, animator);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) Reuse(world, obj, animator);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1f, obj.Find("Body")!.Transform.localScale.X, 4);
+    }
+
+    static void Reuse(World world, SceneObject obj, Animator animator)
+    {
+        obj.SetActive(false);
+        obj.SetActive(true);
+        animator.Rebind();
+        animator.SetBool("pick", true);
+        world.Steps(4);
+    }
+
     static void Frame(World world, List<Animator> animators, int frame, int backHash)
     {
         if (frame % 10 == 0)
