@@ -15,8 +15,11 @@ static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        var contentDir = ContentCheck.Folder(options);
+        if (options.Validate) return ContentCheck.Validate(contentDir, Console.Out, Console.Error);
         var dataDir = DataFolder.Resolve(options.DataDir);
         using var session = new GameSession(options, dataDir);
+        if (!session.LoadContent(contentDir)) return 1;
         if (options.Headless) HeadlessRunner.Run(session, options);
         else WindowRunner.Run(session, options);
         return 0;

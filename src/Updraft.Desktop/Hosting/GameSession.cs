@@ -14,10 +14,20 @@ sealed class GameSession : IDisposable
         fileLog = new FileLogSink(Path.Combine(dataDir, "updraft.log"));
         World.Log.AddSink(fileLog);
         World.Log.Info($"Updraft starting, data in {dataDir}, seed {options.Seed}");
-        CodeScene.Build(World);
     }
 
     public World World { get; }
+
+    /// <summary>Loads the content and its start scene; false, with every error logged, when the content is broken.</summary>
+    public bool LoadContent(string contentDir)
+    {
+        var result = ContentLoader.Load(World, contentDir);
+        foreach (var error in result.Errors) World.Log.Error(error.ToString());
+        if (!result.Ok) return false;
+        // Until the run's scene is authored, content without a start scene plays the scene built in code.
+        if (result.StartScene == null) CodeScene.Build(World);
+        return true;
+    }
 
     /// <summary>The closing lines of a run without a window.</summary>
     public void PrintSummary(TextWriter output)

@@ -1,3 +1,5 @@
+using Updraft.Engine;
+
 namespace Updraft.Desktop;
 
 /// <summary>Steps the world at a fixed 60 frames per game second, as fast as the machine allows, without a window.</summary>
@@ -8,6 +10,7 @@ static class HeadlessRunner
     public static void Run(GameSession session, HostOptions options)
     {
         var world = session.World;
+        world.Audio().RunSilent();
         while (!FrameLimit.Reached(world, options)) world.Step(FrameSeconds);
         session.PrintSummary(Console.Out);
     }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Updraft.Engine;
 
 namespace Updraft.Desktop;
 
@@ -14,9 +15,13 @@ static class WindowRunner
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         var world = session.World;
+        world.Input().Source = new RaylibInputSource();
+        var contentFolder = options.ContentDir ?? "content";
+        world.Audio().ContentFolder = contentFolder;
+        using var audio = RaylibAudioDevice.Open(world);
         using (var scene = new SceneRenderer())
+        using (var ui = new UiRenderer(contentFolder, world.Log))
         {
-            var screen = new ScreenRenderer();
             while (!Raylib.WindowShouldClose())
             {
                 world.Step(Raylib.GetFrameTime());
@@ -25,7 +30,7 @@ static class WindowRunner
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(RaylibConvert.Color(scene.Background(world)));
                 scene.Draw(world, width, height);
-                screen.Draw(world, width, height);
+                ui.Draw(world, width, height);
                 Raylib.EndDrawing();
                 if (!FrameLimit.Reached(world, options)) continue;
                 if (options.Screenshot != null) SaveScreenshot(options.Screenshot);

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Updraft.Engine;
 
@@ -11,7 +9,6 @@ namespace Updraft.Engine;
 /// </summary>
 sealed class ObjectCloner
 {
-    static readonly ConditionalWeakTable<Type, FieldInfo[]> FieldCache = new();
     readonly Dictionary<EngineObject, EngineObject> map = new(ReferenceEqualityComparer.Instance);
     readonly Func<EngineObject?, EngineObject?> remap;
 
@@ -57,7 +54,7 @@ sealed class ObjectCloner
 
     void CopyFields(object from, object to)
     {
-        foreach (var field in FieldsOf(from.GetType()))
+        foreach (var field in AuthoredFields.Of(from.GetType()))
             field.SetValue(to, CopyValue(field.GetValue(from)));
     }
 
@@ -91,18 +88,4 @@ sealed class ObjectCloner
         foreach (var item in list) copy.Add(CopyValue(item));
         return copy;
     }
-
-    /// <summary>Authored fields of a type and its bases, below the object model's own classes.</summary>
-    internal static FieldInfo[] FieldsOf(Type type) => FieldCache.GetValue(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (var current = t; current != null && !IsModelRoot(current); current = current.BaseType)
-            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!field.IsInitOnly && (field.IsPublic || field.IsDefined(typeof(SerializedAttribute))) && !field.IsDefined(typeof(NonSerializedAttribute)))
-                    fields.Add(field);
-        return fields.ToArray();
-    });
-
-    static bool IsModelRoot(Type type) =>
-        type == typeof(object) || type == typeof(ValueType) || type == typeof(Behaviour) || type == typeof(Component) || type == typeof(EngineObject);
 }

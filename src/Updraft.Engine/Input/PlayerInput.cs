@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Updraft.Engine;
 
 /// <summary>
@@ -23,6 +25,15 @@ public sealed class PlayerInput : IFrameSystem
     public TouchGestures Touch { get; }
 
     public KeyboardSwipes KeyboardSwipes { get; } = new();
+
+    /// <summary>The first touch while there is one, else the mouse; pixels from the bottom-left, y up.</summary>
+    public Vector2 PointerPosition => frame.Touches.Count > 0 ? frame.Touches[0].Position : frame.MousePosition;
+
+    /// <summary>A touch is down, or the left mouse button.</summary>
+    public bool PointerHeld => frame.Touches.Count > 0 || frame.MouseDown;
+
+    /// <summary>This frame's screen size in pixels, as the source reports it.</summary>
+    public Vector2 ScreenSize => frame.ScreenSize;
 
     public void Step(World _)
     {

@@ -37,7 +37,7 @@ public sealed class TouchGestures
 
     internal void Update(InputFrame frame, float dt)
     {
-        var scale = frame.ScaleFactor > 0f ? frame.ScaleFactor : 1f;
+        var scale = UsableScale(frame.ScaleFactor);
         foreach (var track in tracks) track.Seen = false;
 
         // Touch screens also report their first touch as the mouse; follow one or the other.
@@ -61,7 +61,7 @@ public sealed class TouchGestures
     /// <summary>A whole finger in one frame: down at <paramref name="start"/>, held and lifted at <paramref name="end"/>, then a swipe.</summary>
     internal void PlaySyntheticSwipe(Vector2 start, Vector2 end, float scale)
     {
-        var down = new TouchFinger(TouchFinger.KeyboardIndex, start, start, start, 0f, scale > 0f ? scale : 1f);
+        var down = new TouchFinger(TouchFinger.KeyboardIndex, start, start, start, 0f, UsableScale(scale));
         var moved = down with { ScreenPosition = end };
         Raise(FingerDown, down);
         Raise(FingerHeld, moved);
@@ -105,6 +105,9 @@ public sealed class TouchGestures
         }
         tracks.RemoveRange(kept, tracks.Count - kept);
     }
+
+    /// <summary>A source that knows no scale (0, negative or NaN) means one pixel per unit.</summary>
+    static float UsableScale(float scale) => scale > 0f ? scale : 1f;
 
     bool IsSwipe(TouchFinger finger) =>
         finger.Age <= SwipeMaximumSeconds && finger.SwipeScaledDelta.Length() >= SwipeMinimumScaledDistance;

@@ -97,7 +97,9 @@ abstract class Tween
             if (backwards) return false;
             CaptureOnce();
         }
-        var finished = backwards ? MoveBackwards(dt) : MoveForwards(dt);
+        var finished = false;
+        if (backwards) MoveBackwards(dt);
+        else finished = MoveForwards(dt);
         ApplyCurrent();
         return finished;
     }
@@ -118,21 +120,21 @@ abstract class Tween
         return false;
     }
 
-    bool MoveBackwards(float dt)
+    /// <summary>Walks back toward the start of the first loop and pauses there.</summary>
+    void MoveBackwards(float dt)
     {
         loopTime -= dt;
-        while (loopTime < 0f)
+        if (loopTime >= 0f) return;
+        var back = duration > 0f ? (int)MathF.Min(MathF.Ceiling(-loopTime / duration), int.MaxValue / 2) : int.MaxValue / 2;
+        if (back > loopIndex)
         {
-            if (loopIndex == 0)
-            {
-                loopTime = 0f;
-                playing = false;
-                break;
-            }
-            loopIndex--;
-            loopTime += duration;
+            loopIndex = 0;
+            loopTime = 0f;
+            playing = false;
+            return;
         }
-        return false;
+        loopIndex -= back;
+        loopTime += back * duration;
     }
 
     /// <summary>Jumps to the end of the last loop (of the current one when looping for ever).</summary>

@@ -93,22 +93,29 @@ public sealed class Tweener : IFrameSystem
         var unscaled = world.Time.unscaledDeltaTime;
         // Tweens started during this walk wait for the next frame.
         var count = running.Count;
-        for (var i = 0; i < count; i++)
+        var next = 0;
+        while (next < count)
         {
-            var tween = running[i];
-            if (tween.IsDead) continue;
+            // One guarded region per frame rather than per tween: a throw skips only the tween that threw.
             try
             {
-                if (tween.TargetGone) tween.Kill();
-                else if (tween.Advance(tween.IsUnscaled ? unscaled : scaled)) tween.Complete();
+                for (; next < count; next++) Advance(running[next], scaled, unscaled);
             }
             catch (Exception e)
             {
-                tween.Kill();
-                world.Log.Error($"Tween \"{tween.Id}\" of {tween.TargetName}: {e.GetType().Name}: {e.Message}");
+                var broken = running[next++];
+                broken.Kill();
+                world.Log.Error($"Tween \"{broken.Id}\" of {broken.TargetName}: {e.GetType().Name}: {e.Message}");
             }
         }
         Sweep();
+    }
+
+    static void Advance(Tween tween, float scaled, float unscaled)
+    {
+        if (tween.IsDead) return;
+        if (tween.TargetGone) tween.Kill();
+        else if (tween.Advance(tween.IsUnscaled ? unscaled : scaled)) tween.Complete();
     }
 
     TweenHandle StartMove(Transform target, bool local, TweenAxis axis, Vector3 end, float duration)

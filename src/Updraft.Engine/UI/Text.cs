@@ -1,21 +1,21 @@
-using System.Numerics;
-
 namespace Updraft.Engine;
 
-/// <summary>A line of text drawn on screen over the 3D view.</summary>
-public sealed class Text : Behaviour
+/// <summary>A text label drawn in its rectangle.</summary>
+public sealed class Text : Graphic
 {
     public string text = "";
+
+    /// <summary>The font; null draws with the host's default font.</summary>
+    public Font? font;
+
+    /// <summary>Height of a line in canvas units.</summary>
     public int fontSize = 32;
-    public Color color = Color.white;
 
-    /// <summary>Point of the screen the text hangs from, (0, 0) bottom-left to (1, 1) top-right.</summary>
-    public Vector2 anchor = new(0, 1);
+    public TextAnchor alignment = TextAnchor.UpperLeft;
 
-    /// <summary>Offset from the anchor in reference pixels (1920x1080), y up.</summary>
-    public Vector2 offset;
+    /// <summary>Break lines at word boundaries to fit the rectangle's width.</summary>
+    public bool wrap = true;
 
-    protected internal override void OnEnable() => World!.Screen().Add(this);
-
-    protected internal override void OnDisable() => World!.Screen().Remove(this);
+    /// <summary>Distance between lines as a multiple of the font size.</summary>
+    public float lineSpacing = 1f;
 }

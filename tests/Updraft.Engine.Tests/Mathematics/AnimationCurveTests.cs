@@ -34,4 +34,24 @@ public class AnimationCurveTests
         Assert.Equal(0f, new AnimationCurve().Evaluate(5));
         Assert.Equal(3f, new AnimationCurve([new(2, 3)]).Evaluate(-5));
     }
+
+    [Theory]
+    [InlineData(0.5f, 5f)]
+    [InlineData(1.5f, 5f)]
+    [InlineData(2.5f, 20f)]
+    public void Evaluate_UsesTheSegmentHoldingTheTime(float time, float expected)
+    {
+        var curve = new AnimationCurve(new Keyframe(0f, 0f, 10f, 10f), new Keyframe(1f, 10f, 10f, -10f), new Keyframe(2f, 0f, -10f, 40f), new Keyframe(3f, 40f, 40f, 40f));
+
+        Assert.Equal(expected, curve.Evaluate(time), 4);
+    }
+
+    [Fact]
+    public void InfiniteTangent_HoldsThePreviousValueUntilTheNextKey()
+    {
+        var curve = new AnimationCurve(new Keyframe(0f, 2f, 0f, float.PositiveInfinity), new Keyframe(1f, 7f));
+
+        Assert.Equal(2f, curve.Evaluate(0.99f));
+        Assert.Equal(7f, curve.Evaluate(1f));
+    }
 }

@@ -116,6 +116,21 @@ public class TweenControlTests
         Assert.Equal(7.5f, value, 3);
     }
 
+    [Theory]
+    [InlineData(1.75f, 7.5f, true)]
+    [InlineData(5f, 0f, false)]
+    public void PlayBackwards_CrossesSeveralLoopsInOneLongFrame(float frameSeconds, float expected, bool stillPlaying)
+    {
+        var tween = fixture.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetLoops(3).SetId("loop");
+        fixture.Run(2.5f);
+
+        tween.PlayBackwards();
+        fixture.World.Step(frameSeconds);
+
+        Assert.Equal(expected, value, 3);
+        Assert.Equal(stillPlaying, tween.IsPlaying);
+    }
+
     [Fact]
     public void Rewind_GoesToTheStartWithItsDelayAndPauses()
     {

@@ -1,0 +1,91 @@
+using Updraft.Engine;
+
+namespace Updraft.Desktop;
+
+/// <summary>
+/// TrueType fonts rasterised at the pixel sizes the screen needs, so text stays sharp at every
+/// window size, with the glyphs of Latin, Latin Extended and Cyrillic.
+/// </summary>
+sealed class UiFonts(string contentFolder, Log log) : IDisposable
+{
+    public const string DefaultFile = "fonts/DejaVuSans.ttf";
+
+    /// <summary>Sizes kept at once; resizing the window would otherwise pile up atlases.</summary>
+    const int Capacity = 12;
+
+    static readonly int[] Codepoints = BuildCodepoints();
+
+    readonly List<(string file, int size, Raylib_cs.Font font, long used)> loaded = [];
+    readonly HashSet<string> reported = [];
+    long clock;
+
+    /// <summary>The font file at about <paramref name="pixelSize"/>; the size it was made at is the second value.</summary>
+    public Raylib_cs.Font Get(Engine.Font? font, float pixelSize, out int madeSize)
+    {
+        var file = font == null || font.file.Length == 0 ? DefaultFile : font.file;
+        madeSize = Quantise(pixelSize);
+        clock++;
+        for (var i = 0; i < loaded.Count; i++)
+        {
+            var entry = loaded[i];
+            if (entry.size != madeSize || entry.file != file) continue;
+            loaded[i] = entry with { used = clock };
+            return entry.font;
+        }
+        return Load(file, madeSize);
+    }
+
+    /// <summary>Exact sizes while small, steps of 4 pixels above, so live resizing reuses atlases.</summary>
+    static int Quantise(float pixelSize)
+    {
+        var size = Math.Max(6, (int)MathF.Round(pixelSize));
+        return size <= 32 ? size : (size + 2) / 4 * 4;
+    }
+
+    Raylib_cs.Font Load(string file, int size)
+    {
+        var path = Path.Combine(contentFolder, file);
+        if (!File.Exists(path))
+        {
+            if (reported.Add(file)) log.Error($"ui: font file {file} not found, drawing with the built-in font");
+            return Raylib_cs.Raylib.GetFontDefault();
+        }
+        if (loaded.Count >= Capacity) Evict();
+        var made = Raylib_cs.Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        Raylib_cs.Raylib.SetTextureFilter(made.Texture, Raylib_cs.TextureFilter.Bilinear);
+        loaded.Add((file, size, made, clock));
+        return made;
+    }
+
+    void Evict()
+    {
+        var oldest = 0;
+        for (var i = 1; i < loaded.Count; i++)
+            if (loaded[i].used < loaded[oldest].used) oldest = i;
+        Raylib_cs.Raylib.UnloadFont(loaded[oldest].font);
+        loaded.RemoveAt(oldest);
+    }
+
+    static int[] BuildCodepoints()
+    {
+        var ranges = new (int first, int last)[]
+        {
+            (0x20, 0x7E),     // Basic Latin
+            (0xA0, 0x24F),    // Latin-1 Supplement, Latin Extended-A and -B
+            (0x400, 0x482),   // Cyrillic, without its combining marks
+            (0x48A, 0x4FF),
+            (0x2010, 0x2027), // dashes, quotation marks, ellipsis
+            (0x20AC, 0x20AC), // euro sign
+        };
+        var codepoints = new List<int>();
+        foreach (var (first, last) in ranges)
+            for (var c = first; c <= last; c++) codepoints.Add(c);
+        return [.. codepoints];
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in loaded) Raylib_cs.Raylib.UnloadFont(entry.font);
+        loaded.Clear();
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using Updraft.Engine;
+
+namespace Updraft.Desktop;
+
+/// <summary>Draws the world's canvases over the 3D view, every graphic in sibling order.</summary>
+sealed class UiRenderer : IDisposable
+{
+    readonly UiTextures textures;
+    readonly UiFonts fonts;
+    readonly ConditionalWeakTable<Text, UiTextLayout> layouts = [];
+    int screenHeight;
+
+    public UiRenderer(string contentFolder, Log log)
+    {
+        textures = new UiTextures(contentFolder, log);
+        fonts = new UiFonts(contentFolder, log);
+    }
+
+    /// <summary>Lays the canvases out for the window size and draws them; call once per frame after the 3D view.</summary>
+    public void Draw(World world, int width, int height)
+    {
+        var ui = world.Ui();
+        ui.SetScreenSize(width, height);
+        ui.Layout();
+        screenHeight = height;
+        var graphics = ui.Graphics;
+        for (var i = 0; i < graphics.Count; i++)
+        {
+            var graphic = graphics[i];
+            if (graphic.RectTransform is not { } rt) continue;
+            var color = RaylibConvert.Color(graphic.DrawColor);
+            if (color.A == 0) continue;
+            switch (graphic)
+            {
+                case Engine.Image image:
+                    image.GetDrawArea(rt.rect, out var area, out var uv);
+                    DrawTextured(rt, area, image.sprite?.texture, image.sprite?.rect ?? default, uv, color);
+                    break;
+                case RawImage raw:
+                    DrawTextured(rt, rt.rect, raw.texture, default, raw.uvRect, color);
+                    break;
+                case Text text:
+                    DrawText(rt, text, color);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Part <paramref name="uv"/> (0..1, y up) of the texture, or of its sprite rectangle in pixels from the top left.</summary>
+    void DrawTextured(RectTransform rt, Engine.Rect area, Texture? texture, Engine.Rect spriteRect, Engine.Rect uv, Raylib_cs.Color color)
+    {
+        if (area.width <= 0 || area.height <= 0) return;
+        var place = UiPlacement.For(rt, area, screenHeight);
+        if (texture == null || textures.Get(texture) is not { } gpu)
+        {
+            Raylib.DrawRectanglePro(place.Destination, place.Origin, place.Rotation, color);
+            return;
+        }
+        var whole = spriteRect.width > 0 && spriteRect.height > 0 ? spriteRect : new Engine.Rect(0, 0, gpu.Width, gpu.Height);
+        var source = new Rectangle(
+            whole.x + uv.x * whole.width,
+            whole.y + (1 - uv.yMax) * whole.height,
+            uv.width * whole.width,
+            uv.height * whole.height);
+        Raylib.DrawTexturePro(gpu, source, place.Destination, place.Origin, place.Rotation, color);
+    }
+
+    unsafe void DrawText(RectTransform rt, Text text, Raylib_cs.Color color)
+    {
+        var scale = rt.ScreenScale;
+        var pixelSize = text.fontSize * scale.Y;
+        if (pixelSize < 1 || scale.X <= 0) return;
+        var font = fonts.Get(text.font, pixelSize, out _);
+        var r = rt.rect;
+        var layout = layouts.GetOrCreateValue(text);
+        layout.Update(text, font, pixelSize, r.width * scale.X);
+
+        var lines = layout.Lines;
+        var lineHeight = text.fontSize * text.lineSpacing;
+        var blockHeight = text.fontSize + lineHeight * (lines.Count - 1);
+        var top = r.yMax - (r.height - blockHeight) * TextAnchors.FromTop(text.alignment);
+        var across = TextAnchors.Horizontal(text.alignment);
+        var pivot = rt.ScreenPivot;
+        var position = new Vector2(pivot.X, screenHeight - pivot.Y);
+        var rotation = -rt.ScreenRotation;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var (utf8, width) = lines[i];
+            var left = r.x + (r.width - width / scale.X) * across;
+            var lineTop = top - i * lineHeight;
+            // The origin runs from the line's top-left corner to the pivot, about which the label turns.
+            var origin = new Vector2(-left * scale.X, lineTop * scale.Y);
+            fixed (byte* s = utf8) Raylib.DrawTextPro(font, (sbyte*)s, position, origin, rotation, pixelSize, 0, color);
+        }
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        fonts.Dispose();
+    }
+}

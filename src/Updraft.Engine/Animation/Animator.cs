@@ -1,0 +1,289 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// Plays a controller's state machines on its scene object: parameters, one current state per layer,
+/// transitions, clip curves and events, and per-machine copies of the state behaviours.
+/// Enabling it rebinds it, so an object taken from a pool starts from the default states and values.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    public RuntimeAnimatorController? runtimeAnimatorController;
+    public AnimatorUpdateMode updateMode;
+    /// <summary>Multiplies the clock of every layer.</summary>
+    public float speed = 1f;
+
+    readonly AnimatorParameterValues values = new();
+    readonly Dictionary<AnimationClip, BoundClip> clips = [];
+    readonly HashSet<int> reported = [];
+    RuntimeAnimatorController? bound;
+    ControllerPlan? plan;
+    BindingContext? binding;
+    AnimatorLayerPlayer[] layers = [];
+
+    /// <summary>A stable hash of a parameter or state name ("State" or "Layer.State"), the same in every run.</summary>
+    public static int StringToHash(string name)
+    {
+        unchecked
+        {
+            var hash = 2166136261u;
+            foreach (var c in name)
+            {
+                hash ^= c;
+                hash *= 16777619u;
+            }
+            return (int)hash;
+        }
+    }
+
+    /// <summary>Whether a controller is bound.</summary>
+    public bool isInitialized => plan != null;
+
+    public int layerCount => Bound() ? layers.Length : 0;
+
+    public AnimatorControllerParameter[] parameters => Bound() ? plan!.Parameters : [];
+
+    public int parameterCount => parameters.Length;
+
+    public string GetLayerName(int layerIndex) => Bound() && (uint)layerIndex < (uint)layers.Length ? layers[layerIndex].Plan.Name : "";
+
+    // ---- lifecycle and clock ----
+
+    protected internal override void OnEnable()
+    {
+        World!.Animators().Add(this);
+        Rebind();
+    }
+
+    protected internal override void OnDisable()
+    {
+        foreach (var layer in layers) layer.Exit();
+        World?.Animators().Remove(this);
+    }
+
+    /// <summary>Binds the controller to the animated objects again and resets every layer and parameter to its default.</summary>
+    public void Rebind()
+    {
+        foreach (var layer in layers) layer.Exit();
+        binding?.CaptureRotations();
+        if (runtimeAnimatorController != bound) BindController();
+        else foreach (var clip in clips.Values) clip.Refresh();
+        if (plan == null) return;
+        values.Reset(plan.Parameters);
+        foreach (var layer in layers)
+            if (layer.Plan.DefaultState >= 0) layer.Enter(layer.Plan.DefaultState, 0f);
+    }
+
+    /// <summary>Steps every layer by <paramref name="deltaTime"/> seconds of the animator's clock, times <see cref="speed"/>.</summary>
+    public void Advance(float deltaTime)
+    {
+        if (!Bound()) return;
+        var dt = deltaTime * speed;
+        var current = layers;
+        for (var i = 0; i < current.Length && !IsDestroyed; i++) current[i].Advance(dt);
+    }
+
+    // ---- states ----
+
+    /// <summary>
+    /// Plays a state by name on a layer (-1: the first layer that has it) from a normalised time; without a
+    /// time, a state that is already playing goes on and another one starts from its beginning.
+    /// </summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
+        Play(StringToHash(stateName), layer, normalizedTime, stateName);
+
+    public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
+        Play(stateNameHash, layer, normalizedTime, null);
+
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) =>
+        Bound() && (uint)layerIndex < (uint)layers.Length ? layers[layerIndex].Info : default;
+
+    public bool HasState(int layerIndex, int stateId) =>
+        Bound() && (uint)layerIndex < (uint)layers.Length && layers[layerIndex].Plan.StateIndex(stateId) >= 0;
+
+    /// <summary>This machine's copy of the first state behaviour of type <typeparamref name="T"/>.</summary>
+    public T? GetBehaviour<T>() where T : StateMachineBehaviour
+    {
+        if (!Bound()) return null;
+        foreach (var layer in layers)
+        {
+            var found = layer.FindBehaviour<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    // ---- parameters ----
+
+    public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value, name);
+    public void SetFloat(int id, float value) => SetFloat(id, value, null);
+    public float GetFloat(string name) => GetFloat(StringToHash(name), name);
+    public float GetFloat(int id) => GetFloat(id, null);
+
+    public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value, name);
+    public void SetInteger(int id, int value) => SetInteger(id, value, null);
+    public int GetInteger(string name) => GetInteger(StringToHash(name), name);
+    public int GetInteger(int id) => GetInteger(id, null);
+
+    /// <summary>Sets a bool parameter; a trigger may be set or cleared this way too.</summary>
+    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value, name);
+    public void SetBool(int id, bool value) => SetBool(id, value, null);
+    public bool GetBool(string name) => GetBool(StringToHash(name), name);
+    public bool GetBool(int id) => GetBool(id, null);
+
+    /// <summary>Sets a trigger: it stays set until a transition that tests it is taken, or it is reset.</summary>
+    public void SetTrigger(string name) => SetTriggerValue(StringToHash(name), 1, name);
+    public void SetTrigger(int id) => SetTriggerValue(id, 1, null);
+    public void ResetTrigger(string name) => SetTriggerValue(StringToHash(name), 0, name);
+    public void ResetTrigger(int id) => SetTriggerValue(id, 0, null);
+
+    void SetFloat(int id, float value, string? name)
+    {
+        var i = ParameterIndex(id, AnimatorControllerParameterType.Float, name);
+        if (i >= 0) values.SetFloatAt(i, value);
+    }
+
+    float GetFloat(int id, string? name)
+    {
+        var i = ParameterIndex(id, AnimatorControllerParameterType.Float, name);
+        return i >= 0 ? values.GetFloatAt(i) : 0f;
+    }
+
+    void SetInteger(int id, int value, string? name)
+    {
+        var i = ParameterIndex(id, AnimatorControllerParameterType.Int, name);
+        if (i >= 0) values.SetIntAt(i, value);
+    }
+
+    int GetInteger(int id, string? name)
+    {
+        var i = ParameterIndex(id, AnimatorControllerParameterType.Int, name);
+        return i >= 0 ? values.GetIntAt(i) : 0;
+    }
+
+    void SetBool(int id, bool value, string? name)
+    {
+        var i = ParameterIndex(id, AnimatorControllerParameterType.Bool, name);
+        if (i >= 0) values.SetIntAt(i, value ? 1 : 0);
+    }
+
+    bool GetBool(int id, string? name)
+    {
+        var i = ParameterIndex(id, AnimatorControllerParameterType.Bool, name);
+        return i >= 0 && values.GetIntAt(i) != 0;
+    }
+
+    void SetTriggerValue(int id, int value, string? name)
+    {
+        var i = ParameterIndex(id, AnimatorControllerParameterType.Trigger, name);
+        if (i >= 0) values.SetIntAt(i, value);
+    }
+
+    /// <summary>The parameter's index if it exists with a type the operation accepts; otherwise reported once and -1.</summary>
+    int ParameterIndex(int id, AnimatorControllerParameterType wanted, string? name)
+    {
+        if (!Bound()) return -1;
+        var i = plan!.ParameterIndex(id);
+        if (i >= 0)
+        {
+            var actual = plan.Parameters[i].type;
+            if (actual == wanted || (wanted == AnimatorControllerParameterType.Bool && actual == AnimatorControllerParameterType.Trigger)) return i;
+        }
+        if (reported.Add(id ^ (int)wanted))
+        {
+            var what = i < 0 ? "no parameter" : $"parameter is a {plan.Parameters[i].type}, not a {wanted}:";
+            World?.Log.Error(this, $"{what} \"{name ?? id.ToString()}\" in controller \"{plan.Name}\"");
+        }
+        return -1;
+    }
+
+    void Play(int hash, int layer, float normalizedTime, string? name)
+    {
+        if (!Bound()) return;
+        var l = Math.Max(layer, 0);
+        var s = -1;
+        for (; l < layers.Length; l++)
+        {
+            s = layers[l].Plan.StateIndex(hash);
+            if (s >= 0 || layer >= 0) break;
+        }
+        if (s < 0)
+        {
+            if (reported.Add(hash ^ 0x5bd1e995)) World?.Log.Error(this, $"no state \"{name ?? hash.ToString()}\" on layer {layer} of controller \"{plan!.Name}\"");
+            return;
+        }
+        var player = layers[l];
+        if (float.IsNegativeInfinity(normalizedTime))
+        {
+            if (player.State == s) return;
+            normalizedTime = 0f;
+        }
+        player.Enter(s, normalizedTime);
+    }
+
+    // ---- binding ----
+
+    /// <summary>Binds on first use and again when the controller was replaced; false without a controller.</summary>
+    bool Bound()
+    {
+        if (runtimeAnimatorController != bound) Rebind();
+        return plan != null;
+    }
+
+    void BindController()
+    {
+        bound = runtimeAnimatorController;
+        clips.Clear();
+        reported.Clear();
+        binding ??= new BindingContext(this);
+        var controller = bound?.Controller;
+        plan = controller?.Plan;
+        if (plan == null)
+        {
+            layers = [];
+            return;
+        }
+        ReportAuthoringErrors(plan);
+        values.Reset(plan.Parameters);
+        layers = new AnimatorLayerPlayer[plan.Layers.Length];
+        for (var i = 0; i < layers.Length; i++) layers[i] = new AnimatorLayerPlayer(this, i, plan.Layers[i], values);
+    }
+
+    void ReportAuthoringErrors(ControllerPlan controllerPlan)
+    {
+        if (controllerPlan.ErrorsReported || World == null) return;
+        controllerPlan.ErrorsReported = true;
+        foreach (var error in controllerPlan.Errors) World.Log.Error($"AnimatorController {controllerPlan.Name}: {error}");
+    }
+
+    internal BoundClip Bind(AnimationClip clip)
+    {
+        if (!clips.TryGetValue(clip, out var boundClip))
+        {
+            boundClip = new BoundClip(clip, binding!);
+            clips.Add(clip, boundClip);
+        }
+        return boundClip;
+    }
+
+    internal void CallBehaviour(StateMachineBehaviour behaviour, StateCallback moment, AnimatorStateInfo info, int layerIndex)
+    {
+        try
+        {
+            switch (moment)
+            {
+                case StateCallback.Enter: behaviour.OnStateEnter(this, info, layerIndex); break;
+                case StateCallback.Update: behaviour.OnStateUpdate(this, info, layerIndex); break;
+                case StateCallback.Exit: behaviour.OnStateExit(this, info, layerIndex); break;
+            }
+        }
+        catch (Exception e)
+        {
+            ReportFailure($"{behaviour.GetType().Name}.OnState{moment}", e);
+        }
+    }
+
+    internal void ReportFailure(string what, Exception e) =>
+        World?.Log.Error(this, $"{what} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    internal void ReportBinding(string problem) => World?.Log.Error(this, problem);
+}

@@ -1,0 +1,12 @@
+namespace Updraft.Engine;
+
+/// <summary>One independent state machine of a controller.</summary>
+public sealed class AnimatorControllerLayer
+{
+    public string name = "Base Layer";
+    public AnimatorState[] states = [];
+    /// <summary>The state entered on rebind; empty for the first state.</summary>
+    public string defaultState = "";
+    /// <summary>Transitions tested from whatever state is playing, before the state's own.</summary>
+    public AnimatorStateTransition[] anyStateTransitions = [];
+}

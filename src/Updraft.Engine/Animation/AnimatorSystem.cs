@@ -1,0 +1,52 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// Steps the live animators of a world: those on the normal and unscaled clocks once a frame, those
+/// in physics mode on every fixed step. Animators enabled during a step start on the next one.
+/// </summary>
+public sealed class AnimatorSystem : IFrameSystem
+{
+    readonly World world;
+    readonly List<Animator> animators = [];
+    readonly List<Animator> stepping = [];
+
+    public AnimatorSystem(World world) => this.world = world;
+
+    public IReadOnlyList<Animator> Animators => animators;
+
+    internal void Add(Animator animator)
+    {
+        if (!animators.Contains(animator)) animators.Add(animator);
+    }
+
+    internal void Remove(Animator animator) => animators.Remove(animator);
+
+    public void Step(World _) => StepAll(physicsStep: false);
+
+    internal void StepPhysics() => StepAll(physicsStep: true);
+
+    void StepAll(bool physicsStep)
+    {
+        var time = world.Time;
+        stepping.Clear();
+        stepping.AddRange(animators);
+        foreach (var animator in stepping)
+        {
+            if (!animator.isActiveAndEnabled || (animator.updateMode == AnimatorUpdateMode.AnimatePhysics) != physicsStep) continue;
+            var dt = animator.updateMode switch
+            {
+                AnimatorUpdateMode.UnscaledTime => time.unscaledDeltaTime,
+                AnimatorUpdateMode.AnimatePhysics => time.fixedDeltaTime,
+                _ => time.deltaTime,
+            };
+            try
+            {
+                animator.Advance(dt);
+            }
+            catch (Exception e)
+            {
+                animator.ReportFailure("step", e);
+            }
+        }
+    }
+}

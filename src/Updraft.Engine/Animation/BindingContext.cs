@@ -1,0 +1,42 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// What the clips of one animator share while they bind: the animated root, one Euler record per
+/// transform and the material copies made for its renderers.
+/// </summary>
+sealed class BindingContext(Animator animator)
+{
+    readonly Dictionary<Transform, EulerRotation> rotations = [];
+    readonly List<Material> ownMaterials = [];
+
+    public Animator Animator => animator;
+
+    public SceneObject Root => animator.SceneObject;
+
+    /// <summary>Starts every rotation from the transform's present angles again.</summary>
+    public void CaptureRotations()
+    {
+        foreach (var rotation in rotations.Values) rotation.Capture();
+    }
+
+    public EulerRotation RotationOf(Transform transform)
+    {
+        if (!rotations.TryGetValue(transform, out var rotation))
+        {
+            rotation = new EulerRotation(transform);
+            rotations.Add(transform, rotation);
+        }
+        return rotation;
+    }
+
+    /// <summary>The renderer's first material as a copy of its own, so that animating it leaves the shared asset alone.</summary>
+    public Material? OwnMaterialOf(MeshRenderer renderer)
+    {
+        var material = renderer.material;
+        if (material == null || ownMaterials.Contains(material)) return material;
+        var copy = material.Clone();
+        renderer.material = copy;
+        ownMaterials.Add(copy);
+        return copy;
+    }
+}

@@ -1,0 +1,132 @@
+namespace Updraft.Engine;
+
+/// <summary>A clip resolved against one animator's objects: the targets of its curves and the receivers of its events.</summary>
+sealed class BoundClip
+{
+    const int MaxLoopsPerStep = 2;
+
+    readonly AnimationClip clip;
+    readonly BindingContext context;
+    readonly AnimationCurveBinding[] curves;
+    readonly SceneObject?[] objects;
+    readonly CurveTarget?[] targets;
+    readonly AnimationEvent[] events;
+    readonly Action?[] receivers;
+    bool complete;
+
+    public BoundClip(AnimationClip clip, BindingContext context)
+    {
+        this.clip = clip;
+        this.context = context;
+        curves = clip.curves;
+        objects = new SceneObject?[curves.Length];
+        targets = new CurveTarget?[curves.Length];
+        events = (AnimationEvent[])clip.events.Clone();
+        Array.Sort(events, static (a, b) => a.time.CompareTo(b.time));
+        receivers = new Action?[events.Length];
+        Resolve();
+    }
+
+    /// <summary>Resolves again if something was missing, or an object has moved or vanished since the last resolve.</summary>
+    public void Refresh()
+    {
+        if (!complete)
+        {
+            Resolve();
+            return;
+        }
+        for (var i = 0; i < curves.Length; i++)
+        {
+            var target = targets[i];
+            if (ChildPath.Find(context.Root, curves[i].path) != objects[i] || (target != null && !target.IsAlive))
+            {
+                Resolve();
+                return;
+            }
+        }
+    }
+
+    public void Sample(float time)
+    {
+        for (var i = 0; i < targets.Length; i++) targets[i]?.Apply(curves[i].curve.Evaluate(time));
+    }
+
+    /// <summary>
+    /// Calls the events met while playback went from <paramref name="from"/> to <paramref name="to"/> seconds,
+    /// counted without wrapping; <paramref name="includeFrom"/> on the first step of a state, so events at its start fire.
+    /// </summary>
+    public void FireEvents(float from, float to, bool includeFrom, float length, bool loops)
+    {
+        if (events.Length == 0 || to < from) return;
+        if (!loops)
+        {
+            FireBetween(from, to, includeFrom);
+            return;
+        }
+        var first = MathF.Floor(from / length);
+        var last = MathF.Floor(to / length);
+        if (last - first > MaxLoopsPerStep)
+        {
+            first = last - MaxLoopsPerStep;
+            includeFrom = true;
+        }
+        for (var loop = first; loop <= last; loop++)
+        {
+            var offset = loop * length;
+            FireBetween(from - offset, to - offset, includeFrom && loop == first);
+        }
+    }
+
+    void FireBetween(float from, float to, bool includeFrom)
+    {
+        for (var i = 0; i < events.Length; i++)
+        {
+            var t = events[i].time;
+            if (t > to) return;
+            if (t > from || (includeFrom && t == from)) Fire(i);
+        }
+    }
+
+    void Fire(int index)
+    {
+        var call = receivers[index];
+        if (call == null) return;
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            context.Animator.ReportFailure($"event {events[index].functionName} of clip \"{clip.Name}\"", e);
+        }
+    }
+
+    void Resolve()
+    {
+        var root = context.Root;
+        complete = true;
+        for (var i = 0; i < curves.Length; i++)
+        {
+            var obj = ChildPath.Find(root, curves[i].path);
+            objects[i] = obj;
+            targets[i] = null;
+            if (obj == null)
+            {
+                complete = false;
+                context.Animator.ReportBinding($"clip \"{clip.Name}\": no object at path \"{curves[i].path}\"");
+                continue;
+            }
+            targets[i] = CurveTargetResolver.Resolve(context, obj, curves[i], out var error);
+            if (targets[i] != null) continue;
+            complete = false;
+            context.Animator.ReportBinding($"clip \"{clip.Name}\": {error}");
+        }
+        for (var i = 0; i < events.Length; i++)
+        {
+            receivers[i] = AnimationEventBinder.Bind(root, events[i]);
+            if (receivers[i] != null) continue;
+            complete = false;
+            context.Animator.ReportBinding($"clip \"{clip.Name}\": no component of \"{root.Name}\" has a method {events[i].functionName}");
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Updraft.Engine;
+
+/// <summary>One local Euler angle of a transform, in degrees.</summary>
+sealed class EulerAxisTarget(EulerRotation rotation, int axis) : CurveTarget
+{
+    public override bool IsAlive => !rotation.Transform.IsDestroyed;
+
+    public override void Apply(float value) => rotation.Set(axis, value);
+}

@@ -1,0 +1,18 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// Authored logic placed on a state. Every animator plays its own copy of each behaviour on each state,
+/// so fields belong to one state of one machine.
+/// </summary>
+public abstract class StateMachineBehaviour : DataAsset
+{
+    public virtual void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
+
+    /// <summary>Every step of the machine while the state plays.</summary>
+    public virtual void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
+
+    public virtual void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
+
+    /// <summary>The copy one machine plays; authored values are shared, state set later is its own.</summary>
+    internal StateMachineBehaviour CreateInstance() => (StateMachineBehaviour)MemberwiseClone();
+}

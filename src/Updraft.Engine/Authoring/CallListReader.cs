@@ -1,0 +1,187 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace Updraft.Engine;
+
+/// <summary>
+/// Reads a callback list, an array of persistent calls such as
+/// { "target": "@run/RunManager", "method": "OnRunStart" }, and compiles it to delegates at once.
+/// </summary>
+sealed class CallListReader(ReferenceResolver references)
+{
+    static readonly string[] CallKeys = ["target", "method", "bool", "int", "float", "string", "object", "passArgument"];
+
+    public bool TryRead(JsonElement json, Type listType, object? existing, string path, BindScope scope, out object? value)
+    {
+        value = null;
+        if (json.ValueKind is not (JsonValueKind.Array or JsonValueKind.Null))
+        {
+            scope.Error(path, "a list of calls [ { \"target\": ..., \"method\": ... } ]", ContentJson.Describe(json));
+            return false;
+        }
+        if (existing is not SceneEventBase list)
+        {
+            if (listType.IsAbstract || listType.GetConstructor(Type.EmptyTypes) == null)
+            {
+                scope.Error(path, "a field whose callback list class can be made", $"a field of the abstract or constructor-less {listType.Name}");
+                return false;
+            }
+            list = (SceneEventBase)Activator.CreateInstance(listType)!;
+        }
+        list.persistentCalls.Clear();
+        var argument = BindingCache.ListArgument(listType);
+        var ok = true;
+        if (json.ValueKind == JsonValueKind.Array)
+        {
+            var i = 0;
+            foreach (var item in json.EnumerateArray())
+            {
+                var call = ReadCall(item, argument, $"{path}[{i++}]", scope);
+                if (call == null) ok = false;
+                else list.persistentCalls.Add(call);
+            }
+        }
+        foreach (var error in list.Compile())
+        {
+            scope.Error(path, "calls that can be bound", error);
+            ok = false;
+        }
+        value = list;
+        return ok;
+    }
+
+    PersistentCall? ReadCall(JsonElement json, Type? listArgument, string path, BindScope scope)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+        {
+            scope.Error(path, "a call { \"target\": ..., \"method\": ... }", ContentJson.Describe(json));
+            return null;
+        }
+        var call = new PersistentCall();
+        var ok = true;
+        var arguments = 0;
+        foreach (var property in json.EnumerateObject())
+        {
+            var at = $"{path}.{property.Name}";
+            switch (property.Name)
+            {
+                case "target":
+                    ok &= references.TryResolve(property.Value, typeof(EngineObject), at, scope, out var target);
+                    call.target = (EngineObject?)target;
+                    break;
+                case "method" when property.Value.ValueKind == JsonValueKind.String:
+                    call.method = property.Value.GetString()!;
+                    break;
+                case "method":
+                    scope.Error(at, "a method name", ContentJson.Describe(property.Value));
+                    ok = false;
+                    break;
+                case "bool" or "int" or "float" or "string" or "object" or "passArgument":
+                    arguments++;
+                    ok &= TryReadArgument(property, call, at, scope);
+                    break;
+                default:
+                    scope.Error(at, "a call key (" + string.Join(", ", CallKeys) + ")", ContentJson.Quote(property.Name), NameSuggestion.Closest(property.Name, CallKeys));
+                    ok = false;
+                    break;
+            }
+        }
+        if (arguments > 1)
+        {
+            scope.Error(path, "at most one argument (bool, int, float, string, object or passArgument)", $"{arguments} of them");
+            return null;
+        }
+        if (!ok) return null;
+        if (call.target == null)
+        {
+            scope.Error(path + ".target", "the object or asset to call", json.TryGetProperty("target", out var t) ? ContentJson.Describe(t) : "no \"target\"");
+            return null;
+        }
+        if (call.method.Length == 0)
+        {
+            scope.Error(path + ".method", "the name of a public method", json.TryGetProperty("method", out var m) ? ContentJson.Describe(m) : "no \"method\"");
+            return null;
+        }
+        if (call.argument == PersistentArgument.Dynamic && listArgument == null)
+        {
+            scope.Error(path + ".passArgument", "a list with an argument to pass on (a typed callback list)", "an untyped callback list");
+            return null;
+        }
+        if (call.Resolve(listArgument, out _) != null) return call;
+        DescribeUnboundMethod(call, json.GetProperty("target").GetString()!, listArgument, path, scope);
+        return null;
+    }
+
+    bool TryReadArgument(JsonProperty property, PersistentCall call, string path, BindScope scope)
+    {
+        var json = property.Value;
+        switch (property.Name)
+        {
+            case "passArgument":
+                if (json.ValueKind != JsonValueKind.True)
+                {
+                    scope.Error(path, "true (pass the list's own argument on)", ContentJson.Describe(json));
+                    return false;
+                }
+                call.argument = PersistentArgument.Dynamic;
+                return true;
+            case "object":
+                call.argument = PersistentArgument.Object;
+                if (!references.TryResolve(json, typeof(EngineObject), path, scope, out var o)) return false;
+                call.objectValue = (EngineObject?)o;
+                return true;
+        }
+        var (kind, shape, type) = property.Name switch
+        {
+            "bool" => (PersistentArgument.Bool, ValueShape.Bool, typeof(bool)),
+            "int" => (PersistentArgument.Int, ValueShape.Int, typeof(int)),
+            "float" => (PersistentArgument.Float, ValueShape.Float, typeof(float)),
+            _ => (PersistentArgument.String, ValueShape.String, typeof(string)),
+        };
+        call.argument = kind;
+        if (!ScalarReader.TryRead(shape, type, json, path, scope, out var value)) return false;
+        switch (kind)
+        {
+            case PersistentArgument.Bool: call.boolValue = (bool)value!; break;
+            case PersistentArgument.Int: call.intValue = (int)value!; break;
+            case PersistentArgument.Float: call.floatValue = (float)value!; break;
+            default: call.stringValue = (string?)value; break;
+        }
+        return true;
+    }
+
+    static void DescribeUnboundMethod(PersistentCall call, string targetText, Type? listArgument, string path, BindScope scope)
+    {
+        var type = call.target!.GetType();
+        var methods = type.GetMethods(BindingFlags.Public | BindingFlags.Instance);
+        var overloads = methods.Where(m => m.Name == call.method).ToList();
+        var given = call.argument switch
+        {
+            PersistentArgument.Void => "no argument",
+            PersistentArgument.Dynamic => $"the list's {listArgument!.Name} argument",
+            PersistentArgument.Object => $"a {call.objectValue?.GetType().Name ?? "empty"} reference",
+            var a => $"a {a.ToString().ToLowerInvariant()} argument",
+        };
+        if (overloads.Count == 0 && call.target is SceneObject obj && ComponentWith(obj, call.method) is { } owner)
+        {
+            scope.Error(path + ".target", $"a target that has the method {call.method}", $"{ContentJson.Quote(targetText)}, a scene object whose {owner.Name} has it",
+                $"{targetText}:{owner.Name}");
+            return;
+        }
+        if (overloads.Count == 0)
+        {
+            scope.Error(path + ".method", $"a public method of {type.Name}", ContentJson.Quote(call.method),
+                NameSuggestion.Closest(call.method, methods.Select(m => m.Name).Distinct()));
+            return;
+        }
+        var signatures = string.Join(" or ", overloads.Select(m => $"({string.Join(", ", m.GetParameters().Select(p => p.ParameterType.Name))})"));
+        scope.Error(path, $"{type.Name}.{call.method} taking {given}", $"{type.Name}.{call.method}{signatures}");
+    }
+
+    static Type? ComponentWith(SceneObject obj, string method)
+    {
+        foreach (var component in obj.Components)
+            if (component.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance).Any(m => m.Name == method)) return component.GetType();
+        return null;
+    }
+}

@@ -1,0 +1,79 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// The content loaded into a world: its templates by id and its scenes by name, which load additively and
+/// unload by name while the data assets stay for the whole run of the game. Reached as <c>world.Content()</c>.
+/// </summary>
+public sealed class ContentLibrary
+{
+    readonly Dictionary<string, SceneSource> scenes = new(StringComparer.Ordinal);
+    readonly TreeBuilder trees;
+
+    internal ContentLibrary(World world, ContentTypes types)
+    {
+        World = world;
+        Types = types;
+        Registry = new ContentRegistry(world);
+        Values = new ValueReader(new BindingCache(), Registry);
+        trees = new TreeBuilder(types, Values);
+    }
+
+    public World World { get; }
+
+    public ContentTypes Types { get; }
+
+    /// <summary>The scene named by the content's "startScene", if any.</summary>
+    public string? StartSceneName { get; internal set; }
+
+    public IEnumerable<string> SceneNames => scenes.Keys;
+
+    public IReadOnlyDictionary<string, SceneObject> Templates => Registry.Templates;
+
+    internal ContentRegistry Registry { get; }
+
+    internal ValueReader Values { get; }
+
+    internal TreeBuilder Trees => trees;
+
+    public SceneObject? FindTemplate(string id) => Registry.FindTemplate(id);
+
+    internal bool HasScene(string name) => scenes.ContainsKey(name);
+
+    internal void AddScene(SceneSource source) => scenes.Add(source.Name, source);
+
+    internal IEnumerable<SceneSource> Scenes => scenes.Values;
+
+    /// <summary>Builds the scene's objects anew and adds them to the world as a scene of that name, next to the open ones.</summary>
+    public Scene LoadScene(string name)
+    {
+        if (!scenes.TryGetValue(name, out var source))
+        {
+            var near = NameSuggestion.Closest(name, scenes.Keys);
+            throw new ArgumentException($"No scene is named \"{name}\"" + (near == null ? "." : $"; did you mean `{near}`?"), nameof(name));
+        }
+        if (World.FindScene(name) != null) throw new InvalidOperationException($"The scene \"{name}\" is already loaded.");
+        var errors = new ContentErrors();
+        var tree = Build(source, errors);
+        if (errors.Count > 0 || tree == null) throw new ContentException(errors.All);
+        return Place(name, tree);
+    }
+
+    /// <summary>Destroys every object of the loaded scene of that name; false if none is loaded.</summary>
+    public bool UnloadScene(string name)
+    {
+        var scene = World.FindScene(name);
+        if (scene == null) return false;
+        World.UnloadScene(scene);
+        return true;
+    }
+
+    internal ObjectTree? Build(SceneSource source, ContentErrors errors) => trees.Build(source.Objects, source.Path, source.File, errors);
+
+    internal Scene Place(string name, ObjectTree tree)
+    {
+        var scene = World.CreateScene(name);
+        foreach (var root in tree.Roots) World.AddToScene(scene, root);
+        World.NotifySceneLoaded(scene);
+        return scene;
+    }
+}

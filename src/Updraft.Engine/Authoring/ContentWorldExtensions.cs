@@ -1,0 +1,14 @@
+namespace Updraft.Engine;
+
+public static class ContentWorldExtensions
+{
+    /// <summary>The content loaded into this world by <see cref="ContentLoader.Load"/>.</summary>
+    public static ContentLibrary Content(this World world) =>
+        world.GetService<ContentLibrary>() ?? throw new InvalidOperationException("No content is loaded into this world.");
+
+    /// <summary>Loads an authored scene by name, additively.</summary>
+    public static Scene LoadScene(this World world, string name) => world.Content().LoadScene(name);
+
+    /// <summary>Unloads the loaded scene of that name; false if none is loaded.</summary>
+    public static bool UnloadScene(this World world, string name) => world.Content().UnloadScene(name);
+}

@@ -1,0 +1,16 @@
+namespace Updraft.Engine;
+
+/// <summary>A widget that runs its click list when clicked or submitted.</summary>
+public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
+{
+    public SceneEvent onClick = new();
+
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    public void OnSubmit() => Press();
+
+    void Press()
+    {
+        if (IsInteractable()) onClick.Invoke();
+    }
+}

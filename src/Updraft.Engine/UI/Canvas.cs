@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Updraft.Engine;
+
+/// <summary>
+/// The root of a user-interface tree. Its rectangle covers the screen; sizes are authored for the
+/// reference resolution and scaled to the actual screen.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public Vector2 referenceResolution = new(1920, 1080);
+
+    /// <summary>0 scales with the screen's width, 1 with its height, in between a blend of both.</summary>
+    public float matchWidthOrHeight = 0.5f;
+
+    /// <summary>Canvases with higher orders draw on top and receive the pointer first.</summary>
+    public int sortingOrder;
+
+    /// <summary>Screen pixels per canvas unit, set by the last layout.</summary>
+    public float scaleFactor { get; private set; } = 1f;
+
+    /// <summary>The scale at which the reference resolution fits <paramref name="screenSize"/>.</summary>
+    public float ScaleFor(Vector2 screenSize)
+    {
+        if (referenceResolution.X <= 0 || referenceResolution.Y <= 0 || screenSize.X <= 0 || screenSize.Y <= 0) return 1f;
+        // Blend in log space so that a screen twice as wide and half as high keeps the scale at 1.
+        var byWidth = MathF.Log2(screenSize.X / referenceResolution.X);
+        var byHeight = MathF.Log2(screenSize.Y / referenceResolution.Y);
+        var match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
+        return MathF.Pow(2f, byWidth + (byHeight - byWidth) * match);
+    }
+
+    internal void SetScaleFactor(float value) => scaleFactor = value;
+
+    protected internal override void OnEnable() => World!.Ui().Add(this);
+
+    protected internal override void OnDisable() => World!.Ui().Remove(this);
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Updraft.Engine;
+
+/// <summary>
+/// Routes the pointer and the keyboard to the user interface: hover, press, click, drag and
+/// selection from the pointer; Tab and arrows move the selection, Enter or Space submit it.
+/// </summary>
+public sealed class EventSystem
+{
+    readonly UiSystem ui;
+    readonly PointerEventData pointer = new();
+    bool wasHeld;
+    Vector2 lastPosition;
+    SceneObject? pressTarget;
+    SceneObject? clickTarget;
+
+    internal EventSystem(UiSystem ui) => this.ui = ui;
+
+    /// <summary>Where pointer and navigation come from; nothing is processed without one.</summary>
+    public IUiInput? input;
+
+    /// <summary>How far in pixels a held pointer must move before a drag begins.</summary>
+    public float dragThreshold = 10f;
+
+    public SceneObject? currentSelectedGameObject { get; private set; }
+
+    /// <summary>Moves the selection, telling the old object it lost it and the new one it has it.</summary>
+    public void SetSelected(SceneObject? target)
+    {
+        if (target == currentSelectedGameObject) return;
+        var old = currentSelectedGameObject;
+        currentSelectedGameObject = target;
+        UiHandlers.Send<ISelectionHandler, bool>(old, false, static (h, _) => h.OnDeselect());
+        UiHandlers.Send<ISelectionHandler, bool>(target, true, static (h, _) => h.OnSelect());
+    }
+
+    internal void Process()
+    {
+        if (input == null) return;
+        if (currentSelectedGameObject is { } selected && (selected.IsDestroyed || !selected.activeInHierarchy)) SetSelected(null);
+        ProcessPointer(input);
+        for (var n = UiNavigation.Up; n <= UiNavigation.Submit; n++)
+            if (input.WasPressed(n)) Navigate(n);
+    }
+
+    void ProcessPointer(IUiInput source)
+    {
+        var held = source.HasPointer && source.PointerHeld;
+        var position = source.PointerPosition;
+        pointer.delta = position - lastPosition;
+        pointer.position = position;
+        lastPosition = position;
+        var hit = source.HasPointer ? ui.Raycast(position) : null;
+        Hover(UiHandlers.FindUp<IPointerHoverHandler>(hit));
+        if (held && !wasHeld) Press(hit);
+        else if (held) Drag();
+        else if (wasHeld) Release(hit);
+        wasHeld = held;
+    }
+
+    void Hover(SceneObject? target)
+    {
+        if (target == pointer.hovered) return;
+        UiHandlers.Send<IPointerHoverHandler, PointerEventData>(pointer.hovered, pointer, static (h, e) => h.OnPointerExit(e));
+        pointer.hovered = target;
+        UiHandlers.Send<IPointerHoverHandler, PointerEventData>(target, pointer, static (h, e) => h.OnPointerEnter(e));
+    }
+
+    void Press(SceneObject? hit)
+    {
+        pointer.pressPosition = pointer.position;
+        pointer.dragging = false;
+        pressTarget = UiHandlers.FindUp<IPointerPressHandler>(hit);
+        clickTarget = UiHandlers.FindUp<IPointerClickHandler>(hit);
+        pointer.pointerPress = clickTarget ?? pressTarget;
+        pointer.pointerDrag = UiHandlers.FindUp<IDragHandler>(hit);
+        // Pressing beside every widget clears the selection; a widget pressed selects itself.
+        if (pressTarget?.GetComponent<Selectable>() == null) SetSelected(null);
+        UiHandlers.Send<IPointerPressHandler, PointerEventData>(pressTarget, pointer, static (h, e) => h.OnPointerDown(e));
+    }
+
+    void Drag()
+    {
+        var target = pointer.pointerDrag;
+        if (target == null) return;
+        if (!pointer.dragging)
+        {
+            if (Vector2.Distance(pointer.position, pointer.pressPosition) < dragThreshold) return;
+            pointer.dragging = true;
+            // Dragging something else than the pressed widget cancels its click.
+            if (target != clickTarget) clickTarget = null;
+            UiHandlers.Send<IDragHandler, PointerEventData>(target, pointer, static (h, e) => h.OnBeginDrag(e));
+        }
+        UiHandlers.Send<IDragHandler, PointerEventData>(target, pointer, static (h, e) => h.OnDrag(e));
+    }
+
+    void Release(SceneObject? hit)
+    {
+        UiHandlers.Send<IPointerPressHandler, PointerEventData>(pressTarget, pointer, static (h, e) => h.OnPointerUp(e));
+        if (clickTarget != null && UiHandlers.FindUp<IPointerClickHandler>(hit) == clickTarget)
+            UiHandlers.Send<IPointerClickHandler, PointerEventData>(clickTarget, pointer, static (h, e) => h.OnPointerClick(e));
+        if (pointer.dragging)
+            UiHandlers.Send<IDragHandler, PointerEventData>(pointer.pointerDrag, pointer, static (h, e) => h.OnEndDrag(e));
+        pressTarget = null;
+        clickTarget = null;
+        pointer.pointerPress = null;
+        pointer.pointerDrag = null;
+        pointer.dragging = false;
+    }
+
+    void Navigate(UiNavigation navigation)
+    {
+        var current = currentSelectedGameObject?.GetComponent<Selectable>();
+        if (navigation == UiNavigation.Submit)
+        {
+            UiHandlers.Send<ISubmitHandler, bool>(currentSelectedGameObject, true, static (h, _) => h.OnSubmit());
+            return;
+        }
+        var order = ui.Selectables;
+        Selectable? next;
+        if (current == null || !UiNavigator.CanNavigateTo(current))
+            next = UiNavigator.Step(order, null, navigation == UiNavigation.Previous ? -1 : 1);
+        else if (navigation == UiNavigation.Next) next = UiNavigator.Step(order, current, 1);
+        else if (navigation == UiNavigation.Previous) next = UiNavigator.Step(order, current, -1);
+        else if (UiHandlers.OfferMove(currentSelectedGameObject, navigation)) return;
+        else next = UiNavigator.InDirection(order, current, UiNavigator.Direction(navigation));
+        if (next != null) SetSelected(next.SceneObject);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Updraft.Engine;
+
+public enum ImageType
+{
+    /// <summary>The whole sprite stretched over the rectangle.</summary>
+    Simple,
+    /// <summary>Only the part given by the fill amount is shown.</summary>
+    Filled,
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Updraft.Engine.Tests.UI;
+
+public class EventSystemTests
+{
+    [Theory]
+    [InlineData(1920f, 1080f)]
+    [InlineData(1280f, 720f)]
+    public void Click_PressAndReleaseOverAButton_RunsItsList(float width, float height)
+    {
+        var rig = new UiRig(width, height);
+        var button = rig.Widget<Button>("Play", new(300, 200));
+        var clicks = new ClickCount(button);
+        var s = height / 1080f;
+
+        rig.Click(rig.Centre(new Vector2(300, 200) * s));
+        rig.Click(rig.Centre(new Vector2(-300, 200) * s));
+
+        Assert.Equal(1, clicks.Count);
+    }
+
+    [Fact]
+    public void Click_ReleasedAwayFromThePressedButton_DoesNothing()
+    {
+        var rig = new UiRig();
+        var button = rig.Widget<Button>("Play", Vector2.Zero);
+        var clicks = new ClickCount(button);
+
+        rig.MoveTo(rig.Centre(Vector2.Zero));
+        rig.Down();
+        rig.MoveTo(rig.Centre(new Vector2(500, 0)));
+        rig.Up();
+
+        Assert.Equal(0, clicks.Count);
+    }
+
+    [Fact]
+    public void Click_OnTheButtonsLabel_ReachesTheButton()
+    {
+        var rig = new UiRig();
+        var button = rig.Widget<Button>("Play", Vector2.Zero);
+        var label = rig.Rect("Label", new(0.5f, 0.5f), Vector2.Zero, new(100, 40), button.Transform);
+        label.SceneObject.AddComponent<Text>().text = "Play";
+        var clicks = new ClickCount(button);
+
+        rig.Click(rig.Centre(Vector2.Zero));
+
+        Assert.Equal(1, clicks.Count);
+    }
+
+    [Fact]
+    public void Hover_AndPress_TintTheTargetGraphic()
+    {
+        var rig = new UiRig();
+        var button = rig.Widget<Button>("Play", Vector2.Zero);
+        button.colors.highlightedColor = new Color(0, 1, 0);
+        button.colors.pressedColor = new Color(0, 0, 1);
+        var image = button.GetComponent<Image>()!;
+
+        rig.MoveTo(rig.Centre(Vector2.Zero));
+        rig.Ui.Layout();
+        Assert.Equal(new Color(0, 1, 0), image.tint);
+
+        rig.Down();
+        rig.Ui.Layout();
+        Assert.Equal(new Color(0, 0, 1), image.tint);
+
+        rig.Up();
+        rig.MoveTo(rig.Centre(new Vector2(700, 0)));
+        rig.Ui.Layout();
+        Assert.Equal(SelectionState.Selected, button.CurrentState);
+    }
+
+    [Fact]
+    public void Drag_BeginsPastTheThreshold_MovesAndEnds()
+    {
+        var rig = new UiRig();
+        var recorder = rig.Widget<DragRecorder>("Handle", Vector2.Zero);
+        var start = rig.Centre(Vector2.Zero);
+
+        rig.MoveTo(start);
+        rig.Down();
+        rig.MoveTo(start + new Vector2(4, 0));
+        rig.MoveTo(start + new Vector2(24, 0));
+        rig.MoveTo(start + new Vector2(54, 0));
+        rig.Up();
+
+        Assert.Equal(["begin", "drag 20", "drag 30", "end"], recorder.calls);
+    }
+
+    [Fact]
+    public void Slider_FollowsThePressAndTheDrag()
+    {
+        var rig = new UiRig();
+        var slider = rig.Widget<Slider>("Volume", Vector2.Zero, new Vector2(1000, 40));
+        slider.maxValue = 10;
+        var values = new List<float>();
+        slider.onValueChanged.AddListener(values.Add);
+
+        rig.MoveTo(rig.Centre(new Vector2(-250, 0)));
+        rig.Down();
+        rig.MoveTo(rig.Centre(new Vector2(300, 0)));
+        rig.MoveTo(rig.Centre(new Vector2(900, 0)));
+        rig.Up();
+
+        Assert.Equal([2.5f, 8f, 10f], values);
+    }
+
+    [Fact]
+    public void PressingBesideEveryWidget_Deselects_AndTellsTheObject()
+    {
+        var rig = new UiRig();
+        var button = rig.Widget<Button>("Play", Vector2.Zero);
+        var recorder = button.SceneObject.AddComponent<SelectionRecorder>();
+
+        rig.Click(rig.Centre(Vector2.Zero));
+        Assert.Equal(button.SceneObject, rig.Ui.Events.currentSelectedGameObject);
+
+        rig.Click(rig.Centre(new Vector2(700, 300)));
+
+        Assert.Null(rig.Ui.Events.currentSelectedGameObject);
+        Assert.Equal(["select", "deselect"], recorder.calls);
+    }
+
+    [Fact]
+    public void HiddenWidget_TakesNoPointer()
+    {
+        var rig = new UiRig();
+        var button = rig.Widget<Button>("Play", Vector2.Zero);
+        var clicks = new ClickCount(button);
+        button.SceneObject.SetActive(false);
+
+        rig.Click(rig.Centre(Vector2.Zero));
+
+        Assert.Equal(0, clicks.Count);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Updraft.Engine.Tests.UI;
+
+public class PlayerUiInputTests
+{
+    /// <summary>A world whose user interface reads the player input, driven by a scripted source.</summary>
+    static (World world, ScriptedInputSource source, Button play, Button quit) Menu()
+    {
+        var world = new World();
+        var source = new ScriptedInputSource { ScreenSize = new(1920, 1080) };
+        world.Input().Source = source;
+        var ui = world.Ui();
+        ui.SetScreenSize(1920, 1080);
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        world.AddToScene(world.CreateScene("UI"), canvas);
+        Button Add(string name, float y)
+        {
+            var obj = new SceneObject(name);
+            obj.AddComponent<RectTransform>().anchoredPosition = new Vector2(0, y);
+            obj.Transform.SetParent(canvas.Transform, false);
+            obj.AddComponent<Image>();
+            return obj.AddComponent<Button>();
+        }
+        return (world, source, Add("Play", 100), Add("Quit", -100));
+    }
+
+    [Fact]
+    public void Mouse_ClicksThroughThePlayerInput()
+    {
+        var (world, source, play, _) = Menu();
+        var clicks = new ClickCount(play);
+
+        source.PressMouse(new Vector2(960, 640));
+        world.Step(1f / 60);
+        source.ReleaseMouse();
+        world.Step(1f / 60);
+
+        Assert.Equal(1, clicks.Count);
+    }
+
+    [Fact]
+    public void Keys_TabShiftTabAndEnter()
+    {
+        var (world, source, play, quit) = Menu();
+        var quitClicks = new ClickCount(quit);
+        void Tap(KeyCode key)
+        {
+            source.TapKey(key);
+            world.Step(1f / 60);
+            world.Step(1f / 60);
+        }
+
+        Tap(KeyCode.Tab);
+        Tap(KeyCode.Tab);
+        Assert.Equal(quit.SceneObject, world.Ui().Events.currentSelectedGameObject);
+        source.PressKey(KeyCode.LeftShift);
+        Tap(KeyCode.Tab);
+        source.ReleaseKey(KeyCode.LeftShift);
+        Assert.Equal(play.SceneObject, world.Ui().Events.currentSelectedGameObject);
+        Tap(KeyCode.DownArrow);
+        Tap(KeyCode.Enter);
+
+        Assert.Equal(1, quitClicks.Count);
+    }
+}
