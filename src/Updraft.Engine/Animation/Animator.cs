@@ -64,6 +64,7 @@ public sealed class Animator : Behaviour
     public void Rebind()
     {
         foreach (var layer in layers) layer.Exit();
+        binding?.CaptureRotations();
         if (runtimeAnimatorController != bound) BindController();
         else foreach (var clip in clips.Values) clip.Refresh();
         if (plan == null) return;

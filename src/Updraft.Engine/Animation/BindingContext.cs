@@ -13,6 +13,12 @@ sealed class BindingContext(Animator animator)
 
     public SceneObject Root => animator.SceneObject;
 
+    /// <summary>Starts every rotation from the transform's present angles again.</summary>
+    public void CaptureRotations()
+    {
+        foreach (var rotation in rotations.Values) rotation.Capture();
+    }
+
     public EulerRotation RotationOf(Transform transform)
     {
         if (!rotations.TryGetValue(transform, out var rotation))

@@ -12,6 +12,9 @@ sealed class EulerRotation(Transform transform)
 
     public Transform Transform => transform;
 
+    /// <summary>Takes the transform's present angles, for a rebind after others have turned it.</summary>
+    public void Capture() => angles = transform.localEulerAngles;
+
     public void Set(int axis, float degrees)
     {
         angles = TransformVectorTarget.WithAxis(angles, axis, degrees);

@@ -22,21 +22,15 @@ public sealed class PlayerInput : IFrameSystem
 
     public KeyStates Keys { get; } = new();
 
-    /// <summary>The first touch while there is one, else the mouse; pixels from the bottom-left.</summary>
-    public System.Numerics.Vector2 PointerPosition { get; private set; }
-
-    /// <summary>A touch is down, or the left mouse button.</summary>
-    public bool PointerHeld { get; private set; }
-
     public TouchGestures Touch { get; }
 
     public KeyboardSwipes KeyboardSwipes { get; } = new();
 
-    /// <summary>This frame's mouse position (pixels from the bottom-left, y up), for hover and pointers.</summary>
-    public Vector2 MousePosition => frame.MousePosition;
+    /// <summary>The first touch while there is one, else the mouse; pixels from the bottom-left, y up.</summary>
+    public Vector2 PointerPosition => frame.Touches.Count > 0 ? frame.Touches[0].Position : frame.MousePosition;
 
-    /// <summary>The left mouse button is down in this frame.</summary>
-    public bool MouseHeld => frame.MouseDown;
+    /// <summary>A touch is down, or the left mouse button.</summary>
+    public bool PointerHeld => frame.Touches.Count > 0 || frame.MouseDown;
 
     /// <summary>This frame's screen size in pixels, as the source reports it.</summary>
     public Vector2 ScreenSize => frame.ScreenSize;
@@ -46,9 +40,6 @@ public sealed class PlayerInput : IFrameSystem
         frame.Clear();
         Source?.Poll(frame);
         Keys.Update(frame);
-        var touching = frame.Touches.Count > 0;
-        PointerPosition = touching ? frame.Touches[0].Position : frame.MousePosition;
-        PointerHeld = touching || frame.MouseDown;
         Touch.Update(frame, world.Time.unscaledDeltaTime);
         KeyboardSwipes.Update(Keys, frame, Touch);
     }

@@ -43,6 +43,25 @@ public class AnimationClipTests
     }
 
     [Fact]
+    public void RotationCurveOnOneAxis_KeepsTheOtherAngles_AsTheyStoodAtTheLastRebind()
+    {
+        var clip = Clip(1f, Curve(AnimatedProperty.LocalRotationY, AnimationCurve.Linear(0f, 0f, 1f, 120f)));
+        var animator = Spawn(world, Controller([], State("Turn", clip)));
+        animator.Transform.localEulerAngles = new Vector3(30f, 0f, 0f);
+        animator.Rebind();
+
+        world.Steps(2);
+        Assert.Equal(new Vector3(30f, 60f, 0f), Round(animator.Transform.localEulerAngles));
+
+        animator.Transform.localEulerAngles = new Vector3(10f, 0f, 5f);
+        animator.Rebind();
+        world.Steps(3);
+        Assert.Equal(new Vector3(10f, 90f, 5f), Round(animator.Transform.localEulerAngles));
+    }
+
+    static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2), MathF.Round(v.Z, 2));
+
+    [Fact]
     public void ColourCurve_AnimatesTheRenderersOwnCopy_AndLeavesTheSharedMaterialAlone()
     {
         var shared = new Material { color = new Color(1f, 1f, 1f) };

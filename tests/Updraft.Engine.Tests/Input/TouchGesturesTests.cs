@@ -90,14 +90,19 @@ public class TouchGesturesTests
     }
 
     [Fact]
-    public void MousePosition_IsKnownWithoutAButton_ButMakesNoFinger()
+    public void Pointer_IsTheMouseWithoutAButton_ThenTheFirstTouch()
     {
         fixture.Source.MoveMouse(new Vector2(20f, 30f));
         fixture.Step();
-
-        Assert.Equal(new Vector2(20f, 30f), fixture.Input.MousePosition);
-        Assert.False(fixture.Input.MouseHeld);
+        Assert.Equal(new Vector2(20f, 30f), fixture.Input.PointerPosition);
+        Assert.False(fixture.Input.PointerHeld);
         Assert.Empty(fixture.Events);
+
+        fixture.Source.PressTouch(4, new Vector2(200f, 300f));
+        fixture.Step();
+
+        Assert.Equal(new Vector2(200f, 300f), fixture.Input.PointerPosition);
+        Assert.True(fixture.Input.PointerHeld);
     }
 
     [Fact]
