@@ -5,7 +5,7 @@ namespace Updraft.Engine;
 /// <summary>
 /// Reads a keyed float curve as an array of keys (or { "keys": [...] }), each [time, value],
 /// [time, value, inTangent, outTangent] or { "time": .., "value": .., "inTangent": .., "outTangent": .. }.
-/// Keys given without slopes are joined to their neighbours by straight lines.
+/// A slope left out of a key is that of the straight line to the neighbouring key on that side (0 at the ends).
 /// </summary>
 static class CurveReader
 {
@@ -27,10 +27,10 @@ static class CurveReader
             return false;
         }
         var frames = new Keyframe[json.GetArrayLength()];
-        var sloped = new bool[frames.Length];
+        var given = new int[frames.Length];
         for (var i = 0; i < frames.Length; i++)
         {
-            var key = ReadKey(json[i], out sloped[i]);
+            var key = ReadKey(json[i], out given[i]);
             var at = $"{keysPath}[{i}]";
             if (key == null)
             {
@@ -44,48 +44,48 @@ static class CurveReader
             }
             frames[i] = key;
         }
-        JoinUnslopedKeys(frames, sloped);
+        FillLeftOutSlopes(frames, given);
         value = new AnimationCurve(frames);
         return true;
     }
 
-    static Keyframe? ReadKey(JsonElement json, out bool sloped)
+    const int InGiven = 4;
+    const int OutGiven = 8;
+
+    /// <summary>One key; <paramref name="given"/> has a bit per key name found (time 1, value 2, inTangent 4, outTangent 8).</summary>
+    static Keyframe? ReadKey(JsonElement json, out int given)
     {
-        sloped = false;
+        given = 0;
         Span<float> v = stackalloc float[4];
-        int count;
         if (json.ValueKind == JsonValueKind.Array)
         {
-            count = json.GetArrayLength();
+            var count = json.GetArrayLength();
             if (count is not (2 or 4)) return null;
             for (var i = 0; i < count; i++)
                 if (!ScalarReader.TryFloat(json[i], out v[i])) return null;
+            given = count == 4 ? 15 : 3;
         }
         else if (json.ValueKind == JsonValueKind.Object)
         {
-            var seen = 0;
             foreach (var property in json.EnumerateObject())
             {
                 var i = Array.IndexOf(KeyNames, property.Name);
                 if (i < 0 || !ScalarReader.TryFloat(property.Value, out v[i])) return null;
-                seen |= 1 << i;
+                given |= 1 << i;
             }
-            if ((seen & 3) != 3 || (seen & 12) is 4 or 8) return null;
-            count = seen == 15 ? 4 : 2;
+            if ((given & 3) != 3) return null;
         }
         else return null;
-        sloped = count == 4;
         return new Keyframe(v[0], v[1], v[2], v[3]);
     }
 
-    static void JoinUnslopedKeys(Keyframe[] keys, bool[] sloped)
+    static void FillLeftOutSlopes(Keyframe[] keys, int[] given)
     {
         for (var i = 0; i < keys.Length; i++)
         {
-            if (sloped[i]) continue;
             var k = keys[i];
-            k.inTangent = i > 0 ? Slope(keys[i - 1], k) : 0f;
-            k.outTangent = i < keys.Length - 1 ? Slope(k, keys[i + 1]) : 0f;
+            if ((given[i] & InGiven) == 0) k.inTangent = i > 0 ? Slope(keys[i - 1], k) : 0f;
+            if ((given[i] & OutGiven) == 0) k.outTangent = i < keys.Length - 1 ? Slope(k, keys[i + 1]) : 0f;
         }
     }
 
