@@ -2,13 +2,17 @@ namespace Updraft.Engine;
 
 /// <summary>
 /// Compiled persistent calls followed by run-time listeners, walked through a cached array that is
-/// rebuilt only when the list changes, so invoking allocates nothing and survives re-entrant changes.
+/// refilled in place when the list changes, so invoking allocates nothing, even for lists that pooled
+/// objects join and leave all the time, and survives re-entrant changes.
 /// </summary>
 sealed class InvocationList<TDelegate> where TDelegate : Delegate
 {
     readonly List<TDelegate> listeners = [];
     TDelegate[] compiled = [];
-    TDelegate[]? cache;
+    TDelegate[] snapshot = [];
+    int snapshotCount;
+    bool stale = true;
+    int walkers;
 
     public int ListenerCount => listeners.Count;
 
@@ -23,14 +27,14 @@ sealed class InvocationList<TDelegate> where TDelegate : Delegate
             else actions.Add(action);
         }
         compiled = [.. actions];
-        cache = null;
+        stale = true;
         return errors;
     }
 
     public void Add(TDelegate listener)
     {
         listeners.Add(listener);
-        cache = null;
+        stale = true;
     }
 
     /// <summary>Removes the latest listener equal to <paramref name="listener"/>: same target, same method.</summary>
@@ -39,14 +43,34 @@ sealed class InvocationList<TDelegate> where TDelegate : Delegate
         var i = listeners.LastIndexOf(listener);
         if (i < 0) return;
         listeners.RemoveAt(i);
-        cache = null;
+        stale = true;
     }
 
     public void Clear()
     {
         listeners.Clear();
-        cache = null;
+        stale = true;
     }
 
-    public TDelegate[] Snapshot() => cache ??= [.. compiled, .. listeners];
+    /// <summary>The calls to make now, in order; pair with <see cref="EndWalk"/>.</summary>
+    public ReadOnlySpan<TDelegate> BeginWalk()
+    {
+        if (stale) Refill();
+        walkers++;
+        return snapshot.AsSpan(0, snapshotCount);
+    }
+
+    public void EndWalk() => walkers--;
+
+    void Refill()
+    {
+        var needed = compiled.Length + listeners.Count;
+        // A walk under way still reads the old array, so a change made during it gets a new one.
+        if (walkers > 0 || snapshot.Length < needed) snapshot = new TDelegate[Math.Max(needed, snapshot.Length)];
+        compiled.CopyTo(snapshot, 0);
+        listeners.CopyTo(snapshot, compiled.Length);
+        Array.Clear(snapshot, needed, snapshot.Length - needed);
+        snapshotCount = needed;
+        stale = false;
+    }
 }

@@ -19,7 +19,14 @@ public class SceneEvent : SceneEventBase
 
     public void Invoke()
     {
-        var list = calls.Snapshot();
-        for (var i = 0; i < list.Length; i++) list[i]();
+        var list = calls.BeginWalk();
+        try
+        {
+            for (var i = 0; i < list.Length; i++) list[i]();
+        }
+        finally
+        {
+            calls.EndWalk();
+        }
     }
 }

@@ -19,7 +19,14 @@ public class SceneEvent<T> : SceneEventBase
 
     public void Invoke(T argument)
     {
-        var list = calls.Snapshot();
-        for (var i = 0; i < list.Length; i++) list[i](argument);
+        var list = calls.BeginWalk();
+        try
+        {
+            for (var i = 0; i < list.Length; i++) list[i](argument);
+        }
+        finally
+        {
+            calls.EndWalk();
+        }
     }
 }

@@ -16,7 +16,7 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset
     public Transform? mainPool;
 
     /// <summary>The waiting copies by template name; null until first use.</summary>
-    public Dictionary<string, List<T>>? pooledObjects;
+    [NonSerialized] public Dictionary<string, List<T>>? pooledObjects;
 
     protected abstract SceneObject ObjectOf(T item);
 

@@ -2,7 +2,7 @@ using Updraft.Engine;
 
 namespace Updraft.Game.Run;
 
-/// <summary>Drives the run every frame while spawning is enabled.</summary>
+/// <summary>Drives the run every frame while spawning is enabled; its trigger volume is the back wall behind the plane.</summary>
 public sealed class RunController : Behaviour
 {
     public RunManager? m_RunManager;
@@ -12,6 +12,19 @@ public sealed class RunController : Behaviour
         var run = m_RunManager ?? throw MissingReference.For(this, nameof(m_RunManager));
         var spawnEnabled = run.runSpawnEnabled ?? throw MissingReference.For(run, nameof(run.runSpawnEnabled));
         if (!spawnEnabled.Value) return;
+        run.UpdateRunChunkDistance();
         run.UpdateTimers();
+    }
+
+    /// <summary>Whatever passes the plane meets the back wall and is given back.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        for (var t = other.Transform; t != null; t = t.parent)
+        {
+            var hit = t.SceneObject.GetComponent<ICollecteable>();
+            if (hit == null) continue;
+            hit.HitByOther();
+            return;
+        }
     }
 }

@@ -1,12 +1,14 @@
 using Updraft.Engine;
 using Updraft.Framework.Core;
+using Updraft.Framework.Pooling;
 using Updraft.Game.Progress;
 
 namespace Updraft.Game.Run;
 
 /// <summary>
 /// The run's counters and difficulty: distance from multiplier-weighted time, a level from the
-/// score once a second, the chunk speed from the level, and the booking into the player's totals.
+/// score once a second, the chunk speed from the level, the spawning of chunks with layouts drawn
+/// for the level, and the booking into the player's totals.
 /// </summary>
 public sealed class RunManager : DataAsset
 {
@@ -42,6 +44,30 @@ public sealed class RunManager : DataAsset
     /// <summary>Chunk speed by difficulty level.</summary>
     public int[] speedOnDifficulty = [];
 
+    /// <summary>The pool chunks are taken from.</summary>
+    public PoolManagerTransform? m_RunChunkPool;
+
+    /// <summary>Only its name is used, as the pool key.</summary>
+    public SceneObject? runChunkTemplate;
+
+    /// <summary>World position of a new chunk.</summary>
+    public Vector3Variable? runChunkSpawnOffset;
+
+    /// <summary>Every chunk layout of the game.</summary>
+    public RunChunkData[] runChunkDataList = [];
+
+    /// <summary>Layouts by level, rebuilt whenever the asset is enabled.</summary>
+    [NonSerialized] public Dictionary<int, RunChunkData[]> runChunkCacheTable = [];
+
+    /// <summary>The largest difficultyMax of the layouts; 0 when there is none.</summary>
+    public int maxChunkDifficulty;
+
+    public GameEvent? onNewChunkSpawned;
+
+    readonly List<RunChunkController> liveChunks = [];
+
+    protected override void OnEnable() => CreateRunChunkCacheTables();
+
     public void OnRunStart()
     {
         Required(actualRunCoins, nameof(actualRunCoins)).SetValue(0);
@@ -67,6 +93,83 @@ public sealed class RunManager : DataAsset
             runDistance.Reset();
             Required(onNewBestDistance, nameof(onNewBestDistance)).Raise();
         }
+        DestroyActiveChunks();
+    }
+
+    /// <summary>The chunk-distance step of a frame; a spawn at zero, the remainder not carried over.</summary>
+    public void UpdateRunChunkDistance()
+    {
+        runChunkDistanceLeft -= RequireWorld().Time.deltaTime * Required(v_runChunkSpeed, nameof(v_runChunkSpeed)).Value;
+        if (runChunkDistanceLeft <= 0) SpawnRunChunk();
+    }
+
+    /// <summary>Spawns a chunk with a layout drawn for the current level.</summary>
+    public void SpawnRunChunk()
+    {
+        // An uncovered level is reported by the draw; the spawn waits for the next frame.
+        var layout = GetChunkData();
+        if (layout != null) SpawnWith(layout);
+    }
+
+    /// <summary>Spawns a chunk with the given layout at once.</summary>
+    public void ForceSpawnRunChunk(RunChunkData data) => SpawnWith(data);
+
+    /// <summary>A random layout for the current level, capped at the highest covered level; null (reported) when the level has none.</summary>
+    public RunChunkData? GetChunkData()
+    {
+        var level = Math.Min(difficulty, maxChunkDifficulty - 1);
+        if (runChunkCacheTable.TryGetValue(level, out var layouts) && layouts.Length > 0)
+            return layouts.GetRandom(RequireWorld().Random);
+        RequireWorld().Log.Error("RunManager " + Name + ": no chunk layout for level " + level);
+        return null;
+    }
+
+    public void CreateRunChunkCacheTables()
+    {
+        runChunkCacheTable = [];
+        maxChunkDifficulty = 0;
+        if (runChunkDataList == null) return;
+        foreach (var layout in runChunkDataList)
+            if (layout != null) maxChunkDifficulty = Math.Max(maxChunkDifficulty, layout.difficultyMax);
+        var forLevel = new List<RunChunkData>();
+        for (var level = 0; level < maxChunkDifficulty; level++)
+        {
+            forLevel.Clear();
+            foreach (var layout in runChunkDataList)
+                if (layout != null && layout.difficultyMin <= level && level <= layout.difficultyMax) forLevel.Add(layout);
+            runChunkCacheTable[level] = forLevel.ToArray();
+        }
+    }
+
+    void SpawnWith(RunChunkData? layout)
+    {
+        var template = Required(runChunkTemplate, nameof(runChunkTemplate));
+        var chunk = Required(m_RunChunkPool, nameof(m_RunChunkPool)).RequireObject(template.Name);
+        if (chunk == null)
+        {
+            RequireWorld().Log.Error("RunManager " + Name + ": the chunk pool cannot make " + template.Name);
+            return;
+        }
+        var controller = chunk.SceneObject.GetComponent<RunChunkController>();
+        if (controller == null)
+        {
+            RequireWorld().Log.Error("RunManager " + Name + ": " + template.Name + " has no RunChunkController");
+            return;
+        }
+        controller.InitChunk(layout);
+        Required(onNewChunkSpawned, nameof(onNewChunkSpawned)).Raise();
+    }
+
+    /// <summary>Destroys every active chunk with what it carries; chunks waiting in a pool stay.</summary>
+    void DestroyActiveChunks()
+    {
+        var world = RequireWorld();
+        liveChunks.Clear();
+        foreach (var scene in world.Scenes)
+            foreach (var root in scene.RootObjects)
+                root.GetComponentsInChildren(liveChunks);
+        foreach (var chunk in liveChunks) world.Destroy(chunk.SceneObject);
+        liveChunks.Clear();
     }
 
     public void UpdateTimers()

@@ -68,4 +68,52 @@ public class SceneEventTests
         Assert.Equal(2, a.count);
         Assert.Equal(1, list.ListenerCount);
     }
+
+    [Fact]
+    public void AListenerAddedDuringANestedInvoke_JoinsFromTheNextInvoke_WithoutDisturbingTheOuterWalk()
+    {
+        var late = NewCounter();
+        var after = NewCounter();
+        var list = new SceneEvent();
+        var depth = 0;
+        Action? nest = null;
+        nest = () =>
+        {
+            if (depth++ > 0) return;
+            list.AddListener(late.Add);
+            list.Invoke();
+        };
+        list.AddListener(nest);
+        list.AddListener(after.Add);
+
+        list.Invoke();
+
+        Assert.Equal(1, late.count);
+        Assert.Equal(2, after.count);
+    }
+
+    [Fact]
+    public void ListenersJoiningAndLeaving_CostNoAllocationOnceWarm()
+    {
+        var counters = new[] { NewCounter(), NewCounter(), NewCounter() };
+        var actions = Array.ConvertAll(counters, c => (Action)c.Add);
+        var list = new SceneEvent();
+        void Churn()
+        {
+            foreach (var action in actions) list.AddListener(action);
+            list.Invoke();
+            list.RemoveListener(actions[1]);
+            list.Invoke();
+            list.RemoveListener(actions[0]);
+            list.RemoveListener(actions[2]);
+            list.Invoke();
+        }
+        Churn();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) Churn();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(101 * 2, counters[2].count);
+    }
 }

@@ -74,12 +74,14 @@ public class RunManagerTests
     }
 
     [Theory]
-    [InlineData(4990, 0, 1, 5000f, 10)]
-    [InlineData(4989, 0, 1, 4999f, 9)]
-    [InlineData(0, 0, 1, 10f, 0)]
-    [InlineData(480, 21, 1, 500.5f, 1)]
-    [InlineData(470, 0, 3, 500f, 1)]
-    public void SetDifficulty_ScoresMultiplierDistanceAndHalfTheCoins(int distance, int coins, int multiplier, float score, int level)
+    [InlineData(4990, 0, 1, 5000f, 10, 60f)]
+    [InlineData(4989, 0, 1, 4999f, 9, 60f)]
+    [InlineData(0, 0, 1, 10f, 0, 20f)]
+    [InlineData(480, 21, 1, 500.5f, 1, 24f)]
+    [InlineData(470, 0, 3, 500f, 1, 24f)]
+    [InlineData(1990, 0, 1, 2000f, 4, 40f)]
+    [InlineData(9000, 0, 1, 9010f, 18, 60f)]
+    public void SetDifficulty_ScoresTheRun_AndPicksTheSpeedOfItsLevel(int distance, int coins, int multiplier, float score, int level, float speed)
     {
         f.Distance.SetValue(distance);
         f.Coins.SetValue(coins);
@@ -89,6 +91,7 @@ public class RunManagerTests
 
         Assert.Equal(score, f.Run.difficultyValue);
         Assert.Equal(level, f.Run.difficulty);
+        Assert.Equal(speed, f.Speed.Value);
     }
 
     [Theory]
@@ -100,15 +103,6 @@ public class RunManagerTests
     [InlineData(40, 60)]
     public void GetSpeedClamped_ClampsToTheTable(int level, int speed) =>
         Assert.Equal(speed, f.Run.getSpeedClamped(level));
-
-    [Fact]
-    public void ALevelBeyondTheTable_KeepsTheLastSpeed()
-    {
-        f.Distance.SetValue(9000);
-        f.Run.SetDifficulty();
-        Assert.Equal(18, f.Run.difficulty);
-        Assert.Equal(60f, f.Speed.Value);
-    }
 
     [Fact]
     public void TheLevelFallsWhenTheMultiplierFalls()

@@ -1,0 +1,9 @@
+using Updraft.Engine;
+
+namespace Updraft.Game.Run;
+
+/// <summary>What every gate reaches the run through.</summary>
+public sealed class GateManager : DataAsset
+{
+    public RunChunkManager? m_RunChunkManager;
+}

@@ -1,0 +1,11 @@
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Game.Run;
+
+/// <summary>What every gate zone shares.</summary>
+public sealed class GateZoneManager : DataAsset
+{
+    /// <summary>Raised when the plane hits a zone.</summary>
+    public GameEvent? globalPlaneHitBadGate;
+}

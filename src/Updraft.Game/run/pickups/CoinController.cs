@@ -1,0 +1,27 @@
+namespace Updraft.Game.Run;
+
+/// <summary>A coin: adds to the run's coins when picked.</summary>
+public sealed class CoinController : CollecteableBase, ICollecteable
+{
+    public CoinManager? m_CoinManager;
+
+    /// <summary>Coins added per pick.</summary>
+    public int coinEarned = 1;
+
+    public void HitByAirPlane()
+    {
+        var manager = Manager;
+        (manager.actualRunCoin ?? throw MissingReference.For(manager, nameof(manager.actualRunCoin))).ApplyChange(coinEarned);
+        Detach();
+        Animator.SetBool("pick", true);
+        (manager.onCoinPick ?? throw MissingReference.For(manager, nameof(manager.onCoinPick))).Raise();
+    }
+
+    public void HitByOther()
+    {
+        var manager = Manager;
+        (manager.collecteablePoolManager ?? throw MissingReference.For(manager, nameof(manager.collecteablePoolManager))).ReturnObject(Own);
+    }
+
+    CoinManager Manager => m_CoinManager ?? throw MissingReference.For(this, nameof(m_CoinManager));
+}

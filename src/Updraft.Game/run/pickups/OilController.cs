@@ -1,0 +1,25 @@
+namespace Updraft.Game.Run;
+
+/// <summary>Oil: lowers the run multiplier (never below 1) and splashes the screen.</summary>
+public sealed class OilController : CollecteableBase, ICollecteable
+{
+    public OilManager? m_OilManager;
+
+    public void HitByAirPlane()
+    {
+        var manager = Manager;
+        var multiplier = manager.actualRunMultiplier ?? throw MissingReference.For(manager, nameof(manager.actualRunMultiplier));
+        if (multiplier.Value > 1) multiplier.ApplyChange(-1);
+        Animator.SetTrigger("pick");
+        Detach();
+        (manager.onOilPick ?? throw MissingReference.For(manager, nameof(manager.onOilPick))).Raise();
+    }
+
+    public void HitByOther()
+    {
+        var manager = Manager;
+        (manager.collecteablePool ?? throw MissingReference.For(manager, nameof(manager.collecteablePool))).ReturnObject(Own);
+    }
+
+    OilManager Manager => m_OilManager ?? throw MissingReference.For(this, nameof(m_OilManager));
+}

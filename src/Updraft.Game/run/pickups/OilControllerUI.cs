@@ -1,0 +1,66 @@
+using System.Numerics;
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Game.Run;
+
+/// <summary>The oil splash over the screen: splash images scattered anew for each hit, unless one is showing.</summary>
+public sealed class OilControllerUI : Behaviour
+{
+    const float MinSplashScale = 0.75f;
+
+    public OilManager? m_OilManager;
+
+    /// <summary>The overlay's state machine: state "Show", float "speedMult", trigger "pick".</summary>
+    public Animator? myAnimator;
+
+    /// <summary>The area the splashes are scattered in.</summary>
+    public RectTransform? myRectTransform;
+
+    public RectTransform[] oilSplashList = [];
+
+    readonly Action oilPicked;
+
+    public OilControllerUI() => oilPicked = OnOilPick;
+
+    protected override void OnEnable() => PickEvent().RegisterDelegate(oilPicked);
+
+    protected override void OnDisable() => PickEvent().UnRegisterDelegate(oilPicked);
+
+    public void OnOilPick()
+    {
+        var animator = myAnimator ?? throw MissingReference.For(this, nameof(myAnimator));
+        // A splash on screen is not restarted.
+        if (animator.GetCurrentAnimatorStateInfo(0).IsName("Show")) return;
+        var area = (myRectTransform ?? throw MissingReference.For(this, nameof(myRectTransform))).rect;
+        var random = World!.Random;
+        foreach (var splash in oilSplashList)
+        {
+            splash.Transform.localEulerAngles = new Vector3(0, 0, random.Range(360));
+            var x = random.Range(area.x, area.xMax);
+            var y = random.Range(area.y, area.yMax);
+            splash.anchoredPosition = new Vector2(x, y);
+            var a = random.Range(MinSplashScale, 1f);
+            var b = random.Range(MinSplashScale, 1f);
+            splash.Transform.localScale = new Vector3(a, b, 1);
+        }
+        var manager = Manager;
+        animator.SetFloat("speedMult", 1f / (manager.oilSplashDuration ?? throw MissingReference.For(manager, nameof(manager.oilSplashDuration))).Value);
+        animator.SetTrigger("pick");
+    }
+
+    /// <summary>Bound by the designer, for example to the end of the splash animation.</summary>
+    public void OnOilSplashFinish()
+    {
+        var manager = Manager;
+        (manager.onOilSplashFinish ?? throw MissingReference.For(manager, nameof(manager.onOilSplashFinish))).Raise();
+    }
+
+    GameEvent PickEvent()
+    {
+        var manager = Manager;
+        return manager.onOilPick ?? throw MissingReference.For(manager, nameof(manager.onOilPick));
+    }
+
+    OilManager Manager => m_OilManager ?? throw MissingReference.For(this, nameof(m_OilManager));
+}

@@ -1,0 +1,26 @@
+namespace Updraft.Game.Run;
+
+/// <summary>Turbulence: only signals; what it does to the game is wired on its event.</summary>
+public sealed class TurbulenceController : CollecteableBase, ICollecteable
+{
+    public TurbulenceManager? m_TurbulenceManager;
+
+    public void HitByAirPlane()
+    {
+        var manager = Manager;
+        var duration = manager.turbulenceDuration ?? throw MissingReference.For(manager, nameof(manager.turbulenceDuration));
+        // At this speed a one-second animation lasts the whole effect.
+        Animator.SetFloat("speedMult", 1f / duration.Value);
+        Animator.SetTrigger("pick");
+        Detach();
+        (manager.onTurbulencePick ?? throw MissingReference.For(manager, nameof(manager.onTurbulencePick))).Raise();
+    }
+
+    public void HitByOther()
+    {
+        var manager = Manager;
+        (manager.collecteablePool ?? throw MissingReference.For(manager, nameof(manager.collecteablePool))).ReturnObject(Own);
+    }
+
+    TurbulenceManager Manager => m_TurbulenceManager ?? throw MissingReference.For(this, nameof(m_TurbulenceManager));
+}

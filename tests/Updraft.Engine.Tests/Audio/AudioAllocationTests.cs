@@ -1,0 +1,38 @@
+namespace Updraft.Engine.Tests.Audio;
+
+public class AudioAllocationTests
+{
+    [Fact]
+    public void SteadyStateFrames_AllocateNothing_WithLoopsOneShotsAndTransitions()
+    {
+        var f = new MixerFixture();
+        var obj = new SceneObject("Speaker");
+        var source = obj.AddComponent<AudioSource>();
+        f.World.AddToScene(f.World.CreateScene("Audio"), obj);
+        source.clip = f.World.Register(new AudioClip { frequency = 100, samples = new float[30] }, "audio/Loop");
+        source.loop = true;
+        source.outputAudioMixerGroup = f.Music;
+        var click = f.World.Register(new AudioClip { frequency = 100, samples = new float[5] }, "audio/Click");
+        source.Play();
+
+        void Frames()
+        {
+            f.Quiet.TransitionTo(0.2f);
+            for (var i = 0; i < 30; i++)
+            {
+                if (i % 10 == 0) source.PlayOneShot(click);
+                f.World.Step(1f / 60);
+            }
+            f.Menu.TransitionTo(0.1f);
+            f.World.Step(1f / 60);
+        }
+        Frames();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) Frames();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(source.isPlaying);
+    }
+}

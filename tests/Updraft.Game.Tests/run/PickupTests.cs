@@ -1,0 +1,107 @@
+using System.Numerics;
+using Updraft.Engine;
+using Updraft.Game.Run;
+
+namespace Updraft.Game.Tests.Run;
+
+public class PickupTests
+{
+    readonly RunWorldFixture f = new();
+
+    public PickupTests() => f.Manager.OnRunStart();
+
+    T Place<T>(SceneObject template) where T : CollecteableBase
+    {
+        var chunk = f.Spawn(f.Layout(0, 1, 50, new RunChunkData.CollecteablePack(template, new Vector3(1, 2, 3))));
+        return chunk.SceneObject.GetComponentInChildren<T>()!;
+    }
+
+
+    [Fact]
+    public void ACoin_AddsItsCoinsOnce_DetachesAndPlaysItsPick()
+    {
+        var coin = Place<CoinController>(f.CoinTemplate);
+        coin.coinEarned = 5;
+        var picks = 0;
+        f.Coins.onCoinPick!.RegisterDelegate(() => picks++);
+        var worldPosition = coin.Transform.position;
+
+        coin.HitByAirPlane();
+
+        Assert.Equal(5, f.Run.Coins.Value);
+        Assert.Equal(1, picks);
+        Assert.Null(coin.Transform.parent);
+        Assert.Equal(worldPosition, coin.Transform.position);
+        Assert.True(coin.myAnimator!.GetBool("pick"));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    public void Oil_LowersTheMultiplierByOne_NeverBelowOne_AndAlwaysSignals(int before, int after)
+    {
+        var oil = Place<OilController>(f.OilTemplate);
+        f.Run.Multiplier.SetValue(before);
+        var picks = 0;
+        f.Oil.onOilPick!.RegisterDelegate(() => picks++);
+
+        oil.HitByAirPlane();
+
+        Assert.Equal(after, f.Run.Multiplier.Value);
+        Assert.Equal(1, picks);
+        Assert.Null(oil.Transform.parent);
+    }
+
+    [Theory]
+    [InlineData(2f, 0.5f)]
+    [InlineData(0.5f, 2f)]
+    public void Turbulence_SetsTheAnimationSpeedFromItsDuration(float duration, float speedMult)
+    {
+        var turbulence = Place<TurbulenceController>(f.TurbulenceTemplate);
+        f.Turbulence.turbulenceDuration!.SetValue(duration);
+        var picks = 0;
+        f.Turbulence.onTurbulencePick!.RegisterDelegate(() => picks++);
+
+        turbulence.HitByAirPlane();
+
+        Assert.Equal(speedMult, turbulence.myAnimator!.GetFloat("speedMult"));
+        Assert.Equal(1, picks);
+        Assert.Null(turbulence.Transform.parent);
+    }
+
+    [Fact]
+    public void ACoinThatMeetsTheBackWall_GoesBackToItsPool_WithoutCounting()
+    {
+        var coin = Place<CoinController>(f.CoinTemplate);
+
+        coin.HitByOther();
+
+        Assert.Equal(0, f.Run.Coins.Value);
+        Assert.False(coin.SceneObject.activeSelf);
+        Assert.Contains(coin.Transform, f.Collectables.pooledObjects!["Coin"]);
+    }
+
+    [Fact]
+    public void APickupHandedOutAgain_StartsFromItsDefaultParameters()
+    {
+        var coin = Place<CoinController>(f.CoinTemplate);
+        coin.HitByAirPlane();
+        coin.HitByOther();
+
+        var again = f.Collectables.RequireObject("Coin")!.SceneObject.GetComponent<CoinController>()!;
+
+        Assert.Same(coin, again);
+        Assert.False(again.myAnimator!.GetBool("pick"));
+        Assert.Same(again.Transform, again.myTransform);
+    }
+
+    [Fact]
+    public void TheLayoutHelper_FindsTheTemplateOfTheSameClass()
+    {
+        var oil = Place<OilController>(f.OilTemplate);
+        Assert.Same(f.OilTemplate, f.Chunks.CheckIsInCollecteableList(oil));
+        f.Chunks.templateCollecteables = [f.CoinTemplate];
+        Assert.Null(f.Chunks.CheckIsInCollecteableList(oil));
+    }
+}
