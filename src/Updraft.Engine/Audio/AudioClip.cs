@@ -4,7 +4,7 @@ namespace Updraft.Engine;
 public sealed class AudioClip : DataAsset
 {
     /// <summary>Path of the sound file relative to the content folder; empty for samples made in code.</summary>
-    public string file = "";
+    [ContentFile] public string file = "";
     public int frequency = 44100;
     public int channels = 1;
 

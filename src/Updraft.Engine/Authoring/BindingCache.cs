@@ -41,6 +41,7 @@ sealed class BindingCache
         if (type == typeof(Vector4)) return ValueShape.Vector4;
         if (type == typeof(Quaternion)) return ValueShape.Quaternion;
         if (type == typeof(Color)) return ValueShape.Color;
+        if (type == typeof(AnimationCurve)) return ValueShape.Curve;
         if (typeof(SceneEventBase).IsAssignableFrom(type)) return ValueShape.CallList;
         if (typeof(EngineObject).IsAssignableFrom(type) || type.IsInterface) return ValueShape.Reference;
         if (type.IsArray) return type.GetArrayRank() == 1 ? ValueShape.Array : ValueShape.Unsupported;

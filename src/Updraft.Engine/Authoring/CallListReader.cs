@@ -31,20 +31,31 @@ sealed class CallListReader(ReferenceResolver references)
         list.persistentCalls.Clear();
         var argument = BindingCache.ListArgument(listType);
         var ok = true;
+        var sources = new List<(JsonElement Json, string Path)>();
         if (json.ValueKind == JsonValueKind.Array)
         {
             var i = 0;
             foreach (var item in json.EnumerateArray())
             {
-                var call = ReadCall(item, argument, $"{path}[{i++}]", scope);
+                var at = $"{path}[{i++}]";
+                var call = ReadCall(item, argument, at, scope);
                 if (call == null) ok = false;
-                else list.persistentCalls.Add(call);
+                else
+                {
+                    list.persistentCalls.Add(call);
+                    sources.Add((item, at));
+                }
             }
         }
-        foreach (var error in list.Compile())
+        // Binding is the check: only when some call does not bind are the calls looked at one by one.
+        if (list.Compile().Count > 0)
         {
-            scope.Error(path, "calls that can be bound", error);
             ok = false;
+            for (var i = 0; i < list.persistentCalls.Count; i++)
+            {
+                var call = list.persistentCalls[i];
+                if (call.Resolve(argument, out _) == null) DescribeUnboundMethod(call, sources[i].Json.GetProperty("target").GetString()!, argument, sources[i].Path, scope);
+            }
         }
         value = list;
         return ok;
@@ -107,9 +118,7 @@ sealed class CallListReader(ReferenceResolver references)
             scope.Error(path + ".passArgument", "a list with an argument to pass on (a typed callback list)", "an untyped callback list");
             return null;
         }
-        if (call.Resolve(listArgument, out _) != null) return call;
-        DescribeUnboundMethod(call, json.GetProperty("target").GetString()!, listArgument, path, scope);
-        return null;
+        return call;
     }
 
     bool TryReadArgument(JsonProperty property, PersistentCall call, string path, BindScope scope)

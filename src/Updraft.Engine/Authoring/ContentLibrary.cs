@@ -9,18 +9,22 @@ public sealed class ContentLibrary
     readonly Dictionary<string, SceneSource> scenes = new(StringComparer.Ordinal);
     readonly TreeBuilder trees;
 
-    internal ContentLibrary(World world, ContentTypes types)
+    internal ContentLibrary(World world, ContentTypes types, string folder)
     {
         World = world;
         Types = types;
+        Folder = Path.GetFullPath(folder);
         Registry = new ContentRegistry(world);
-        Values = new ValueReader(new BindingCache(), Registry);
+        Values = new ValueReader(new BindingCache(), Registry, Folder);
         trees = new TreeBuilder(types, Values);
     }
 
     public World World { get; }
 
     public ContentTypes Types { get; }
+
+    /// <summary>The full path of the content folder; fields marked <see cref="ContentFileAttribute"/> name files inside it.</summary>
+    public string Folder { get; }
 
     /// <summary>The scene named by the content's "startScene", if any.</summary>
     public string? StartSceneName { get; internal set; }

@@ -19,7 +19,7 @@ public static class ContentLoader
     static ContentLoadResult Run(World world, string contentDir, ContentTypes types, bool start)
     {
         var errors = new ContentErrors();
-        var library = new ContentLibrary(world, types);
+        var library = new ContentLibrary(world, types, contentDir);
         var files = ContentFolder.Read(contentDir, errors);
         var entries = new EntryReader(library, errors);
         try

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Updraft.Engine;
 
 /// <summary>Sets the authored fields of an object from the keys of a JSON object, by exact field name.</summary>
-sealed class FieldBinder(BindingCache cache, ValueReader values)
+sealed class FieldBinder(BindingCache cache, ValueReader values, string contentFolder)
 {
     /// <summary>Binds every key of <paramref name="json"/> except the entry's own <paramref name="reserved"/> keys; false if any failed.</summary>
     public bool Bind(object target, JsonElement json, string path, BindScope scope, ReadOnlySpan<string> reserved = default)
@@ -21,7 +21,9 @@ sealed class FieldBinder(BindingCache cache, ValueReader values)
                 ok = false;
                 continue;
             }
-            if (values.TryRead(property.Value, field.FieldType, field.GetValue(target), at, scope, out var value)) field.SetValue(target, value);
+            if (values.TryRead(property.Value, field.FieldType, field.GetValue(target), at, scope, out var value) &&
+                (!binding.IsContentFile(field) || ContentFileCheck.IsInside(contentFolder, (string?)value ?? "", at, scope)))
+                field.SetValue(target, value);
             else ok = false;
         }
         return ok;

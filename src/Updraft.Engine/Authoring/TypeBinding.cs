@@ -6,11 +6,16 @@ namespace Updraft.Engine;
 sealed class TypeBinding
 {
     readonly Dictionary<string, FieldInfo> fields = new(StringComparer.Ordinal);
+    readonly HashSet<FieldInfo> contentFiles = [];
 
     public TypeBinding(Type type)
     {
         Type = type;
-        foreach (var field in AuthoredFields.Of(type)) fields.TryAdd(field.Name, field);
+        foreach (var field in AuthoredFields.Of(type))
+        {
+            fields.TryAdd(field.Name, field);
+            if (field.FieldType == typeof(string) && field.IsDefined(typeof(ContentFileAttribute))) contentFiles.Add(field);
+        }
     }
 
     public Type Type { get; }
@@ -18,4 +23,7 @@ sealed class TypeBinding
     public IEnumerable<string> FieldNames => fields.Keys;
 
     public FieldInfo? Find(string name) => fields.GetValueOrDefault(name);
+
+    /// <summary>Whether the field names a file of the content folder.</summary>
+    public bool IsContentFile(FieldInfo field) => contentFiles.Contains(field);
 }

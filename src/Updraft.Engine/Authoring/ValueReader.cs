@@ -11,12 +11,12 @@ sealed class ValueReader
     readonly CallListReader callLists;
     readonly FieldBinder fields;
 
-    public ValueReader(BindingCache cache, ContentRegistry registry)
+    public ValueReader(BindingCache cache, ContentRegistry registry, string contentFolder)
     {
         this.cache = cache;
         references = new ReferenceResolver(registry);
         callLists = new CallListReader(references);
-        fields = new FieldBinder(cache, this);
+        fields = new FieldBinder(cache, this, contentFolder);
     }
 
     public FieldBinder Fields => fields;
@@ -31,6 +31,8 @@ sealed class ValueReader
                 return ScalarReader.TryRead(shape, type, json, path, scope, out value);
             case ValueShape.Vector2 or ValueShape.Vector3 or ValueShape.Vector4 or ValueShape.Quaternion or ValueShape.Color:
                 return MathReader.TryRead(shape, json, path, scope, out value);
+            case ValueShape.Curve:
+                return CurveReader.TryRead(json, path, scope, out value);
             case ValueShape.Reference:
                 return references.TryResolve(json, type, path, scope, out value);
             case ValueShape.CallList:
@@ -112,6 +114,12 @@ sealed class ValueReader
                 }
                 else if (!TryRead(property.Value, ps[i].ParameterType, null, $"{path}.{property.Name}", scope, out args[i])) ok = false;
             }
+        }
+        else if (record.Single != null && json.ValueKind is not (JsonValueKind.Null or JsonValueKind.Undefined))
+        {
+            if (!TryRead(json, record.Single.GetParameters()[0].ParameterType, null, path, scope, out var single)) return false;
+            value = record.Single.Invoke([single]);
+            return true;
         }
         else
         {

@@ -16,6 +16,8 @@ enum ValueShape
     Vector4,
     Quaternion,
     Color,
+    /// <summary>A keyed float curve.</summary>
+    Curve,
     /// <summary>A record built through its constructor: an array in parameter order or an object by parameter name.</summary>
     Positional,
     Array,

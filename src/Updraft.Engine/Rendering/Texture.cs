@@ -4,7 +4,7 @@ namespace Updraft.Engine;
 public sealed class Texture : DataAsset
 {
     /// <summary>Path of the image file relative to the content folder; empty for pixels made in code.</summary>
-    public string file = "";
+    [ContentFile] public string file = "";
     public int width;
     public int height;
 

@@ -4,5 +4,5 @@ namespace Updraft.Engine;
 public sealed class Font : DataAsset
 {
     /// <summary>Path of the font file relative to the content folder.</summary>
-    public string file = "";
+    [ContentFile] public string file = "";
 }

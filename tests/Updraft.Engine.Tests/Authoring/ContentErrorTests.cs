@@ -14,6 +14,8 @@ public class ContentErrorTests
     [InlineData("""{ "type": "ProbeAsset", "enumField": "Slo" }""", "$.enumField", "expected one of the ProbeMode names (Idle, Fast, Slow), found \"Slo\"; did you mean `Slow`?")]
     [InlineData("""{ "type": "ProbeAsset", "colorField": "#ff00" }""", "$.colorField", "found \"#ff00\"")]
     [InlineData("""{ "type": "ProbeAsset", "vector3Field": [1, 2] }""", "$.vector3Field", "expected a 3D vector [x, y, z], found an array of 2 items")]
+    [InlineData("""{ "type": "ProbeAsset", "curveField": [[0, 0], [2, 1], [1, 2]] }""", "$.curveField[2][0]", "expected a time of at least 2 (keys in order of time), found 1")]
+    [InlineData("""{ "type": "ProbeAsset", "curveField": [[0, 0, 1]] }""", "$.curveField[0]", "expected a key [time, value]")]
     [InlineData("""{ "type": "ProbeAsset", "packs": [ { "UseConstant": 1 } ] }""", "$.packs[0].UseConstant", "expected true or false, found 1")]
     [InlineData("""{ "type": "ProbeAsset", "other": "@run/runSpawnEnable" }""", "$.other", "found \"@run/runSpawnEnable\", which names none; did you mean `@run/runSpawnEnabled`?")]
     [InlineData("""{ "type": "ProbeAsset", "other": "run/runSpawnEnabled" }""", "$.other", "did you mean `@run/runSpawnEnabled`?")]

@@ -30,6 +30,8 @@ public class FieldKindTests
         { "colorField", "{ \"g\": 1 }", new Color(0, 1, 0, 1) },
         { "rectField", "[1, 2, 30, 40]", new Rect(1, 2, 30, 40) },
         { "rectField", "{ \"width\": 5, \"height\": 6 }", new Rect(0, 0, 5, 6) },
+        { "rangeField", "[1, 2]", new MinMaxCurve(1, 2) },
+        { "rangeField", "3", new MinMaxCurve(3) },
         { "arrayField", "[20, 24, 28]", new[] { 20, 24, 28 } },
         { "arrayField", "null", Array.Empty<int>() },
         { "listField", "[\"a\", \"b\"]", new List<string> { "a", "b" } },
@@ -45,6 +47,19 @@ public class FieldKindTests
         if (expected is IEnumerable list and not string) Assert.Equal(list.Cast<object>(), ((IEnumerable)actual!).Cast<object>());
         else if (expected is Quaternion q) Assert.True(Quaternion.Dot(q, (Quaternion)actual!) > 0.99999f, $"{q} != {actual}");
         else Assert.Equal(expected, actual);
+    }
+
+    [Theory]
+    [InlineData("[[0, 0], [1, 10]]", 0.5f, 5f)]
+    [InlineData("[[0, 0], [2, 4], [3, 4]]", 1f, 2f)]
+    [InlineData("[[0, 0], [2, 4], [3, 4]]", 2.5f, 4f)]
+    [InlineData("[[0, 0, 0, 0], [1, 1, 0, 0]]", 0.25f, 0.15625f)]
+    [InlineData("{ \"keys\": [ { \"time\": 0, \"value\": 7 } ] }", 3f, 7f)]
+    public void Curves_AreKeyed_AndKeysWithoutSlopesAreJoinedByStraightLines(string json, float time, float expected)
+    {
+        using var content = new TempContent().Write("probe.json", $$"""{ "type": "ProbeAsset", "curveField": {{json}} }""");
+        var curve = content.LoadOk().FindAsset<ProbeAsset>("probe")!.curveField;
+        Assert.Equal(expected, curve.Evaluate(time), 4);
     }
 
     [Fact]

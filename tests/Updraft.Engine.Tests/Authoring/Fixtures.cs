@@ -44,6 +44,9 @@ public class ProbeAsset : DataAsset
     public Quaternion quaternionField = Quaternion.Identity;
     public Color colorField;
     public Rect rectField;
+    public AnimationCurve curveField = new();
+    public MinMaxCurve rangeField;
+    [ContentFile] public string image = "";
     public int[] arrayField = [];
     public List<string> listField = [];
     public ProbePack pack = new();

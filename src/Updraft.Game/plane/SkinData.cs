@@ -1,0 +1,19 @@
+using Updraft.Engine;
+
+namespace Updraft.Game.Plane;
+
+/// <summary>One skin of a plane: the material put on the model's last slot, its price and ownership.</summary>
+public sealed class SkinData : DataAsset
+{
+    public Material? skinMaterial;
+
+    public Sprite? skinThumbnail;
+
+    /// <summary>Price in coins.</summary>
+    public int skinCost;
+
+    public string shopName = "";
+
+    /// <summary>Owned by the player; saved.</summary>
+    public bool isUnlocked;
+}
