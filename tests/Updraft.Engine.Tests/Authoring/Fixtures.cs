@@ -48,6 +48,7 @@ public class ProbeAsset : DataAsset
     public MinMaxCurve rangeField;
     [ContentFile] public string image = "";
     public int[] arrayField = [];
+    public bool[,] gridField = new bool[0, 0];
     public List<string> listField = [];
     public ProbePack pack = new();
     public ProbeStruct structField;
