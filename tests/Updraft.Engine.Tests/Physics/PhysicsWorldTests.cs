@@ -126,6 +126,28 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void VolumesLeavingAndComingBackInAnyOrderKeepTheOthersInPlay()
+    {
+        var field = fx.Box("Field", Vector3.Zero, new Vector3(100f));
+        var coins = new ContactRecorder[30];
+        for (var i = 0; i < coins.Length; i++) coins[i] = fx.Sphere("Coin", new Vector3(i - 15f, 0, i % 4), 0.2f, isTrigger: false);
+        fx.Steps(1);
+
+        for (var i = 0; i < coins.Length; i += 3) coins[i].SceneObject.SetActive(false);
+        fx.Steps(1);
+        for (var i = 0; i < coins.Length; i += 6) coins[i].SceneObject.SetActive(true);
+        fx.Steps(1);
+        field.Transform.position = new Vector3(0, 200f, 0);
+        fx.Steps(1);
+        field.Transform.position = Vector3.Zero;
+        fx.Steps(1);
+
+        Assert.Equal(30 + 5 + 25, field.TriggerEnters);
+        for (var i = 0; i < coins.Length; i++)
+            Assert.Equal(i % 6 == 0 ? 3 : i % 3 == 0 ? 1 : 2, coins[i].TriggerEnters);
+    }
+
+    [Fact]
     public void AVolumeEnabledAndThenPlaced_DoesNotSweepFromWhereItWasBuilt()
     {
         var plane = fx.Box("Plane", Vector3.Zero, Vector3.One);
@@ -138,6 +160,26 @@ public class PhysicsWorldTests
         fx.Steps(3);
 
         Assert.Equal(0, plane.TriggerEnters);
+    }
+
+    [Fact]
+    public void ACopyOfATemplateTakesPartWithTheTemplatesSettings()
+    {
+        var template = new SceneObject("CoinTemplate") { layer = 6 };
+        var box = template.AddComponent<BoxCollider>();
+        box.size = new Vector3(3f, 1f, 1f);
+        box.center = new Vector3(1f, 0, 0);
+        box.isTrigger = false;
+        template.AddComponent<ContactRecorder>();
+        var plane = fx.Sphere("Plane", new Vector3(2.4f, 0, 0), 0.5f);
+
+        var copy = fx.World.Instantiate(template, null);
+        fx.Steps(1);
+
+        var copied = copy.GetComponent<BoxCollider>()!;
+        Assert.Equal((box.size, box.center, false), (copied.size, copied.center, copied.isTrigger));
+        Assert.Equal(1, plane.TriggerEnters);
+        Assert.Equal(1, copy.GetComponent<ContactRecorder>()!.TriggerEnters);
     }
 
     [Theory]
@@ -215,9 +257,7 @@ public class PhysicsWorldTests
         fx.Steps(400);
         var before = plane.TriggerEnters;
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        fx.Steps(200);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var allocated = fx.AllocatedOver(200);
 
         Assert.True(plane.TriggerEnters - before > 50);
         Assert.Equal(0, allocated);
