@@ -12,6 +12,17 @@ public abstract class Collider2D : ContactVolume
     /// <summary>The volume's centre in the object's local x-y plane.</summary>
     public Vector2 offset;
 
+    /// <summary>The body that moves this collider: the one on its object or on its nearest ancestor.</summary>
+    public Rigidbody2D? attachedRigidbody
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.parent)
+                if (t.SceneObject.GetComponent<Rigidbody2D>() is { } body) return body;
+            return null;
+        }
+    }
+
     protected internal override void OnEnable() => World!.Physics2D().Add(this);
 
     protected internal override void OnDisable() => World!.Physics2D().Remove(this);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Updraft.Engine.Tests.Physics;
 
-/// <summary>Moves its object every physics step; with <see cref="turnAt"/> set it swings back and forth along z.</summary>
+/// <summary>Moves its object every physics step; with <see cref="turnAt"/> set it swings back and forth through the origin.</summary>
 sealed class Mover : Behaviour
 {
     public Vector3 velocity;
@@ -12,6 +12,6 @@ sealed class Mover : Behaviour
     {
         var t = Transform;
         t.localPosition += velocity * World!.Time.fixedDeltaTime;
-        if (turnAt > 0 && MathF.Abs(t.localPosition.Z) > turnAt && MathF.Sign(t.localPosition.Z) == MathF.Sign(velocity.Z)) velocity = -velocity;
+        if (turnAt > 0 && Vector3.Dot(t.localPosition, velocity) > turnAt * velocity.Length()) velocity = -velocity;
     }
 }

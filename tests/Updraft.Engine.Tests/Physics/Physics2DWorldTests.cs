@@ -130,4 +130,30 @@ public class Physics2DWorldTests
         Assert.True(fx.World.Physics2D().LayerCollisions.GetIgnoreLayerCollision(2, 1));
         Assert.False(fx.World.Physics().LayerCollisions.GetIgnoreLayerCollision(1, 2));
     }
+
+    [Fact]
+    public void ASteadyStreamOfEntersAndExitsAllocatesNothingPerStep()
+    {
+        var zone = fx.Box2D("Zone", Vector2.Zero, Vector2.One, isTrigger: true);
+        var wall = fx.Box2D("Wall", new Vector2(0, 3f), new Vector2(1f, 0.2f));
+        for (var i = 0; i < 40; i++)
+        {
+            var ball = fx.Circle2D("Ball", new Vector2((i % 5 - 2) * 0.2f, i * 0.3f - 6f), 0.2f);
+            var mover = ball.SceneObject.AddComponent<Mover>();
+            mover.velocity = new Vector3(0, i % 2 == 0 ? 20f : -35f, 0);
+            mover.turnAt = 6f;
+        }
+        fx.Box2D("Floor", new Vector2(10f, 0), Vector2.One);
+        var resting = fx.Circle2D("Resting", new Vector2(10f, 2f), 0.5f).SceneObject.AddComponent<Rigidbody2D>();
+        resting.isKinematic = false;
+        fx.Steps(400);
+        var before = zone.TriggerExits2D;
+
+        var allocated = fx.AllocatedOver(200);
+
+        Assert.True(zone.TriggerExits2D - before > 50);
+        Assert.True(wall.CollisionExits2D > 0);
+        Assert.InRange(resting.Transform.position.Y, 0.95f, 1.01f);
+        Assert.Equal(0, allocated);
+    }
 }

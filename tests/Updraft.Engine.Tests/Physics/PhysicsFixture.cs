@@ -62,4 +62,12 @@ sealed class PhysicsFixture
     {
         for (var i = 0; i < count; i++) World.Step(Step);
     }
+
+    /// <summary>The bytes this thread allocates while the world runs <paramref name="count"/> steps.</summary>
+    public long AllocatedOver(int count)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(count);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }

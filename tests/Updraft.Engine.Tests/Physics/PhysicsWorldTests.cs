@@ -140,6 +140,26 @@ public class PhysicsWorldTests
         Assert.Equal(0, plane.TriggerEnters);
     }
 
+    [Fact]
+    public void ACopyOfATemplateTakesPartWithTheTemplatesSettings()
+    {
+        var template = new SceneObject("CoinTemplate") { layer = 6 };
+        var box = template.AddComponent<BoxCollider>();
+        box.size = new Vector3(3f, 1f, 1f);
+        box.center = new Vector3(1f, 0, 0);
+        box.isTrigger = false;
+        template.AddComponent<ContactRecorder>();
+        var plane = fx.Sphere("Plane", new Vector3(2.4f, 0, 0), 0.5f);
+
+        var copy = fx.World.Instantiate(template, null);
+        fx.Steps(1);
+
+        var copied = copy.GetComponent<BoxCollider>()!;
+        Assert.Equal((box.size, box.center, false), (copied.size, copied.center, copied.isTrigger));
+        Assert.Equal(1, plane.TriggerEnters);
+        Assert.Equal(1, copy.GetComponent<ContactRecorder>()!.TriggerEnters);
+    }
+
     [Theory]
     [InlineData(1f, 1.2f, 0)]
     [InlineData(4f, 1.2f, 1)]
@@ -215,9 +235,7 @@ public class PhysicsWorldTests
         fx.Steps(400);
         var before = plane.TriggerEnters;
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        fx.Steps(200);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var allocated = fx.AllocatedOver(200);
 
         Assert.True(plane.TriggerEnters - before > 50);
         Assert.Equal(0, allocated);

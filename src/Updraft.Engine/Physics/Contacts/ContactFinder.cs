@@ -24,7 +24,8 @@ sealed class ContactFinder<T> where T : ContactVolume
 
     public ContactTable<T> Contacts { get; } = new();
 
-    public int Count => count;
+    /// <summary>Where a registered volume stood at the last step.</summary>
+    public VolumeShape ShapeOf(T volume) => current[volume.Slot];
 
     public void Add(T volume)
     {
@@ -71,11 +72,10 @@ sealed class ContactFinder<T> where T : ContactVolume
             var objectA = a.SceneObject;
             var objectB = b.SceneObject;
             if (objectA == objectB || !LayerCollisions.Collides(objectA.layer, objectB.layer)) continue;
-            // A contact lasts while the two overlap; only a new one needs the sweep, to catch a pass-through.
-            var touching = Contacts.Has(a, b)
-                ? SweptOverlap.Touch(current[i], current[i], current[j], current[j])
-                : SweptOverlap.Touch(previous[i], current[i], previous[j], current[j]);
-            if (touching) Contacts.Touch(a, b, isTrigger);
+            if (!SweptOverlap.Touch(previous[i], current[i], previous[j], current[j])) continue;
+            // A contact lasts while the two overlap; only a new one counts a pass-through.
+            if (Contacts.Has(a, b) && !SweptOverlap.Touch(current[i], current[i], current[j], current[j])) continue;
+            Contacts.Touch(a, b, isTrigger);
         }
         Contacts.EndStep();
     }

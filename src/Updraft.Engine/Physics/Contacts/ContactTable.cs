@@ -22,11 +22,15 @@ sealed class ContactTable<T> where T : ContactVolume
 
     public List<Contact<T>> Ended { get; } = new(64);
 
+    /// <summary>Every contact of this step, new or lasting.</summary>
+    public List<Contact<T>> Touching { get; } = new(256);
+
     public void BeginStep()
     {
         stamp++;
         Began.Clear();
         Ended.Clear();
+        Touching.Clear();
     }
 
     public bool Has(T a, T b) => entries.ContainsKey(Key(a.ContactId, b.ContactId));
@@ -40,6 +44,7 @@ sealed class ContactTable<T> where T : ContactVolume
             Began.Add(entry.Contact);
         }
         entry.Stamp = stamp;
+        Touching.Add(entry.Contact);
     }
 
     public void EndStep()

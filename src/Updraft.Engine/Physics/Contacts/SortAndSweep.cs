@@ -12,6 +12,9 @@ sealed class SortAndSweep
 {
     int[] order = new int[16];
     float[] keys = new float[16];
+    // The bounds again in sorted order, so that the sweep reads memory front to back.
+    Vector3[] sortedMin = new Vector3[16];
+    Vector3[] sortedMax = new Vector3[16];
     int count;
     int axis = 2;
 
@@ -21,6 +24,8 @@ sealed class SortAndSweep
         {
             Array.Resize(ref order, count * 2);
             Array.Resize(ref keys, count * 2);
+            Array.Resize(ref sortedMin, count * 2);
+            Array.Resize(ref sortedMax, count * 2);
         }
         order[count++] = slot;
     }
@@ -42,15 +47,18 @@ sealed class SortAndSweep
     public void FindOverlaps(Vector3[] min, Vector3[] max, List<IndexPair> pairs)
     {
         Sort(min, max);
+        for (var k = 0; k < count; k++)
+        {
+            sortedMin[k] = min[order[k]];
+            sortedMax[k] = max[order[k]];
+        }
         for (var a = 0; a < count; a++)
         {
-            var i = order[a];
-            var end = max[i][axis];
+            var lowA = sortedMin[a];
+            var highA = sortedMax[a];
+            var end = highA[axis];
             for (var b = a + 1; b < count && keys[b] <= end; b++)
-            {
-                var j = order[b];
-                if (Overlap(min[i], max[i], min[j], max[j])) pairs.Add(new IndexPair(i, j));
-            }
+                if (Overlap(lowA, highA, sortedMin[b], sortedMax[b])) pairs.Add(new IndexPair(order[a], order[b]));
         }
     }
 
