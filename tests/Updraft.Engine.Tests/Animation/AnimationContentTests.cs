@@ -25,14 +25,14 @@ public class AnimationContentTests
         { "type": "AnimationClip", "length": 1, "loop": true,
           "curves": [
             { "path": "Model", "property": "LocalRotationY",
-              "curve": { "keys": [ { "time": 0, "value": 0, "outTangent": 360 }, { "time": 1, "value": 360, "inTangent": 360 } ] } } ] }
+              "curve": [[0, 0], [1, 360]] } ] }
         """;
 
     const string PickClip = """
         { "type": "AnimationClip", "length": 1,
           "curves": [
             { "property": "ComponentField", "componentType": "AnimatedProbe", "propertyName": "floatValue",
-              "curve": { "keys": [ { "time": 0, "value": 0, "outTangent": 1 }, { "time": 1, "value": 1, "inTangent": 1 } ] } } ],
+              "curve": [[0, 0], [1, 1]] } ],
           "events": [ { "time": 1, "functionName": "TriggerEventByName", "stringParameter": "picked" } ] }
         """;
 
