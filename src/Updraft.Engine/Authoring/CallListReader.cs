@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 
 namespace Updraft.Engine;
@@ -54,7 +53,7 @@ sealed class CallListReader(ReferenceResolver references)
             for (var i = 0; i < list.persistentCalls.Count; i++)
             {
                 var call = list.persistentCalls[i];
-                if (call.Resolve(argument, out _) == null) DescribeUnboundMethod(call, sources[i].Json.GetProperty("target").GetString()!, argument, sources[i].Path, scope);
+                if (call.Resolve(argument, out _) == null) UnboundCall.Describe(call, sources[i].Json.GetProperty("target").GetString()!, argument, sources[i].Path, scope);
             }
         }
         value = list;
@@ -157,40 +156,5 @@ sealed class CallListReader(ReferenceResolver references)
             default: call.stringValue = (string?)value; break;
         }
         return true;
-    }
-
-    static void DescribeUnboundMethod(PersistentCall call, string targetText, Type? listArgument, string path, BindScope scope)
-    {
-        var type = call.target!.GetType();
-        var methods = type.GetMethods(BindingFlags.Public | BindingFlags.Instance);
-        var overloads = methods.Where(m => m.Name == call.method).ToList();
-        var given = call.argument switch
-        {
-            PersistentArgument.Void => "no argument",
-            PersistentArgument.Dynamic => $"the list's {listArgument!.Name} argument",
-            PersistentArgument.Object => $"a {call.objectValue?.GetType().Name ?? "empty"} reference",
-            var a => $"a {a.ToString().ToLowerInvariant()} argument",
-        };
-        if (overloads.Count == 0 && call.target is SceneObject obj && ComponentWith(obj, call.method) is { } owner)
-        {
-            scope.Error(path + ".target", $"a target that has the method {call.method}", $"{ContentJson.Quote(targetText)}, a scene object whose {owner.Name} has it",
-                $"{targetText}:{owner.Name}");
-            return;
-        }
-        if (overloads.Count == 0)
-        {
-            scope.Error(path + ".method", $"a public method of {type.Name}", ContentJson.Quote(call.method),
-                NameSuggestion.Closest(call.method, methods.Select(m => m.Name).Distinct()));
-            return;
-        }
-        var signatures = string.Join(" or ", overloads.Select(m => $"({string.Join(", ", m.GetParameters().Select(p => p.ParameterType.Name))})"));
-        scope.Error(path, $"{type.Name}.{call.method} taking {given}", $"{type.Name}.{call.method}{signatures}");
-    }
-
-    static Type? ComponentWith(SceneObject obj, string method)
-    {
-        foreach (var component in obj.Components)
-            if (component.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance).Any(m => m.Name == method)) return component.GetType();
-        return null;
     }
 }

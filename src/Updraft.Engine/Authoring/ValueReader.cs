@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using System.Text.Json;
 
 namespace Updraft.Engine;
@@ -152,16 +153,30 @@ sealed class ValueReader
         }
         else if (record.Single != null && json.ValueKind is not (JsonValueKind.Null or JsonValueKind.Undefined))
         {
-            if (!TryRead(json, record.Single.GetParameters()[0].ParameterType, null, path, scope, out var single)) return false;
-            value = record.Single.Invoke([single]);
-            return true;
+            return TryRead(json, record.Single.GetParameters()[0].ParameterType, null, path, scope, out var single) &&
+                TryConstruct(record.Single, [single], type, path, scope, out value);
         }
         else
         {
             scope.Error(path, expected, ContentJson.Describe(json));
             return false;
         }
-        if (ok) value = record.Constructor.Invoke(args);
-        return ok;
+        return ok && TryConstruct(record.Constructor, args, type, path, scope, out value);
+    }
+
+    /// <summary>Calls a record's constructor; one that refuses the values is reported, not thrown.</summary>
+    static bool TryConstruct(ConstructorInfo constructor, object?[] args, Type type, string path, BindScope scope, out object? value)
+    {
+        try
+        {
+            value = constructor.Invoke(args);
+            return true;
+        }
+        catch (TargetInvocationException e) when (e.InnerException is ArgumentException or InvalidOperationException)
+        {
+            value = null;
+            scope.Error(path, $"values {type.Name} accepts", e.InnerException.Message);
+            return false;
+        }
     }
 }

@@ -16,6 +16,8 @@ public class ContentErrorTests
     [InlineData("""{ "type": "ProbeAsset", "vector3Field": [1, 2] }""", "$.vector3Field", "expected a 3D vector [x, y, z], found an array of 2 items")]
     [InlineData("""{ "type": "ProbeAsset", "curveField": [[0, 0], [2, 1], [1, 2]] }""", "$.curveField[2][0]", "expected a time of at least 2 (keys in order of time), found 1")]
     [InlineData("""{ "type": "ProbeAsset", "curveField": [[0, 0, 1]] }""", "$.curveField[0]", "expected a key [time, value]")]
+    [InlineData("""{ "type": "ProbeAsset", "checkedRange": [2, 1] }""", "$.checkedRange", "expected values ProbeRange accepts, found min is above max")]
+    [InlineData("""{ "type": "ProbeAsset", "checkedRange": { "min": 1, "mx": 2 } }""", "$.checkedRange.mx", "did you mean `max`?")]
     [InlineData("""{ "type": "ProbeAsset", "packs": [ { "UseConstant": 1 } ] }""", "$.packs[0].UseConstant", "expected true or false, found 1")]
     [InlineData("""{ "type": "ProbeAsset", "other": "@run/runSpawnEnable" }""", "$.other", "found \"@run/runSpawnEnable\", which names none; did you mean `@run/runSpawnEnabled`?")]
     [InlineData("""{ "type": "ProbeAsset", "other": "run/runSpawnEnabled" }""", "$.other", "did you mean `@run/runSpawnEnabled`?")]

@@ -26,6 +26,20 @@ public struct ProbeStruct
 
 public sealed class ProbeIntEvent : SceneEvent<int>;
 
+/// <summary>A record whose constructor refuses some values.</summary>
+public readonly record struct ProbeRange
+{
+    public ProbeRange(float min, float max)
+    {
+        if (min > max) throw new ArgumentException("min is above max");
+        this.min = min;
+        this.max = max;
+    }
+
+    public float min { get; }
+    public float max { get; }
+}
+
 /// <summary>An asset with a field of every kind content can set.</summary>
 public class ProbeAsset : DataAsset
 {
@@ -46,6 +60,7 @@ public class ProbeAsset : DataAsset
     public Rect rectField;
     public AnimationCurve curveField = new();
     public MinMaxCurve rangeField;
+    public ProbeRange checkedRange;
     [ContentFile] public string image = "";
     public int[] arrayField = [];
     public bool[,] gridField = new bool[0, 0];

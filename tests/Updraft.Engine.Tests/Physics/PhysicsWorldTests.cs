@@ -126,6 +126,28 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void VolumesLeavingAndComingBackInAnyOrderKeepTheOthersInPlay()
+    {
+        var field = fx.Box("Field", Vector3.Zero, new Vector3(100f));
+        var coins = new ContactRecorder[30];
+        for (var i = 0; i < coins.Length; i++) coins[i] = fx.Sphere("Coin", new Vector3(i - 15f, 0, i % 4), 0.2f, isTrigger: false);
+        fx.Steps(1);
+
+        for (var i = 0; i < coins.Length; i += 3) coins[i].SceneObject.SetActive(false);
+        fx.Steps(1);
+        for (var i = 0; i < coins.Length; i += 6) coins[i].SceneObject.SetActive(true);
+        fx.Steps(1);
+        field.Transform.position = new Vector3(0, 200f, 0);
+        fx.Steps(1);
+        field.Transform.position = Vector3.Zero;
+        fx.Steps(1);
+
+        Assert.Equal(30 + 5 + 25, field.TriggerEnters);
+        for (var i = 0; i < coins.Length; i++)
+            Assert.Equal(i % 6 == 0 ? 3 : i % 3 == 0 ? 1 : 2, coins[i].TriggerEnters);
+    }
+
+    [Fact]
     public void AVolumeEnabledAndThenPlaced_DoesNotSweepFromWhereItWasBuilt()
     {
         var plane = fx.Box("Plane", Vector3.Zero, Vector3.One);
