@@ -9,16 +9,16 @@ namespace Updraft.Desktop;
 /// </summary>
 sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    readonly string contentFolder;
+    readonly AudioSystem audio;
     readonly Log log;
     readonly Dictionary<AudioClip, Sound> sounds = [];
     readonly Dictionary<AudioClip, Stack<Sound>> idleAliases = [];
     readonly List<(AudioClip? clip, Sound alias)> slots = [(null, default)];
     readonly Stack<int> freeSlots = new();
 
-    RaylibAudioDevice(string contentFolder, Log log)
+    RaylibAudioDevice(AudioSystem audio, Log log)
     {
-        this.contentFolder = contentFolder;
+        this.audio = audio;
         this.log = log;
     }
 
@@ -32,7 +32,7 @@ sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             audio.RunSilent();
             return null;
         }
-        var device = new RaylibAudioDevice(audio.ContentFolder, world.Log);
+        var device = new RaylibAudioDevice(audio, world.Log);
         audio.UseDevice(device);
         return device;
     }
@@ -98,7 +98,7 @@ sealed class RaylibAudioDevice : IAudioDevice, IDisposable
                 return Raylib.LoadSoundFromWave(wave);
             }
         }
-        var path = Path.Combine(contentFolder, clip.file);
+        var path = Path.Combine(audio.ContentFolder, clip.file);
         if (clip.file.Length == 0 || !File.Exists(path))
         {
             log.Error($"audio: cannot play {clip.Id}: no samples and no sound file");

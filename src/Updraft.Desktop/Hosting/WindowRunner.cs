@@ -16,8 +16,7 @@ static class WindowRunner
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         var world = session.World;
         world.Input().Source = new RaylibInputSource();
-        var contentFolder = options.ContentDir ?? "content";
-        world.Audio().ContentFolder = contentFolder;
+        var contentFolder = ContentCheck.Folder(options);
         using var audio = RaylibAudioDevice.Open(world);
         using (var scene = new SceneRenderer())
         using (var ui = new UiRenderer(contentFolder, world.Log))

@@ -76,6 +76,8 @@ sealed class UiFonts(string contentFolder, Log log) : IDisposable
             (0x48A, 0x4FF),
             (0x2010, 0x2027), // dashes, quotation marks, ellipsis
             (0x20AC, 0x20AC), // euro sign
+            (0x2190, 0x2193), // arrows
+            (0x2212, 0x2212), // minus sign
         };
         var codepoints = new List<int>();
         foreach (var (first, last) in ranges)

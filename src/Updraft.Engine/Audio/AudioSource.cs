@@ -38,7 +38,10 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Plays a clip once over whatever is playing, leaving the source's own clip unchanged.</summary>
-    public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip oneShot) => PlayOneShot(oneShot, 1f);
+
+    /// <summary>Plays a clip once over whatever is playing, at a share of the source's volume.</summary>
+    public void PlayOneShot(AudioClip oneShot, float volumeScale)
     {
         if (isActiveAndEnabled) World?.Audio().Start(this, oneShot, volumeScale, false);
     }

@@ -19,8 +19,14 @@ public sealed class AudioSystem : IFrameSystem
 
     public IAudioDevice Device { get; private set; } = new SilentAudioDevice();
 
-    /// <summary>Folder that clip files are relative to.</summary>
-    public string ContentFolder { get; set; } = "content";
+    string? contentFolder;
+
+    /// <summary>Folder that clip files are relative to: the loaded content's unless set.</summary>
+    public string ContentFolder
+    {
+        get => contentFolder ?? world.GetService<ContentLibrary>()?.Folder ?? "content";
+        set => contentFolder = value;
+    }
 
     public IReadOnlyList<AudioVoice> Voices => voices;
 

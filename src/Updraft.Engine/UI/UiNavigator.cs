@@ -24,37 +24,47 @@ static class UiNavigator
         return null;
     }
 
-    /// <summary>The navigable selectable closest to the direction from <paramref name="from"/>, or null.</summary>
+    /// <summary>
+    /// The navigable selectable the direction leads to from <paramref name="from"/>, or null: widgets
+    /// in the same row (or column) come first, then the nearest within the direction's cone.
+    /// </summary>
     public static Selectable? InDirection(IReadOnlyList<Selectable> order, Selectable from, Vector2 direction)
     {
-        var origin = Centre(from);
+        var origin = Bounds(from);
+        var centre = Centre(origin);
+        var across = new Vector2(-direction.Y, direction.X);
         Selectable? best = null;
-        var bestScore = 0f;
+        var bestCost = float.MaxValue;
         for (var i = 0; i < order.Count; i++)
         {
             var candidate = order[i];
             if (candidate == from || !CanNavigateTo(candidate)) continue;
-            var offset = Centre(candidate) - origin;
-            var distance = offset.Length();
-            if (distance < 1e-3f) continue;
-            var alignment = Vector2.Dot(direction, offset / distance);
-            if (alignment <= 0.1f) continue;
-            // Favour what lies straight ahead, then what is near.
-            var score = alignment / distance;
-            if (score <= bestScore) continue;
-            bestScore = score;
+            var bounds = Bounds(candidate);
+            var offset = Centre(bounds) - centre;
+            var along = Vector2.Dot(offset, direction);
+            var side = MathF.Abs(Vector2.Dot(offset, across));
+            if (along <= 1e-3f) continue;
+            var sameLine = Overlap(origin, bounds, across);
+            // Outside its row a widget must lie within about 80 degrees of the direction.
+            if (!sameLine && side > along * 6f) continue;
+            var cost = along + 2f * side + (sameLine ? 0f : OffLinePenalty);
+            if (cost >= bestCost) continue;
+            bestCost = cost;
             best = candidate;
         }
         return best;
     }
 
-    static Vector2 Centre(Selectable s)
-    {
-        var rt = s.GetComponent<RectTransform>();
-        if (rt == null) return default;
-        var r = rt.rect;
-        return rt.LocalToScreen(new Vector2(r.x + r.width / 2, r.y + r.height / 2));
-    }
+    const float OffLinePenalty = 1e6f;
+
+    static Rect Bounds(Selectable s) => s.GetComponent<RectTransform>()?.ScreenRect ?? default;
+
+    static Vector2 Centre(Rect r) => new(r.x + r.width / 2, r.y + r.height / 2);
+
+    /// <summary>Whether the two rectangles share a stretch across the direction of travel.</summary>
+    static bool Overlap(Rect a, Rect b, Vector2 across) => across.X != 0
+        ? a.x < b.xMax && b.x < a.xMax
+        : a.y < b.yMax && b.y < a.yMax;
 
     public static Vector2 Direction(UiNavigation move) => move switch
     {

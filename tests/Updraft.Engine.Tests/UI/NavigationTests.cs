@@ -50,6 +50,20 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Arrows_PreferTheSameRow_OverACloserWidgetOnTheNextRow()
+    {
+        var rig = new UiRig();
+        var left = rig.Widget<Button>("Left", new(-230, 0), new Vector2(420, 110));
+        var right = rig.Widget<Button>("Right", new(230, 0), new Vector2(420, 110));
+        rig.Widget<Slider>("Below", new(0, -110), new Vector2(880, 56));
+        left.Select();
+
+        rig.Navigate(UiNavigation.Right);
+
+        Assert.Equal(right.SceneObject, rig.Ui.Events.currentSelectedGameObject);
+    }
+
+    [Fact]
     public void Submit_ClicksAButton_AndFlipsAToggle()
     {
         var rig = new UiRig();
