@@ -73,7 +73,7 @@ sealed class UiRenderer : IDisposable
         var scale = rt.ScreenScale;
         var pixelSize = text.fontSize * scale.Y;
         if (pixelSize < 1 || scale.X <= 0) return;
-        var font = fonts.Get(text.font, pixelSize, out _);
+        var font = fonts.Get(text.font, pixelSize);
         var r = rt.rect;
         var layout = layouts.GetOrCreateValue(text);
         layout.Update(text, font, pixelSize, r.width * scale.X);
