@@ -12,6 +12,8 @@ sealed class SweepingPointer : IUiInput
 
     public Vector2 PointerPosition => new(frame * 37 % 1920, frame * 23 % 1080);
 
+    public Vector2 ScreenSize => Vector2.Zero;
+
     public bool PointerHeld => frame % 6 < 3;
 
     public bool WasPressed(UiNavigation navigation) => navigation == UiNavigation.Next && frame % 10 == 0;
