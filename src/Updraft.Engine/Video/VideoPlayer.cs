@@ -32,7 +32,7 @@ public sealed class VideoPlayer : Behaviour
     public event Action<VideoPlayer>? loopPointReached;
     public event Action<VideoPlayer>? seekCompleted;
 
-    /// <summary>Frames were passed over without being shown: one step covered several of them.</summary>
+    /// <summary>Frames were passed over without being shown: one step covered several of them within one pass.</summary>
     public event Action<VideoPlayer>? frameDropped;
 
     /// <summary>A stall longer than the world's maximum frame time: the player jumps with the game clock and reports the time it landed on.</summary>
@@ -209,7 +209,7 @@ public sealed class VideoPlayer : Behaviour
     void ShowFrame(long index)
     {
         if (index == shownFrame) return;
-        if (shownFrame >= 0 ? index > shownFrame + 1 : index > 0) frameDropped?.Invoke(this);
+        if (shownFrame >= 0 && index > shownFrame + 1) frameDropped?.Invoke(this);
         shownFrame = index;
         if (sendFrameReadyEvents) frameReady?.Invoke(this, index);
     }
