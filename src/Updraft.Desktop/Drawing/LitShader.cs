@@ -3,20 +3,24 @@ using Raylib_cs;
 
 namespace Updraft.Desktop;
 
-/// <summary>One directional light plus ambient, for every mesh; colours come from the material.</summary>
+/// <summary>One directional light plus ambient, for every mesh, on the bent world; colours come from the material.</summary>
 sealed unsafe class LitShader : IDisposable
 {
-    const string VertexSource = """
+    const string VertexSource = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
         uniform mat4 matNormal;
         out vec3 fragNormal;
+        {{WorldBend.Glsl}}
         void main()
         {
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            gl_Position = matProjection * matView * vec4(bend(world), 1.0);
         }
         """;
 
@@ -48,9 +52,12 @@ sealed unsafe class LitShader : IDisposable
         ambientColorLoc = Raylib.GetShaderLocation(Shader, "ambientColor");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
+        Bend = new WorldBend(Shader);
     }
 
     public Shader Shader { get; }
+
+    public WorldBend Bend { get; }
 
     /// <summary>The one material every mesh is drawn with; its diffuse colour is set per draw.</summary>
     public Material Material;

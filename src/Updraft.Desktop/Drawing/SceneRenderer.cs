@@ -4,11 +4,16 @@ using Updraft.Engine;
 
 namespace Updraft.Desktop;
 
-/// <summary>Draws the world's mesh renderers through its main camera: opaque first, then see-through far to near.</summary>
-sealed class SceneRenderer : IDisposable
+/// <summary>
+/// Draws the world's mesh renderers through its main camera, bent by the shader global "worldCurvatureX":
+/// opaque first, then the trails, then see-through meshes far to near.
+/// </summary>
+sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
 {
     readonly MeshCache meshes = new();
     readonly LitShader shader = new();
+    readonly TrailDrawer trails = new(contentFolder, log);
+    int curvatureId = -1;
     readonly List<(float Depth, MeshRenderer Renderer)> transparent = [];
     readonly Comparison<(float Depth, MeshRenderer Renderer)> farFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
@@ -28,7 +33,11 @@ sealed class SceneRenderer : IDisposable
             FovY = camera.fieldOfView,
             Projection = CameraProjection.Perspective,
         };
+        var globals = world.ShaderGlobals();
+        if (curvatureId < 0) curvatureId = globals.PropertyToID(WorldBend.GlobalName);
+        var curvature = globals.GetGlobalFloat(curvatureId);
         shader.SetLight(list.lightDirection, list.lightColor, list.lightIntensity, list.ambientColor);
+        shader.Bend.Set(curvature, RaylibConvert.Point(eye), RaylibConvert.Point(camera.Transform.forward));
         Raylib.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
         var forward = camera.Transform.forward;
@@ -44,6 +53,7 @@ sealed class SceneRenderer : IDisposable
             }
             DrawOne(renderer);
         }
+        trails.Draw(world, eye, forward, curvature);
         transparent.Sort(farFirst);
         foreach (var (_, renderer) in transparent) DrawOne(renderer);
         Rlgl.EnableBackfaceCulling();
@@ -63,5 +73,6 @@ sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        trails.Dispose();
     }
 }

@@ -3,7 +3,7 @@ using Updraft.Engine;
 namespace Updraft.Desktop;
 
 /// <summary>Where the content comes from and what <c>--validate</c> prints.</summary>
-static class ContentCheck
+public static class ContentCheck
 {
     /// <summary>The folder given by <c>--content</c>, or the one copied next to the executable.</summary>
     public static string Folder(HostOptions options) => Path.GetFullPath(options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content"));

@@ -18,7 +18,7 @@ static class WindowRunner
         world.Input().Source = new RaylibInputSource();
         var contentFolder = ContentCheck.Folder(options);
         using var audio = RaylibAudioDevice.Open(world);
-        using (var scene = new SceneRenderer())
+        using (var scene = new SceneRenderer(contentFolder, world.Log))
         using (var ui = new UiRenderer(contentFolder, world.Log))
         {
             while (!Raylib.WindowShouldClose())

@@ -19,11 +19,11 @@ sealed class UiFonts(string contentFolder, Log log) : IDisposable
     readonly HashSet<string> reported = [];
     long clock;
 
-    /// <summary>The font file at about <paramref name="pixelSize"/>; the size it was made at is the second value.</summary>
-    public Raylib_cs.Font Get(Engine.Font? font, float pixelSize, out int madeSize)
+    /// <summary>The font file rasterised at about <paramref name="pixelSize"/>.</summary>
+    public Raylib_cs.Font Get(Engine.Font? font, float pixelSize)
     {
         var file = font == null || font.file.Length == 0 ? DefaultFile : font.file;
-        madeSize = Quantise(pixelSize);
+        var madeSize = Quantise(pixelSize);
         clock++;
         for (var i = 0; i < loaded.Count; i++)
         {

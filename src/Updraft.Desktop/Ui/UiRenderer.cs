@@ -73,7 +73,7 @@ sealed class UiRenderer : IDisposable
         var scale = rt.ScreenScale;
         var pixelSize = text.fontSize * scale.Y;
         if (pixelSize < 1 || scale.X <= 0) return;
-        var font = fonts.Get(text.font, pixelSize, out _);
+        var font = fonts.Get(text.font, pixelSize);
         var r = rt.rect;
         var layout = layouts.GetOrCreateValue(text);
         layout.Update(text, font, pixelSize, r.width * scale.X);
@@ -93,7 +93,14 @@ sealed class UiRenderer : IDisposable
             var lineTop = top - i * lineHeight;
             // The origin runs from the line's top-left corner to the pivot, about which the label turns.
             var origin = new Vector2(-left * scale.X, lineTop * scale.Y);
-            fixed (byte* s = utf8) Raylib.DrawTextPro(font, (sbyte*)s, position, origin, rotation, pixelSize, 0, color);
+            var at = position;
+            if (rotation == 0f)
+            {
+                // Unturned text starts on a whole pixel, so its glyphs are not smeared across two.
+                at = new Vector2(MathF.Round(position.X - origin.X), MathF.Round(position.Y - origin.Y));
+                origin = Vector2.Zero;
+            }
+            fixed (byte* s = utf8) Raylib.DrawTextPro(font, (sbyte*)s, at, origin, rotation, pixelSize, 0, color);
         }
     }
 

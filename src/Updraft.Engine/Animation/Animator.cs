@@ -246,6 +246,10 @@ public sealed class Animator : Behaviour
         values.Reset(plan.Parameters);
         layers = new AnimatorLayerPlayer[plan.Layers.Length];
         for (var i = 0; i < layers.Length; i++) layers[i] = new AnimatorLayerPlayer(this, i, plan.Layers[i], values);
+        // Every clip is bound now, so a pooled object that enters a state for the first time late in a run allocates nothing.
+        foreach (var layer in plan.Layers)
+            foreach (var state in layer.States)
+                if (bound!.ResolveClip(state.State.clip) is { } clip) Bind(clip);
     }
 
     void ReportAuthoringErrors(ControllerPlan controllerPlan)

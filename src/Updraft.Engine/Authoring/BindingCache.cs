@@ -44,7 +44,7 @@ sealed class BindingCache
         if (type == typeof(AnimationCurve)) return ValueShape.Curve;
         if (typeof(SceneEventBase).IsAssignableFrom(type)) return ValueShape.CallList;
         if (typeof(EngineObject).IsAssignableFrom(type) || type.IsInterface) return ValueShape.Reference;
-        if (type.IsArray) return type.GetArrayRank() == 1 ? ValueShape.Array : ValueShape.Unsupported;
+        if (type.IsArray) return type.GetArrayRank() switch { 1 => ValueShape.Array, 2 => ValueShape.Grid, _ => ValueShape.Unsupported };
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ValueShape.List;
         if (type.IsPrimitive || type.IsPointer || type.IsAbstract || typeof(Delegate).IsAssignableFrom(type) ||
             type == typeof(object) || type == typeof(Type) || type.IsGenericTypeDefinition ||

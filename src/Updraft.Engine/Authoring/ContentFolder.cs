@@ -34,8 +34,9 @@ static class ContentFolder
             }
             catch (JsonException e)
             {
-                // The reader counts lines from 0.
-                errors.Add(new ContentError(relative, "$", "valid JSON", e.Message.Split(" Path:")[0].Split(" LineNumber:")[0].TrimEnd('.'))
+                // The reader counts lines from 0; a duplicate key has no line, but its path finds one later.
+                var why = e.Message.Split(" Path:")[0].Split(" LineNumber:")[0].TrimEnd('.');
+                errors.Add(new ContentError(relative, e.Path ?? "$", "valid JSON", "a syntax error: " + why)
                 {
                     Line = (int)(e.LineNumber ?? -1) + 1,
                 });

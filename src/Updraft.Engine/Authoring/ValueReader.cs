@@ -40,6 +40,8 @@ sealed class ValueReader
                 return callLists.TryRead(json, type, existing, path, scope, out value);
             case ValueShape.Array or ValueShape.List:
                 return TryReadCollection(shape, json, type, path, scope, out value);
+            case ValueShape.Grid:
+                return TryReadGrid(json, type, path, scope, out value);
             case ValueShape.Positional:
                 return TryReadPositional(json, type, path, scope, out value);
             case ValueShape.Record:
@@ -75,6 +77,39 @@ sealed class ValueReader
             foreach (var item in array) list.Add(item);
             value = list;
         }
+        return ok;
+    }
+
+    bool TryReadGrid(JsonElement json, Type type, string path, BindScope scope, out object? value)
+    {
+        var elementType = type.GetElementType()!;
+        value = null;
+        var expected = $"an array of equally long arrays of {TypeNames.Of(elementType)}";
+        if (json.ValueKind != JsonValueKind.Array)
+        {
+            scope.Error(path, expected, ContentJson.Describe(json));
+            return false;
+        }
+        var outer = json.GetArrayLength();
+        var inner = outer == 0 || json[0].ValueKind != JsonValueKind.Array ? 0 : json[0].GetArrayLength();
+        var grid = Array.CreateInstance(elementType, outer, inner);
+        var ok = true;
+        for (var i = 0; i < outer; i++)
+        {
+            var row = json[i];
+            if (row.ValueKind != JsonValueKind.Array || row.GetArrayLength() != inner)
+            {
+                scope.Error($"{path}[{i}]", $"an array of {inner} {TypeNames.Of(elementType)}", ContentJson.Describe(row));
+                ok = false;
+                continue;
+            }
+            for (var j = 0; j < inner; j++)
+            {
+                if (TryRead(row[j], elementType, null, $"{path}[{i}][{j}]", scope, out var item)) grid.SetValue(item, i, j);
+                else ok = false;
+            }
+        }
+        value = grid;
         return ok;
     }
 

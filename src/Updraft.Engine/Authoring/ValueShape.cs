@@ -21,6 +21,8 @@ enum ValueShape
     /// <summary>A record built through its constructor: an array in parameter order or an object by parameter name.</summary>
     Positional,
     Array,
+    /// <summary>A two-dimensional array: an array of equally long arrays, the outer one for the first subscript.</summary>
+    Grid,
     List,
     /// <summary>A callback list of persistent calls.</summary>
     CallList,

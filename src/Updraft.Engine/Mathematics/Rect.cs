@@ -2,6 +2,8 @@ namespace Updraft.Engine;
 
 public record struct Rect(float x, float y, float width, float height)
 {
+    public float xMin => x;
+    public float yMin => y;
     public float xMax => x + width;
     public float yMax => y + height;
 

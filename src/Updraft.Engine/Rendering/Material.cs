@@ -5,6 +5,7 @@ public sealed class Material : DataAsset
 {
     readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
 
     public Color color = Color.white;
     public Texture? mainTexture;
@@ -15,6 +16,7 @@ public sealed class Material : DataAsset
         var copy = new Material { Name = Name, color = color, mainTexture = mainTexture };
         foreach (var (k, v) in floats) copy.floats[k] = v;
         foreach (var (k, v) in colors) copy.colors[k] = v;
+        foreach (var (k, v) in textures) copy.textures[k] = v;
         return copy;
     }
 
@@ -29,6 +31,17 @@ public sealed class Material : DataAsset
         if (property == "_Color") color = value;
         else colors[property] = value;
     }
+
+    /// <summary>"_MainTex" and "_BaseMap" both name the main texture, the one the host draws.</summary>
+    public void SetTexture(string property, Texture? value)
+    {
+        if (IsMainTexture(property)) mainTexture = value;
+        else textures[property] = value;
+    }
+
+    public Texture? GetTexture(string property) => IsMainTexture(property) ? mainTexture : textures.GetValueOrDefault(property);
+
+    static bool IsMainTexture(string property) => property is "_MainTex" or "_BaseMap";
 
     public Color GetColor(string property) => property == "_Color" ? color : colors.GetValueOrDefault(property, Color.white);
 }

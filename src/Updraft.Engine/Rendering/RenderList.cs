@@ -1,12 +1,15 @@
 namespace Updraft.Engine;
 
-/// <summary>The mesh renderers and cameras that are live in a world, in the order they were enabled.</summary>
+/// <summary>The mesh renderers, line renderers and cameras that are live in a world, in the order they were enabled.</summary>
 public sealed class RenderList
 {
     readonly List<MeshRenderer> renderers = [];
     readonly List<Camera> cameras = [];
+    readonly List<LineRenderer> lines = [];
 
     public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    public IReadOnlyList<LineRenderer> Lines => lines;
 
     /// <summary>The first live camera, the one the host draws through.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
@@ -20,6 +23,10 @@ public sealed class RenderList
     internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
 
     internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+
+    internal void Add(LineRenderer line) => lines.Add(line);
+
+    internal void Remove(LineRenderer line) => lines.Remove(line);
 
     internal void Add(Camera camera) => cameras.Add(camera);
 

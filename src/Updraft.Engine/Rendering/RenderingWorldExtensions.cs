@@ -4,4 +4,7 @@ public static class RenderingWorldExtensions
 {
     /// <summary>What the host draws in this world.</summary>
     public static RenderList Renderers(this World world) => world.Service(static _ => new RenderList());
+
+    /// <summary>The named values every shader reads.</summary>
+    public static ShaderGlobals ShaderGlobals(this World world) => world.Service(static _ => new ShaderGlobals());
 }

@@ -14,6 +14,9 @@ public interface IUiInput
     /// <summary>Whether the primary button or a finger is down.</summary>
     bool PointerHeld { get; }
 
+    /// <summary>The screen size in pixels, or zero when the input does not know it.</summary>
+    Vector2 ScreenSize { get; }
+
     /// <summary>Whether the navigation was asked for this frame.</summary>
     bool WasPressed(UiNavigation navigation);
 }

@@ -14,6 +14,8 @@ public sealed class PlayerUiInput(PlayerInput input) : IUiInput
 
     public bool PointerHeld => input.PointerHeld;
 
+    public Vector2 ScreenSize => input.ScreenSize;
+
     public bool WasPressed(UiNavigation navigation)
     {
         var keys = input.Keys;

@@ -77,9 +77,10 @@ public sealed class RectTransform : Component
         var pivotInParent = min + (max - min) * pivot + anchoredPosition;
         var t = Transform;
         var scale = t.localScale;
-        var local = Matrix3x2.CreateScale(scale.X, scale.Y)
-            * Matrix3x2.CreateRotation(t.localEulerAngles.Z * (MathF.PI / 180f))
-            * Matrix3x2.CreateTranslation(pivotInParent);
+        var local = Matrix3x2.CreateScale(scale.X, scale.Y);
+        // Most widgets are not turned; skip the angle's trigonometry for them.
+        if (!t.localRotation.IsIdentity) local *= Matrix3x2.CreateRotation(t.localEulerAngles.Z * (MathF.PI / 180f));
+        local.Translation = local.Translation + pivotInParent;
         SetMatrix(local * parent.localToScreen);
     }
 

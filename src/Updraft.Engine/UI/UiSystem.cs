@@ -49,6 +49,8 @@ public sealed class UiSystem : IFrameSystem
 
     void IFrameSystem.Step(World world)
     {
+        // Lay out for the screen the pointer is on now, not the one last drawn.
+        if (Events.input is { ScreenSize: { X: > 0, Y: > 0 } size }) ScreenSize = size;
         Layout();
         Events.Process();
     }

@@ -45,6 +45,23 @@ public class AnimatorAllocationTests
     }
 
     [Fact]
+    public void AStateEnteredForTheFirstTime_AllocatesNothing()
+    {
+        var world = new World();
+        var picked = Clip(0.5f, Curve(AnimatedProperty.LocalScaleY, AnimationCurve.Linear(0f, 1f, 0.5f, 0f)));
+        var animator = Spawn(world, Controller([Trigger("pick")], State("Idle", transitions: To("Picked", When("pick"))), State("Picked", picked)));
+        world.Step(0.1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetTrigger("pick");
+        world.Step(0.1f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(animator.InState("Picked"));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void TakingAPooledAnimatorAgain_AllocatesNothing()
     {
         var world = new World();

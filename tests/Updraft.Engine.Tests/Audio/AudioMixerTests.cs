@@ -14,6 +14,8 @@ public class AudioMixerTests
     [InlineData(0f, 1f)]
     [InlineData(-6.0206f, 0.5f)]
     [InlineData(-80f, 0f)]
+    [InlineData(float.NegativeInfinity, 0f)]
+    [InlineData(float.NaN, 0f)]
     public void Decibels_ToLinear(float decibels, float expected) => Assert.Equal(expected, Decibels.ToLinear(decibels), 4);
 
     [Fact]

@@ -63,6 +63,28 @@ public class FieldKindTests
     }
 
     [Fact]
+    public void AGrid_IsAnArrayOfEquallyLongArrays_TheOuterOneForTheFirstSubscript()
+    {
+        using var content = new TempContent().Write("probe.json", """{ "type": "ProbeAsset", "gridField": [[true, false, false], [false, false, true]] }""");
+        var grid = content.LoadOk().FindAsset<ProbeAsset>("probe")!.gridField;
+        Assert.Equal((2, 3), (grid.GetLength(0), grid.GetLength(1)));
+        Assert.True(grid[0, 0]);
+        Assert.True(grid[1, 2]);
+        Assert.False(grid[0, 2]);
+    }
+
+    [Theory]
+    [InlineData("[[true, false], [true]]", "$.gridField[1]")]
+    [InlineData("[[true], 3]", "$.gridField[1]")]
+    [InlineData("true", "$.gridField")]
+    public void AGridWithUnevenOrMissingRows_IsAnError(string json, string path)
+    {
+        using var content = new TempContent().Write("probe.json", $$"""{ "type": "ProbeAsset", "gridField": {{json}} }""");
+        var result = content.Load(new World());
+        Assert.Equal(path, Assert.Single(result.Errors).Path);
+    }
+
+    [Fact]
     public void NestedRecords_BindFieldByField_AndKeepDefaultsOfKeysLeftOut()
     {
         using var content = new TempContent().Write("probe.json", """

@@ -63,6 +63,7 @@ public class ProbeAsset : DataAsset
     public ProbeRange checkedRange;
     [ContentFile] public string image = "";
     public int[] arrayField = [];
+    public bool[,] gridField = new bool[0, 0];
     public List<string> listField = [];
     public ProbePack pack = new();
     public ProbeStruct structField;

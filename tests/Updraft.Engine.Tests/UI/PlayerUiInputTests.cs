@@ -5,13 +5,11 @@ namespace Updraft.Engine.Tests.UI;
 public class PlayerUiInputTests
 {
     /// <summary>A world whose user interface reads the player input, driven by a scripted source.</summary>
-    static (World world, ScriptedInputSource source, Button play, Button quit) Menu()
+    static (World world, ScriptedInputSource source, Button play, Button quit) Menu(float width = 1920, float height = 1080)
     {
         var world = new World();
-        var source = new ScriptedInputSource { ScreenSize = new(1920, 1080) };
+        var source = new ScriptedInputSource { ScreenSize = new(width, height) };
         world.Input().Source = source;
-        var ui = world.Ui();
-        ui.SetScreenSize(1920, 1080);
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<Canvas>();
@@ -27,13 +25,15 @@ public class PlayerUiInputTests
         return (world, source, Add("Play", 100), Add("Quit", -100));
     }
 
-    [Fact]
-    public void Mouse_ClicksThroughThePlayerInput()
+    [Theory]
+    [InlineData(1920f, 1080f)]
+    [InlineData(1280f, 720f)]
+    public void Mouse_ClicksThroughThePlayerInput_OnTheScreenItReports(float width, float height)
     {
-        var (world, source, play, _) = Menu();
+        var (world, source, play, _) = Menu(width, height);
         var clicks = new ClickCount(play);
 
-        source.PressMouse(new Vector2(960, 640));
+        source.PressMouse(new Vector2(width / 2, height / 2 + 100 * height / 1080));
         world.Step(1f / 60);
         source.ReleaseMouse();
         world.Step(1f / 60);

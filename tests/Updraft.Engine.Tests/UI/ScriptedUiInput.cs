@@ -11,6 +11,8 @@ sealed class ScriptedUiInput : IUiInput
 
     public Vector2 PointerPosition { get; set; }
 
+    public Vector2 ScreenSize => Vector2.Zero;
+
     public bool PointerHeld { get; set; }
 
     public bool WasPressed(UiNavigation navigation) => pressed.Contains(navigation);

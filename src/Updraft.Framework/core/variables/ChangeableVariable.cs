@@ -6,6 +6,7 @@ namespace Updraft.Framework.Core;
 /// The untyped base of every shared variable: it owns the change list, so bindings can follow a
 /// variable without knowing its type.
 /// </summary>
+[EnableOrder(-100)]
 public abstract class ChangeableVariable : DataAsset
 {
     public SceneEvent onChange = new();

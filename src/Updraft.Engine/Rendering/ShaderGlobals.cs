@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Updraft.Engine;
+
+/// <summary>
+/// Named values every shader reads, set by the game and read by the host when it draws. Names map to
+/// stable ids, so a value written every frame is stored without hashing its name again.
+/// </summary>
+public sealed class ShaderGlobals
+{
+    readonly Dictionary<string, int> ids = new(StringComparer.Ordinal);
+    readonly Dictionary<int, float> floats = [];
+    readonly Dictionary<int, int> ints = [];
+    readonly Dictionary<int, Vector4> vectors = [];
+    readonly Dictionary<int, Texture?> textures = [];
+
+    /// <summary>The id of a global's name, the same for the whole game.</summary>
+    public int PropertyToID(string name)
+    {
+        if (ids.TryGetValue(name, out var id)) return id;
+        id = ids.Count + 1;
+        ids.Add(name, id);
+        return id;
+    }
+
+    public void SetGlobalFloat(string name, float value) => floats[PropertyToID(name)] = value;
+
+    public void SetGlobalFloat(int id, float value) => floats[id] = value;
+
+    /// <summary>The value last set, 0 for a global never set.</summary>
+    public float GetGlobalFloat(string name) => floats.GetValueOrDefault(PropertyToID(name));
+
+    public float GetGlobalFloat(int id) => floats.GetValueOrDefault(id);
+
+    public void SetGlobalInt(string name, int value) => ints[PropertyToID(name)] = value;
+
+    public void SetGlobalInt(int id, int value) => ints[id] = value;
+
+    public int GetGlobalInt(string name) => ints.GetValueOrDefault(PropertyToID(name));
+
+    public int GetGlobalInt(int id) => ints.GetValueOrDefault(id);
+
+    public void SetGlobalVector(string name, Vector4 value) => vectors[PropertyToID(name)] = value;
+
+    public void SetGlobalVector(int id, Vector4 value) => vectors[id] = value;
+
+    public Vector4 GetGlobalVector(string name) => vectors.GetValueOrDefault(PropertyToID(name));
+
+    public Vector4 GetGlobalVector(int id) => vectors.GetValueOrDefault(id);
+
+    public void SetGlobalTexture(string name, Texture? value) => textures[PropertyToID(name)] = value;
+
+    public void SetGlobalTexture(int id, Texture? value) => textures[id] = value;
+
+    public Texture? GetGlobalTexture(string name) => textures.GetValueOrDefault(PropertyToID(name));
+
+    public Texture? GetGlobalTexture(int id) => textures.GetValueOrDefault(id);
+}

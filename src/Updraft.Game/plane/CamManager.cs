@@ -1,0 +1,14 @@
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Game.Plane;
+
+/// <summary>The two values the follow camera takes every frame.</summary>
+public sealed class CamManager : DataAsset
+{
+    /// <summary>How fast the camera orbits, degrees per second.</summary>
+    public FloatVariable? orbitalCam_X_speed;
+
+    /// <summary>The camera's height on its orbits, 0 low to 1 high.</summary>
+    public FloatVariable? orbitalCam_Y_value;
+}

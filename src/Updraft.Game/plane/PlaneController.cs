@@ -1,0 +1,192 @@
+using System.Numerics;
+using Updraft.Engine;
+using Updraft.Framework.Core;
+using Updraft.Game.Run;
+
+namespace Updraft.Game.Plane;
+
+/// <summary>
+/// The player's plane: swipes become grid moves, the selected plane's model, animations, skin and trail
+/// texture are applied, and every trigger contact reaches the collectable it touched.
+/// </summary>
+public sealed class PlaneController : Behaviour
+{
+    static readonly int ReturnToBaseState = Animator.StringToHash("GlobaPlane_RTB");
+    static readonly int SuccessState = Animator.StringToHash("GlobaPlane_QTE_success");
+    static readonly int FailState = Animator.StringToHash("GlobaPlane_QTE_fail");
+    static readonly int CurvatureParameter = Animator.StringToHash("v_worldCurvatureX");
+    const string TrailTextureSlot = "_BaseMap";
+
+    public PlaneManager? m_PlaneManager;
+    public Animator? myAnimator;
+    public Transform? planeTemplateParent;
+    public SceneObject? planeInstance;
+
+    readonly Action onFingerSet;
+    readonly Action onFingerUp;
+    readonly Action movePlane;
+    readonly Action onWorldCurvatureChange;
+    readonly Action onSuccessAnim;
+    readonly Action onFailAnim;
+    readonly Action onPlaneDataChange;
+    readonly Action onPlaneSkinChange;
+    readonly Action updatePlaneTemplate;
+    readonly Action onTrailTextureChange;
+    readonly List<LineRenderer> trailLines = [];
+
+    public PlaneController()
+    {
+        onFingerSet = OnFingerSet;
+        onFingerUp = OnFingerUp;
+        movePlane = MovePlane;
+        onWorldCurvatureChange = OnWorldCurvatureChange;
+        onSuccessAnim = OnSuccessAnim;
+        onFailAnim = OnFailAnim;
+        onPlaneDataChange = OnPlaneDataChange;
+        onPlaneSkinChange = OnPlaneSkinChange;
+        updatePlaneTemplate = UpdatePlaneTemplate;
+        onTrailTextureChange = OnTrailTextureChange;
+    }
+
+    protected override void OnEnable()
+    {
+        var m = Manager;
+        Required(m.onFingerSet, nameof(m.onFingerSet)).onChange.AddListener(onFingerSet);
+        Required(m.onFingerUp, nameof(m.onFingerUp)).onChange.AddListener(onFingerUp);
+        Required(m.planePosition, nameof(m.planePosition)).onChange.AddListener(movePlane);
+        Required(m.worldCurvatureX, nameof(m.worldCurvatureX)).onChange.AddListener(onWorldCurvatureChange);
+        Required(m.onSuccessAnim, nameof(m.onSuccessAnim)).RegisterDelegate(onSuccessAnim);
+        Required(m.onFailAnim, nameof(m.onFailAnim)).RegisterDelegate(onFailAnim);
+        Required(m.onPlaneDataChange, nameof(m.onPlaneDataChange)).RegisterDelegate(onPlaneDataChange);
+        Required(m.onPlaneSkinChange, nameof(m.onPlaneSkinChange)).RegisterDelegate(onPlaneSkinChange);
+        Required(m.onPlaneDataReset, nameof(m.onPlaneDataReset)).RegisterDelegate(updatePlaneTemplate);
+        Required(m.actualPlaneTrailTexture, nameof(m.actualPlaneTrailTexture)).onChange.AddListener(onTrailTextureChange);
+        UpdatePlaneTemplate();
+    }
+
+    protected override void OnDisable()
+    {
+        var m = m_PlaneManager;
+        if (m == null) return;
+        m.onFingerSet?.onChange.RemoveListener(onFingerSet);
+        m.onFingerUp?.onChange.RemoveListener(onFingerUp);
+        m.planePosition?.onChange.RemoveListener(movePlane);
+        m.worldCurvatureX?.onChange.RemoveListener(onWorldCurvatureChange);
+        m.onSuccessAnim?.UnRegisterDelegate(onSuccessAnim);
+        m.onFailAnim?.UnRegisterDelegate(onFailAnim);
+        m.onPlaneDataChange?.UnRegisterDelegate(onPlaneDataChange);
+        m.onPlaneSkinChange?.UnRegisterDelegate(onPlaneSkinChange);
+        m.onPlaneDataReset?.UnRegisterDelegate(updatePlaneTemplate);
+        m.actualPlaneTrailTexture?.onChange.RemoveListener(onTrailTextureChange);
+    }
+
+    // ---- touch ----
+
+    void OnFingerSet()
+    {
+        var m = Manager;
+        if (!Required(m.planeControlsEnabled, nameof(m.planeControlsEnabled)).Value) return;
+        if (!Required(m.planeCanMove, nameof(m.planeCanMove)).Value) return;
+        var finger = Required(m.onFingerSet, nameof(m.onFingerSet)).Value;
+        if (Vector2.Distance(finger.StartScreenPosition, finger.ScreenPosition) < m.swapScreenDistanceTriger) return;
+        m.ChangePlanePosition(MoveOf(finger.SwipeScreenDelta));
+    }
+
+    /// <summary>One grid step along the larger axis of the drag; a perfect diagonal goes vertically.</summary>
+    public static Vector2Int MoveOf(Vector2 delta)
+    {
+        var v = Vector2.Normalize(delta);
+        return MathF.Abs(v.X) > MathF.Abs(v.Y)
+            ? new Vector2Int((int)MathF.Round(v.X), 0)
+            : new Vector2Int(0, (int)MathF.Round(v.Y));
+    }
+
+    void OnFingerUp() => Required(Manager.planeCanMove, nameof(PlaneManager.planeCanMove)).Value = true;
+
+    void MovePlane()
+    {
+        var m = Manager;
+        var cell = Required(m.planePosition, nameof(m.planePosition)).Value;
+        World!.Tweens().Move(Transform, new Vector3(cell.x, cell.y, 0f), m.positionTranslatDuration).SetEase(Ease.OutQuad);
+    }
+
+    // ---- looks ----
+
+    void OnWorldCurvatureChange()
+    {
+        var m = Manager;
+        var range = Required(m.worldCurvatureXRange, nameof(m.worldCurvatureXRange)).Value;
+        var curvature = Required(m.worldCurvatureX, nameof(m.worldCurvatureX)).Value;
+        PlaneAnimator.SetFloat(CurvatureParameter, CurvatureBlend(curvature, range));
+    }
+
+    /// <summary>The bend as -1 to 1 of its range; a range of zero means a straight world, 0.</summary>
+    public static float CurvatureBlend(float curvature, float range)
+    {
+        if (range == 0f) return 0f;
+        var t = Math.Clamp((curvature + range) / (2f * range), 0f, 1f);
+        return 2f * t - 1f;
+    }
+
+    void OnSuccessAnim() => PlaneAnimator.Play(SuccessState, 0, 0f);
+
+    void OnFailAnim() => PlaneAnimator.Play(FailState, 0, 0f);
+
+    void OnPlaneDataChange() => UpdatePlaneTemplate();
+
+    void OnPlaneSkinChange() => UpdatePlaneSkin();
+
+    public void UpdatePlaneTemplate()
+    {
+        var holder = planeTemplateParent ?? throw MissingReference.For(this, nameof(planeTemplateParent));
+        if (holder.childCount > 0) World!.Destroy(holder.GetChild(0).SceneObject);
+        var plane = Manager.ActualPlaneData;
+        var template = plane.planeTemplate ?? throw MissingReference.For(plane, nameof(plane.planeTemplate));
+        planeInstance = World!.Instantiate(template, holder);
+        PlaneAnimator.runtimeAnimatorController = plane.animatorOverrideController;
+        UpdatePlaneSkin();
+    }
+
+    public void UpdatePlaneSkin()
+    {
+        var skin = Manager.GetActualSkinData();
+        World!.Log.Info("UpdatePlaneSkin " + skin.skinMaterial);
+        var model = planeInstance ?? throw MissingReference.For(this, nameof(planeInstance));
+        var renderer = model.GetComponentInChildren<MeshRenderer>()
+            ?? throw new InvalidOperationException($"{Describe()}: the model {model.Name} has no mesh renderer to take a skin.");
+        var materials = renderer.materials;
+        if (materials.Length == 0) throw new InvalidOperationException($"{Describe()}: the model {model.Name} has no material slot to take a skin.");
+        materials[^1] = skin.skinMaterial!;
+        renderer.materials = materials;
+    }
+
+    /// <summary>The model just created, rather than the first child, since a replaced model stays until the frame ends.</summary>
+    void OnTrailTextureChange()
+    {
+        var model = planeInstance ?? throw MissingReference.For(this, nameof(planeInstance));
+        var texture = Manager.actualPlaneTrailTexture!.Value;
+        trailLines.Clear();
+        model.GetComponentsInChildren(trailLines, includeInactive: true);
+        foreach (var line in trailLines) line.sharedMaterial?.SetTexture(TrailTextureSlot, texture);
+    }
+
+    // ---- contacts ----
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (PlaneAnimator.GetCurrentAnimatorStateInfo(0).shortNameHash == ReturnToBaseState) return;
+        for (var t = other.Transform; t != null; t = t.parent)
+        {
+            var collectable = t.SceneObject.GetComponent<ICollecteable>();
+            if (collectable == null) continue;
+            collectable.HitByAirPlane();
+            return;
+        }
+    }
+
+    PlaneManager Manager => m_PlaneManager ?? throw MissingReference.For(this, nameof(m_PlaneManager));
+
+    Animator PlaneAnimator => myAnimator ?? throw MissingReference.For(this, nameof(myAnimator));
+
+    T Required<T>(T? reference, string field) where T : class => reference ?? throw MissingReference.For(Manager, field);
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Updraft.Engine;
+using Updraft.Game.Run;
+
+namespace Updraft.Game.Plane;
+
+/// <summary>
+/// A trail behind the plane: points laid where the plane was drift backwards with the world and expire
+/// after their lifetime. The head always sits on the plane. One list and one queue are reused for ever.
+/// </summary>
+public sealed class PlaneTrailController : Behaviour
+{
+    /// <summary>Seconds a trail point lives.</summary>
+    public float lifetime = 5f;
+
+    /// <summary>How far the plane must be from the newest point before another is laid.</summary>
+    public float minimumVertexDistance = 0.1f;
+
+    /// <summary>Drift of every trail point, world units per second, applied backwards.</summary>
+    public Vector3 velocity;
+
+    public LineRenderer? line;
+
+    /// <summary>World positions: 0 the head, 1 the newest point, the last the oldest.</summary>
+    [NonSerialized] public List<Vector3> points = [];
+
+    /// <summary>Game time each point but the head was laid, oldest first.</summary>
+    [NonSerialized] public Queue<float> spawnTimes = new();
+
+    protected override void Awake()
+    {
+        line = GetComponent<LineRenderer>() ?? throw new InvalidOperationException($"{Describe()}: a trail needs a line renderer on its object.");
+        line.useWorldSpace = true;
+        points = [Transform.position];
+        spawnTimes = new Queue<float>();
+        line.SetPositions(points);
+    }
+
+    public void AddPoint(Vector3 _position)
+    {
+        points.Insert(1, _position);
+        spawnTimes.Enqueue(World!.Time.time);
+    }
+
+    public void RemovePoint()
+    {
+        spawnTimes.Dequeue();
+        points.RemoveAt(points.Count - 1);
+    }
+
+    protected override void Update()
+    {
+        var time = World!.Time;
+        while (spawnTimes.Count > 0 && time.time > spawnTimes.Peek() + lifetime) RemovePoint();
+
+        var drift = -velocity * time.deltaTime;
+        for (var i = 1; i < points.Count; i++) points[i] += drift;
+
+        var here = Transform.position;
+        if (points.Count < 2 || Vector3.Distance(here, points[1]) > minimumVertexDistance) AddPoint(here);
+        points[0] = here;
+        (line ?? throw MissingReference.For(this, nameof(line))).SetPositions(points);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Numerics;
+using Updraft.Engine;
+using Updraft.Framework.Core;
+using Updraft.Framework.Pooling;
+using Updraft.Game.Plane;
+
+namespace Updraft.Game.Run;
+
+/// <summary>
+/// The swipe challenge's shared state: the possible moves, the current one, the count of correct
+/// swipes, the judgement of a swipe and the challenge's events. One challenge runs at a time.
+/// </summary>
+public sealed partial class QTEManager : DataAsset
+{
+    public PoolManagerTransform? collecteablePool;
+    public BoolVariable? pauseEnabled;
+
+    /// <summary>Swipes are judged only while true.</summary>
+    public BoolVariable? swipeEnableQTE;
+
+    public QTEMove[] moves = [];
+    public int movesIndex;
+
+    /// <summary>The alignment a correct swipe must exceed.</summary>
+    public float dotProductThresshold = 0.75f;
+
+    /// <summary>Correct swipes so far in this challenge, before the current one.</summary>
+    public int moveCount;
+
+    public FingerVariables? onFingerSwipe;
+    public GameEvent? onStart;
+    public GameEvent? onMovesFinish;
+    public GameEvent? onEnd;
+    public GameEvent? onMoveChange;
+
+    public Vector2 ActualDir => CurrentMove.dir;
+
+    public float ActualAngle => CurrentMove.angle;
+
+    /// <summary>Starts a series at a random move; bound by the designer.</summary>
+    public void InitMoveSequence()
+    {
+        RequireMoves();
+        moveCount = 0;
+        movesIndex = moves.GetRandomIndex(RequireWorld().Random);
+        Required(onMoveChange, nameof(onMoveChange)).Raise();
+    }
+
+    /// <summary>The moves after the random first one follow in list order, wrapping.</summary>
+    public void NextMove()
+    {
+        RequireMoves();
+        moveCount++;
+        movesIndex = (movesIndex + 1) % moves.Length;
+        Required(onMoveChange, nameof(onMoveChange)).Raise();
+    }
+
+    public bool TestSwipe(Vector2 _swipe)
+    {
+        var n = Vector2.Normalize(_swipe);
+        var expected = ActualDir;
+        var dot = Vector2.Dot(expected, n);
+        var log = RequireWorld().Log;
+        log.Info(Text(n) + " " + Text(expected));
+        log.Info(dot.ToString(CultureInfo.InvariantCulture));
+        return dot > dotProductThresshold;
+    }
+
+    static string Text(Vector2 v) =>
+        "(" + v.X.ToString("0.00", CultureInfo.InvariantCulture) + ", " + v.Y.ToString("0.00", CultureInfo.InvariantCulture) + ")";
+
+    QTEMove CurrentMove
+    {
+        get
+        {
+            RequireMoves();
+            return moves[movesIndex];
+        }
+    }
+
+    void RequireMoves()
+    {
+        if (moves == null || moves.Length == 0) throw new InvalidOperationException($"QTEManager {Name}: moves is empty, a challenge has no move to show.");
+    }
+
+    World RequireWorld() => World ?? throw new InvalidOperationException($"QTEManager {Name} is not loaded in a world.");
+
+    T Required<T>(T? reference, string field) where T : class => reference ?? throw MissingReference.For(this, field);
+}

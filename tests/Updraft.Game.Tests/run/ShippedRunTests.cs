@@ -1,0 +1,173 @@
+using System.Numerics;
+using Updraft.Engine;
+using Updraft.Framework.Core;
+using Updraft.Game.Progress;
+using Updraft.Game.Run;
+using Updraft.Game.Tests.Content;
+
+namespace Updraft.Game.Tests.Run;
+
+/// <summary>The shipped run world, loaded from content and played headless.</summary>
+public class ShippedRunTests
+{
+    const float Frame = 1 / 60f;
+
+    /// <summary>Stands where the plane would and touches what it meets; zones only when asked to.</summary>
+    sealed class Toucher : Behaviour
+    {
+        public bool touchesZones;
+        public int touched;
+
+        protected override void OnTriggerEnter(Collider other)
+        {
+            for (var t = other.Transform; t != null; t = t.parent)
+            {
+                var hit = t.SceneObject.GetComponent<ICollecteable>();
+                if (hit == null) continue;
+                if (hit is CollecteableBase || (touchesZones && hit is GateZoneController))
+                {
+                    touched++;
+                    hit.HitByAirPlane();
+                }
+                return;
+            }
+        }
+    }
+
+    readonly World world = new(7);
+    readonly MemoryLogSink log = new();
+    readonly RunManager run;
+
+    public ShippedRunTests()
+    {
+        world.Log.AddSink(log);
+        var result = ContentLoader.Load(world, ShippedContent.Folder);
+        Assert.True(result.Ok, string.Join("\n", result.Errors));
+        run = world.FindAsset<RunManager>("run/RunManager")!;
+    }
+
+    Toucher AddToucher(Vector3 cell, bool touchesZones)
+    {
+        var obj = new SceneObject("Toucher");
+        obj.Transform.position = cell;
+        obj.AddComponent<SphereCollider>().radius = 0.3f;
+        var toucher = obj.AddComponent<Toucher>();
+        toucher.touchesZones = touchesZones;
+        world.AddToScene(world.ActiveScene, obj);
+        return toucher;
+    }
+
+    int ObjectCount()
+    {
+        var count = 0;
+        foreach (var root in world.ActiveScene.RootObjects) count += CountBelow(root);
+        return count;
+    }
+
+    static int CountBelow(SceneObject obj)
+    {
+        var count = 1;
+        foreach (var child in obj.Transform.Children) count += CountBelow(child.SceneObject);
+        return count;
+    }
+
+    void Steps(int frames)
+    {
+        for (var i = 0; i < frames; i++) world.Step(Frame);
+    }
+
+    [Fact]
+    public void ARunOfSevenMinutes_SpawnsEveryLevel_AndGivesEverythingBackToPoolsThatNeverGrow()
+    {
+        var toucher = AddToucher(Vector3.Zero, touchesZones: false);
+        var levels = new HashSet<int>();
+        var layouts = new HashSet<RunChunkData>();
+        var finished = 0;
+        world.FindAsset<GameEvent>("run/onNewChunkSpawned")!.RegisterDelegate(() => levels.Add(run.difficulty));
+        world.FindAsset<GameEvent>("run/onNewChunkSpawned")!.RegisterDelegate(() => layouts.Add(NewestLayout()));
+        world.FindAsset<GameEvent>("run/onChunkFinish")!.RegisterDelegate(() => finished++);
+        Steps(60);
+        var objectsOnceStarted = ObjectCount();
+
+        Steps(25_000);
+
+        Assert.Empty(log.Errors);
+        Assert.True(run.runSpawnEnabled!.Value);
+        Assert.Superset(new HashSet<int> { 0, 1, 2, 3, 4, 5 }, levels);
+        Assert.Equal(run.runChunkDataList.Length, layouts.Count);
+        Assert.True(finished > 200, $"{finished} chunks finished");
+        Assert.True(toucher.touched > 100, $"{toucher.touched} pickups touched");
+        Assert.True(run.actualRunCoins!.Value > 0);
+        Assert.Equal(60f, run.v_runChunkSpeed!.Value);
+        Assert.Equal(objectsOnceStarted, ObjectCount());
+    }
+
+    [Fact]
+    public void TheShippedRun_AllocatesNothingPerFrame_OnceAtTopSpeed()
+    {
+        AddToucher(new Vector3(1, 0, 0), touchesZones: false);
+        Steps(1);
+        run.actualRunMultiplier!.SetValue(5);
+        Steps(9000);
+        Assert.Equal(60f, run.v_runChunkSpeed!.Value);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(20_000);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Empty(log.Errors);
+        Assert.Equal(0, allocated);
+    }
+
+    RunChunkData NewestLayout()
+    {
+        RunChunkData? newest = null;
+        var nearest = float.MinValue;
+        foreach (var root in world.ActiveScene.RootObjects)
+        {
+            var chunk = root.GetComponent<RunChunkController>();
+            if (chunk == null || !root.activeInHierarchy || root.Transform.position.Z <= nearest) continue;
+            nearest = root.Transform.position.Z;
+            newest = chunk.runChunkData;
+        }
+        return newest!;
+    }
+
+    [Fact]
+    public void HittingABadZone_EndsTheRunOnce_ShowsTheGameOver_AndEnterStartsANewRun()
+    {
+        var input = new ScriptedInputSource();
+        world.Input().Source = input;
+        Steps(60 * 20);
+        var coins = run.actualRunCoins!;
+        coins.SetValue(12);
+        var distance = run.actualRunDistance!.Value;
+        var user = world.FindAsset<UserDataManager>("progress/UserDataManager")!;
+        var zones = new List<GateZoneController>();
+        foreach (var root in world.ActiveScene.RootObjects)
+            if (root.GetComponent<RunChunkController>() != null && root.activeInHierarchy) root.GetComponentsInChildren(zones);
+
+        // Two zones in the same frame, as when the plane brushes a border between them.
+        zones[0].HitByAirPlane();
+        zones[1].HitByAirPlane();
+        world.Step(Frame);
+
+        var gameOver = world.ActiveScene.Find("Hud/GameOver")!;
+        Assert.True(gameOver.activeSelf);
+        Assert.False(run.runSpawnEnabled!.Value);
+        Assert.Equal(12, user.userCoins!.Value);
+        Assert.Equal(distance, user.userDistance!.Value);
+        Assert.Equal("Distance " + distance, world.ActiveScene.Find("Hud/GameOver/Distance")!.GetComponent<Text>()!.text);
+        Assert.True(zones.TrueForAll(z => z.IsDestroyed));
+
+        input.TapKey(KeyCode.Enter);
+        Steps(2);
+        Steps(60);
+
+        Assert.False(gameOver.activeSelf);
+        Assert.True(run.runSpawnEnabled.Value);
+        Assert.InRange(run.actualRunDistance.Value, 5, 15);
+        Assert.Equal(0, coins.Value);
+        Assert.Empty(log.Errors);
+    }
+}
