@@ -119,6 +119,12 @@ public sealed class BehaviourLifecycle
     public void CallCollisionExit2D(Behaviour b, Collision2D collision) =>
         CallContact(b, collision, static (x, c) => x.OnCollisionExit2D(c), nameof(Behaviour.OnCollisionExit2D));
 
+    public void CallParticleCollision(Behaviour b, SceneObject other) =>
+        CallContact(b, other, static (x, o) => x.OnParticleCollision(o), nameof(Behaviour.OnParticleCollision));
+
+    public void CallParticleTrigger(Behaviour b, ParticleSystem system) =>
+        CallContact(b, system, static (x, _) => x.OnParticleTrigger(), nameof(Behaviour.OnParticleTrigger));
+
     void CallContact<T>(Behaviour b, T contact, Action<Behaviour, T> callback, string name)
     {
         if (!b.Live) return;

@@ -4,7 +4,7 @@ namespace Updraft.Engine;
 
 /// <summary>
 /// A component with a lifecycle: Awake, OnEnable, Start (once, before its first frame), Update,
-/// LateUpdate, FixedUpdate, OnDisable, OnDestroy, and 3D and 2D contacts.
+/// LateUpdate, FixedUpdate, OnDisable, OnDestroy, and 3D, 2D and particle contacts.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -45,6 +45,8 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerExit2D(Collider2D other) { }
     protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
     protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
+    protected internal virtual void OnParticleCollision(SceneObject other) { }
+    protected internal virtual void OnParticleTrigger() { }
 
     /// <summary>Starts a stepped routine on this behaviour; it stops when the behaviour is disabled.</summary>
     public Routine StartRoutine(IEnumerator routine) =>

@@ -1,0 +1,66 @@
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.Media;
+
+/// <summary>
+/// Publishes a particle system's collision and trigger contacts in shared variables, one change per
+/// record, and sets its emission rate and meshes from shared variables.
+/// </summary>
+public sealed class ParticleSystemExtend : Behaviour
+{
+    public ParticleSystem? myParticleSystem;
+    public ParticleSystemRenderer? myParticleSystemRenderer;
+    public ParticleCollisionEventVariable? actualCollisionEvent;
+    public List<ParticleCollisionEvent> particleCollisionEvents = [];
+    public ParticleVariable? actualParticleTriggerEnter;
+    public ParticleVariable? actualParticleTriggerExit;
+    public List<Particle> enterTriggerParticles = [];
+    public List<Particle> exitTriggerParticles = [];
+
+    protected override void OnEnable()
+    {
+        myParticleSystem ??= GetComponent<ParticleSystem>();
+        myParticleSystemRenderer ??= GetComponent<ParticleSystemRenderer>();
+    }
+
+    protected override void OnParticleCollision(SceneObject other)
+    {
+        var system = RequireSystem();
+        if (!system.collision.enabled && !system.collision.sendCollisionMessages) return;
+        var variable = actualCollisionEvent ?? throw new InvalidOperationException($"{Describe()} has no collision variable.");
+        system.GetCollisionEvents(other, particleCollisionEvents);
+        for (var i = 0; i < particleCollisionEvents.Count; i++) variable.SetValue(particleCollisionEvents[i]);
+    }
+
+    protected override void OnParticleTrigger()
+    {
+        var system = RequireSystem();
+        if (!system.trigger.enabled) return;
+        var enterCount = system.GetTriggerParticles(ParticleTriggerEventType.Enter, enterTriggerParticles);
+        var exitCount = system.GetTriggerParticles(ParticleTriggerEventType.Exit, exitTriggerParticles);
+        var enter = enterCount > 0 ? actualParticleTriggerEnter ?? throw new InvalidOperationException($"{Describe()} has no trigger-enter variable.") : null;
+        var exit = exitCount > 0 ? actualParticleTriggerExit ?? throw new InvalidOperationException($"{Describe()} has no trigger-exit variable.") : null;
+        for (var i = 0; i < Math.Max(enterCount, exitCount); i++)
+        {
+            if (i < enterCount) enter!.SetValue(enterTriggerParticles[i]);
+            if (i < exitCount) exit!.SetValue(exitTriggerParticles[i]);
+        }
+    }
+
+    /// <summary>The emission rate over time becomes the variable's current value.</summary>
+    public void ChangeEmisionRateOverTime(MinMaxCurveVariable minMaxVariable)
+    {
+        var value = (minMaxVariable ?? throw new ArgumentNullException(nameof(minMaxVariable))).Value;
+        RequireSystem().emission.rateOverTime = value;
+    }
+
+    /// <summary>The particle renderer's meshes become the variable's current list.</summary>
+    public void SetMeshsList(MeshListVariable meshs)
+    {
+        var list = (meshs ?? throw new ArgumentNullException(nameof(meshs))).Value;
+        (myParticleSystemRenderer ?? throw new InvalidOperationException($"{Describe()} has no particle renderer.")).SetMeshes(list);
+    }
+
+    ParticleSystem RequireSystem() => myParticleSystem ?? throw new InvalidOperationException($"{Describe()} has no particle system.");
+}
