@@ -1,0 +1,77 @@
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.Animation;
+
+/// <summary>
+/// Drives a state machine from the shared data: the current <see cref="Denum"/> of a variable names the
+/// state (or trigger) to use, listed variables copy into the parameters of their names, listed events set
+/// the triggers of their names, and clip events reach designer-wired callback lists.
+/// </summary>
+public sealed partial class AnimatorExtend : Behaviour
+{
+    const float SkipTo = 0.99f;
+
+    /// <summary>When empty, the state machine on the same object.</summary>
+    public Animator? myAnimator;
+
+    public DenumVariable? denumState;
+    public AnimatorExtendStateType denumStateMethod = AnimatorExtendStateType.States;
+    public ChangeableVariablePack[] variablesParameters = [];
+    public GameEventPack[] gameEventsTriggers = [];
+    public AnimEventPack[] animEvents = [];
+
+    readonly Action playDenumState;
+
+    public AnimatorExtend() => playDenumState = PlayDenumState;
+
+    protected override void OnEnable()
+    {
+        myAnimator ??= GetComponent<Animator>();
+        denumState?.onChange.AddListener(playDenumState);
+        foreach (var pack in variablesParameters) pack.Bind(this);
+        foreach (var pack in gameEventsTriggers) pack.Bind(this);
+        if (denumState != null) PlayDenumState();
+    }
+
+    protected override void OnDisable()
+    {
+        denumState?.onChange.RemoveListener(playDenumState);
+        foreach (var pack in variablesParameters) pack.Unbind();
+        foreach (var pack in gameEventsTriggers) pack.Unbind();
+    }
+
+    public void PlayDenumState()
+    {
+        var state = denumState?.Value;
+        if (state == null) return;
+        if (denumStateMethod == AnimatorExtendStateType.Triggers) Machine.SetTrigger(state.Name);
+        else Machine.Play(state.Name, 0, 0f);
+    }
+
+    /// <summary>Puts layer 0 one per cent short of the end of its state.</summary>
+    public void SkipActualState() => Machine.Play(Machine.GetCurrentAnimatorStateInfo(0).fullPathHash, 0, SkipTo);
+
+    /// <summary>0: every frame in game time, 1: with the physics step, 2: in real time.</summary>
+    public void SetUpdateMode(int _mode) => Machine.updateMode = (AnimatorUpdateMode)_mode;
+
+    public void SetBool(BoolVariable _v) => Machine.SetBool(_v.Name, _v.Value);
+
+    public void SetInt(IntVariable _v) => Machine.SetInteger(_v.Name, _v.Value);
+
+    public void SetFloat(FloatVariable _v) => Machine.SetFloat(_v.Name, _v.Value);
+
+    public void TriggerEventByIndex(int _i)
+    {
+        if (_i >= 0 && _i < animEvents.Length) animEvents[_i].response.Invoke();
+    }
+
+    public void TriggerEventByName(string _s)
+    {
+        if (string.IsNullOrEmpty(_s)) return;
+        foreach (var pack in animEvents)
+            if (string.Equals(pack.animEventName, _s, StringComparison.Ordinal)) pack.response.Invoke();
+    }
+
+    internal Animator Machine => myAnimator ?? throw new InvalidOperationException($"{Describe()}: no state machine to drive.");
+}
