@@ -24,9 +24,9 @@ sealed class GameSession : IDisposable
         var result = ContentLoader.Load(World, contentDir);
         foreach (var error in result.Errors) World.Log.Error(error.ToString());
         if (!result.Ok) return false;
-        // Until the run's scene is authored, content without a start scene plays the scene built in code.
-        if (result.StartScene == null) CodeScene.Build(World);
-        return true;
+        if (result.StartScene != null) return true;
+        World.Log.Error($"{contentDir} names no start scene: add {{ \"startScene\": \"Run\" }} to game.json");
+        return false;
     }
 
     /// <summary>The closing lines of a run without a window.</summary>
@@ -34,7 +34,7 @@ sealed class GameSession : IDisposable
     {
         output.WriteLine($"frames: {World.Time.frameCount}");
         output.WriteLine($"game seconds: {World.Time.time:0.00}");
-        CodeScene.PrintSummary(World, output);
+        RunSummary.Print(World, output);
     }
 
     public void Dispose()
