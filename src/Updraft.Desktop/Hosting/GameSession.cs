@@ -28,9 +28,9 @@ sealed class GameSession : IDisposable
         foreach (var error in result.Errors) World.Log.Error(error.ToString());
         if (!result.Ok) return false;
         if (sceneName != null) return StartIn(sceneName, result.StartScene);
-        // Until the run's scene is authored, content without a start scene plays the scene built in code.
-        if (result.StartScene == null) CodeScene.Build(World);
-        return true;
+        if (result.StartScene != null) return true;
+        World.Log.Error($"{contentDir} names no start scene: add {{ \"startScene\": \"Run\" }} to game.json");
+        return false;
     }
 
     bool StartIn(string sceneName, Scene? startScene)
@@ -52,7 +52,7 @@ sealed class GameSession : IDisposable
     {
         output.WriteLine($"frames: {World.Time.frameCount}");
         output.WriteLine($"game seconds: {World.Time.time:0.00}");
-        CodeScene.PrintSummary(World, output);
+        RunSummary.Print(World, output);
     }
 
     public void Dispose()
