@@ -19,7 +19,7 @@ static class Program
         if (options.Validate) return ContentCheck.Validate(contentDir, Console.Out, Console.Error);
         var dataDir = DataFolder.Resolve(options.DataDir);
         using var session = new GameSession(options, dataDir);
-        if (!session.LoadContent(contentDir)) return 1;
+        if (!session.LoadContent(contentDir, options.Scene)) return 1;
         if (options.Headless) HeadlessRunner.Run(session, options);
         else WindowRunner.Run(session, options);
         return 0;

@@ -16,6 +16,7 @@ public static class CommandLine
           --screenshot FILE  save a PNG of the last frame (with --frames or --seconds)
           --data-dir DIR     where saves, preferences, leaderboard and log live
           --content DIR      the content folder to load
+          --scene NAME       start in this scene instead of the content's start scene
           --validate         check the content and exit
           --help             show this text
         """;
@@ -67,6 +68,11 @@ public static class CommandLine
                     var content = Value();
                     if (string.IsNullOrWhiteSpace(content)) return Fail("--content needs a folder", out error);
                     options = options with { ContentDir = content };
+                    break;
+                case "--scene":
+                    var scene = Value();
+                    if (string.IsNullOrWhiteSpace(scene)) return Fail("--scene needs a scene name", out error);
+                    options = options with { Scene = scene };
                     break;
                 default:
                     return Fail($"unknown option {arg}", out error);

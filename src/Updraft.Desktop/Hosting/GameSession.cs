@@ -18,14 +18,32 @@ sealed class GameSession : IDisposable
 
     public World World { get; }
 
-    /// <summary>Loads the content and its start scene; false, with every error logged, when the content is broken.</summary>
-    public bool LoadContent(string contentDir)
+    /// <summary>
+    /// Loads the content and its start scene, or the scene named by <paramref name="sceneName"/> in its
+    /// place; false, with every error logged, when the content is broken or has no such scene.
+    /// </summary>
+    public bool LoadContent(string contentDir, string? sceneName = null)
     {
         var result = ContentLoader.Load(World, contentDir);
         foreach (var error in result.Errors) World.Log.Error(error.ToString());
         if (!result.Ok) return false;
-        // Until the run's scene is authored, content without a start scene plays the scene built in code.
-        if (result.StartScene == null) CodeScene.Build(World);
+        if (sceneName != null) return StartIn(sceneName, result.StartScene);
+        if (result.StartScene != null) return true;
+        World.Log.Error($"{contentDir} names no start scene: add {{ \"startScene\": \"Run\" }} to game.json");
+        return false;
+    }
+
+    bool StartIn(string sceneName, Scene? startScene)
+    {
+        var names = World.Content().SceneNames.ToList();
+        if (!names.Contains(sceneName))
+        {
+            World.Log.Error($"No scene is named \"{sceneName}\"; the content has {string.Join(", ", names)}");
+            return false;
+        }
+        // The loader placed the start scene; it makes way before its first frame.
+        if (startScene != null) World.UnloadScene(startScene);
+        World.LoadScene(sceneName);
         return true;
     }
 
@@ -34,7 +52,7 @@ sealed class GameSession : IDisposable
     {
         output.WriteLine($"frames: {World.Time.frameCount}");
         output.WriteLine($"game seconds: {World.Time.time:0.00}");
-        CodeScene.PrintSummary(World, output);
+        RunSummary.Print(World, output);
     }
 
     public void Dispose()

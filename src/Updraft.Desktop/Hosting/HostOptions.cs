@@ -11,6 +11,7 @@ public sealed record HostOptions
     public string? Screenshot { get; init; }
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
+    public string? Scene { get; init; }
     public bool Validate { get; init; }
     public bool Help { get; init; }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Updraft.Engine;
 
 namespace Updraft.Framework.Pooling;
@@ -11,15 +10,26 @@ public sealed class ReturnToPoolAfter : Behaviour
     /// <summary>Seconds of scaled game time between enabling and returning.</summary>
     public float delay;
 
-    readonly WaitForSeconds wait = new(0);
+    readonly StepRoutine returnLater;
+    bool waited;
 
-    protected override void OnEnable() => StartRoutine(ReturnLater());
+    public ReturnToPoolAfter() => returnLater = new StepRoutine(ReturnLater);
 
-    IEnumerator ReturnLater()
+    protected override void OnEnable()
     {
-        wait.seconds = delay;
-        yield return wait;
+        waited = false;
+        StartRoutine(returnLater);
+    }
+
+    float? ReturnLater()
+    {
+        if (!waited)
+        {
+            waited = true;
+            return delay;
+        }
         var pool = manager ?? throw new InvalidOperationException($"{Describe()} has no pool manager.");
         pool.ReturnObject(SceneObject);
+        return null;
     }
 }

@@ -141,7 +141,7 @@ public sealed class RunManager : DataAsset
         }
     }
 
-    void SpawnWith(RunChunkData? layout)
+    void SpawnWith(RunChunkData layout)
     {
         var template = Required(runChunkTemplate, nameof(runChunkTemplate));
         var chunk = Required(m_RunChunkPool, nameof(m_RunChunkPool)).RequireObject(template.Name);

@@ -71,4 +71,29 @@ public class RoutineTests
         probe.SceneObject.SetActive(false);
         Assert.Throws<InvalidOperationException>(() => probe.StartRoutine(probe.Ticks(0, [])));
     }
+
+    sealed class Quiet : Behaviour;
+
+    [Fact]
+    public void AStepRoutine_StartedAgainAfterEachStop_WaitsAnew_AndAllocatesNothing()
+    {
+        var world = new World();
+        var probe = new SceneObject("Host").AddComponent<Quiet>();
+        world.AddToScene(world.CreateScene("Test"), probe.SceneObject);
+        var steps = 0;
+        var routine = new StepRoutine(() => ++steps % 3 == 0 ? null : 0.25f);
+        void Use()
+        {
+            probe.StartRoutine(routine);
+            for (var i = 0; i < 6; i++) world.Step(0.125f);
+        }
+        Use();
+        Assert.Equal(3, steps);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) Use();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(33, steps);
+    }
 }

@@ -43,4 +43,21 @@ public class GenericInputsControllerTests
 
         Assert.Empty(fired);
     }
+
+    [Fact]
+    public void HeldKeysFireWithoutAllocating()
+    {
+        var fires = 0;
+        var pack = new GenericInputsPack { key = KeyCode.Space, mode = GenericInputMode.keep };
+        pack.response.AddListener(() => fires++);
+        fx.Spawn<GenericInputsController>(c => c.packs = [pack, new GenericInputsPack { key = KeyCode.Space, mode = GenericInputMode.down }]);
+        keys.PressKey(KeyCode.Space);
+        fx.Run(0.5f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Run(10f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(105, fires);
+    }
 }

@@ -12,15 +12,7 @@ public class VideoPlayerEventsTests
     /// <summary>A player and its events component on one object; the player is left for the component to find.</summary>
     VideoPlayerEvents Spawn(Action<VideoPlayer> setup)
     {
-        var clip = fx.World.CreateAsset<VideoClip>("video/clip" + heard.Count);
-        clip.length = 0.5;
-        clip.frameRate = 10;
-        var events = fx.Spawn<VideoPlayerEvents>(e =>
-        {
-            var player = e.SceneObject.AddComponent<VideoPlayer>();
-            player.clip = clip;
-            setup(player);
-        });
+        var events = SpawnUnheard(setup);
         events.onStarted.AddListener(() => heard.Add("started"));
         events.onPrepareCompleted.AddListener(() => heard.Add("prepared"));
         events.onLoopPointReached.AddListener(() => heard.Add("loop"));
@@ -30,6 +22,19 @@ public class VideoPlayerEventsTests
         events.onErrorReceived.AddListener(m => heard.Add("error " + m));
         events.onClockResyncOccurred.AddListener(s => heard.Add($"resync {s:0.0}"));
         return events;
+    }
+
+    VideoPlayerEvents SpawnUnheard(Action<VideoPlayer> setup)
+    {
+        var clip = fx.World.CreateAsset<VideoClip>("video/clip" + heard.Count);
+        clip.length = 0.5;
+        clip.frameRate = 10;
+        return fx.Spawn<VideoPlayerEvents>(e =>
+        {
+            var player = e.SceneObject.AddComponent<VideoPlayer>();
+            player.clip = clip;
+            setup(player);
+        });
     }
 
     [Fact]
@@ -94,5 +99,20 @@ public class VideoPlayerEventsTests
         var events = fx.Spawn<VideoPlayerEvents>();
 
         Assert.Throws<InvalidOperationException>(() => events.SetFrame(1));
+    }
+
+    [Fact]
+    public void APlayingLoopingVideoRepublishesWithoutAllocating()
+    {
+        var events = SpawnUnheard(p => (p.isLooping, p.sendFrameReadyEvents) = (true, true));
+        var frames = 0;
+        events.onFrameReady.AddListener(_ => frames++);
+        fx.Run(1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fx.Run(10f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(frames > 100, $"{frames} frames");
     }
 }

@@ -8,9 +8,9 @@ public class CommandLineTests
     public void EveryOption_IsRead()
     {
         Assert.True(CommandLine.TryParse(
-            ["--headless", "--frames", "600", "--seconds", "2.5", "--autoplay", "--seed", "7", "--data-dir", "d", "--content", "c", "--validate"],
+            ["--headless", "--frames", "600", "--seconds", "2.5", "--autoplay", "--seed", "7", "--data-dir", "d", "--content", "c", "--scene", "Demo", "--validate"],
             out var o, out _));
-        Assert.Equal(new HostOptions { Headless = true, Frames = 600, Seconds = 2.5f, Autoplay = true, Seed = 7, DataDir = "d", ContentDir = "c", Validate = true }, o);
+        Assert.Equal(new HostOptions { Headless = true, Frames = 600, Seconds = 2.5f, Autoplay = true, Seed = 7, DataDir = "d", ContentDir = "c", Scene = "Demo", Validate = true }, o);
     }
 
     [Theory]
@@ -24,6 +24,7 @@ public class CommandLineTests
     [InlineData("--screenshot", "s.png")]
     [InlineData("--headless", "--frames", "5", "--screenshot", "s.png")]
     [InlineData("--data-dir", "--headless")]
+    [InlineData("--scene")]
     public void BadInput_IsAnError(params string[] args) =>
         Assert.False(CommandLine.TryParse(args, out _, out var error) || error == "");
 

@@ -123,6 +123,28 @@ public class ShippedRunTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void AnOilHit_CoversTheScreenWithSplashes_ForTheSplashDuration()
+    {
+        Steps(2);
+        var overlay = world.ActiveScene.Find("OilSplashCanvas/OilSplash")!;
+        var group = overlay.GetComponent<CanvasGroup>()!;
+        var finished = 0;
+        world.FindAsset<GameEvent>("run/onOilSplashFinish")!.RegisterDelegate(() => finished++);
+        var oil = world.FindAsset<Framework.Pooling.PoolManagerTransform>("run/CollecteablePool")!.RequireObject("Oil")!;
+        Steps(1);
+
+        oil.SceneObject.GetComponent<OilController>()!.HitByAirPlane();
+        Steps(30);
+
+        Assert.Equal(1f, group.alpha);
+        Assert.Contains(overlay.Transform.Children, c => c.SceneObject.GetComponent<RectTransform>()!.anchoredPosition != Vector2.Zero);
+        Steps(90);
+        Assert.Equal(0f, group.alpha);
+        Assert.Equal(1, finished);
+        Assert.Empty(log.Errors);
+    }
+
     RunChunkData NewestLayout()
     {
         RunChunkData? newest = null;

@@ -1,7 +1,6 @@
 using System.Collections;
-using Updraft.Engine;
 
-namespace Updraft.Game.Run;
+namespace Updraft.Engine;
 
 /// <summary>
 /// A reusable stepped routine whose every step is one call that returns the seconds to wait before

@@ -1,0 +1,19 @@
+using Updraft.Engine;
+using Updraft.Game.Run;
+
+namespace Updraft.Desktop;
+
+/// <summary>The state of the run when a limited launch ends.</summary>
+static class RunSummary
+{
+    public static void Print(World world, TextWriter output)
+    {
+        RunManager? run = null;
+        foreach (var asset in world.Assets)
+            if (asset is RunManager found) run = found;
+        if (run == null) return;
+        output.WriteLine($"distance: {run.actualRunDistance?.Value}");
+        output.WriteLine($"level: {run.difficulty}");
+        output.WriteLine($"chunk speed: {run.v_runChunkSpeed?.Value}");
+    }
+}
