@@ -12,8 +12,8 @@ sealed unsafe class WorldBend
 {
     public const string GlobalName = "worldCurvatureX";
 
-    /// <summary>Sideways units per unit of bend and squared unit of depth: a bend of 8 moves a vertex 100 units away by 16.</summary>
-    const float ShiftPerSquaredDepth = 0.0002f;
+    /// <summary>Sideways units per unit of bend and squared unit of depth: a bend of 8 moves a vertex 100 units away by 8.</summary>
+    const float ShiftPerSquaredDepth = 0.0001f;
 
     public const string Glsl = """
         uniform float curvature;

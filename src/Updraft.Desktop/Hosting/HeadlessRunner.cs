@@ -5,13 +5,24 @@ namespace Updraft.Desktop;
 /// <summary>Steps the world at a fixed 60 frames per game second, as fast as the machine allows, without a window.</summary>
 static class HeadlessRunner
 {
-    const float FrameSeconds = 1f / 60f;
+    const int FramesPerSecond = 60;
+    const float FrameSeconds = 1f / FramesPerSecond;
 
     public static void Run(GameSession session, HostOptions options)
     {
         var world = session.World;
         world.Audio().RunSilent();
-        while (!FrameLimit.Reached(world, options)) world.Step(FrameSeconds);
+        var census = new SceneCensus();
+        // The first frame lets the pools fill; from then on the count should stay flat.
+        world.Step(FrameSeconds);
+        census.Take(world);
+        while (!FrameLimit.Reached(world, options))
+        {
+            world.Step(FrameSeconds);
+            if (world.Time.frameCount % FramesPerSecond == 0) census.Take(world);
+        }
+        census.Take(world);
         session.PrintSummary(Console.Out);
+        census.Print(Console.Out);
     }
 }

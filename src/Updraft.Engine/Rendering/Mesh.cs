@@ -26,6 +26,9 @@ public sealed class Mesh : DataAsset
     /// <summary>Bumped whenever the geometry changes, so the host re-uploads it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The host indexes vertices with 16 bits, so a grid keeps under 65,536 of them.</summary>
+    public const int MaxGridSegments = 254;
+
     public static Mesh Create(MeshShape shape, Vector3 size, int segments = 16) => new() { shape = shape, size = size, segments = segments };
 
     void Build()
@@ -38,6 +41,7 @@ public sealed class Mesh : DataAsset
             case MeshShape.Box: builder.Box(size); break;
             case MeshShape.Sphere: builder.Sphere(size, Math.Max(4, segments)); break;
             case MeshShape.Cylinder: builder.Cylinder(size, Math.Max(3, segments)); break;
+            case MeshShape.Grid: builder.Grid(size, Math.Clamp(segments, 1, MaxGridSegments)); break;
         }
         builder.CopyTo(out vertexArray, out normalArray, out triangleArray);
         Version++;

@@ -74,6 +74,26 @@ sealed class MeshBuilder
         }
     }
 
+    /// <summary>A flat rectangle at y 0 facing up: <paramref name="size"/> x by z, cut into <paramref name="segments"/> cells a side.</summary>
+    public void Grid(Vector3 size, int segments)
+    {
+        var start = vertices.Count;
+        for (var iz = 0; iz <= segments; iz++)
+            for (var ix = 0; ix <= segments; ix++)
+            {
+                vertices.Add(new Vector3(size.X * (ix / (float)segments - 0.5f), 0f, size.Z * (iz / (float)segments - 0.5f)));
+                normals.Add(Vector3.UnitY);
+            }
+        var stride = segments + 1;
+        for (var iz = 0; iz < segments; iz++)
+            for (var ix = 0; ix < segments; ix++)
+            {
+                var a = start + iz * stride + ix;
+                var b = a + stride;
+                triangles.AddRange([a, b, b + 1, a, b + 1, a + 1]);
+            }
+    }
+
     void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)
     {
         var i = vertices.Count;

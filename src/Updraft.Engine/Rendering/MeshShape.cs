@@ -7,4 +7,7 @@ public enum MeshShape
     Box,
     Sphere,
     Cylinder,
+
+    /// <summary>A flat, upward-facing rectangle of size x by z split into segments by segments cells, so vertex shaders can bend it.</summary>
+    Grid,
 }

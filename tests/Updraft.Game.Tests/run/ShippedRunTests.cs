@@ -44,6 +44,8 @@ public class ShippedRunTests
         var result = ContentLoader.Load(world, ShippedContent.Folder);
         Assert.True(result.Ok, string.Join("\n", result.Errors));
         run = world.FindAsset<RunManager>("run/RunManager")!;
+        // These measure the run world alone; the player's plane would end the run at the first bad zone.
+        world.ActiveScene.Find("Player")!.SetActive(false);
     }
 
     Toucher AddToucher(Vector3 cell, bool touchesZones)
