@@ -286,8 +286,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    internal void ReportFailure(string what, Exception e) =>
-        World?.Log.Error(this, $"{what} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    internal void ReportFailure(string what, Exception e) => World?.Log.Failed(this, what, e);
 
     internal void ReportBinding(string problem) => World?.Log.Error(this, problem);
 }
