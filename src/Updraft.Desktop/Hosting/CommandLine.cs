@@ -17,6 +17,7 @@ public static class CommandLine
           --data-dir DIR     where saves, preferences, leaderboard and log live
           --content DIR      the content folder to load
           --scene NAME       start in this scene instead of the content's start scene
+          --size WxH         the window's size in pixels (default 1280x720)
           --validate         check the content and exit
           --help             show this text
         """;
@@ -69,6 +70,11 @@ public static class CommandLine
                     if (string.IsNullOrWhiteSpace(content)) return Fail("--content needs a folder", out error);
                     options = options with { ContentDir = content };
                     break;
+                case "--size":
+                    if (!TryParseSize(Value(), out var width, out var height))
+                        return Fail("--size needs a size such as 1920x1080", out error);
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
                 case "--scene":
                     var scene = Value();
                     if (string.IsNullOrWhiteSpace(scene)) return Fail("--scene needs a scene name", out error);
@@ -81,6 +87,16 @@ public static class CommandLine
         if (options.Screenshot != null && options.Headless) return Fail("--screenshot needs a window; drop --headless", out error);
         if (options.Screenshot != null && options.Frames == null && options.Seconds == null) return Fail("--screenshot needs --frames or --seconds", out error);
         return true;
+    }
+
+    static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var x = text?.IndexOf('x') ?? -1;
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 16384 && height is >= 240 and <= 16384;
     }
 
     static bool Fail(string message, out string error)

@@ -14,4 +14,6 @@ public sealed record HostOptions
     public string? Scene { get; init; }
     public bool Validate { get; init; }
     public bool Help { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
 }

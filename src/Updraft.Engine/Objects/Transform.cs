@@ -10,6 +10,13 @@ public sealed class Transform : Component
     Quaternion localRot = Quaternion.Identity;
     Vector3 localScl = Vector3.One;
 
+    // The world matrix is kept until this transform's local values, or a parent's world matrix, change:
+    // physics and drawing read it many times a frame.
+    Matrix4x4 worldMatrix;
+    bool localDirty = true;
+    int worldStamp;
+    int parentStampSeen;
+
     public Transform? parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => children;
@@ -18,16 +25,16 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 localPosition { get => localPos; set => localPos = value; }
+    public Vector3 localPosition { get => localPos; set { localPos = value; localDirty = true; } }
 
-    public Quaternion localRotation { get => localRot; set => localRot = Quaternion.Normalize(value); }
+    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); localDirty = true; } }
 
-    public Vector3 localScale { get => localScl; set => localScl = value; }
+    public Vector3 localScale { get => localScl; set { localScl = value; localDirty = true; } }
 
     public Vector3 localEulerAngles
     {
         get => EulerAngles.FromQuaternion(localRot);
-        set => localRot = EulerAngles.ToQuaternion(value);
+        set => localRotation = EulerAngles.ToQuaternion(value);
     }
 
     /// <summary>Local space to world space.</summary>
@@ -35,21 +42,30 @@ public sealed class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
-            return parent == null ? local : local * parent.localToWorldMatrix;
+            var parentMatrix = parent?.localToWorldMatrix ?? Matrix4x4.Identity;
+            var parentStamp = parent?.worldStamp ?? 0;
+            if (localDirty || parentStamp != parentStampSeen)
+            {
+                var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+                worldMatrix = parent == null ? local : local * parentMatrix;
+                parentStampSeen = parentStamp;
+                localDirty = false;
+                worldStamp++;
+            }
+            return worldMatrix;
         }
     }
 
     public Vector3 position
     {
         get => parent == null ? localPos : parent.TransformPoint(localPos);
-        set => localPos = parent == null ? value : parent.InverseTransformPoint(value);
+        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
         get => parent == null ? localRot : Quaternion.Normalize(parent.rotation * localRot);
-        set => localRot = parent == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value);
+        set => localRotation = parent == null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
     public Vector3 eulerAngles
@@ -71,7 +87,7 @@ public sealed class Transform : Component
     public Vector3 InverseTransformPoint(Vector3 point) =>
         Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? Vector3.Transform(point, inverse) : point;
 
-    public void Translate(Vector3 delta) => localPos += delta;
+    public void Translate(Vector3 delta) => localPosition = localPos + delta;
 
     /// <summary>Moves this transform under <paramref name="newParent"/> (null: to the scene root), last among its siblings.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
@@ -90,6 +106,7 @@ public sealed class Transform : Component
         else oldScene?.RemoveRoot(SceneObject);
 
         parent = newParent;
+        localDirty = true;
         if (newParent != null)
         {
             newParent.children.Add(this);
@@ -103,7 +120,7 @@ public sealed class Transform : Component
             position = worldPos;
             rotation = worldRot;
             var parentScale = newParent?.lossyScale ?? Vector3.One;
-            localScl = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
+            localScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
         }
 
         if (wasActive != SceneObject.activeInHierarchy) World?.Lifecycle.RefreshHierarchy(SceneObject);
@@ -124,6 +141,7 @@ public sealed class Transform : Component
     {
         parent?.children.Remove(this);
         parent = null;
+        localDirty = true;
     }
 
     static float SafeDivide(float a, float b) => b == 0 ? a : a / b;

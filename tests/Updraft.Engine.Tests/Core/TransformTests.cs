@@ -70,4 +70,29 @@ public class TransformTests
         root.Transform.GetChild(2).SetSiblingIndex(0);
         Assert.Equal(["c", "a", "b"], root.Transform.Children.Select(c => c.Name));
     }
+
+    [Fact]
+    public void WorldPosition_FollowsEveryChangeUpTheChain()
+    {
+        var root = new SceneObject("Root");
+        var mid = new SceneObject("Mid");
+        var leaf = new SceneObject("Leaf");
+        mid.Transform.SetParent(root.Transform);
+        leaf.Transform.SetParent(mid.Transform);
+        leaf.Transform.localPosition = new(0, 0, 1);
+        Assert.Equal(new Vector3(0, 0, 1), leaf.Transform.position);
+
+        root.Transform.localPosition = new(10, 0, 0);
+        Assert.Equal(10, leaf.Transform.position.X, Eps);
+        mid.Transform.localScale = new(1, 1, 3);
+        Assert.Equal(3, leaf.Transform.position.Z, Eps);
+        root.Transform.localEulerAngles = new(0, 90, 0);
+        Assert.Equal(13, leaf.Transform.position.X, Eps);
+
+        var other = new SceneObject("Other");
+        other.Transform.localPosition = new(-5, 0, 0);
+        leaf.Transform.SetParent(other.Transform, false);
+        Assert.Equal(-5, leaf.Transform.position.X, Eps);
+        Assert.Equal(1, leaf.Transform.position.Z, Eps);
+    }
 }

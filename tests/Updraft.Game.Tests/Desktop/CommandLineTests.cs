@@ -24,9 +24,19 @@ public class CommandLineTests
     [InlineData("--screenshot", "s.png")]
     [InlineData("--headless", "--frames", "5", "--screenshot", "s.png")]
     [InlineData("--data-dir", "--headless")]
+    [InlineData("--size", "1920")]
+    [InlineData("--size", "0x0")]
+    [InlineData("--size", "x1080")]
     [InlineData("--scene")]
     public void BadInput_IsAnError(params string[] args) =>
         Assert.False(CommandLine.TryParse(args, out _, out var error) || error == "");
+
+    [Fact]
+    public void Size_SetsTheWindow()
+    {
+        Assert.True(CommandLine.TryParse(["--size", "1920x1080"], out var o, out _));
+        Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
+    }
 
     [Fact]
     public void NoOptions_OpenTheWindowWithoutLimits()
