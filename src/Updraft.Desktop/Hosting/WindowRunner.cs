@@ -15,7 +15,8 @@ static class WindowRunner
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         var world = session.World;
-        world.Input().Source = new RaylibInputSource();
+        // With --autoplay the bot's fingers are the input.
+        world.Input().Source ??= new RaylibInputSource();
         var contentFolder = ContentCheck.Folder(options);
         using var audio = RaylibAudioDevice.Open(world);
         using (var scene = new SceneRenderer(contentFolder, world.Log))
