@@ -14,6 +14,7 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
     readonly LitShader shader = new();
     readonly TrailDrawer trails = new(contentFolder, log);
     int curvatureId = -1;
+    int releasesDone;
     readonly List<(float Depth, MeshRenderer Renderer)> transparent = [];
     readonly Comparison<(float Depth, MeshRenderer Renderer)> farFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
@@ -22,6 +23,11 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
     public void Draw(World world, int width, int height)
     {
         var list = world.Renderers();
+        if (list.ReleaseRequests != releasesDone)
+        {
+            releasesDone = list.ReleaseRequests;
+            meshes.ReleaseUnused(list.Renderers);
+        }
         var camera = list.MainCamera;
         if (camera == null) return;
         var eye = camera.Transform.position;

@@ -27,6 +27,8 @@ static class WindowRunner
                 world.Step(Raylib.GetFrameTime());
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
+                // The bot's fingers play on the window's screen, so the user interface lays out for it.
+                if (world.Input().Source is ScriptedInputSource bot) bot.ScreenSize = new(width, height);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(RaylibConvert.Color(scene.Background(world)));
                 scene.Draw(world, width, height);

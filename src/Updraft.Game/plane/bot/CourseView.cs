@@ -144,10 +144,10 @@ public sealed class CourseView
     void ReadPickup(Transform pickup, float ahead)
     {
         var p = pickup.position;
-        AddPickup(KindOf(pickup.SceneObject), CellIndex((int)MathF.Round(p.X), (int)MathF.Round(p.Y)), ahead);
+        AddPickup(PickupOf(pickup.SceneObject), CellIndex((int)MathF.Round(p.X), (int)MathF.Round(p.Y)), ahead);
     }
 
-    static PickupKind KindOf(SceneObject obj)
+    static PickupKind PickupOf(SceneObject obj)
     {
         var pickup = obj.GetComponent<CollecteableBase>();
         return pickup switch
