@@ -48,8 +48,10 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
         Rlgl.DisableBackfaceCulling();
         var forward = camera.Transform.forward;
         transparent.Clear();
-        foreach (var renderer in list.Renderers)
+        var renderers = list.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (renderer.mesh == null) continue;
             var material = renderer.material;
             if (material != null && material.color.a < 0.999f)
