@@ -41,8 +41,7 @@ public class ShippedRunTests
     public ShippedRunTests()
     {
         world.Log.AddSink(log);
-        var result = ContentLoader.Load(world, ShippedContent.Folder);
-        Assert.True(result.Ok, string.Join("\n", result.Errors));
+        ContentAssert.Loads(world, ShippedContent.Folder);
         run = world.FindAsset<RunManager>("run/RunManager")!;
         // These measure the run world alone; the player's plane would end the run at the first bad zone.
         world.ActiveScene.Find("Player")!.SetActive(false);
