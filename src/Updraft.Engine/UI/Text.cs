@@ -87,7 +87,8 @@ public sealed class Text : Graphic
 
     void Store(ReadOnlySpan<char> value)
     {
-        if (value.Length > chars.Length) chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        // Room for twice the length, so a number that gains a digit does not grow it again.
+        if (value.Length > chars.Length) chars = new char[value.Length * 2];
         value.CopyTo(chars);
         length = value.Length;
         version++;
