@@ -6,55 +6,46 @@ namespace Updraft.Framework.Tests.Bindings;
 
 public class FloatVariableToTextTests
 {
-    sealed class Fixture
+    static LabelFixture<FloatVariable, FloatVariableToText> Fixture(bool initOnStart, List<string> announced)
     {
-        public readonly World World = new();
-        public readonly FloatVariable Speed;
-        public readonly Text Label;
-        public readonly FloatVariableToText Binding;
-        public int Changes;
-
-        public Fixture(bool initOnStart)
+        var f = new LabelFixture<FloatVariable, FloatVariableToText>("run/v_runChunkSpeed", f =>
         {
-            Speed = World.CreateAsset<FloatVariable>("run/v_runChunkSpeed");
-            Speed.SetValue(0.5f);
-            var obj = new SceneObject("Speed");
-            Label = obj.AddComponent<Text>();
-            Label.text = "authored";
-            Binding = obj.AddComponent<FloatVariableToText>();
-            Binding.value = Speed;
-            Binding.prefixe = "speed ";
-            Binding.suffixe = " km/h";
-            Binding.multiply = 3.6f;
-            Binding.initOnStart = initOnStart;
-            Binding.onTextChange.AddListener(() => Changes++);
-            World.AddToScene(World.CreateScene("Test"), obj);
-            World.Step(1 / 60f);
-        }
+            f.Variable.SetValue(0.5f);
+            f.Label.text = "authored";
+            f.Binding.value = f.Variable;
+            f.Binding.prefixe = "speed ";
+            f.Binding.suffixe = " km/h";
+            f.Binding.multiply = 3.6f;
+            f.Binding.initOnStart = initOnStart;
+            f.Binding.onTextChange.AddListener(() => announced.Add(f.Label.text));
+        });
+        f.World.Step(1 / 60f);
+        return f;
     }
 
     [Fact]
-    public void AtStart_TheLabelOnTheSameObjectShowsTheScaledValue_AndEveryNewNumberIsAnnounced()
+    public void AtStart_TheLabelOnTheSameObjectShowsTheScaledValue_AndEveryNewNumberIsAnnouncedAfterItsWrite()
     {
-        var f = new Fixture(initOnStart: true);
+        var announced = new List<string>();
+        var f = Fixture(initOnStart: true, announced);
         Assert.Same(f.Label, f.Binding.text);
-        Assert.Equal("speed 1.80 km/h", f.Label.text);
 
-        f.Speed.SetValue(10);
-        Assert.Equal("speed 36.00 km/h", f.Label.text);
+        f.Variable.SetValue(10);
         f.Binding.UpdateText();
-        Assert.Equal(2, f.Changes);
+
+        Assert.Equal(["speed 1.80 km/h", "speed 36.00 km/h"], announced);
+        Assert.Equal("speed 36.00 km/h", f.Label.text);
     }
 
     [Fact]
     public void WithoutInitOnStart_TheAuthoredTextStaysUntilTheFirstChange()
     {
-        var f = new Fixture(initOnStart: false);
+        var announced = new List<string>();
+        var f = Fixture(initOnStart: false, announced);
         Assert.Equal("authored", f.Label.text);
-        Assert.Equal(0, f.Changes);
 
-        f.Speed.SetValue(1);
-        Assert.Equal("speed 3.60 km/h", f.Label.text);
-        Assert.Equal(1, f.Changes);
+        f.Variable.SetValue(1);
+
+        Assert.Equal(["speed 3.60 km/h"], announced);
     }
 }

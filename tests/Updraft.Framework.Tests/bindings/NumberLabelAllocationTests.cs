@@ -10,29 +10,23 @@ public class NumberLabelAllocationTests
 
     public static TheoryData<string> Bindings => ["int", "int counting", "float"];
 
+    static (World world, Text label, Action<int> set) Hud(string binding)
+    {
+        if (binding == "float")
+        {
+            var speed = new LabelFixture<FloatVariable, FloatVariableToText>("speed", f =>
+                (f.Binding.value, f.Binding.prefixe, f.Binding.format) = (f.Variable, "speed ", "0.0"));
+            return (speed.World, speed.Label, frame => speed.Variable.SetValue(frame / 10f));
+        }
+        var distance = new LabelFixture<IntVariable, IntVariableToText>("distance", f =>
+            (f.Binding.text, f.Binding.value, f.Binding.prefixe, f.Binding.delayedTime) = (f.Label, f.Variable, "distance ", binding == "int counting" ? 0.5f : 0));
+        return (distance.World, distance.Label, distance.Variable.SetValue);
+    }
+
     [Theory, MemberData(nameof(Bindings))]
     public void ALabelBoundToAVariableThatChangesEveryFrame_AllocatesNothing(string binding)
     {
-        var world = new World();
-        var obj = new SceneObject("Label");
-        var label = obj.AddComponent<Text>();
-        Action<int> set;
-        if (binding == "float")
-        {
-            var speed = world.CreateAsset<FloatVariable>("speed");
-            var toText = obj.AddComponent<FloatVariableToText>();
-            (toText.value, toText.prefixe, toText.format) = (speed, "speed ", "0.0");
-            set = frame => speed.SetValue(frame / 10f);
-        }
-        else
-        {
-            var distance = world.CreateAsset<IntVariable>("distance");
-            var toText = obj.AddComponent<IntVariableToText>();
-            (toText.text, toText.value, toText.prefixe) = (label, distance, "distance ");
-            toText.delayedTime = binding == "int counting" ? 0.5f : 0;
-            set = frame => distance.SetValue(frame);
-        }
-        world.AddToScene(world.CreateScene("Hud"), obj);
+        var (world, label, set) = Hud(binding);
         for (var i = 0; i < 60; i++)
         {
             set(i);
