@@ -10,6 +10,7 @@ sealed unsafe class MeshCache : IDisposable
     {
         public Mesh Gpu;
         public int Version = -1;
+        public bool InUse;
     }
 
     readonly ConditionalWeakTable<Engine.Mesh, Entry> entries = new();
@@ -52,6 +53,21 @@ sealed unsafe class MeshCache : IDisposable
         for (var i = 0; i < triangles.Length; i++) idx[i] = (ushort)triangles[i];
         Raylib.UploadMesh(ref gpu, false);
         return gpu;
+    }
+
+    /// <summary>Frees the GPU copies of meshes that none of <paramref name="live"/> draws; they upload again if they come back.</summary>
+    public void ReleaseUnused(IReadOnlyList<Engine.MeshRenderer> live)
+    {
+        foreach (var entry in all) entry.InUse = false;
+        for (var i = 0; i < live.Count; i++)
+            if (live[i].mesh is { } mesh && entries.TryGetValue(mesh, out var used)) used.InUse = true;
+        foreach (var entry in all)
+        {
+            if (entry.InUse || entry.Gpu.VaoId == 0) continue;
+            Raylib.UnloadMesh(entry.Gpu);
+            entry.Gpu = default;
+            entry.Version = -1;
+        }
     }
 
     public void Dispose()

@@ -14,6 +14,7 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
     readonly LitShader shader = new();
     readonly TrailDrawer trails = new(contentFolder, log);
     int curvatureId = -1;
+    int releasesDone;
     readonly List<(float Depth, MeshRenderer Renderer)> transparent = [];
     readonly Comparison<(float Depth, MeshRenderer Renderer)> farFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
@@ -22,6 +23,11 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
     public void Draw(World world, int width, int height)
     {
         var list = world.Renderers();
+        if (list.ReleaseRequests != releasesDone)
+        {
+            releasesDone = list.ReleaseRequests;
+            meshes.ReleaseUnused(list.Renderers);
+        }
         var camera = list.MainCamera;
         if (camera == null) return;
         var eye = camera.Transform.position;
@@ -42,8 +48,10 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
         Rlgl.DisableBackfaceCulling();
         var forward = camera.Transform.forward;
         transparent.Clear();
-        foreach (var renderer in list.Renderers)
+        var renderers = list.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (renderer.mesh == null) continue;
             var material = renderer.material;
             if (material != null && material.color.a < 0.999f)

@@ -34,6 +34,12 @@ public static class CommandLine
                 if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
                 return null;
             }
+            // A name or a path: blank is as good as missing.
+            string? Text()
+            {
+                var value = Value();
+                return string.IsNullOrWhiteSpace(value) ? null : value;
+            }
             switch (arg)
             {
                 case "--headless": options = options with { Headless = true }; break;
@@ -56,18 +62,15 @@ public static class CommandLine
                     options = options with { Seed = seed };
                     break;
                 case "--screenshot":
-                    var file = Value();
-                    if (string.IsNullOrWhiteSpace(file)) return Fail("--screenshot needs a file name", out error);
+                    if (Text() is not { } file) return Fail("--screenshot needs a file name", out error);
                     options = options with { Screenshot = file };
                     break;
                 case "--data-dir":
-                    var dir = Value();
-                    if (string.IsNullOrWhiteSpace(dir)) return Fail("--data-dir needs a folder", out error);
+                    if (Text() is not { } dir) return Fail("--data-dir needs a folder", out error);
                     options = options with { DataDir = dir };
                     break;
                 case "--content":
-                    var content = Value();
-                    if (string.IsNullOrWhiteSpace(content)) return Fail("--content needs a folder", out error);
+                    if (Text() is not { } content) return Fail("--content needs a folder", out error);
                     options = options with { ContentDir = content };
                     break;
                 case "--size":
@@ -76,8 +79,7 @@ public static class CommandLine
                     options = options with { WindowWidth = width, WindowHeight = height };
                     break;
                 case "--scene":
-                    var scene = Value();
-                    if (string.IsNullOrWhiteSpace(scene)) return Fail("--scene needs a scene name", out error);
+                    if (Text() is not { } scene) return Fail("--scene needs a scene name", out error);
                     options = options with { Scene = scene };
                     break;
                 default:

@@ -6,9 +6,12 @@ namespace Updraft.Desktop;
 sealed class GameSession : IDisposable
 {
     readonly FileLogSink fileLog;
+    readonly bool botPlays;
+    Autoplay? autoplay;
 
     public GameSession(HostOptions options, string dataDir)
     {
+        botPlays = options.Autoplay;
         World = new World(options.Seed);
         World.Log.AddSink(new ConsoleLogSink());
         fileLog = new FileLogSink(Path.Combine(dataDir, "updraft.log"));
@@ -27,10 +30,16 @@ sealed class GameSession : IDisposable
         var result = ContentLoader.Load(World, contentDir);
         foreach (var error in result.Errors) World.Log.Error(error.ToString());
         if (!result.Ok) return false;
-        if (sceneName != null) return StartIn(sceneName, result.StartScene);
-        if (result.StartScene != null) return true;
+        if (sceneName != null) return StartIn(sceneName, result.StartScene) && StartAutoplay();
+        if (result.StartScene != null) return StartAutoplay();
         World.Log.Error($"{contentDir} names no start scene: add {{ \"startScene\": \"Run\" }} to game.json");
         return false;
+    }
+
+    bool StartAutoplay()
+    {
+        autoplay = Autoplay.Start(World, botPlays);
+        return true;
     }
 
     bool StartIn(string sceneName, Scene? startScene)
@@ -53,6 +62,7 @@ sealed class GameSession : IDisposable
         output.WriteLine($"frames: {World.Time.frameCount}");
         output.WriteLine($"game seconds: {World.Time.time:0.00}");
         RunSummary.Print(World, output);
+        autoplay?.Print(output);
     }
 
     public void Dispose()

@@ -12,8 +12,12 @@ sealed class SceneCensus
     public void Take(World world)
     {
         var count = 0;
-        foreach (var scene in world.Scenes)
-            foreach (var root in scene.RootObjects) count += CountTree(root);
+        var scenes = world.Scenes;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].RootObjects;
+            for (var r = 0; r < roots.Count; r++) count += CountTree(roots[r]);
+        }
         if (Start < 0) Start = count;
         Peak = Math.Max(Peak, count);
         Last = count;

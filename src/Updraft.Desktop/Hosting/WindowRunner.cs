@@ -15,7 +15,8 @@ static class WindowRunner
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         var world = session.World;
-        world.Input().Source = new RaylibInputSource();
+        // With --autoplay the bot's fingers are the input.
+        world.Input().Source ??= new RaylibInputSource();
         var contentFolder = ContentCheck.Folder(options);
         using var audio = RaylibAudioDevice.Open(world);
         using (var scene = new SceneRenderer(contentFolder, world.Log))
@@ -26,6 +27,8 @@ static class WindowRunner
                 world.Step(Raylib.GetFrameTime());
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
+                // The bot's fingers play on the window's screen, so the user interface lays out for it.
+                if (world.Input().Source is ScriptedInputSource bot) bot.ScreenSize = new(width, height);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(RaylibConvert.Color(scene.Background(world)));
                 scene.Draw(world, width, height);

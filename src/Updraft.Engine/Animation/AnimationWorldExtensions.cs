@@ -3,11 +3,5 @@ namespace Updraft.Engine;
 public static class AnimationWorldExtensions
 {
     /// <summary>The world's animators, stepped after the routines of each frame and, in physics mode, on each fixed step.</summary>
-    public static AnimatorSystem Animators(this World world) => world.Service(static w =>
-    {
-        var system = new AnimatorSystem(w);
-        w.AddSystem(FrameStage.Animation, system);
-        w.AddSystem(FrameStage.FixedStep, new AnimatorPhysicsStep(system));
-        return system;
-    });
+    public static AnimatorSystem Animators(this World world) => world.SteppedService(FrameStage.Animation, static w => new AnimatorSystem(w));
 }

@@ -119,22 +119,22 @@ public sealed class Animator : Behaviour
     public float GetFloat(string name) => GetFloat(StringToHash(name), name);
     public float GetFloat(int id) => GetFloat(id, null);
 
-    public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value, name);
-    public void SetInteger(int id, int value) => SetInteger(id, value, null);
-    public int GetInteger(string name) => GetInteger(StringToHash(name), name);
-    public int GetInteger(int id) => GetInteger(id, null);
+    public void SetInteger(string name, int value) => SetStored(StringToHash(name), AnimatorControllerParameterType.Int, value, name);
+    public void SetInteger(int id, int value) => SetStored(id, AnimatorControllerParameterType.Int, value, null);
+    public int GetInteger(string name) => GetStored(StringToHash(name), AnimatorControllerParameterType.Int, name);
+    public int GetInteger(int id) => GetStored(id, AnimatorControllerParameterType.Int, null);
 
     /// <summary>Sets a bool parameter; a trigger may be set or cleared this way too.</summary>
-    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value, name);
-    public void SetBool(int id, bool value) => SetBool(id, value, null);
-    public bool GetBool(string name) => GetBool(StringToHash(name), name);
-    public bool GetBool(int id) => GetBool(id, null);
+    public void SetBool(string name, bool value) => SetStored(StringToHash(name), AnimatorControllerParameterType.Bool, value ? 1 : 0, name);
+    public void SetBool(int id, bool value) => SetStored(id, AnimatorControllerParameterType.Bool, value ? 1 : 0, null);
+    public bool GetBool(string name) => GetStored(StringToHash(name), AnimatorControllerParameterType.Bool, name) != 0;
+    public bool GetBool(int id) => GetStored(id, AnimatorControllerParameterType.Bool, null) != 0;
 
     /// <summary>Sets a trigger: it stays set until a transition that tests it is taken, or it is reset.</summary>
-    public void SetTrigger(string name) => SetTriggerValue(StringToHash(name), 1, name);
-    public void SetTrigger(int id) => SetTriggerValue(id, 1, null);
-    public void ResetTrigger(string name) => SetTriggerValue(StringToHash(name), 0, name);
-    public void ResetTrigger(int id) => SetTriggerValue(id, 0, null);
+    public void SetTrigger(string name) => SetStored(StringToHash(name), AnimatorControllerParameterType.Trigger, 1, name);
+    public void SetTrigger(int id) => SetStored(id, AnimatorControllerParameterType.Trigger, 1, null);
+    public void ResetTrigger(string name) => SetStored(StringToHash(name), AnimatorControllerParameterType.Trigger, 0, name);
+    public void ResetTrigger(int id) => SetStored(id, AnimatorControllerParameterType.Trigger, 0, null);
 
     void SetFloat(int id, float value, string? name)
     {
@@ -148,34 +148,17 @@ public sealed class Animator : Behaviour
         return i >= 0 ? values.GetFloatAt(i) : 0f;
     }
 
-    void SetInteger(int id, int value, string? name)
+    // Int, bool and trigger parameters are all stored as ints.
+    void SetStored(int id, AnimatorControllerParameterType type, int value, string? name)
     {
-        var i = ParameterIndex(id, AnimatorControllerParameterType.Int, name);
+        var i = ParameterIndex(id, type, name);
         if (i >= 0) values.SetIntAt(i, value);
     }
 
-    int GetInteger(int id, string? name)
+    int GetStored(int id, AnimatorControllerParameterType type, string? name)
     {
-        var i = ParameterIndex(id, AnimatorControllerParameterType.Int, name);
+        var i = ParameterIndex(id, type, name);
         return i >= 0 ? values.GetIntAt(i) : 0;
-    }
-
-    void SetBool(int id, bool value, string? name)
-    {
-        var i = ParameterIndex(id, AnimatorControllerParameterType.Bool, name);
-        if (i >= 0) values.SetIntAt(i, value ? 1 : 0);
-    }
-
-    bool GetBool(int id, string? name)
-    {
-        var i = ParameterIndex(id, AnimatorControllerParameterType.Bool, name);
-        return i >= 0 && values.GetIntAt(i) != 0;
-    }
-
-    void SetTriggerValue(int id, int value, string? name)
-    {
-        var i = ParameterIndex(id, AnimatorControllerParameterType.Trigger, name);
-        if (i >= 0) values.SetIntAt(i, value);
     }
 
     /// <summary>The parameter's index if it exists with a type the operation accepts; otherwise reported once and -1.</summary>
@@ -286,8 +269,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    internal void ReportFailure(string what, Exception e) =>
-        World?.Log.Error(this, $"{what} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    internal void ReportFailure(string what, Exception e) => World?.Log.Failed(this, what, e);
 
     internal void ReportBinding(string problem) => World?.Log.Error(this, problem);
 }

@@ -10,7 +10,12 @@ public sealed class AnimatorSystem : IFrameSystem
     readonly List<Animator> animators = [];
     readonly List<Animator> stepping = [];
 
-    public AnimatorSystem(World world) => this.world = world;
+    internal AnimatorSystem(World world)
+    {
+        this.world = world;
+        // Physics-mode animators step with the fixed step rather than the frame.
+        world.AddSystem(FrameStage.FixedStep, new AnimatorPhysicsStep(this));
+    }
 
     public IReadOnlyList<Animator> Animators => animators;
 

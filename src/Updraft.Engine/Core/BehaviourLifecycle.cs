@@ -99,7 +99,7 @@ public sealed class BehaviourLifecycle
         }
         catch (Exception e)
         {
-            world.Log.Error(b, $"{callback} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            world.Log.Failed(b, callback.ToString(), e);
         }
     }
 
@@ -134,7 +134,7 @@ public sealed class BehaviourLifecycle
         }
         catch (Exception e)
         {
-            world.Log.Error(b, $"{name} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            world.Log.Failed(b, name, e);
         }
     }
 }

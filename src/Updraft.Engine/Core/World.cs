@@ -103,6 +103,18 @@ public sealed class World
         return made;
     }
 
+    /// <summary>
+    /// The world's service of type <typeparamref name="T"/>, made by <paramref name="create"/> on first use
+    /// and from then on stepped at <paramref name="stage"/> of every frame.
+    /// </summary>
+    public T SteppedService<T>(FrameStage stage, Func<World, T> create) where T : class, IFrameSystem
+    {
+        if (services.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = Service(create);
+        AddSystem(stage, made);
+        return made;
+    }
+
     // ---- scenes ----
 
     /// <summary>The scene that receives new root objects: the first one opened unless set.</summary>

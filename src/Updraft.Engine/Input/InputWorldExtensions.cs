@@ -3,10 +3,5 @@ namespace Updraft.Engine;
 public static class InputWorldExtensions
 {
     /// <summary>The world's keys and touch gestures, read at the start of every frame.</summary>
-    public static PlayerInput Input(this World world) => world.Service(static w =>
-    {
-        var input = new PlayerInput(w);
-        w.AddSystem(FrameStage.Input, input);
-        return input;
-    });
+    public static PlayerInput Input(this World world) => world.SteppedService(FrameStage.Input, static w => new PlayerInput(w));
 }

@@ -16,6 +16,10 @@ public sealed class Log
     /// <summary>An error that names the object and component reporting it.</summary>
     public void Error(Component context, string line) => Write(LogLevel.Error, $"{context.Describe()}: {line}");
 
+    /// <summary>A callback of <paramref name="context"/> threw: "what failed", the exception and where it came from.</summary>
+    public void Failed(Component context, string what, Exception e) =>
+        Error(context, $"{what} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
     void Write(LogLevel level, string line)
     {
         foreach (var sink in sinks) sink.Write(level, line);

@@ -38,13 +38,15 @@ public sealed class SceneObject : EngineObject
     {
         Scene = scene;
         world = scene?.World ?? world;
-        foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.MoveToScene(scene);
     }
 
     internal void SetWorld(World owner)
     {
         world = owner;
-        foreach (var child in Transform.Children) child.SceneObject.SetWorld(owner);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.SetWorld(owner);
     }
 
     public void SetActive(bool value)
@@ -85,9 +87,10 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !activeInHierarchy && Scene != null) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -97,8 +100,8 @@ public sealed class SceneObject : EngineObject
     {
         if (!includeInactive && !activeInHierarchy && Scene != null) return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     /// <summary>Finds a descendant by a path of names separated by '/'.</summary>

@@ -10,9 +10,6 @@ public sealed class CircleCollider2D : Collider2D
     internal override VolumeShape WorldShape()
     {
         var toWorld = Transform.localToWorldMatrix;
-        var scale = MathF.Sqrt(MathF.Max(
-            new Vector2(toWorld.M11, toWorld.M12).LengthSquared(),
-            new Vector2(toWorld.M21, toWorld.M22).LengthSquared()));
-        return VolumeShape.Sphere(Vector3.Transform(LocalCenter, toWorld), MathF.Abs(radius) * scale).Flattened();
+        return VolumeShape.Sphere(Vector3.Transform(LocalCenter, toWorld), MathF.Abs(radius) * VolumeShape.LargestScaleInPlane(toWorld)).Flattened();
     }
 }

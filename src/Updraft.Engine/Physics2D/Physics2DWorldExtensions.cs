@@ -3,10 +3,5 @@ namespace Updraft.Engine;
 public static class Physics2DWorldExtensions
 {
     /// <summary>The world's 2D colliders and their layer-collision matrix, stepped with the fixed step.</summary>
-    public static Physics2DWorld Physics2D(this World world) => world.Service(static w =>
-    {
-        var physics = new Physics2DWorld(w);
-        w.AddSystem(FrameStage.FixedStep, physics);
-        return physics;
-    });
+    public static Physics2DWorld Physics2D(this World world) => world.SteppedService(FrameStage.FixedStep, static w => new Physics2DWorld(w));
 }

@@ -20,6 +20,12 @@ public sealed class RenderList
     public float lightIntensity = 1f;
     public Color ambientColor = new(0.45f, 0.5f, 0.6f);
 
+    /// <summary>Bumped by every request to free what no live renderer uses; the host frees its GPU copies when it changes.</summary>
+    public int ReleaseRequests { get; private set; }
+
+    /// <summary>Asks the host to free the drawing data of meshes and textures no live renderer uses any more.</summary>
+    public void ReleaseUnusedAssets() => ReleaseRequests++;
+
     internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
 
     internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);

@@ -11,7 +11,7 @@ public sealed class UiSystem : IFrameSystem
     readonly List<Canvas> canvases = [];
     readonly UiLayout layout = new();
 
-    internal UiSystem() => Events = new EventSystem(this);
+    internal UiSystem(IUiInput input) => Events = new EventSystem(this) { input = input };
 
     public EventSystem Events { get; }
 

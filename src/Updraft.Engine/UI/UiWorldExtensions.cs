@@ -6,12 +6,5 @@ public static class UiWorldExtensions
     /// The user interface of this world. Its events are processed at the start of every frame,
     /// right after the player input they read.
     /// </summary>
-    public static UiSystem Ui(this World world) => world.Service(static w =>
-    {
-        var input = w.Input();
-        var ui = new UiSystem();
-        ui.Events.input = new PlayerUiInput(input);
-        w.AddSystem(FrameStage.Input, ui);
-        return ui;
-    });
+    public static UiSystem Ui(this World world) => world.SteppedService(FrameStage.Input, static w => new UiSystem(new PlayerUiInput(w.Input())));
 }

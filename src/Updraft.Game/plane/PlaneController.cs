@@ -184,6 +184,9 @@ public sealed class PlaneController : Behaviour
         }
     }
 
+    /// <summary>Models and materials of planes no longer shown need not stay on the graphics card.</summary>
+    protected override void OnDestroy() => World?.Renderers().ReleaseUnusedAssets();
+
     PlaneManager Manager => m_PlaneManager ?? throw MissingReference.For(this, nameof(m_PlaneManager));
 
     Animator PlaneAnimator => myAnimator ?? throw MissingReference.For(this, nameof(myAnimator));

@@ -39,6 +39,21 @@ public class Physics2DWorldTests
         Assert.Equal(0, wall.TriggerEnters2D + ball.TriggerEnters2D);
     }
 
+    [Theory]
+    [InlineData(3f, 1f, 1f, 1)]
+    [InlineData(1f, 3f, 1f, 1)]
+    [InlineData(1f, 1f, 10f, 0)]
+    public void ACircleTakesItsLargerScaleInThePlane(float x, float y, float z, int expected)
+    {
+        var zone = fx.Circle2D("Zone", Vector2.Zero, 0.5f, isTrigger: true);
+        zone.Transform.localScale = new Vector3(x, y, z);
+        fx.Box2D("Probe", new Vector2(1.4f, 0f), new Vector2(0.1f, 0.1f));
+
+        fx.Steps(1);
+
+        Assert.Equal(expected, zone.TriggerEnters2D);
+    }
+
     [Fact]
     public void ACornerOutOfReachIsNoContact()
     {

@@ -22,39 +22,23 @@ sealed class PhysicsFixture
         return obj;
     }
 
-    public ContactRecorder Box(string name, Vector3 position, Vector3 size, bool isTrigger = true, int layer = 0, Transform? parent = null)
-    {
-        var obj = Place(name, position, layer, parent);
-        var box = obj.AddComponent<BoxCollider>();
-        box.size = size;
-        box.isTrigger = isTrigger;
-        return obj.AddComponent<ContactRecorder>();
-    }
+    public ContactRecorder Box(string name, Vector3 position, Vector3 size, bool isTrigger = true, int layer = 0, Transform? parent = null) =>
+        Volume<BoxCollider>(Place(name, position, layer, parent), isTrigger, box => box.size = size);
 
-    public ContactRecorder Sphere(string name, Vector3 position, float radius, bool isTrigger = true, int layer = 0, Transform? parent = null)
-    {
-        var obj = Place(name, position, layer, parent);
-        var sphere = obj.AddComponent<SphereCollider>();
-        sphere.radius = radius;
-        sphere.isTrigger = isTrigger;
-        return obj.AddComponent<ContactRecorder>();
-    }
+    public ContactRecorder Sphere(string name, Vector3 position, float radius, bool isTrigger = true, int layer = 0, Transform? parent = null) =>
+        Volume<SphereCollider>(Place(name, position, layer, parent), isTrigger, sphere => sphere.radius = radius);
 
-    public ContactRecorder Box2D(string name, Vector2 position, Vector2 size, bool isTrigger = false, int layer = 0)
-    {
-        var obj = Place(name, new Vector3(position, 0f), layer);
-        var box = obj.AddComponent<BoxCollider2D>();
-        box.size = size;
-        box.isTrigger = isTrigger;
-        return obj.AddComponent<ContactRecorder>();
-    }
+    public ContactRecorder Box2D(string name, Vector2 position, Vector2 size, bool isTrigger = false, int layer = 0) =>
+        Volume<BoxCollider2D>(Place(name, new Vector3(position, 0f), layer), isTrigger, box => box.size = size);
 
-    public ContactRecorder Circle2D(string name, Vector2 position, float radius, bool isTrigger = false, int layer = 0)
+    public ContactRecorder Circle2D(string name, Vector2 position, float radius, bool isTrigger = false, int layer = 0) =>
+        Volume<CircleCollider2D>(Place(name, new Vector3(position, 0f), layer), isTrigger, circle => circle.radius = radius);
+
+    static ContactRecorder Volume<T>(SceneObject obj, bool isTrigger, Action<T> shape) where T : ContactVolume, new()
     {
-        var obj = Place(name, new Vector3(position, 0f), layer);
-        var circle = obj.AddComponent<CircleCollider2D>();
-        circle.radius = radius;
-        circle.isTrigger = isTrigger;
+        var volume = obj.AddComponent<T>();
+        shape(volume);
+        volume.isTrigger = isTrigger;
         return obj.AddComponent<ContactRecorder>();
     }
 

@@ -198,6 +198,21 @@ public class PhysicsWorldTests
         Assert.Equal(expected, plane.TriggerEnters);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 3f, 1)]
+    [InlineData(1f, 3f, 1f, 1)]
+    [InlineData(1f, 1f, 1f, 0)]
+    public void ASphereTakesItsLargestScale(float x, float y, float z, int expected)
+    {
+        var zone = fx.Sphere("Zone", Vector3.Zero, 0.5f);
+        zone.Transform.localScale = new Vector3(x, y, z);
+        fx.Box("Probe", new Vector3(1.4f, 0f, 0f), new Vector3(0.1f));
+
+        fx.Steps(1);
+
+        Assert.Equal(expected, zone.TriggerEnters);
+    }
+
     [Fact]
     public void ARotatedBoxCoversItsTurnedExtent()
     {

@@ -8,8 +8,10 @@ public class TweenControlTests
     float value;
     int completions;
 
-    TweenHandle StartLinear(string id, float duration = 1f) =>
-        fixture.Tweens.To(() => value, v => value = v, 10f, duration).SetEase(Ease.Linear).SetId(id).OnComplete(() => completions++);
+    /// <summary>A linear tween of <see cref="value"/> to 10.</summary>
+    TweenHandle Linear(float duration = 1f) => fixture.Tweens.To(() => value, v => value = v, 10f, duration).SetEase(Ease.Linear);
+
+    TweenHandle StartLinear(string id, float duration = 1f) => Linear(duration).SetId(id).OnComplete(() => completions++);
 
     [Fact]
     public void KillById_WithoutComplete_StopsWhereItIs()
@@ -106,7 +108,7 @@ public class TweenControlTests
     [Fact]
     public void PlayBackwards_WalksBackThroughYoyoLoops()
     {
-        fixture.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetLoops(3, LoopType.Yoyo).SetId("swing");
+        Linear().SetLoops(3, LoopType.Yoyo).SetId("swing");
         fixture.Run(1.5f);
         Assert.Equal(5f, value, 3);
 
@@ -121,7 +123,7 @@ public class TweenControlTests
     [InlineData(5f, 0f, false)]
     public void PlayBackwards_CrossesSeveralLoopsInOneLongFrame(float frameSeconds, float expected, bool stillPlaying)
     {
-        var tween = fixture.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetLoops(3).SetId("loop");
+        var tween = Linear().SetLoops(3).SetId("loop");
         fixture.Run(2.5f);
 
         tween.PlayBackwards();
@@ -134,7 +136,7 @@ public class TweenControlTests
     [Fact]
     public void Rewind_GoesToTheStartWithItsDelayAndPauses()
     {
-        var tween = fixture.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f).SetId("bank");
+        var tween = Linear().SetDelay(0.5f).SetId("bank");
         fixture.Run(1f);
         Assert.Equal(5f, value, 3);
 
@@ -154,7 +156,7 @@ public class TweenControlTests
     [Fact]
     public void Restart_PlaysFromTheStartAgainWithItsDelay()
     {
-        fixture.Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear).SetDelay(0.5f).SetId("bank");
+        Linear().SetDelay(0.5f).SetId("bank");
         fixture.Run(1f);
 
         fixture.Tweens.Restart("bank");

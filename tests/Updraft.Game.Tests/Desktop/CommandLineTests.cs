@@ -28,6 +28,9 @@ public class CommandLineTests
     [InlineData("--size", "0x0")]
     [InlineData("--size", "x1080")]
     [InlineData("--scene")]
+    [InlineData("--scene", "")]
+    [InlineData("--content", " ")]
+    [InlineData("--frames", "1", "--screenshot", " ")]
     public void BadInput_IsAnError(params string[] args) =>
         Assert.False(CommandLine.TryParse(args, out _, out var error) || error == "");
 

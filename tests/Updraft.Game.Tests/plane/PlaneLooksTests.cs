@@ -104,4 +104,15 @@ public class PlaneLooksTests
         Assert.Equal(hits, probe.ByAirPlane);
         Assert.Equal(0, probe.ByOther);
     }
+
+    [Fact]
+    public void DestroyingThePlane_AsksForUnusedAssetsToBeReleased()
+    {
+        var rig = new PlayerPlaneRig();
+        var requests = rig.World.Renderers().ReleaseRequests;
+
+        rig.World.DestroyImmediate(rig.Controller.SceneObject);
+
+        Assert.Equal(requests + 1, rig.World.Renderers().ReleaseRequests);
+    }
 }

@@ -52,6 +52,11 @@ readonly struct VolumeShape
             new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared()),
         new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared()));
 
+    /// <summary>The larger stretch that <paramref name="localToWorld"/> gives the local x and y axes within the x-y plane.</summary>
+    public static float LargestScaleInPlane(in Matrix4x4 localToWorld) => MathF.Sqrt(MathF.Max(
+        new Vector2(localToWorld.M11, localToWorld.M12).LengthSquared(),
+        new Vector2(localToWorld.M21, localToWorld.M22).LengthSquared()));
+
     /// <summary>The world box of a local box of half size <paramref name="halfSize"/> centred at <paramref name="localCenter"/>.</summary>
     public static VolumeShape Box(in Matrix4x4 localToWorld, Vector3 localCenter, Vector3 halfSize)
     {

@@ -75,11 +75,7 @@ public sealed class QTEController : CollecteableBase, ICollecteable
         followsPause = true;
     }
 
-    public void HitByOther()
-    {
-        var m = Manager;
-        Required(m.collecteablePool, nameof(m.collecteablePool)).ReturnObject(Own);
-    }
+    public void HitByOther() => ReturnTo(Manager.collecteablePool, Manager, nameof(QTEManager.collecteablePool));
 
     /// <summary>Paused by the flag, the challenge follows game time and freezes with it; otherwise it ignores the time scale.</summary>
     public void OnPauseChange() =>

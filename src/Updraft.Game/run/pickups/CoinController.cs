@@ -17,11 +17,7 @@ public sealed class CoinController : CollecteableBase, ICollecteable
         (manager.onCoinPick ?? throw MissingReference.For(manager, nameof(manager.onCoinPick))).Raise();
     }
 
-    public void HitByOther()
-    {
-        var manager = Manager;
-        (manager.collecteablePoolManager ?? throw MissingReference.For(manager, nameof(manager.collecteablePoolManager))).ReturnObject(Own);
-    }
+    public void HitByOther() => ReturnTo(Manager.collecteablePoolManager, Manager, nameof(CoinManager.collecteablePoolManager));
 
     CoinManager Manager => m_CoinManager ?? throw MissingReference.For(this, nameof(m_CoinManager));
 }

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Pooling;
 
 namespace Updraft.Game.Run;
 
@@ -21,6 +22,10 @@ public abstract class CollecteableBase : Behaviour
 
     /// <summary>A picked object no longer travels with its chunk.</summary>
     protected void Detach() => Own.SetParent(null, true);
+
+    /// <summary>Hands the pickup back to the pool its manager names in <paramref name="field"/>.</summary>
+    protected void ReturnTo(PoolManagerTransform? pool, DataAsset manager, string field) =>
+        (pool ?? throw MissingReference.For(manager, field)).ReturnObject(Own);
 
     protected Transform Own => myTransform ?? Transform;
 

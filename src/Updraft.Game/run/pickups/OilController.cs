@@ -15,11 +15,7 @@ public sealed class OilController : CollecteableBase, ICollecteable
         (manager.onOilPick ?? throw MissingReference.For(manager, nameof(manager.onOilPick))).Raise();
     }
 
-    public void HitByOther()
-    {
-        var manager = Manager;
-        (manager.collecteablePool ?? throw MissingReference.For(manager, nameof(manager.collecteablePool))).ReturnObject(Own);
-    }
+    public void HitByOther() => ReturnTo(Manager.collecteablePool, Manager, nameof(OilManager.collecteablePool));
 
     OilManager Manager => m_OilManager ?? throw MissingReference.For(this, nameof(m_OilManager));
 }

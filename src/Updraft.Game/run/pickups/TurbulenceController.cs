@@ -16,11 +16,7 @@ public sealed class TurbulenceController : CollecteableBase, ICollecteable
         (manager.onTurbulencePick ?? throw MissingReference.For(manager, nameof(manager.onTurbulencePick))).Raise();
     }
 
-    public void HitByOther()
-    {
-        var manager = Manager;
-        (manager.collecteablePool ?? throw MissingReference.For(manager, nameof(manager.collecteablePool))).ReturnObject(Own);
-    }
+    public void HitByOther() => ReturnTo(Manager.collecteablePool, Manager, nameof(TurbulenceManager.collecteablePool));
 
     TurbulenceManager Manager => m_TurbulenceManager ?? throw MissingReference.For(this, nameof(m_TurbulenceManager));
 }
