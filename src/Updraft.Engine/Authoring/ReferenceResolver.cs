@@ -44,13 +44,7 @@ sealed class ReferenceResolver(ContentRegistry registry)
                 scope.Error(path, "no \":Type\" after a data asset, which has no components", ContentJson.Quote(text), "@" + id);
                 return false;
             }
-            if (!wanted.IsInstanceOfType(asset))
-            {
-                scope.Error(path, $"a reference to {TypeNames.WithArticle(wanted)}", $"{ContentJson.Quote(text)}, which is {TypeNames.WithArticle(asset.GetType())}");
-                return false;
-            }
-            value = asset;
-            return true;
+            return TryTake(asset, text, wanted, path, scope, out value);
         }
         var template = registry.FindTemplate(id);
         if (template != null) return TrySelect(template, text, componentType, wanted, path, scope, out value);
@@ -92,18 +86,23 @@ sealed class ReferenceResolver(ContentRegistry registry)
         }
         foreach (var component in obj.Components)
             if (IsNamed(component.GetType(), componentType))
-            {
-                if (!wanted.IsInstanceOfType(component))
-                {
-                    scope.Error(path, $"a reference to {TypeNames.WithArticle(wanted)}", $"{ContentJson.Quote(text)}, which is {TypeNames.WithArticle(component.GetType())}");
-                    return false;
-                }
-                value = component;
-                return true;
-            }
+                return TryTake(component, text, wanted, path, scope, out value);
         var near = NameSuggestion.Closest(componentType, obj.Components.Select(c => c.GetType().Name));
         scope.Error(path, $"a component that {obj.Name} has", $"{ContentJson.Quote(text)}; {obj.Name} has {ComponentList(obj)}",
             near == null ? null : text[..(text.IndexOf(':') + 1)] + near);
+        return false;
+    }
+
+    /// <summary>The named asset or component, when it is of the type the field wants.</summary>
+    static bool TryTake(EngineObject found, string text, Type wanted, string path, BindScope scope, out object? value)
+    {
+        value = null;
+        if (wanted.IsInstanceOfType(found))
+        {
+            value = found;
+            return true;
+        }
+        scope.Error(path, $"a reference to {TypeNames.WithArticle(wanted)}", $"{ContentJson.Quote(text)}, which is {TypeNames.WithArticle(found.GetType())}");
         return false;
     }
 

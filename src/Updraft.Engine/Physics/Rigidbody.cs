@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Updraft.Engine;
 
-/// <summary>A 3D body that moves its object and takes part in trigger contacts.</summary>
+/// <summary>A 3D body as designers wire it (callback lists may carry one). Nothing steps it: 3D volumes meet as triggers only.</summary>
 public sealed class Rigidbody : Component
 {
     public Vector3 velocity;

@@ -63,7 +63,7 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            world.Log.Error(state.Owner!, $"routine failed: {e}");
+            world.Log.Failed(state.Owner!, "routine", e);
             more = false;
         }
         if (!more || !state.Running)

@@ -46,6 +46,7 @@ public class ContentErrorTests
     [InlineData("""{ "scene": "Case", "objects": [ { "name": "A", "components": [ { "type": "ProbeBehaviour", "target": "#B" } ] }, { "name": "B" }, { "name": "B" } ] }""", "$.objects[0].components[0].target", "several objects are at \"B\"")]
     [InlineData("""{ "scene": "Case", "objects": [ { "name": "A", "components": [ { "type": "ProbeBehaviour", "peer": "#A:ProbeBehavior" } ] } ] }""", "$.objects[0].components[0].peer", "did you mean `#A:ProbeBehaviour`?")]
     [InlineData("""{ "scene": "Case", "objects": [ { "name": "A", "components": [ { "type": "ProbeBehaviour", "peer": "#B" } ] }, { "name": "B" } ] }""", "$.objects[0].components[0].peer", "expected an object with a ProbeBehaviour, found \"#B\", which has Transform")]
+    [InlineData("""{ "scene": "Case", "objects": [ { "name": "A", "components": [ { "type": "ProbeBehaviour", "peer": "#A:Transform" } ] } ] }""", "$.objects[0].components[0].peer", "expected a reference to a ProbeBehaviour, found \"#A:Transform\", which is a Transform")]
     [InlineData("""{ "scene": "Case", "objects": [ { "name": "A", "components": [ { "type": "ProbeBehaviour", "onHit": [ { "target": "#A", "method": "Hit" } ] } ] } ] }""", "$.objects[0].components[0].onHit[0].target", "did you mean `#A:ProbeBehaviour`?")]
     public void EachError_NamesFilePathExpectedAndFound(string json, string path, string message)
     {

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Updraft.Engine.Tests;
 
 public class RoutineTests
@@ -61,6 +63,31 @@ public class RoutineTests
         world.Time.timeScale = 1;
         for (var i = 0; i < 6; i++) world.Step(0.1f);
         Assert.Equal(2, times.Count);
+    }
+
+    static IEnumerator ThrowsOnItsSecondStep()
+    {
+        yield return null;
+        throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void AThrowingRoutine_IsLoggedWithItsBehaviourAndStops_WhileTheOthersGoOn()
+    {
+        var world = new World();
+        var log = new MemoryLogSink();
+        world.Log.AddSink(log);
+        var probe = Live(world);
+        var times = new List<float>();
+        probe.StartRoutine(ThrowsOnItsSecondStep());
+        probe.StartRoutine(probe.Ticks(0f, times));
+
+        for (var i = 0; i < 3; i++) world.Step(0.1f);
+
+        var error = Assert.Single(log.Errors);
+        Assert.StartsWith("Host/Probe: routine failed: InvalidOperationException: boom", error);
+        Assert.Equal(4, times.Count);
+        Assert.Equal(1, world.Routines.Count);
     }
 
     [Fact]

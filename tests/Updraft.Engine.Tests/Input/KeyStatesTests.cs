@@ -6,38 +6,31 @@ public class KeyStatesTests
 
     KeyStates Keys => fixture.Input.Keys;
 
+    /// <summary>Steps a frame and checks the key's three states in it.</summary>
+    void StepAndExpect(KeyCode key, bool pressed, bool held, bool released)
+    {
+        fixture.Step();
+        Assert.Equal((pressed, held, released), (Keys.WasPressed(key), Keys.IsHeld(key), Keys.WasReleased(key)));
+    }
+
     [Fact]
     public void HeldKey_IsPressedInItsFirstFrame_HeldThroughout_ReleasedOnce()
     {
         fixture.Source.PressKey(KeyCode.Space);
-        fixture.Step();
-        Assert.True(Keys.WasPressed(KeyCode.Space));
-        Assert.True(Keys.IsHeld(KeyCode.Space));
-
-        fixture.Step();
-        Assert.False(Keys.WasPressed(KeyCode.Space));
-        Assert.True(Keys.IsHeld(KeyCode.Space));
-        Assert.False(Keys.WasReleased(KeyCode.Space));
+        StepAndExpect(KeyCode.Space, pressed: true, held: true, released: false);
+        StepAndExpect(KeyCode.Space, pressed: false, held: true, released: false);
 
         fixture.Source.ReleaseKey(KeyCode.Space);
-        fixture.Step();
-        Assert.True(Keys.WasReleased(KeyCode.Space));
-        Assert.False(Keys.IsHeld(KeyCode.Space));
-
-        fixture.Step();
-        Assert.False(Keys.WasReleased(KeyCode.Space));
+        StepAndExpect(KeyCode.Space, pressed: false, held: false, released: true);
+        StepAndExpect(KeyCode.Space, pressed: false, held: false, released: false);
     }
 
     [Fact]
     public void TappedKey_IsDownForExactlyOneFrame()
     {
         fixture.Source.TapKey(KeyCode.F1);
-        fixture.Step();
-        Assert.True(Keys.WasPressed(KeyCode.F1));
-
-        fixture.Step();
-        Assert.True(Keys.WasReleased(KeyCode.F1));
-        Assert.False(Keys.IsHeld(KeyCode.F1));
+        StepAndExpect(KeyCode.F1, pressed: true, held: true, released: false);
+        StepAndExpect(KeyCode.F1, pressed: false, held: false, released: true);
     }
 
     public static TheoryData<KeyCode> AllKeys => new(Enum.GetValues<KeyCode>());

@@ -7,16 +7,14 @@ namespace Updraft.Game.Tests.Plane;
 /// <summary>The shipped plane catalogue and the player's plane, loaded from content.</summary>
 public class ShippedPlaneContentTests
 {
-    readonly World world = new(3);
     readonly MemoryLogSink log = new();
+    readonly World world;
     readonly PlaneManager planes;
     readonly PlaneController player;
 
     public ShippedPlaneContentTests()
     {
-        world.Log.AddSink(log);
-        var result = ContentLoader.Load(world, ShippedContent.Folder);
-        Assert.True(result.Ok, string.Join("\n", result.Errors));
+        world = ShippedWorld.Load(log, 3);
         planes = world.FindAsset<PlaneManager>("plane/PlaneManager")!;
         player = world.ActiveScene.Find("Player")!.GetComponent<PlaneController>()!;
     }

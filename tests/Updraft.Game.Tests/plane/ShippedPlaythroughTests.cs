@@ -10,16 +10,14 @@ public class ShippedPlaythroughTests
 {
     const float Frame = 1 / 60f;
 
-    readonly World world = new(1);
     readonly MemoryLogSink log = new();
+    readonly World world;
     readonly Autoplay autoplay;
     readonly BoolVariable spawning;
 
     public ShippedPlaythroughTests()
     {
-        world.Log.AddSink(log);
-        var result = ContentLoader.Load(world, ShippedContent.Folder);
-        Assert.True(result.Ok, string.Join("\n", result.Errors));
+        world = ShippedWorld.Load(log, 1);
         autoplay = Autoplay.Start(world, botPlays: true)!;
         spawning = world.FindAsset<BoolVariable>("run/runSpawnEnabled")!;
     }
