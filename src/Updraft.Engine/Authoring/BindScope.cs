@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Updraft.Engine;
 
 /// <summary>Where values are being read: the file, the object tree its '#' references point into, and the error list.</summary>
@@ -12,4 +14,11 @@ sealed class BindScope(string file, ObjectTree? tree, ContentErrors errors)
 
     public void Error(string path, string expected, string found, string? suggestion = null) =>
         Errors.Add(File, path, expected, found, suggestion);
+
+    /// <summary>Reports JSON of the wrong form at <paramref name="path"/>; false, for a reader to return.</summary>
+    public bool Mismatch(string path, string expected, JsonElement found)
+    {
+        Error(path, expected, ContentJson.Describe(found));
+        return false;
+    }
 }

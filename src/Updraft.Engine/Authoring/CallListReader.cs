@@ -14,10 +14,7 @@ sealed class CallListReader(ReferenceResolver references)
     {
         value = null;
         if (json.ValueKind is not (JsonValueKind.Array or JsonValueKind.Null))
-        {
-            scope.Error(path, "a list of calls [ { \"target\": ..., \"method\": ... } ]", ContentJson.Describe(json));
-            return false;
-        }
+            return scope.Mismatch(path, "a list of calls [ { \"target\": ..., \"method\": ... } ]", json);
         if (existing is not SceneEventBase list)
         {
             if (listType.IsAbstract || listType.GetConstructor(Type.EmptyTypes) == null)
@@ -127,10 +124,7 @@ sealed class CallListReader(ReferenceResolver references)
         {
             case "passArgument":
                 if (json.ValueKind != JsonValueKind.True)
-                {
-                    scope.Error(path, "true (pass the list's own argument on)", ContentJson.Describe(json));
-                    return false;
-                }
+                    return scope.Mismatch(path, "true (pass the list's own argument on)", json);
                 call.argument = PersistentArgument.Dynamic;
                 return true;
             case "object":

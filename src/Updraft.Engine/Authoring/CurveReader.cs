@@ -21,11 +21,7 @@ static class CurveReader
             json = keys;
             keysPath = path + ".keys";
         }
-        if (json.ValueKind != JsonValueKind.Array)
-        {
-            scope.Error(path, Expected, ContentJson.Describe(json));
-            return false;
-        }
+        if (json.ValueKind != JsonValueKind.Array) return scope.Mismatch(path, Expected, json);
         var frames = new Keyframe[json.GetArrayLength()];
         var given = new int[frames.Length];
         for (var i = 0; i < frames.Length; i++)
@@ -33,10 +29,7 @@ static class CurveReader
             var key = ReadKey(json[i], out given[i]);
             var at = $"{keysPath}[{i}]";
             if (key == null)
-            {
-                scope.Error(at, "a key [time, value], [time, value, inTangent, outTangent] or { \"time\": .., \"value\": .. }", ContentJson.Describe(json[i]));
-                return false;
-            }
+                return scope.Mismatch(at, "a key [time, value], [time, value, inTangent, outTangent] or { \"time\": .., \"value\": .. }", json[i]);
             if (i > 0 && key.time < frames[i - 1].time)
             {
                 scope.Error(at + "[0]", $"a time of at least {frames[i - 1].time} (keys in order of time)", key.time.ToString(System.Globalization.CultureInfo.InvariantCulture));

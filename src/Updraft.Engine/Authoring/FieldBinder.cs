@@ -35,10 +35,7 @@ sealed class FieldBinder(BindingCache cache, ValueReader values, string contentF
         value = null;
         if (json.ValueKind == JsonValueKind.Null && !type.IsValueType) return true;
         if (json.ValueKind != JsonValueKind.Object)
-        {
-            scope.Error(path, $"{TypeNames.WithArticle(type)} {{ \"field\": value, ... }}", ContentJson.Describe(json));
-            return false;
-        }
+            return scope.Mismatch(path, $"{TypeNames.WithArticle(type)} {{ \"field\": value, ... }}", json);
         var target = existing ?? Activator.CreateInstance(type)!;
         value = target;
         return Bind(target, json, path, scope);

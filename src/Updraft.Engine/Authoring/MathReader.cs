@@ -20,24 +20,24 @@ static class MathReader
         switch (shape)
         {
             case ValueShape.Vector2:
-                if (!TryComponents(json, Xyzw, 2, 2, v, out _)) return Fail(path, scope, "a 2D vector [x, y]", json);
+                if (!TryComponents(json, Xyzw, 2, 2, v, out _)) return scope.Mismatch(path, "a 2D vector [x, y]", json);
                 value = new Vector2(v[0], v[1]);
                 return true;
             case ValueShape.Vector3:
-                if (!TryComponents(json, Xyzw, 3, 3, v, out _)) return Fail(path, scope, "a 3D vector [x, y, z]", json);
+                if (!TryComponents(json, Xyzw, 3, 3, v, out _)) return scope.Mismatch(path, "a 3D vector [x, y, z]", json);
                 value = new Vector3(v[0], v[1], v[2]);
                 return true;
             case ValueShape.Vector4:
-                if (!TryComponents(json, Xyzw, 4, 4, v, out _)) return Fail(path, scope, "a 4D vector [x, y, z, w]", json);
+                if (!TryComponents(json, Xyzw, 4, 4, v, out _)) return scope.Mismatch(path, "a 4D vector [x, y, z, w]", json);
                 value = new Vector4(v[0], v[1], v[2], v[3]);
                 return true;
             case ValueShape.Quaternion:
-                if (!TryComponents(json, Xyzw, 3, 4, v, out var n)) return Fail(path, scope, "a rotation: Euler degrees [x, y, z] or a quaternion [x, y, z, w]", json);
+                if (!TryComponents(json, Xyzw, 3, 4, v, out var n)) return scope.Mismatch(path, "a rotation: Euler degrees [x, y, z] or a quaternion [x, y, z, w]", json);
                 value = n == 3 ? EulerAngles.ToQuaternion(new Vector3(v[0], v[1], v[2])) : Quaternion.Normalize(new Quaternion(v[0], v[1], v[2], v[3]));
                 return true;
             case ValueShape.Color:
                 if (json.ValueKind == JsonValueKind.String ? !TryHex(json.GetString()!, v, out n) : !TryComponents(json, Rgba, 3, 4, v, out n))
-                    return Fail(path, scope, "a colour [r, g, b], [r, g, b, a] (0 to 1) or \"#rrggbb\" / \"#rrggbbaa\"", json);
+                    return scope.Mismatch(path, "a colour [r, g, b], [r, g, b, a] (0 to 1) or \"#rrggbb\" / \"#rrggbbaa\"", json);
                 value = new Color(v[0], v[1], v[2], n == 4 ? v[3] : 1f);
                 return true;
             default:
@@ -82,11 +82,5 @@ static class MathReader
             values[i] = b / 255f;
         }
         return true;
-    }
-
-    static bool Fail(string path, BindScope scope, string expected, JsonElement found)
-    {
-        scope.Error(path, expected, ContentJson.Describe(found));
-        return false;
     }
 }

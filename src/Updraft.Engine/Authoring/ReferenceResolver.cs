@@ -13,10 +13,7 @@ sealed class ReferenceResolver(ContentRegistry registry)
         value = null;
         if (json.ValueKind == JsonValueKind.Null) return true;
         if (json.ValueKind != JsonValueKind.String)
-        {
-            scope.Error(path, $"a reference to {TypeNames.WithArticle(wanted)} (\"@asset/id\" or \"#Object/Path\")", ContentJson.Describe(json));
-            return false;
-        }
+            return scope.Mismatch(path, $"a reference to {TypeNames.WithArticle(wanted)} (\"@asset/id\" or \"#Object/Path\")", json);
         var text = json.GetString()!;
         if (text.Length == 0) return true;
         var colon = text.IndexOf(':');

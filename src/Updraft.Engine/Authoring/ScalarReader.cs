@@ -14,17 +14,17 @@ static class ScalarReader
                 value = json.GetBoolean();
                 return true;
             case ValueShape.Bool:
-                return Fail(path, scope, "true or false", json);
+                return scope.Mismatch(path, "true or false", json);
             case ValueShape.Int when json.ValueKind == JsonValueKind.Number && json.TryGetInt32(out var i):
                 value = i;
                 return true;
             case ValueShape.Int:
-                return Fail(path, scope, "a whole number (32-bit)", json);
+                return scope.Mismatch(path, "a whole number (32-bit)", json);
             case ValueShape.Long when json.ValueKind == JsonValueKind.Number && json.TryGetInt64(out var l):
                 value = l;
                 return true;
             case ValueShape.Long:
-                return Fail(path, scope, "a whole number (64-bit)", json);
+                return scope.Mismatch(path, "a whole number (64-bit)", json);
             case ValueShape.Float when TryFloat(json, out var f):
                 value = f;
                 return true;
@@ -32,12 +32,12 @@ static class ScalarReader
                 value = d;
                 return true;
             case ValueShape.Float or ValueShape.Double:
-                return Fail(path, scope, "a number", json);
+                return scope.Mismatch(path, "a number", json);
             case ValueShape.String when json.ValueKind is JsonValueKind.String or JsonValueKind.Null:
                 value = json.GetString();
                 return true;
             case ValueShape.String:
-                return Fail(path, scope, "a string", json);
+                return scope.Mismatch(path, "a string", json);
             case ValueShape.Enum:
                 return TryEnum(type, json, path, scope, out value);
             default:
@@ -59,7 +59,7 @@ static class ScalarReader
         value = null;
         var names = Enum.GetNames(type);
         var expected = $"one of the {type.Name} names ({string.Join(", ", names)})";
-        if (json.ValueKind != JsonValueKind.String) return Fail(path, scope, expected, json);
+        if (json.ValueKind != JsonValueKind.String) return scope.Mismatch(path, expected, json);
         var name = json.GetString()!;
         if (Array.IndexOf(names, name) < 0)
         {
@@ -68,11 +68,5 @@ static class ScalarReader
         }
         value = Enum.Parse(type, name);
         return true;
-    }
-
-    static bool Fail(string path, BindScope scope, string expected, JsonElement found)
-    {
-        scope.Error(path, expected, ContentJson.Describe(found));
-        return false;
     }
 }

@@ -59,10 +59,7 @@ sealed class ValueReader
         var count = json.ValueKind == JsonValueKind.Array ? json.GetArrayLength() : 0;
         value = null;
         if (json.ValueKind is not (JsonValueKind.Array or JsonValueKind.Null))
-        {
-            scope.Error(path, $"an array of {TypeNames.Of(elementType)}", ContentJson.Describe(json));
-            return false;
-        }
+            return scope.Mismatch(path, $"an array of {TypeNames.Of(elementType)}", json);
         var array = Array.CreateInstance(elementType, count);
         var ok = true;
         for (var i = 0; i < count; i++)
@@ -85,11 +82,7 @@ sealed class ValueReader
         var elementType = type.GetElementType()!;
         value = null;
         var expected = $"an array of equally long arrays of {TypeNames.Of(elementType)}";
-        if (json.ValueKind != JsonValueKind.Array)
-        {
-            scope.Error(path, expected, ContentJson.Describe(json));
-            return false;
-        }
+        if (json.ValueKind != JsonValueKind.Array) return scope.Mismatch(path, expected, json);
         var outer = json.GetArrayLength();
         var inner = outer == 0 || json[0].ValueKind != JsonValueKind.Array ? 0 : json[0].GetArrayLength();
         var grid = Array.CreateInstance(elementType, outer, inner);
@@ -124,11 +117,7 @@ sealed class ValueReader
         if (json.ValueKind == JsonValueKind.Array)
         {
             var n = json.GetArrayLength();
-            if (n > ps.Length || n < ps.Count(p => !p.HasDefaultValue))
-            {
-                scope.Error(path, expected, ContentJson.Describe(json));
-                return false;
-            }
+            if (n > ps.Length || n < ps.Count(p => !p.HasDefaultValue)) return scope.Mismatch(path, expected, json);
             for (var i = 0; i < ps.Length; i++)
             {
                 if (i >= n) args[i] = ps[i].DefaultValue;
@@ -158,8 +147,7 @@ sealed class ValueReader
         }
         else
         {
-            scope.Error(path, expected, ContentJson.Describe(json));
-            return false;
+            return scope.Mismatch(path, expected, json);
         }
         return ok && TryConstruct(record.Constructor, args, type, path, scope, out value);
     }

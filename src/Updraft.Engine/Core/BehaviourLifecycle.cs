@@ -103,38 +103,43 @@ public sealed class BehaviourLifecycle
         }
     }
 
-    /// <summary>Runs a trigger contact on a behaviour with the same guard as the other callbacks.</summary>
-    public void CallTrigger(Behaviour b, Collider other) =>
-        CallContact(b, other, static (x, o) => x.OnTriggerEnter(o), nameof(Behaviour.OnTriggerEnter));
+    // Contacts reach every running behaviour of the object, each call guarded like the other callbacks.
 
-    public void CallTriggerEnter2D(Behaviour b, Collider2D other) =>
-        CallContact(b, other, static (x, o) => x.OnTriggerEnter2D(o), nameof(Behaviour.OnTriggerEnter2D));
+    public void CallTrigger(SceneObject target, Collider other) =>
+        CallContact(target, other, static (x, o) => x.OnTriggerEnter(o), nameof(Behaviour.OnTriggerEnter));
 
-    public void CallTriggerExit2D(Behaviour b, Collider2D other) =>
-        CallContact(b, other, static (x, o) => x.OnTriggerExit2D(o), nameof(Behaviour.OnTriggerExit2D));
+    public void CallTriggerEnter2D(SceneObject target, Collider2D other) =>
+        CallContact(target, other, static (x, o) => x.OnTriggerEnter2D(o), nameof(Behaviour.OnTriggerEnter2D));
 
-    public void CallCollisionEnter2D(Behaviour b, Collision2D collision) =>
-        CallContact(b, collision, static (x, c) => x.OnCollisionEnter2D(c), nameof(Behaviour.OnCollisionEnter2D));
+    public void CallTriggerExit2D(SceneObject target, Collider2D other) =>
+        CallContact(target, other, static (x, o) => x.OnTriggerExit2D(o), nameof(Behaviour.OnTriggerExit2D));
 
-    public void CallCollisionExit2D(Behaviour b, Collision2D collision) =>
-        CallContact(b, collision, static (x, c) => x.OnCollisionExit2D(c), nameof(Behaviour.OnCollisionExit2D));
+    public void CallCollisionEnter2D(SceneObject target, Collision2D collision) =>
+        CallContact(target, collision, static (x, c) => x.OnCollisionEnter2D(c), nameof(Behaviour.OnCollisionEnter2D));
 
-    public void CallParticleCollision(Behaviour b, SceneObject other) =>
-        CallContact(b, other, static (x, o) => x.OnParticleCollision(o), nameof(Behaviour.OnParticleCollision));
+    public void CallCollisionExit2D(SceneObject target, Collision2D collision) =>
+        CallContact(target, collision, static (x, c) => x.OnCollisionExit2D(c), nameof(Behaviour.OnCollisionExit2D));
 
-    public void CallParticleTrigger(Behaviour b, ParticleSystem system) =>
-        CallContact(b, system, static (x, _) => x.OnParticleTrigger(), nameof(Behaviour.OnParticleTrigger));
+    public void CallParticleCollision(SceneObject target, SceneObject other) =>
+        CallContact(target, other, static (x, o) => x.OnParticleCollision(o), nameof(Behaviour.OnParticleCollision));
 
-    void CallContact<T>(Behaviour b, T contact, Action<Behaviour, T> callback, string name)
+    public void CallParticleTrigger(SceneObject target, ParticleSystem system) =>
+        CallContact(target, system, static (x, _) => x.OnParticleTrigger(), nameof(Behaviour.OnParticleTrigger));
+
+    void CallContact<T>(SceneObject target, T contact, Action<Behaviour, T> callback, string name)
     {
-        if (!b.Live) return;
-        try
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            callback(b, contact);
-        }
-        catch (Exception e)
-        {
-            world.Log.Failed(b, name, e);
+            if (components[i] is not Behaviour { Live: true } b) continue;
+            try
+            {
+                callback(b, contact);
+            }
+            catch (Exception e)
+            {
+                world.Log.Failed(b, name, e);
+            }
         }
     }
 }

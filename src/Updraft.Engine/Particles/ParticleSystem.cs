@@ -45,18 +45,14 @@ public sealed class ParticleSystem : Behaviour
     public void ReportCollision(SceneObject other, ReadOnlySpan<ParticleCollisionEvent> records)
     {
         contacts.SetCollision(other, records);
-        var components = SceneObject.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b) World!.Lifecycle.CallParticleCollision(b, other);
+        World!.Lifecycle.CallParticleCollision(SceneObject, other);
     }
 
     /// <summary>Particles entered and left trigger volumes: they are kept and the behaviours on this object hear it.</summary>
     public void ReportTrigger(ReadOnlySpan<Particle> entered, ReadOnlySpan<Particle> exited)
     {
         contacts.SetTrigger(entered, exited);
-        var components = SceneObject.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b) World!.Lifecycle.CallParticleTrigger(b, this);
+        World!.Lifecycle.CallParticleTrigger(SceneObject, this);
     }
 
     /// <summary>Fills <paramref name="into"/> with the last reported collision records with <paramref name="other"/>; returns how many.</summary>

@@ -26,15 +26,8 @@ public sealed class PhysicsWorld : IFrameSystem
         for (var i = 0; i < began.Count; i++)
         {
             var (a, b, _) = began[i];
-            Notify(a.SceneObject, b);
-            Notify(b.SceneObject, a);
+            lifecycle.CallTrigger(a.SceneObject, b);
+            lifecycle.CallTrigger(b.SceneObject, a);
         }
-    }
-
-    void Notify(SceneObject target, Collider other)
-    {
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour behaviour) lifecycle.CallTrigger(behaviour, other);
     }
 }

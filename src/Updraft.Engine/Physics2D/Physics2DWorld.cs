@@ -73,17 +73,13 @@ public sealed class Physics2DWorld : IFrameSystem
 
     void Notify(Collider2D own, Collider2D other, bool isTrigger, bool began)
     {
-        var components = own.SceneObject.Components;
-        for (var i = 0; i < components.Count; i++)
+        var target = own.SceneObject;
+        if (isTrigger)
         {
-            if (components[i] is not Behaviour behaviour) continue;
-            if (isTrigger)
-            {
-                if (began) lifecycle.CallTriggerEnter2D(behaviour, other);
-                else lifecycle.CallTriggerExit2D(behaviour, other);
-            }
-            else if (began) lifecycle.CallCollisionEnter2D(behaviour, new Collision2D(other, own));
-            else lifecycle.CallCollisionExit2D(behaviour, new Collision2D(other, own));
+            if (began) lifecycle.CallTriggerEnter2D(target, other);
+            else lifecycle.CallTriggerExit2D(target, other);
         }
+        else if (began) lifecycle.CallCollisionEnter2D(target, new Collision2D(other, own));
+        else lifecycle.CallCollisionExit2D(target, new Collision2D(other, own));
     }
 }

@@ -38,6 +38,21 @@ public class TypedVariableTests
     }
 
     [Theory]
+    [InlineData(4, 8, 1)]
+    [InlineData(0, 0, 0)]
+    [InlineData(int.MinValue, 0, 1)]
+    public void IntApplyChange_OfItself_RaisesWhenTheAmountWasNotZero(int start, int expected, int raises)
+    {
+        var v = Assets.Enabled(new IntVariable { DefaultValue = start });
+        var changes = new ChangeCounter(v);
+
+        v.ApplyChange(v);
+
+        Assert.Equal(expected, v.Value);
+        Assert.Equal(raises, changes.Count);
+    }
+
+    [Theory]
     [InlineData(false, 1.5f, 0f, 1.5f, 0)]
     [InlineData(false, 1.5f, 2f, 3.5f, 1)]
     [InlineData(false, 1.5f, float.NaN, float.NaN, 1)]
