@@ -174,6 +174,39 @@ public class RunChunkSpawnTests
     }
 
     [Fact]
+    public void AChunkWithoutController_TriedEveryFrame_LeavesThePoolAsItWas()
+    {
+        var bare = new SceneObject("Bare");
+        f.Collectables.objectsToPool = [new() { o = bare.Transform, nbr = 1 }];
+        f.Manager.runChunkTemplate = bare;
+        f.UseLayouts(f.Layout(0, 1));
+        f.Run.AddController();
+        f.Manager.OnRunStart();
+        f.Run.SpawnEnabled.SetValue(true);
+
+        f.Steps(5, 0.1f);
+
+        Assert.Equal(0, spawns);
+        Assert.Equal(1, f.Collectables.mainPool!.childCount);
+        Assert.Single(f.Collectables.pooledObjects!["Bare"]);
+        Assert.Equal(5, f.Run.Log.Errors.Count(e => e.Contains("has no RunChunkController")));
+    }
+
+    [Fact]
+    public void AChunkPoolThatCannotMakeTheTemplate_AbandonsTheSpawn_AndIsReported()
+    {
+        f.Manager.runChunkTemplate = new SceneObject("Unknown");
+        f.UseLayouts(f.Layout(0, 1));
+        f.Manager.runChunkDistanceLeft = -1;
+
+        f.Manager.SpawnRunChunk();
+
+        Assert.Equal(0, spawns);
+        Assert.Equal(-1f, f.Manager.runChunkDistanceLeft);
+        Assert.Contains(f.Run.Log.Errors, e => e.Contains("the chunk pool cannot make Unknown"));
+    }
+
+    [Fact]
     public void RunEnd_DestroysTheActiveChunksWithTheirContents_AndSparesThePooledOnes()
     {
         var first = f.Spawn(f.Layout(0, 1, 50, new RunChunkData.CollecteablePack(f.CoinTemplate, Vector3.Zero)));
