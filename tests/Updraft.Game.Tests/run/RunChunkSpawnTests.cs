@@ -128,6 +128,24 @@ public class RunChunkSpawnTests
     }
 
     [Fact]
+    public void LoadingAChunkMidSpawn_StartsThePlacingAfresh_OnePickupPerStep()
+    {
+        var packs = Enumerable.Range(0, 5).Select(i => new RunChunkData.CollecteablePack(f.CoinTemplate, new Vector3(0, 0, i * 5))).ToArray();
+        var chunk = f.Spawn(f.Layout(0, 1, 50, packs));
+        f.Steps(1, 0.02f);
+        int Pickups() => RunWorldFixture.Count<CoinController>(chunk.SceneObject);
+
+        chunk.Load();
+        Assert.Equal(1, Pickups());
+        f.Steps(1, 0.02f);
+        Assert.Equal(2, Pickups());
+        f.Steps(5, 0.02f);
+
+        Assert.Equal(5, Pickups());
+        Assert.Single(RunWorldFixture.GatesOf(chunk));
+    }
+
+    [Fact]
     public void APickupNoPoolKnows_StopsThePlacing_AndIsReported()
     {
         var stranger = new SceneObject("Stranger");
