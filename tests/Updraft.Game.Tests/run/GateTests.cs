@@ -171,6 +171,18 @@ public class GateTests
         Assert.Empty(f.Run.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(GateController.PatternMethods.fixedPattern)]
+    [InlineData(GateController.PatternMethods.sequence)]
+    public void AGateMissingItsPatternOrSequence_KeepsItsZones_AndReportsNothing(GateController.PatternMethods method)
+    {
+        var gate = SpawnGate(method);
+        f.Steps(5, 0.1f);
+
+        Assert.All(RunWorldFixture.ZonesOf(gate), Assert.True);
+        Assert.Empty(f.Run.Log.Errors);
+    }
+
     [Fact]
     public void AtSpeedZero_TheFirstPatternStays()
     {

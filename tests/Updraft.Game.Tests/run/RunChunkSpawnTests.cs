@@ -161,6 +161,24 @@ public class RunChunkSpawnTests
         Assert.Contains(f.Run.Log.Errors, e => e.Contains("Stranger"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void AGateThePoolCannotMake_StopsThePlacingBeforeAnyPickup(int savedGates)
+    {
+        f.Gates.objectsToPool = [];
+        var layout = f.Layout(0, 1, 50, new RunChunkData.CollecteablePack(f.CoinTemplate, Vector3.Zero));
+        layout.savedGates = Enumerable.Range(1, savedGates)
+            .Select(i => new RunChunkData.GateDataPack(i * 10, GateController.PatternMethods.randomPattern, null, null, i == savedGates)).ToArray();
+
+        var chunk = f.Spawn(layout);
+        f.Steps(3, 0.02f);
+
+        Assert.Equal(0, RunWorldFixture.Count<CoinController>(chunk.SceneObject));
+        Assert.Empty(RunWorldFixture.GatesOf(chunk));
+        Assert.Single(f.Run.Log.Errors, e => e.Contains("needs a gate the gate pool cannot make: Gate"));
+    }
+
     [Fact]
     public void ALoadedChunk_LosesEveryStrayChild()
     {
