@@ -79,6 +79,7 @@ sealed class UiRenderer : IDisposable
         layout.Update(text, font, pixelSize, r.width * scale.X);
 
         var lines = layout.Lines;
+        var utf8 = layout.Utf8;
         var lineHeight = text.fontSize * text.lineSpacing;
         var blockHeight = text.fontSize + lineHeight * (lines.Count - 1);
         var top = r.yMax - (r.height - blockHeight) * TextAnchors.FromTop(text.alignment);
@@ -88,7 +89,7 @@ sealed class UiRenderer : IDisposable
         var rotation = -rt.ScreenRotation;
         for (var i = 0; i < lines.Count; i++)
         {
-            var (utf8, width) = lines[i];
+            var (start, width) = lines[i];
             var left = r.x + (r.width - width / scale.X) * across;
             var lineTop = top - i * lineHeight;
             // The origin runs from the line's top-left corner to the pivot, about which the label turns.
@@ -100,7 +101,7 @@ sealed class UiRenderer : IDisposable
                 at = new Vector2(MathF.Round(position.X - origin.X), MathF.Round(position.Y - origin.Y));
                 origin = Vector2.Zero;
             }
-            fixed (byte* s = utf8) Raylib.DrawTextPro(font, (sbyte*)s, at, origin, rotation, pixelSize, 0, color);
+            fixed (byte* s = utf8) Raylib.DrawTextPro(font, (sbyte*)(s + start), at, origin, rotation, pixelSize, 0, color);
         }
     }
 

@@ -5,62 +5,99 @@ using Updraft.Engine;
 namespace Updraft.Desktop;
 
 /// <summary>
-/// A label broken into lines for one font size and width, kept as UTF-8 so that drawing allocates
-/// nothing. It is rebuilt only when the text, size, width or wrapping changes.
+/// A label broken into lines for one font size and width, kept as zero-terminated UTF-8 in one
+/// buffer that only grows, so that drawing and laying out again allocate nothing. It is laid out
+/// again only when the label's characters, size, width, wrapping or font change.
 /// </summary>
 sealed class UiTextLayout
 {
-    readonly List<(byte[] utf8, float width)> lines = [];
-    string? text;
+    readonly List<(int start, float width)> lines = [];
+    byte[] utf8 = new byte[64];
+    int version = -1;
     float size;
     float maxWidth;
     bool wrap;
     Raylib_cs.Font font;
 
-    public IReadOnlyList<(byte[] utf8, float width)> Lines => lines;
+    /// <summary>Each line's first byte in <see cref="Utf8"/> (it runs to a zero byte) and its width in pixels.</summary>
+    public IReadOnlyList<(int start, float width)> Lines => lines;
+
+    public byte[] Utf8 => utf8;
 
     /// <summary>Makes the lines fit <paramref name="width"/> pixels at <paramref name="pixelSize"/>, if anything changed.</summary>
     public void Update(Text label, Raylib_cs.Font drawFont, float pixelSize, float width)
     {
-        if (ReferenceEquals(text, label.text) && size == pixelSize && maxWidth == width && wrap == label.wrap && font.Texture.Id == drawFont.Texture.Id) return;
-        text = label.text;
+        if (version == label.Version && size == pixelSize && maxWidth == width && wrap == label.wrap && font.Texture.Id == drawFont.Texture.Id) return;
+        version = label.Version;
         size = pixelSize;
         maxWidth = width;
         wrap = label.wrap;
         font = drawFont;
+        var end = Encode(label.Chars);
         lines.Clear();
-        foreach (var paragraph in (text ?? "").Split('\n')) Break(paragraph);
+        var start = 0;
+        for (var i = 0; i <= end; i++)
+        {
+            if (i < end && utf8[i] != (byte)'\n') continue;
+            Break(start, i);
+            start = i + 1;
+        }
     }
 
-    void Break(string paragraph)
+    /// <summary>Writes the characters as UTF-8 with a zero byte after them; returns where that zero is.</summary>
+    int Encode(ReadOnlySpan<char> chars)
+    {
+        var count = Encoding.UTF8.GetByteCount(chars);
+        if (count + 1 > utf8.Length) utf8 = new byte[Math.Max(count + 1, utf8.Length * 2)];
+        Encoding.UTF8.GetBytes(chars, utf8);
+        utf8[count] = 0;
+        return count;
+    }
+
+    /// <summary>
+    /// Breaks the paragraph in bytes [<paramref name="start"/>, <paramref name="end"/>) at spaces,
+    /// ending each line in place with a zero byte where it broke; spaces that start a line are dropped.
+    /// </summary>
+    void Break(int start, int end)
     {
         if (!wrap)
         {
-            Add(paragraph);
+            Add(start, end);
             return;
         }
-        var line = new StringBuilder();
-        foreach (var word in paragraph.Split(' '))
+        // The line so far runs from lineStart to lineEnd; it is empty while lineStart < 0.
+        int lineStart = -1, lineEnd = 0;
+        var wordStart = start;
+        for (var i = start; i <= end; i++)
         {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Measure(candidate) > maxWidth)
+            if (i < end && utf8[i] != (byte)' ') continue;
+            if (lineStart >= 0 && Measure(lineStart, i) > maxWidth)
             {
-                Add(line.ToString());
-                line.Clear().Append(word);
+                Add(lineStart, lineEnd);
+                lineStart = -1;
             }
-            else line.Clear().Append(candidate);
+            if (lineStart < 0 && i > wordStart) lineStart = wordStart;
+            if (lineStart >= 0) lineEnd = i;
+            wordStart = i + 1;
         }
-        Add(line.ToString());
+        if (lineStart < 0) lineStart = lineEnd = end;
+        Add(lineStart, lineEnd);
     }
 
-    void Add(string line) => lines.Add((Encode(line), Measure(line)));
-
-    float Measure(string s) => Raylib.MeasureTextEx(font, s, size, 0).X;
-
-    static byte[] Encode(string s)
+    void Add(int start, int end)
     {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(s) + 1];
-        Encoding.UTF8.GetBytes(s, bytes);
-        return bytes;
+        utf8[end] = 0;
+        lines.Add((start, Measure(start, end)));
+    }
+
+    /// <summary>Width of bytes [<paramref name="start"/>, <paramref name="end"/>), cut off for the call by a zero byte put there for it.</summary>
+    unsafe float Measure(int start, int end)
+    {
+        var kept = utf8[end];
+        utf8[end] = 0;
+        float width;
+        fixed (byte* s = utf8) width = Raylib.MeasureTextEx(font, (sbyte*)(s + start), size, 0).X;
+        utf8[end] = kept;
+        return width;
     }
 }

@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Updraft.Engine;
 
-/// <summary>The authored fields of one type by exact name, read by reflection once.</summary>
+/// <summary>The authored fields of one type by exact name (or the name given by <see cref="AuthoredNameAttribute"/>), read by reflection once.</summary>
 sealed class TypeBinding
 {
     readonly Dictionary<string, FieldInfo> fields = new(StringComparer.Ordinal);
@@ -13,7 +13,7 @@ sealed class TypeBinding
         Type = type;
         foreach (var field in AuthoredFields.Of(type))
         {
-            fields.TryAdd(field.Name, field);
+            fields.TryAdd(field.GetCustomAttribute<AuthoredNameAttribute>()?.Name ?? field.Name, field);
             if (field.FieldType == typeof(string) && field.IsDefined(typeof(ContentFileAttribute))) contentFiles.Add(field);
         }
     }

@@ -15,6 +15,7 @@ public sealed class FloatVariableToText : Behaviour
     public float multiply = 1f;
     public SceneEvent onTextChange = new();
 
+    readonly NumberText writer = new();
     Action? update;
     float shown = float.NaN;
 
@@ -39,10 +40,11 @@ public sealed class FloatVariableToText : Behaviour
     {
         if (text == null || value == null) return;
         var scaled = value.Value * multiply;
-        // The same number gives the same label: skip rebuilding it, so steady frames stay allocation-free.
+        // The same number gives the same label: skip writing it again.
         if (scaled.Equals(shown)) return;
         shown = scaled;
-        text.text = NumberText.Compose(prefixe, scaled, format, suffixe);
+        // Formatted as a double, so a pattern rounds the float's exact value.
+        writer.Show(text, prefixe, (double)scaled, format, suffixe);
         onTextChange.Invoke();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Updraft.Engine;
 using Updraft.Framework.Core;
 
@@ -18,8 +17,19 @@ public sealed class IntVariableToText : Behaviour
     public float delayedTime;
     public int lastValue;
 
+    readonly NumberText writer = new();
+    // Restarted on every change of the variable; one reused routine keeps a count allocation-free.
+    readonly StepRoutine count;
     Action? update;
     long shown = long.MinValue;
+    int target;
+    float step;
+    long low;
+    long high;
+    double running;
+    float elapsed;
+
+    public IntVariableToText() => count = new StepRoutine(Count);
 
     protected override void OnEnable()
     {
@@ -45,31 +55,40 @@ public sealed class IntVariableToText : Behaviour
             return;
         }
         StopAllRoutines();
-        StartRoutine(Count(value.Value));
+        BeginCount(value.Value);
+        StartRoutine(count);
     }
 
-    IEnumerator Count(int target)
+    void BeginCount(int to)
     {
-        var difference = (long)target - lastValue;
-        var step = (difference >= 0 ? 1 : -1) * Math.Abs(difference) / (delayedTime / CountStep);
-        var low = difference > 0 ? lastValue : target;
-        var high = difference > 0 ? target : lastValue;
-        double running = lastValue;
-        for (var t = 0f; t <= delayedTime; t += CountStep)
+        target = to;
+        var difference = (long)to - lastValue;
+        step = (difference >= 0 ? 1 : -1) * Math.Abs(difference) / (delayedTime / CountStep);
+        low = difference > 0 ? lastValue : to;
+        high = difference > 0 ? to : lastValue;
+        running = lastValue;
+        elapsed = 0;
+    }
+
+    float? Count()
+    {
+        if (elapsed <= delayedTime)
         {
             running = Math.Clamp(running + step, low, high);
             Show((long)Math.Truncate(running));
-            yield return CountStep;
+            elapsed += CountStep;
+            return CountStep;
         }
         lastValue = target;
         Show(target);
+        return null;
     }
 
     void Show(long number)
     {
-        // Distances are written every frame; an unchanged number keeps its label and allocates nothing.
+        // Distances are written every frame; an unchanged number keeps its label as it is.
         if (number == shown) return;
         shown = number;
-        text!.text = NumberText.Compose(prefixe, number, format, sufixe);
+        writer.Show(text!, prefixe, number, format, sufixe);
     }
 }

@@ -1,13 +1,32 @@
 using System.Globalization;
+using Updraft.Engine;
 
 namespace Updraft.Framework.Bindings;
 
-/// <summary>Joins prefix, a number in a designer's format pattern ("0", "0.00", "#,0") and suffix.</summary>
-static class NumberText
+/// <summary>
+/// Writes prefix, a number in a designer's format pattern ("0", "0.00", "#,0") and suffix into a
+/// label through a buffer kept from write to write, so a number that changes every frame allocates nothing.
+/// </summary>
+public sealed class NumberText
 {
-    public static string Compose(string prefix, double value, string format, string suffix) =>
-        string.Concat(prefix, value.ToString(format, CultureInfo.InvariantCulture), suffix);
+    char[] buffer = new char[32];
 
-    public static string Compose(string prefix, long value, string format, string suffix) =>
-        string.Concat(prefix, value.ToString(format, CultureInfo.InvariantCulture), suffix);
+    public void Show<T>(Text label, string prefix, T value, string format, string suffix) where T : ISpanFormattable
+    {
+        int written;
+        while (!TryCompose(buffer, prefix, value, format, suffix, out written)) buffer = new char[buffer.Length * 2];
+        label.SetText(buffer.AsSpan(0, written));
+    }
+
+    // Content may leave prefix, suffix or format null; as spans they are empty.
+    static bool TryCompose<T>(Span<char> into, ReadOnlySpan<char> prefix, T value, ReadOnlySpan<char> format, ReadOnlySpan<char> suffix, out int written)
+        where T : ISpanFormattable
+    {
+        written = 0;
+        if (!prefix.TryCopyTo(into) || !value.TryFormat(into[prefix.Length..], out var number, format, CultureInfo.InvariantCulture)) return false;
+        var at = prefix.Length + number;
+        if (!suffix.TryCopyTo(into[at..])) return false;
+        written = at + suffix.Length;
+        return true;
+    }
 }

@@ -30,15 +30,7 @@ public abstract class BasePoolManager<T> : DataAsset where T : Component
     public T RequireObject()
     {
         if (pool == null || mainPoolTransform == null || mainPoolTransform.IsDestroyed) Init();
-        while (pool!.Count > 0)
-        {
-            var last = pool[^1];
-            pool.RemoveAt(pool.Count - 1);
-            if (last.IsDestroyed) continue;
-            last.SceneObject.SetActive(true);
-            return last;
-        }
-        return CreateNew();
+        return WaitingCopies.TryTake(pool!, out var taken) ? taken : CreateNew();
     }
 
     public void ReturnObject(T o)

@@ -39,18 +39,9 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset
     public T? RequireObject(string templateName)
     {
         EnsureReady();
-        if (!pooledObjects!.TryGetValue(templateName, out var waiting)) return CreateNew(templateName);
-        // Copies destroyed behind the pool's back (an unloaded scene) are dropped, never handed out.
-        while (waiting.Count > 0)
-        {
-            var last = waiting[^1];
-            waiting.RemoveAt(waiting.Count - 1);
-            var obj = ObjectOf(last);
-            if (obj.IsDestroyed) continue;
-            obj.SetActive(true);
-            return last;
-        }
-        return CreateNew(templateName);
+        return pooledObjects!.TryGetValue(templateName, out var waiting) && WaitingCopies.TryTake(waiting, out var taken)
+            ? taken
+            : CreateNew(templateName);
     }
 
     /// <summary>Takes <paramref name="o"/> back if one of the templates bears its name; otherwise leaves it alone.</summary>

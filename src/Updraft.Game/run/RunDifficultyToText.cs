@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Bindings;
 
 namespace Updraft.Game.Run;
 
@@ -9,6 +10,7 @@ public sealed class RunDifficultyToText : Behaviour
     public Text? text;
     public string prefixe = "";
 
+    readonly NumberText writer = new();
     int shown = int.MinValue;
 
     protected override void Start() => text ??= GetComponent<Text>();
@@ -17,6 +19,6 @@ public sealed class RunDifficultyToText : Behaviour
     {
         if (m_RunManager == null || text == null || m_RunManager.difficulty == shown) return;
         shown = m_RunManager.difficulty;
-        text.text = prefixe + shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        writer.Show(text, prefixe, shown, "", "");
     }
 }

@@ -1,4 +1,3 @@
-using Updraft.Engine;
 using Updraft.Framework.Bindings;
 using Updraft.Framework.Core;
 
@@ -6,33 +5,20 @@ namespace Updraft.Framework.Tests.Bindings;
 
 public class IntVariableToTextTests
 {
-    sealed class Fixture
+    static LabelFixture<IntVariable, IntVariableToText> Fixture(float delayedTime) => new("run/actualRunCoins", f =>
     {
-        public readonly World World = new();
-        public readonly IntVariable Coins;
-        public readonly Text Label;
-        public readonly IntVariableToText Binding;
-
-        public Fixture(float delayedTime)
-        {
-            Coins = World.CreateAsset<IntVariable>("run/actualRunCoins");
-            var obj = new SceneObject("Coins");
-            Label = obj.AddComponent<Text>();
-            Binding = obj.AddComponent<IntVariableToText>();
-            Binding.text = Label;
-            Binding.value = Coins;
-            Binding.prefixe = "x";
-            Binding.delayedTime = delayedTime;
-            World.AddToScene(World.CreateScene("Test"), obj);
-        }
-    }
+        f.Binding.text = f.Label;
+        f.Binding.value = f.Variable;
+        f.Binding.prefixe = "x";
+        f.Binding.delayedTime = delayedTime;
+    });
 
     [Fact]
     public void WithoutDelay_TheLabelFollowsAtOnce()
     {
-        var f = new Fixture(0);
+        var f = Fixture(0);
         Assert.Equal("x0", f.Label.text);
-        f.Coins.SetValue(12);
+        f.Variable.SetValue(12);
         Assert.Equal("x12", f.Label.text);
         Assert.Equal(12, f.Binding.lastValue);
     }
@@ -40,8 +26,8 @@ public class IntVariableToTextTests
     [Fact]
     public void CountingOverOneSecond_RisesInTenthsAndEndsExactly()
     {
-        var f = new Fixture(1);
-        f.Coins.SetValue(100);
+        var f = Fixture(1);
+        f.Variable.SetValue(100);
         var seen = new List<string> { f.Label.text };
         for (var i = 0; i < 13; i++)
         {
@@ -55,8 +41,8 @@ public class IntVariableToTextTests
     [Fact]
     public void ANegativeDelay_ShowsTheTargetInTheFirstStep()
     {
-        var f = new Fixture(-1);
-        f.Coins.SetValue(40);
+        var f = Fixture(-1);
+        f.Variable.SetValue(40);
         Assert.Equal("x40", f.Label.text);
         Assert.Equal(40, f.Binding.lastValue);
     }
@@ -64,11 +50,11 @@ public class IntVariableToTextTests
     [Fact]
     public void DisableAndEnable_CountsUpFromZeroAgain()
     {
-        var f = new Fixture(0);
-        f.Coins.SetValue(30);
+        var f = Fixture(0);
+        f.Variable.SetValue(30);
         f.Binding.enabled = false;
         Assert.Equal(0, f.Binding.lastValue);
-        f.Coins.SetValue(35);
+        f.Variable.SetValue(35);
         Assert.Equal("x30", f.Label.text);
         f.Binding.enabled = true;
         Assert.Equal("x35", f.Label.text);

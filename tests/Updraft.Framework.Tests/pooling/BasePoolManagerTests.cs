@@ -45,6 +45,24 @@ public class BasePoolManagerTests
         Assert.True(b.SceneObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWaitingCopyDestroyedBehindThePoolsBack_IsNeverHandedOut(bool onlyItsComponent)
+    {
+        var pool = MakePool(2);
+        pool.Init();
+        var doomed = pool.pool![^1];
+        world.DestroyImmediate(onlyItsComponent ? doomed : doomed.SceneObject);
+
+        var taken = pool.RequireObject();
+
+        Assert.NotSame(doomed, taken);
+        Assert.False(taken.IsDestroyed);
+        Assert.True(taken.SceneObject.activeSelf);
+        Assert.Empty(pool.pool);
+    }
+
     [Fact]
     public void ReturningASceneObject_WithoutTheComponent_IsRefused()
     {

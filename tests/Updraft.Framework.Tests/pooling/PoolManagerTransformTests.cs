@@ -34,6 +34,22 @@ public class PoolManagerTransformTests
     }
 
     [Fact]
+    public void AWaitingCopyDestroyedBehindThePoolsBack_IsNeverHandedOut()
+    {
+        var pool = MakePool(("Coin", 2));
+        pool.Init();
+        var doomed = pool.pooledObjects!["Coin"][^1];
+        world.DestroyImmediate(doomed.SceneObject);
+
+        var taken = pool.RequireObject("Coin")!;
+
+        Assert.NotSame(doomed, taken);
+        Assert.False(taken.IsDestroyed);
+        Assert.True(taken.SceneObject.activeSelf);
+        Assert.Empty(pool.pooledObjects["Coin"]);
+    }
+
+    [Fact]
     public void FourthRequire_WhileThreeAreOut_MakesANewCopyWithTheTemplateName()
     {
         var pool = MakePool(("Coin", 3));

@@ -17,8 +17,7 @@ public class ServicesDemoTests
     {
         world.Log.AddSink(log);
         world.Input().Source = input;
-        var result = ContentLoader.Load(world, ShippedContent.Folder);
-        Assert.True(result.Ok, string.Join("\n", result.Errors));
+        var result = ContentAssert.Loads(world, ShippedContent.Folder);
         // As the host does with --scene: the start scene makes way for the demo.
         if (result.StartScene != null) world.UnloadScene(result.StartScene);
         scene = world.LoadScene("ServicesDemo");

@@ -9,8 +9,7 @@ static class ShippedWorld
     {
         var world = new World(seed);
         world.Log.AddSink(log);
-        var result = ContentLoader.Load(world, ShippedContent.Folder);
-        Assert.True(result.Ok, string.Join("\n", result.Errors));
+        ContentAssert.Loads(world, ShippedContent.Folder);
         return world;
     }
 }

@@ -100,8 +100,7 @@ public sealed class UiContentExampleTests : IDisposable
         var input = new ScriptedInputSource { ScreenSize = new(1920, 1080) };
         world.Input().Source = input;
         world.Ui().SetScreenSize(1920, 1080);
-        var result = ContentLoader.Load(world, folder);
-        Assert.True(result.Ok, string.Join("\n", result.Errors));
+        ContentAssert.Loads(world, folder);
         var menu = world.LoadScene("Menu");
         world.Step(1f / 60);
 
@@ -120,8 +119,7 @@ public sealed class UiContentExampleTests : IDisposable
     public void TheMixer_StartsInItsFirstSnapshot_AndMovesToPause()
     {
         var world = new World();
-        var result = ContentLoader.Load(world, folder);
-        Assert.True(result.Ok, string.Join("\n", result.Errors));
+        ContentAssert.Loads(world, folder);
         world.LoadScene("Music");
         var mixer = world.FindAsset<AudioMixer>("audio/Mixer")!;
         Assert.True(mixer.GetFloat("musicVolume", out var playLevel));

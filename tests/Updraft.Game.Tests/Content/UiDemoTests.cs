@@ -12,8 +12,7 @@ public class UiDemoTests
         {
             World.Input().Source = Input;
             World.Ui().SetScreenSize(1280, 720);
-            var result = ContentLoader.Load(World, ShippedContent.Folder);
-            Assert.True(result.Ok, string.Join("\n", result.Errors));
+            ContentAssert.Loads(World, ShippedContent.Folder);
             Scene = World.LoadScene("UiDemo");
             Step();
         }

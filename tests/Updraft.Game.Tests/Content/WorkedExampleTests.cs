@@ -33,8 +33,7 @@ public sealed class WorkedExampleTests : IDisposable
     public void RaisingTheEvent_AddsFiveCoins_AndTheChangeShowsTheBanner()
     {
         var world = new World();
-        var result = ContentLoader.Load(world, folder);
-        Assert.True(result.Ok, string.Join("\n", result.Errors));
+        var result = ContentAssert.Loads(world, folder);
         var banner = result.StartScene!.Find("Hud/BonusBanner")!;
         Assert.False(banner.activeSelf);
 

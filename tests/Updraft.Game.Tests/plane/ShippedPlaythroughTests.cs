@@ -41,9 +41,6 @@ public class ShippedPlaythroughTests
         var failures = 0;
         world.FindAsset<GameEvent>("plane/onSuccessAnim")!.RegisterDelegate(() => successes++);
         world.FindAsset<GameEvent>("plane/onFailAnim")!.RegisterDelegate(() => failures++);
-        // Counters on screen build a new text whenever their number changes.
-        foreach (var label in new[] { "DistanceLabel", "CoinsLabel", "LevelLabel", "SpeedLabel" })
-            world.ActiveScene.Find("Hud/" + label)!.SetActive(false);
         // Warm-up: pools, contact tables and trails grow to what the fastest levels hold at once, and the
         // plane's animator binds each of its clips the first time it plays one.
         Steps(5 * 60 * 60);

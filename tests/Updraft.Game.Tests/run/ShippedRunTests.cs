@@ -41,8 +41,7 @@ public class ShippedRunTests
     public ShippedRunTests()
     {
         world.Log.AddSink(log);
-        var result = ContentLoader.Load(world, ShippedContent.Folder);
-        Assert.True(result.Ok, string.Join("\n", result.Errors));
+        ContentAssert.Loads(world, ShippedContent.Folder);
         run = world.FindAsset<RunManager>("run/RunManager")!;
         // These measure the run world alone; the player's plane would end the run at the first bad zone.
         world.ActiveScene.Find("Player")!.SetActive(false);
@@ -108,8 +107,6 @@ public class ShippedRunTests
     public void TheShippedRun_AllocatesNothingPerFrame_OnceAtTopSpeed()
     {
         AddToucher(new Vector3(1, 0, 0), touchesZones: false);
-        // Labels make a new string whenever their number changes; this measures the run world alone.
-        world.ActiveScene.Find("Hud")!.SetActive(false);
         Steps(1);
         run.actualRunMultiplier!.SetValue(5);
         Steps(9000);
@@ -121,7 +118,13 @@ public class ShippedRunTests
 
         Assert.Empty(log.Errors);
         Assert.Equal(0, allocated);
+        Assert.Equal("distance " + run.actualRunDistance!.Value, HudLabel("DistanceLabel"));
+        Assert.Equal("coins " + run.actualRunCoins!.Value, HudLabel("CoinsLabel"));
+        Assert.Equal("level " + run.difficulty, HudLabel("LevelLabel"));
+        Assert.Equal("speed 60", HudLabel("SpeedLabel"));
     }
+
+    string HudLabel(string name) => world.ActiveScene.Find("Hud/" + name)!.GetComponent<Text>()!.text;
 
     [Fact]
     public void AnOilHit_CoversTheScreenWithSplashes_ForTheSplashDuration()

@@ -8,32 +8,23 @@ namespace Updraft.Framework.Core;
 /// </summary>
 public class GameEvent : DataAsset
 {
-    readonly List<IEventListener> eventListeners = [];
+    readonly EventListenerList<IEventListener> eventListeners = new();
     Action? actions;
 
     public SceneEvent response = new();
 
-    public IReadOnlyList<IEventListener> EventListeners => eventListeners;
+    public IReadOnlyList<IEventListener> EventListeners => eventListeners.Entries;
 
     public void Raise()
     {
-        // Walking down lets a listener unregister itself; entries removed by others leave the
-        // walk above the count, and those indices are skipped rather than read.
-        for (var i = eventListeners.Count - 1; i >= 0; i--)
-        {
-            if (i >= eventListeners.Count) continue;
-            eventListeners[i].OnEventRaised();
-        }
+        eventListeners.Walk(0, static (listener, _) => listener.OnEventRaised());
         actions?.Invoke();
         response?.Invoke();
     }
 
-    public void RegisterListener(IEventListener listener)
-    {
-        if (!eventListeners.Contains(listener)) eventListeners.Add(listener);
-    }
+    public void RegisterListener(IEventListener listener) => eventListeners.Register(listener);
 
-    public void UnregisterListener(IEventListener listener) => eventListeners.Remove(listener);
+    public void UnregisterListener(IEventListener listener) => eventListeners.Unregister(listener);
 
     public void RegisterDelegate(Action action) => actions += action;
 

@@ -44,6 +44,20 @@ public class BaseEventTests
         Assert.Equal(["d:1"], log);
     }
 
+    [Fact]
+    public void Raise_ListenerRemovingAnEarlierOne_IsNotCalledAgain()
+    {
+        var e = Assets.Create<IntEvent>();
+        var a = new RecordingListener("A", log);
+        e.RegisterListener(a);
+        e.RegisterListener(new RecordingListener("B", log));
+        e.RegisterListener(new RecordingListener("C", log, () => e.UnregisterListener(a)));
+
+        e.Raise(3);
+
+        Assert.Equal(["C:3", "B:3"], log);
+    }
+
     /// <summary>Unregisters every listener of its event when called.</summary>
     sealed class ClearingListener(IntEvent e) : IEventListener<int>
     {

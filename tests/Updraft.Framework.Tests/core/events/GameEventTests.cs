@@ -10,6 +10,18 @@ public class GameEventTests
 
     RecordingListener Listener(string name, Action? onRaised = null) => new(name, log, onRaised);
 
+    /// <summary>A callback that raises the event once more from inside the first raise only.</summary>
+    Action RaiseAgainOnce()
+    {
+        var nested = false;
+        return () =>
+        {
+            if (nested) return;
+            nested = true;
+            gameEvent.Raise();
+        };
+    }
+
     [Fact]
     public void Raise_CallsListenersNewestFirst_ThenDelegatesInOrder_ThenResponse()
     {
@@ -99,7 +111,7 @@ public class GameEventTests
     }
 
     [Fact]
-    public void ListenersRemovingOthersBelowTheWalk_SkipTheVanishedIndices_AndTheRaiseCompletes()
+    public void ListenersRemovingOthersBelowTheWalk_LeaveTheRestToRunOnce_AndTheRaiseCompletes()
     {
         var a = Listener("A");
         var b = Listener("B");
@@ -120,8 +132,43 @@ public class GameEventTests
 
         gameEvent.Raise();
 
-        // E removes itself, D removes A, B and itself: indices 2 and 1 are gone, C at 0 still runs.
+        // E removes itself, D removes A, B and itself: only C is left, and it runs once.
         Assert.Equal(["E", "D", "C", "delegate", "response"], log);
+    }
+
+    [Theory]
+    [InlineData("C", "A", "C B")]
+    [InlineData("C", "B", "C A")]
+    [InlineData("B", "A", "C B")]
+    [InlineData("C", "A B", "C")]
+    [InlineData("B", "C", "C B A")]
+    public void ListenerRemovingOthers_NeitherRepeatsNorSkipsTheRest(string remover, string removed, string expected)
+    {
+        var listeners = new Dictionary<string, RecordingListener>();
+        foreach (var name in new[] { "A", "B", "C" })
+            listeners[name] = Listener(name, name != remover ? null : () =>
+            {
+                foreach (var gone in removed.Split(' ')) gameEvent.UnregisterListener(listeners[gone]);
+            });
+        foreach (var name in new[] { "A", "B", "C" }) gameEvent.RegisterListener(listeners[name]);
+        gameEvent.response.AddListener(() => log.Add("response"));
+
+        gameEvent.Raise();
+
+        Assert.Equal([.. expected.Split(' '), "response"], log);
+    }
+
+    [Fact]
+    public void RemovalInsideANestedRaise_KeepsTheOuterWalksPlace()
+    {
+        var a = Listener("A");
+        gameEvent.RegisterListener(a);
+        gameEvent.RegisterListener(Listener("B", () => gameEvent.UnregisterListener(a)));
+        gameEvent.RegisterListener(Listener("C", RaiseAgainOnce()));
+
+        gameEvent.Raise();
+
+        Assert.Equal(["C", "C", "B", "B"], log);
     }
 
     [Fact]
@@ -156,14 +203,8 @@ public class GameEventTests
     [Fact]
     public void NestedRaise_CompletesBeforeTheOuterWalkGoesOn()
     {
-        var nested = false;
         gameEvent.RegisterListener(Listener("A"));
-        gameEvent.RegisterListener(Listener("B", () =>
-        {
-            if (nested) return;
-            nested = true;
-            gameEvent.Raise();
-        }));
+        gameEvent.RegisterListener(Listener("B", RaiseAgainOnce()));
 
         gameEvent.Raise();
 

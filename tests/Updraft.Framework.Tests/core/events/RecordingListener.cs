@@ -11,5 +11,9 @@ sealed class RecordingListener(string name, List<string> log, Action? onRaised =
         onRaised?.Invoke();
     }
 
-    public void OnEventRaised(int o) => log.Add($"{name}:{o}");
+    public void OnEventRaised(int o)
+    {
+        log.Add($"{name}:{o}");
+        onRaised?.Invoke();
+    }
 }

@@ -38,6 +38,21 @@ public class TypedVariableTests
     }
 
     [Theory]
+    [InlineData(4, 8, 1)]
+    [InlineData(0, 0, 0)]
+    [InlineData(int.MinValue, 0, 1)]
+    public void IntApplyChange_OfItself_RaisesWhenTheAmountWasNotZero(int start, int expected, int raises)
+    {
+        var v = Assets.Enabled(new IntVariable { DefaultValue = start });
+        var changes = new ChangeCounter(v);
+
+        v.ApplyChange(v);
+
+        Assert.Equal(expected, v.Value);
+        Assert.Equal(raises, changes.Count);
+    }
+
+    [Theory]
     [InlineData(false, 1.5f, 0f, 1.5f, 0)]
     [InlineData(false, 1.5f, 2f, 3.5f, 1)]
     [InlineData(false, 1.5f, float.NaN, float.NaN, 1)]
@@ -54,6 +69,25 @@ public class TypedVariableTests
 
         Assert.Equal(expected, v.Value);
         Assert.Equal(raises, changes.Count);
+    }
+
+    [Fact]
+    public void MissingSourceVariables_FailAndStoreNothing()
+    {
+        var world = new World();
+        var number = world.AddAsset(new FloatVariable { DefaultValue = 1.5f }, "f");
+        var text = world.AddAsset(new StringVariable { DefaultValue = "kept" }, "s");
+        var changes = new ChangeCounter(number);
+        var textChanges = new ChangeCounter(text);
+
+        Assert.Throws<ArgumentNullException>(() => number.ApplyChange((FloatVariable)null!));
+        Assert.Throws<ArgumentNullException>(() => text.FloatVariableToText(null!));
+        Assert.Throws<ArgumentNullException>(() => text.IntVariableToText(null!));
+        Assert.Throws<ArgumentNullException>(() => text.FromStringVariable(null!));
+
+        Assert.Equal(1.5f, number.Value);
+        Assert.Equal("kept", text.Value);
+        Assert.Equal(0, changes.Count + textChanges.Count);
     }
 
     [Fact]
