@@ -109,6 +109,20 @@ public class RunChunkSpawnTests
     }
 
     [Fact]
+    public void AChunkInitialisedAgain_StartsOverFromTheSpawnPosition_WithOneMovement()
+    {
+        f.Run.Speed.SetValue(10);
+        var layout = f.Layout(0, 1);
+        var chunk = f.Spawn(layout);
+        f.Steps(4, 0.25f);
+
+        chunk.InitChunk(layout);
+        f.Steps(4, 0.25f);
+
+        Assert.Equal(90f, chunk.Transform.position.Z, 3);
+    }
+
+    [Fact]
     public void FivePickups_TheFirstAtOnce_TheFifthAfterFourWaits()
     {
         var packs = Enumerable.Range(0, 5).Select(i => new RunChunkData.CollecteablePack(f.CoinTemplate, new Vector3(0, 0, i * 5))).ToArray();

@@ -111,11 +111,7 @@ public sealed class RunChunkController : Behaviour
     }
 
     /// <summary>Restarts the movement from where the chunk is, at the new speed.</summary>
-    public void OnRunChunkSpeedChange()
-    {
-        moveTween.Kill();
-        StartMoving(RunSpeed().Value);
-    }
+    public void OnRunChunkSpeedChange() => StartMoving(RunSpeed().Value);
 
     bool SpawnGates(RunChunkManager manager, RunChunkData layout)
     {
@@ -144,8 +140,12 @@ public sealed class RunChunkController : Behaviour
         return gate;
     }
 
-    void StartMoving(float speed) =>
+    /// <summary>Replaces the movement under way (killed, not completed) by one at <paramref name="speed"/>.</summary>
+    void StartMoving(float speed)
+    {
+        moveTween.Kill();
         moveTween = World!.Tweens().MoveZ(Own, -speed, 1f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+    }
 
     FloatVariable RunSpeed()
     {
