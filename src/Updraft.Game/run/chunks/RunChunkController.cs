@@ -110,8 +110,11 @@ public sealed class RunChunkController : Behaviour
         (manager.m_collecteablePoolManager ?? throw MissingReference.For(manager, nameof(manager.m_collecteablePoolManager))).ReturnObject(Own);
     }
 
-    /// <summary>Restarts the movement from where the chunk is, at the new speed.</summary>
-    public void OnRunChunkSpeedChange() => StartMoving(RunSpeed().Value);
+    /// <summary>Restarts the movement from where the chunk is, at the new speed; a finished chunk stays where it stopped.</summary>
+    public void OnRunChunkSpeedChange()
+    {
+        if (moveTween.IsActive) StartMoving(RunSpeed().Value);
+    }
 
     bool SpawnGates(RunChunkManager manager, RunChunkData layout)
     {
