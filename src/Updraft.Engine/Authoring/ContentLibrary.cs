@@ -76,7 +76,7 @@ public sealed class ContentLibrary
     internal Scene Place(string name, ObjectTree tree)
     {
         var scene = World.CreateScene(name);
-        foreach (var root in tree.Roots) World.AddToScene(scene, root);
+        World.AddToScene(scene, tree.Roots);
         World.NotifySceneLoaded(scene);
         return scene;
     }

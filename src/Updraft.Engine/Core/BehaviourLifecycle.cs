@@ -13,6 +13,14 @@ public sealed class BehaviourLifecycle
     readonly BehaviourList fixedUpdates = new();
     readonly List<Behaviour> toStart = [];
     readonly List<Behaviour> starting = [];
+    // One buffer per nesting level: an OnEnable may activate other objects while a refresh is under way.
+    readonly List<List<Behaviour>> refreshBuffers = [];
+    readonly Comparison<Behaviour> byExecutionOrder = static (a, b) =>
+    {
+        var order = ExecutionOrders.Of(a.GetType()).CompareTo(ExecutionOrders.Of(b.GetType()));
+        return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
+    };
+    int refreshDepth;
     long nextSequence;
 
     internal BehaviourLifecycle(World world) => this.world = world;
@@ -49,14 +57,42 @@ public sealed class BehaviourLifecycle
         }
     }
 
-    /// <summary>Refreshes every behaviour on an object and its descendants, parents first.</summary>
-    public void RefreshHierarchy(SceneObject obj)
+    /// <summary>Refreshes every behaviour on an object and its descendants, in execution order, then parents first.</summary>
+    public void RefreshHierarchy(SceneObject obj) => RefreshHierarchies(obj, null);
+
+    /// <summary>Refreshes several trees as one, so execution order holds across all of them (a scene as it loads).</summary>
+    public void RefreshHierarchies(IReadOnlyList<SceneObject> roots) => RefreshHierarchies(null, roots);
+
+    void RefreshHierarchies(SceneObject? one, IReadOnlyList<SceneObject>? many)
+    {
+        if (refreshDepth == refreshBuffers.Count) refreshBuffers.Add([]);
+        var found = refreshBuffers[refreshDepth++];
+        try
+        {
+            if (one != null) Collect(one, found);
+            else
+                for (var i = 0; i < many!.Count; i++) Collect(many[i], found);
+            if (found.Count > 1) found.Sort(byExecutionOrder);
+            for (var i = 0; i < found.Count; i++) Refresh(found[i]);
+        }
+        finally
+        {
+            found.Clear();
+            refreshDepth--;
+        }
+    }
+
+    void Collect(SceneObject obj, List<Behaviour> found)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b) Refresh(b);
+            if (components[i] is Behaviour b)
+            {
+                if (b.Sequence == 0) b.Sequence = ++nextSequence;
+                found.Add(b);
+            }
         var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++) RefreshHierarchy(children[i].SceneObject);
+        for (var i = 0; i < children.Count; i++) Collect(children[i].SceneObject, found);
     }
 
     internal void RunStarts()
@@ -65,6 +101,7 @@ public sealed class BehaviourLifecycle
         {
             starting.AddRange(toStart);
             toStart.Clear();
+            if (starting.Count > 1) starting.Sort(byExecutionOrder);
             foreach (var b in starting)
             {
                 if (b.Started || !b.Live) continue;

@@ -142,12 +142,24 @@ public sealed class World
     /// <summary>Adds a root object to a scene and brings its behaviours to life.</summary>
     public SceneObject AddToScene(Scene scene, SceneObject root)
     {
+        Place(scene, root);
+        Lifecycle.RefreshHierarchy(root);
+        return root;
+    }
+
+    /// <summary>Adds root objects to a scene together: their behaviours wake in execution order across all of them.</summary>
+    public void AddToScene(Scene scene, IReadOnlyList<SceneObject> roots)
+    {
+        for (var i = 0; i < roots.Count; i++) Place(scene, roots[i]);
+        Lifecycle.RefreshHierarchies(roots);
+    }
+
+    void Place(Scene scene, SceneObject root)
+    {
         root.Transform.DetachFromParent();
         root.SetWorld(this);
         root.MoveToScene(scene);
         scene.AddRoot(root);
-        Lifecycle.RefreshHierarchy(root);
-        return root;
     }
 
     /// <summary>Announces that a scene's objects are all in place and enabled.</summary>

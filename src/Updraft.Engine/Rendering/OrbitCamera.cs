@@ -33,6 +33,9 @@ public sealed class OrbitCamera : Behaviour
     /// <summary>Offset of the looked-at point from the looked-at object.</summary>
     public Vector3 lookOffset;
 
+    /// <summary>How much of the target's distance from the world's origin the orbit's centre takes: 1 all of it, 0.5 half, so the target moves in the view.</summary>
+    public float followShare = 1f;
+
     /// <summary>Seconds the camera takes to catch up most of the target's move; 0 follows rigidly.</summary>
     public float followDamping;
 
@@ -46,7 +49,7 @@ public sealed class OrbitCamera : Behaviour
         if (follow == null || follow.IsDestroyed) return;
         var dt = World!.Time.deltaTime;
         orbitAngle = (orbitAngle + xAxisValue * dt) % 360f;
-        var target = follow.position;
+        var target = follow.position * followShare;
         focus = !placed || followDamping <= 0f ? target : Vector3.Lerp(focus, target, 1f - MathF.Exp(-dt * 3f / followDamping));
         placed = true;
 

@@ -26,7 +26,7 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset
     {
         pooledObjects = new Dictionary<string, List<T>>(StringComparer.Ordinal);
         if (objectsToPool == null || objectsToPool.Length == 0) return;
-        if (mainPool == null || mainPool.IsDestroyed) mainPool = CreateRoot();
+        Root();
         foreach (var entry in objectsToPool)
         {
             if (entry?.o == null) continue;
@@ -78,8 +78,7 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset
         }
         // A second return of a waiting copy would let two users share it later.
         if (waiting.Contains(o)) return;
-        if (mainPool == null || mainPool.IsDestroyed) mainPool = CreateRoot();
-        obj.Transform.SetParent(mainPool, true);
+        obj.Transform.SetParent(Root(), true);
         waiting.Add(o);
         obj.SetActive(false);
     }
@@ -91,16 +90,17 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset
 
     T Copy(T template, string name)
     {
-        mainPool ??= CreateRoot();
-        var copy = RequireWorld().Instantiate(ObjectOf(template), mainPool);
+        var copy = RequireWorld().Instantiate(ObjectOf(template), Root());
         copy.Name = name;
         return ItemOf(copy);
     }
 
-    Transform CreateRoot()
+    /// <summary>The live root, made anew when it is missing or was destroyed with its scene.</summary>
+    Transform Root()
     {
+        if (mainPool != null && !mainPool.IsDestroyed) return mainPool;
         var world = RequireWorld();
-        return world.AddToScene(world.ActiveScene, new SceneObject(Name + "_MainPool")).Transform;
+        return mainPool = world.AddToScene(world.ActiveScene, new SceneObject(Name + "_MainPool")).Transform;
     }
 
     World RequireWorld() => World ?? throw new InvalidOperationException($"Pool {Name} is not loaded in a world.");

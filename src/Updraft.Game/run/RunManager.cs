@@ -144,7 +144,8 @@ public sealed class RunManager : DataAsset
     void SpawnWith(RunChunkData layout)
     {
         var template = Required(runChunkTemplate, nameof(runChunkTemplate));
-        var chunk = Required(m_RunChunkPool, nameof(m_RunChunkPool)).RequireObject(template.Name);
+        var pool = Required(m_RunChunkPool, nameof(m_RunChunkPool));
+        var chunk = pool.RequireObject(template.Name);
         if (chunk == null)
         {
             RequireWorld().Log.Error("RunManager " + Name + ": the chunk pool cannot make " + template.Name);
@@ -153,6 +154,8 @@ public sealed class RunManager : DataAsset
         var controller = chunk.SceneObject.GetComponent<RunChunkController>();
         if (controller == null)
         {
+            // The spawn is tried again next frame; handing the copy back keeps the pool from growing each time.
+            pool.ReturnObject(chunk);
             RequireWorld().Log.Error("RunManager " + Name + ": " + template.Name + " has no RunChunkController");
             return;
         }

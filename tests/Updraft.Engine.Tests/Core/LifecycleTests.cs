@@ -99,7 +99,26 @@ public class LifecycleTests
     sealed class Early : Behaviour
     {
         public List<string> journal = [];
+        protected internal override void Awake() => journal.Add("early.Awake");
+        protected internal override void OnEnable() => journal.Add("early.OnEnable");
+        protected internal override void Start() => journal.Add("early.Start");
         protected internal override void Update() => journal.Add("early.Update");
+    }
+
+    [Fact]
+    public void ExecutionOrder_AlsoOrdersWakingAndStarting_AcrossRootsAddedTogether()
+    {
+        var (world, scene) = NewWorld();
+        var journal = new List<string>();
+        var first = new SceneObject("First");
+        AddProbe(first, journal, "default");
+        var second = new SceneObject("Second");
+        second.AddComponent(new Early { journal = journal });
+
+        world.AddToScene(scene, [first, second]);
+        world.Step(0.1f);
+
+        Assert.Equal(["early.Awake", "early.OnEnable", "default.Awake", "default.OnEnable", "early.Start", "default.Start"], journal.Take(6));
     }
 
     [Fact]

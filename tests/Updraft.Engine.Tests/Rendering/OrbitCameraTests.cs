@@ -69,4 +69,18 @@ public class OrbitCameraTests
         Assert.InRange(early, 0.01f, 0.5f);
         Assert.Equal(1f, orbit.Transform.position.X, 3);
     }
+
+    [Fact]
+    public void WithAShare_TheCameraMovesThatPartOfTheTargetsMove_AndKeepsItsAim()
+    {
+        orbit.followShare = 0.5f;
+        world.Step(0.02f);
+        var aim = orbit.Transform.forward;
+        target.Transform.position = new Vector3(2f, -1f, 0f);
+
+        world.Step(0.02f);
+
+        Assert.Equal(new Vector3(1f, 1.5f, -7f), orbit.Transform.position);
+        Assert.True(Vector3.Distance(aim, orbit.Transform.forward) < 1e-4f);
+    }
 }

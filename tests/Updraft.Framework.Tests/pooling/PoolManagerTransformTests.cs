@@ -158,6 +158,20 @@ public class PoolManagerTransformTests
     }
 
     [Fact]
+    public void ANewCopyMadeAfterTheRootIsDestroyed_SitsUnderALiveRoot()
+    {
+        var pool = MakePool(("Coin", 1));
+        pool.RequireObject("Coin");
+        world.DestroyImmediate(pool.mainPool!.SceneObject);
+
+        var coin = pool.CreateNew("Coin")!;
+
+        Assert.False(coin.parent!.IsDestroyed);
+        Assert.Same(pool.mainPool, coin.parent);
+        Assert.True(coin.SceneObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void CopiesInsideTheTemplate_AreRemappedToTheCopy()
     {
         var pool = MakePool(("Gate", 1));

@@ -138,6 +138,24 @@ public class GateTests
         Assert.Equal(0, again.sequenceIndex);
     }
 
+    [Fact]
+    public void InitialisingAGateAgain_EndsTheSequenceOfItsLastInit()
+    {
+        var sequence = f.World.AddAsset(new GatePatternSequence { patternsDatas = [f.Pattern((0, 0)), f.Pattern((1, 0)), f.Pattern((2, 0))] }, "run/patterns/Sequence");
+        f.Run.Speed.SetValue(10);
+        var gate = SpawnGate(GateController.PatternMethods.sequence, sequence: sequence);
+        var chunk = gate.myRunChunkController!;
+        f.Steps(2, 0.125f);
+
+        gate.Init(chunk, chunk.Transform, new RunChunkData.GateDataPack(30, GateController.PatternMethods.sequence, null, sequence, true));
+        f.Steps(4, 0.125f);
+        Assert.Equal(1, gate.sequenceIndex);
+
+        gate.Init(chunk, chunk.Transform, new RunChunkData.GateDataPack(30, GateController.PatternMethods.fixedPattern, f.Pattern((1, 1)), null, true));
+        f.Steps(8, 0.125f);
+        Assert.Equal([4], Enumerable.Range(0, 9).Where(i => !RunWorldFixture.ZonesOf(gate)[i]));
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
@@ -147,6 +165,18 @@ public class GateTests
         f.Run.Speed.SetValue(speed);
 
         var gate = SpawnGate(GateController.PatternMethods.sequence, sequence: empty);
+        f.Steps(5, 0.1f);
+
+        Assert.All(RunWorldFixture.ZonesOf(gate), Assert.True);
+        Assert.Empty(f.Run.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(GateController.PatternMethods.fixedPattern)]
+    [InlineData(GateController.PatternMethods.sequence)]
+    public void AGateMissingItsPatternOrSequence_KeepsItsZones_AndReportsNothing(GateController.PatternMethods method)
+    {
+        var gate = SpawnGate(method);
         f.Steps(5, 0.1f);
 
         Assert.All(RunWorldFixture.ZonesOf(gate), Assert.True);

@@ -128,6 +128,24 @@ public class RunChunkSpawnTests
     }
 
     [Fact]
+    public void LoadingAChunkMidSpawn_StartsThePlacingAfresh_OnePickupPerStep()
+    {
+        var packs = Enumerable.Range(0, 5).Select(i => new RunChunkData.CollecteablePack(f.CoinTemplate, new Vector3(0, 0, i * 5))).ToArray();
+        var chunk = f.Spawn(f.Layout(0, 1, 50, packs));
+        f.Steps(1, 0.02f);
+        int Pickups() => RunWorldFixture.Count<CoinController>(chunk.SceneObject);
+
+        chunk.Load();
+        Assert.Equal(1, Pickups());
+        f.Steps(1, 0.02f);
+        Assert.Equal(2, Pickups());
+        f.Steps(5, 0.02f);
+
+        Assert.Equal(5, Pickups());
+        Assert.Single(RunWorldFixture.GatesOf(chunk));
+    }
+
+    [Fact]
     public void APickupNoPoolKnows_StopsThePlacing_AndIsReported()
     {
         var stranger = new SceneObject("Stranger");
@@ -141,6 +159,24 @@ public class RunChunkSpawnTests
 
         Assert.Equal(1, RunWorldFixture.Count<CoinController>(chunk.SceneObject));
         Assert.Contains(f.Run.Log.Errors, e => e.Contains("Stranger"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void AGateThePoolCannotMake_StopsThePlacingBeforeAnyPickup(int savedGates)
+    {
+        f.Gates.objectsToPool = [];
+        var layout = f.Layout(0, 1, 50, new RunChunkData.CollecteablePack(f.CoinTemplate, Vector3.Zero));
+        layout.savedGates = Enumerable.Range(1, savedGates)
+            .Select(i => new RunChunkData.GateDataPack(i * 10, GateController.PatternMethods.randomPattern, null, null, i == savedGates)).ToArray();
+
+        var chunk = f.Spawn(layout);
+        f.Steps(3, 0.02f);
+
+        Assert.Equal(0, RunWorldFixture.Count<CoinController>(chunk.SceneObject));
+        Assert.Empty(RunWorldFixture.GatesOf(chunk));
+        Assert.Single(f.Run.Log.Errors, e => e.Contains("needs a gate the gate pool cannot make: Gate"));
     }
 
     [Fact]
@@ -171,6 +207,39 @@ public class RunChunkSpawnTests
         Assert.Equal(0, spawns);
         Assert.Equal(-1f, f.Manager.runChunkDistanceLeft);
         Assert.Contains(f.Run.Log.Errors, e => e.Contains("has no RunChunkController"));
+    }
+
+    [Fact]
+    public void AChunkWithoutController_TriedEveryFrame_LeavesThePoolAsItWas()
+    {
+        var bare = new SceneObject("Bare");
+        f.Collectables.objectsToPool = [new() { o = bare.Transform, nbr = 1 }];
+        f.Manager.runChunkTemplate = bare;
+        f.UseLayouts(f.Layout(0, 1));
+        f.Run.AddController();
+        f.Manager.OnRunStart();
+        f.Run.SpawnEnabled.SetValue(true);
+
+        f.Steps(5, 0.1f);
+
+        Assert.Equal(0, spawns);
+        Assert.Equal(1, f.Collectables.mainPool!.childCount);
+        Assert.Single(f.Collectables.pooledObjects!["Bare"]);
+        Assert.Equal(5, f.Run.Log.Errors.Count(e => e.Contains("has no RunChunkController")));
+    }
+
+    [Fact]
+    public void AChunkPoolThatCannotMakeTheTemplate_AbandonsTheSpawn_AndIsReported()
+    {
+        f.Manager.runChunkTemplate = new SceneObject("Unknown");
+        f.UseLayouts(f.Layout(0, 1));
+        f.Manager.runChunkDistanceLeft = -1;
+
+        f.Manager.SpawnRunChunk();
+
+        Assert.Equal(0, spawns);
+        Assert.Equal(-1f, f.Manager.runChunkDistanceLeft);
+        Assert.Contains(f.Run.Log.Errors, e => e.Contains("the chunk pool cannot make Unknown"));
     }
 
     [Fact]

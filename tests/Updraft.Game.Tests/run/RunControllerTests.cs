@@ -31,6 +31,21 @@ public class RunControllerTests
     }
 
     [Fact]
+    public void TheChunkDistanceStep_RunsBeforeTheTimers_AtTheSpeedTheFrameBeganWith()
+    {
+        f.SpawnEnabled.SetValue(true);
+        f.Run.runChunkDistanceLeft = 100;
+        f.Run.difficultyTick = 1;
+        f.Distance.SetValue(4990);
+        f.Run.runDistanceTick = 499;
+
+        f.World.Step(0.1f);
+
+        Assert.Equal(60f, f.Speed.Value);
+        Assert.Equal(98f, f.Run.runChunkDistanceLeft, 4);
+    }
+
+    [Fact]
     public void TimeScaleZero_PausesTheRun()
     {
         f.SpawnEnabled.SetValue(true);

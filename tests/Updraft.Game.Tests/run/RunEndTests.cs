@@ -41,6 +41,21 @@ public class RunEndTests
         Assert.Equal(1, bestEvents);
     }
 
+    [Fact]
+    public void ANewBest_IsWrittenLoudly_ThenTheRunDistanceIsReset_ThenTheEventIsRaised()
+    {
+        f.Distance.DefaultValue = 0;
+        f.Distance.SetValue(501);
+        var order = new List<string>();
+        f.User.userDistance!.onChange.AddListener(() => order.Add("best " + f.User.userDistance.Value));
+        f.Distance.onChange.AddListener(() => order.Add("run " + f.Distance.Value));
+        f.NewBest.RegisterDelegate(() => order.Add("event"));
+
+        f.Run.OnRunEnd();
+
+        Assert.Equal(["best 501", "run 0", "event"], order);
+    }
+
     [Theory]
     [InlineData(0, 40, 0)]
     [InlineData(13, 53, 1)]

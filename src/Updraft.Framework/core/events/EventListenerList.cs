@@ -33,6 +33,8 @@ sealed class EventListenerList<TListener> where TListener : class
     /// </summary>
     public void Walk<TArgument>(TArgument argument, Action<TListener, TArgument> call)
     {
+        // Most events carry only delegates; they skip the bookkeeping.
+        if (entries.Count == 0) return;
         var walk = cursors.Count;
         cursors.Add(entries.Count);
         try

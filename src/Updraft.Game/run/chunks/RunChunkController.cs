@@ -23,6 +23,7 @@ public sealed class RunChunkController : Behaviour
 
     readonly Action speedChanged;
     readonly StepRoutine spawnRoutine;
+    Routine spawning;
     int nextPickup;
 
     public RunChunkController()
@@ -68,8 +69,10 @@ public sealed class RunChunkController : Behaviour
         if (runChunkData == null) return;
         var own = Own;
         for (var i = own.childCount - 1; i >= 0; i--) World!.DestroyImmediate(own.GetChild(i).SceneObject);
+        // The routine object is reused: a placing still under way would otherwise be driven twice.
+        StopRoutine(spawning);
         nextPickup = -1;
-        StartRoutine(spawnRoutine);
+        spawning = StartRoutine(spawnRoutine);
     }
 
     /// <summary>One step of the spawn: the gates first, then one pickup per step.</summary>

@@ -37,6 +37,7 @@ public sealed partial class GateController : Behaviour, ICollecteable
     public bool isFinalGate;
 
     readonly StepRoutine sequenceRoutine;
+    Routine sequencing;
     IZoneDraws? draws;
     bool sequenceShown;
 
@@ -118,6 +119,8 @@ public sealed partial class GateController : Behaviour, ICollecteable
 
     void Setup(RunChunkController chunk, Transform parent, float z, PatternMethods method, GatePatternData? fixedPattern, GatePatternSequence? patterns, bool final)
     {
+        // A new use ends the sequence of the last one; its routine object is reused.
+        StopRoutine(sequencing);
         myRunChunkController = chunk;
         var own = Own;
         own.SetParent(parent, true);
@@ -132,7 +135,7 @@ public sealed partial class GateController : Behaviour, ICollecteable
                 if (sequence == null) return;
                 sequenceIndex = 0;
                 sequenceShown = false;
-                StartRoutine(sequenceRoutine);
+                sequencing = StartRoutine(sequenceRoutine);
                 break;
             case PatternMethods.fixedPattern:
                 if (pattern != null) GenerateZonesOnPattern(pattern);

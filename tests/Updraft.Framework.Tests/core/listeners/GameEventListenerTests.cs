@@ -44,6 +44,34 @@ public class GameEventListenerTests
     }
 
     [Fact]
+    public void NegativeDelay_RespondsOnTheNextFrame()
+    {
+        Listener(Pack("next", -1f));
+
+        onPlay.Raise();
+        Assert.Empty(log);
+        scene.World.Step(SceneFixture.Frame);
+
+        Assert.Equal(["next@0.1"], log);
+    }
+
+    [Fact]
+    public void DelayedResponseRaisingItsOwnEvent_StartsAFreshDelay()
+    {
+        var pack = Pack("again", 0.2f);
+        pack.Response.AddListener(() =>
+        {
+            if (log.Count < 3) onPlay.Raise();
+        });
+        Listener(pack);
+
+        onPlay.Raise();
+        scene.Run(1f);
+
+        Assert.Equal(["again@0.2", "again@0.4", "again@0.6"], log);
+    }
+
+    [Fact]
     public void DisablingWithinTheDelay_DropsThePendingResponse_AndUnregisters()
     {
         var listener = Listener(Pack("later", 0.5f));

@@ -72,6 +72,25 @@ public class TypedVariableTests
     }
 
     [Fact]
+    public void MissingSourceVariables_FailAndStoreNothing()
+    {
+        var world = new World();
+        var number = world.AddAsset(new FloatVariable { DefaultValue = 1.5f }, "f");
+        var text = world.AddAsset(new StringVariable { DefaultValue = "kept" }, "s");
+        var changes = new ChangeCounter(number);
+        var textChanges = new ChangeCounter(text);
+
+        Assert.Throws<ArgumentNullException>(() => number.ApplyChange((FloatVariable)null!));
+        Assert.Throws<ArgumentNullException>(() => text.FloatVariableToText(null!));
+        Assert.Throws<ArgumentNullException>(() => text.IntVariableToText(null!));
+        Assert.Throws<ArgumentNullException>(() => text.FromStringVariable(null!));
+
+        Assert.Equal(1.5f, number.Value);
+        Assert.Equal("kept", text.Value);
+        Assert.Equal(0, changes.Count + textChanges.Count);
+    }
+
+    [Fact]
     public void ToggleValue_TwiceReturnsToTheStartAndRaisesTwice()
     {
         var v = Assets.Enabled(new BoolVariable { DefaultValue = true });
