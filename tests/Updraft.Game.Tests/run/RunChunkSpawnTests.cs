@@ -109,6 +109,37 @@ public class RunChunkSpawnTests
     }
 
     [Fact]
+    public void AChunkInitialisedAgain_StartsOverFromTheSpawnPosition_WithOneMovement()
+    {
+        f.Run.Speed.SetValue(10);
+        var layout = f.Layout(0, 1);
+        var chunk = f.Spawn(layout);
+        f.Steps(4, 0.25f);
+
+        chunk.InitChunk(layout);
+        f.Steps(4, 0.25f);
+
+        Assert.Equal(90f, chunk.Transform.position.Z, 3);
+    }
+
+    [Fact]
+    public void AFinishedChunkItsPoolDoesNotTakeBack_StaysWhereItStopped_ThroughSpeedChanges()
+    {
+        f.Run.Speed.SetValue(10);
+        var chunk = f.Spawn(f.Layout(0, 1));
+        f.Chunks.m_collecteablePoolManager = f.World.CreateAsset<Updraft.Framework.Pooling.PoolManagerTransform>("run/OtherPool");
+        f.Steps(4, 0.25f);
+
+        RunWorldFixture.GatesOf(chunk)[0].HitByOther();
+        var stopped = chunk.Transform.position;
+        f.Run.Speed.SetValue(30);
+        f.Steps(4, 0.25f);
+
+        Assert.True(chunk.SceneObject.activeSelf);
+        Assert.Equal(stopped, chunk.Transform.position);
+    }
+
+    [Fact]
     public void FivePickups_TheFirstAtOnce_TheFifthAfterFourWaits()
     {
         var packs = Enumerable.Range(0, 5).Select(i => new RunChunkData.CollecteablePack(f.CoinTemplate, new Vector3(0, 0, i * 5))).ToArray();

@@ -110,11 +110,10 @@ public sealed class RunChunkController : Behaviour
         (manager.m_collecteablePoolManager ?? throw MissingReference.For(manager, nameof(manager.m_collecteablePoolManager))).ReturnObject(Own);
     }
 
-    /// <summary>Restarts the movement from where the chunk is, at the new speed.</summary>
+    /// <summary>Restarts the movement from where the chunk is, at the new speed; a finished chunk stays where it stopped.</summary>
     public void OnRunChunkSpeedChange()
     {
-        moveTween.Kill();
-        StartMoving(RunSpeed().Value);
+        if (moveTween.IsActive) StartMoving(RunSpeed().Value);
     }
 
     bool SpawnGates(RunChunkManager manager, RunChunkData layout)
@@ -144,8 +143,12 @@ public sealed class RunChunkController : Behaviour
         return gate;
     }
 
-    void StartMoving(float speed) =>
+    /// <summary>Replaces the movement under way (killed, not completed) by one at <paramref name="speed"/>.</summary>
+    void StartMoving(float speed)
+    {
+        moveTween.Kill();
         moveTween = World!.Tweens().MoveZ(Own, -speed, 1f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+    }
 
     FloatVariable RunSpeed()
     {
