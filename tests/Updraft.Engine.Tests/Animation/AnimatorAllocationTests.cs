@@ -3,6 +3,7 @@ using static Updraft.Engine.Tests.Animation.AnimationFixture;
 
 namespace Updraft.Engine.Tests.Animation;
 
+[Collection(AllocationCollection.Name)]
 public class AnimatorAllocationTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Updraft.Engine.Tests.Audio;
 
+[Collection(AllocationCollection.Name)]
 public class AudioAllocationTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Updraft.Engine.Tests;
 
+[Collection(AllocationCollection.Name)]
 public class ComponentQueryTests
 {
     sealed class Marker : Component

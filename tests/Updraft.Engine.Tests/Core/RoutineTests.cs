@@ -2,6 +2,7 @@ using System.Collections;
 
 namespace Updraft.Engine.Tests;
 
+[Collection(AllocationCollection.Name)]
 public class RoutineTests
 {
     static Probe Live(World world)

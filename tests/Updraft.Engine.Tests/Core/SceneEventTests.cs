@@ -1,5 +1,6 @@
 namespace Updraft.Engine.Tests;
 
+[Collection(AllocationCollection.Name)]
 public class SceneEventTests
 {
     sealed class Counter : Behaviour

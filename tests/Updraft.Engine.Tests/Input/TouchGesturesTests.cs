@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Updraft.Engine.Tests.Input;
 
+[Collection(AllocationCollection.Name)]
 public class TouchGesturesTests
 {
     readonly InputFixture fixture = new();

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Updraft.Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class Physics2DWorldTests
 {
     readonly PhysicsFixture fx = new();

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Updraft.Engine.Tests.Tweening;
 
+[Collection(AllocationCollection.Name)]
 public class TweenAllocationTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using Updraft.Engine.Tests.Authoring;
 
 namespace Updraft.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class TextTests
 {
     /// <summary>Writes the frame number into its label every frame and reads it back as a drawer would.</summary>

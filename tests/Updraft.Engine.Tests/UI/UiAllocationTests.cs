@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Updraft.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class UiAllocationTests
 {
     [Fact]

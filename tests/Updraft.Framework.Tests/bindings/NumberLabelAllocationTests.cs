@@ -4,6 +4,7 @@ using Updraft.Framework.Core;
 
 namespace Updraft.Framework.Tests.Bindings;
 
+[Collection(AllocationCollection.Name)]
 public class NumberLabelAllocationTests
 {
     const float Frame = 1 / 60f;

@@ -4,6 +4,7 @@ using Updraft.Framework.Tests.Core;
 
 namespace Updraft.Framework.Tests.Media;
 
+[Collection(AllocationCollection.Name)]
 public class GenericInputsControllerTests
 {
     readonly SceneFixture fx = new();

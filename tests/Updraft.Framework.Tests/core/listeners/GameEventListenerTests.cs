@@ -3,6 +3,7 @@ using Updraft.Framework.Core;
 
 namespace Updraft.Framework.Tests.Core;
 
+[Collection(AllocationCollection.Name)]
 public class GameEventListenerTests
 {
     readonly SceneFixture scene = new();
