@@ -75,7 +75,7 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
         var gpu = meshes.Get(renderer.mesh!);
         var matrix = RaylibConvert.Transform(renderer.Transform.localToWorldMatrix);
         var materials = renderer.materials;
-        shader.SetColor(materials.Length > 0 && materials[^1] != null ? materials[^1].color : Engine.Color.white);
+        shader.SetSurface(materials.Length > 0 ? materials[^1] : null);
         Raylib.DrawMesh(gpu, shader.Material, matrix);
     }
 
