@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Updraft.Desktop;
 
-/// <summary>One directional light plus ambient, for every mesh, on the bent world; colours come from the material.</summary>
+/// <summary>
+/// One directional light plus ambient, for every mesh, on the bent world; colours come from the material.
+/// Far surfaces fade into the camera's background colour, so the ground melts into the sky at the horizon.
+/// </summary>
 sealed unsafe class LitShader : IDisposable
 {
     const string VertexSource = $$"""
@@ -15,11 +18,13 @@ sealed unsafe class LitShader : IDisposable
         uniform mat4 matProjection;
         uniform mat4 matNormal;
         out vec3 fragNormal;
+        out vec3 fragOffset;
         {{WorldBend.Glsl}}
         void main()
         {
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragOffset = world - viewPos;
             gl_Position = matProjection * matView * vec4(bend(world), 1.0);
         }
         """;
@@ -27,22 +32,28 @@ sealed unsafe class LitShader : IDisposable
     const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
+        in vec3 fragOffset;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * diffuse);
-            finalColor = vec4(lit, colDiffuse.a);
+            float fog = fogRange.y > fogRange.x ? smoothstep(fogRange.x, fogRange.y, length(fragOffset)) : 0.0;
+            finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
         }
         """;
 
     readonly int lightDirectionLoc;
     readonly int lightColorLoc;
     readonly int ambientColorLoc;
+    readonly int fogColorLoc;
+    readonly int fogRangeLoc;
 
     public LitShader()
     {
@@ -50,6 +61,8 @@ sealed unsafe class LitShader : IDisposable
         lightDirectionLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientColorLoc = Raylib.GetShaderLocation(Shader, "ambientColor");
+        fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogRangeLoc = Raylib.GetShaderLocation(Shader, "fogRange");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         Bend = new WorldBend(Shader);
@@ -70,6 +83,15 @@ sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, lightDirectionLoc, &d, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightColorLoc, &c, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambientColorLoc, &a, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Surfaces between <paramref name="start"/> and <paramref name="end"/> away fade into <paramref name="color"/>.</summary>
+    public void SetFog(Engine.Color color, float start, float end)
+    {
+        var c = new Vector3(color.r, color.g, color.b);
+        var range = new Vector2(start, end);
+        Raylib.SetShaderValue(Shader, fogColorLoc, &c, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogRangeLoc, &range, ShaderUniformDataType.Vec2);
     }
 
     public void SetColor(Engine.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.Color(color);

@@ -153,4 +153,34 @@ public class ChallengeTests
         Assert.Equal(0f, f.Arrow.myCanvasGroup!.alpha);
         Assert.True(f.Arrow.myAnimator!.GetCurrentAnimatorStateInfo(0).IsName("Arrows"));
     }
+
+    [Fact]
+    public void ADisabledArrow_NoLongerFollowsTheChallenge()
+    {
+        var f = new ChallengeFixture();
+        f.Arrow.enabled = false;
+
+        f.Manager.onStart!.Raise();
+        f.Manager.InitMoveSequence();
+        f.Arrow.tutoArrowEnabled!.SetValue(true);
+        f.Arrow.tutoArrowAngle!.SetValue(45f);
+
+        Assert.Equal(0f, f.Arrow.myCanvasGroup!.alpha);
+        Assert.Equal(0f, f.ArrowAngle, 3);
+    }
+
+    [Fact]
+    public void EveryMove_ReplaysTheArrowFromAFifthOfItsLength_TurnedToTheMove()
+    {
+        var f = new ChallengeFixture();
+        f.Start(3);
+        f.Arrow.myAnimator!.Play("Hidden", 0, 0f);
+
+        f.Manager.NextMove();
+
+        var arrow = f.Arrow.myAnimator.GetCurrentAnimatorStateInfo(0);
+        Assert.True(arrow.IsName("Arrows"));
+        Assert.Equal(0.2f, arrow.normalizedTime, 3);
+        Assert.Equal(0f, f.ArrowAngle, 3);
+    }
 }

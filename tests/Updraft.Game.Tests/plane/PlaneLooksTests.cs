@@ -71,6 +71,36 @@ public class PlaneLooksTests
         Assert.Same(texture, line.sharedMaterial!.GetTexture("_BaseMap"));
     }
 
+    [Fact]
+    public void ATrailTextureSetInTheFrameOfAPlaneChange_ReachesTheNewModel_NotTheOneBeingReplaced()
+    {
+        var rig = new PlayerPlaneRig(1, 1);
+        var oldTrail = rig.Controller.planeInstance!.GetComponentInChildren<LineRenderer>()!;
+        var texture = rig.World.CreateAsset<Texture>("plane/TrailTexture");
+
+        rig.F.Manager.ChangePlaneData(1);
+        rig.F.Manager.actualPlaneTrailTexture!.SetValue(texture);
+
+        var newTrail = rig.Controller.planeInstance!.GetComponentInChildren<LineRenderer>()!;
+        Assert.Same(texture, newTrail.sharedMaterial!.GetTexture("_BaseMap"));
+        Assert.Null(oldTrail.sharedMaterial!.GetTexture("_BaseMap"));
+    }
+
+    [Fact]
+    public void AReset_OfThePlaneData_RebuildsTheModelOfTheFirstPlane()
+    {
+        var rig = new PlayerPlaneRig(1, 2);
+        rig.F.Manager.ChangePlaneData(1);
+        rig.Step();
+
+        rig.F.Manager.ResetPlaneData();
+        rig.Step();
+
+        Assert.Equal("Model0", rig.Controller.planeInstance!.Name);
+        Assert.Equal(1, rig.Holder.childCount);
+        Assert.Same(rig.F.Plane(0).animatorOverrideController, rig.Animator.runtimeAnimatorController);
+    }
+
     [Theory]
     [InlineData("GlobaPlane_QTE_success")]
     [InlineData("GlobaPlane_QTE_fail")]

@@ -54,6 +54,20 @@ public class PlanePositionTests
     }
 
     [Fact]
+    public void AMove_ClearsCanMoveBeforeThePositionChanges_AndFlagsTheTutorialAfter()
+    {
+        var f = new PlaneFixture();
+        f.Manager.planeCanMove!.Value = true;
+        var seen = new List<string>();
+        f.Manager.planePosition!.onChange.AddListener(() => seen.Add($"position canMove={f.CanMove} tuto={f.Manager.v_tutoMove!.Value}"));
+        f.Manager.v_tutoMove!.onChange.AddListener(() => seen.Add($"tuto position={f.Position.x},{f.Position.y}"));
+
+        f.Manager.ChangePlanePosition(new Vector2Int(-1, 0));
+
+        Assert.Equal(["position canMove=False tuto=False", "tuto position=-1,0"], seen);
+    }
+
+    [Fact]
     public void TheBank_PeaksAtMidMove_AndReturnsWhenTheMoveEnds()
     {
         var f = new PlaneFixture();

@@ -22,6 +22,35 @@ public class PlaneSelectionTests
     }
 
     [Fact]
+    public void ChangingThePlane_SetsItsIndex_ThenRestoresItsSkin_ThenAnnounces()
+    {
+        var f = new PlaneFixture(2, 3);
+        f.Plane(1).savedSkinIndex = 2;
+        var seen = new List<string>();
+        f.User.actualPlaneDataIndex!.onChange.AddListener(() => seen.Add("plane " + f.User.actualPlaneDataIndex.Value));
+        f.User.actualPlaneSkinIndex!.onChange.AddListener(() => seen.Add("skin " + f.User.actualPlaneSkinIndex.Value));
+        f.Manager.onPlaneSkinChange!.RegisterDelegate(() => seen.Add("onPlaneSkinChange"));
+        f.Manager.onPlaneDataChange!.RegisterDelegate(() => seen.Add("onPlaneDataChange"));
+
+        f.Manager.ChangePlaneData(1);
+
+        Assert.Equal(["plane 1", "skin 2", "onPlaneSkinChange", "onPlaneDataChange"], seen);
+        Assert.Equal(["ChangePlaneData 1", "ChangePlaneSkin 2"], f.Log.Lines.Select(l => l.Line));
+    }
+
+    [Fact]
+    public void ReadingTheSelectedSkin_LogsItsIndex()
+    {
+        var f = new PlaneFixture(2);
+        f.User.actualPlaneSkinIndex!.SetValue(1);
+
+        var skin = f.Manager.GetActualSkinData();
+
+        Assert.Same(f.Plane(0).availaibleSkins[1], skin);
+        Assert.Equal(["GetActualSkinData 1"], f.Log.Lines.Select(l => l.Line));
+    }
+
+    [Fact]
     public void ChangingToAPlaneAsset_SelectsIt_AndAPlaneOutsideTheCatalogue_KeepsTheIndexButStillAnnounces()
     {
         var f = new PlaneFixture(2, 2, 2);

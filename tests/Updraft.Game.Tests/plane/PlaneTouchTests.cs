@@ -27,6 +27,22 @@ public class PlaneTouchTests
         Assert.Equal(Vector2Int.zero, rig.F.Position);
     }
 
+    [Fact]
+    public void LiftingTheFinger_AllowsTheNextMove_WithoutAChange()
+    {
+        var rig = new PlayerPlaneRig();
+        rig.Press();
+        rig.DragTo(new Vector2(0f, 60f));
+        Assert.False(rig.F.CanMove);
+        var canMoveChanges = 0;
+        rig.F.Manager.planeCanMove!.onChange.AddListener(() => canMoveChanges++);
+
+        rig.Lift();
+
+        Assert.True(rig.F.CanMove);
+        Assert.Equal(0, canMoveChanges);
+    }
+
     [Theory]
     [InlineData(100f, 100f, 0, 1)]
     [InlineData(-100f, -100f, 0, -1)]
