@@ -51,6 +51,7 @@ public class PickupTests
         Assert.Equal(after, f.Run.Multiplier.Value);
         Assert.Equal(1, picks);
         Assert.Null(oil.Transform.parent);
+        Assert.True(oil.myAnimator!.GetBool("pick"));
     }
 
     [Theory]
@@ -66,6 +67,7 @@ public class PickupTests
         turbulence.HitByAirPlane();
 
         Assert.Equal(speedMult, turbulence.myAnimator!.GetFloat("speedMult"));
+        Assert.True(turbulence.myAnimator.GetBool("pick"));
         Assert.Equal(1, picks);
         Assert.Null(turbulence.Transform.parent);
     }
