@@ -65,7 +65,10 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
         }
         trails.Draw(world, eye, forward, curvature);
         transparent.Sort(farFirst);
+        // See-through meshes leave depth alone, so the two faces of a thin disc or pane blend instead of fighting.
+        Rlgl.DisableDepthMask();
         foreach (var (_, renderer) in transparent) DrawOne(renderer);
+        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
