@@ -6,7 +6,7 @@ namespace Updraft.Desktop;
 
 /// <summary>
 /// Draws the world's mesh renderers through its main camera, bent by the shader global "worldCurvatureX":
-/// opaque first, then the trails, then see-through meshes far to near.
+/// the sky first, then opaque meshes, the trails, and see-through meshes far to near.
 /// </summary>
 sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
 {
@@ -44,6 +44,8 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
         var curvature = globals.GetGlobalFloat(curvatureId);
         shader.SetLight(list.lightDirection, list.lightColor, list.lightIntensity, list.ambientColor);
         shader.Bend.Set(curvature, RaylibConvert.Point(eye), RaylibConvert.Point(camera.Transform.forward));
+        shader.SetFog(camera.backgroundColor, camera.fogStart, camera.fogEnd);
+        SkyBackdrop.Draw(camera, width, height);
         Raylib.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
         var forward = camera.Transform.forward;
@@ -73,7 +75,7 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
         var gpu = meshes.Get(renderer.mesh!);
         var matrix = RaylibConvert.Transform(renderer.Transform.localToWorldMatrix);
         var materials = renderer.materials;
-        shader.SetColor(materials.Length > 0 && materials[^1] != null ? materials[^1].color : Engine.Color.white);
+        shader.SetSurface(materials.Length > 0 ? materials[^1] : null);
         Raylib.DrawMesh(gpu, shader.Material, matrix);
     }
 

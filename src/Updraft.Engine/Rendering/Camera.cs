@@ -6,7 +6,18 @@ public sealed class Camera : Behaviour
     public float fieldOfView = 60f;
     public float nearClipPlane = 0.3f;
     public float farClipPlane = 1000f;
+
+    /// <summary>The sky at the horizon, and what distant things fade into.</summary>
     public Color backgroundColor = new(0.53f, 0.78f, 0.95f);
+
+    /// <summary>The sky at the top of the view; the host shades the sky from it down to the background colour at the horizon.</summary>
+    public Color skyColor = new(0.53f, 0.78f, 0.95f);
+
+    /// <summary>Distance from which things fade into the background colour.</summary>
+    public float fogStart;
+
+    /// <summary>Distance at which things have faded into the background colour; no fade while it is not beyond <see cref="fogStart"/>.</summary>
+    public float fogEnd;
 
     protected internal override void OnEnable() => World!.Renderers().Add(this);
 

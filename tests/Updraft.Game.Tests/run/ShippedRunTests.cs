@@ -126,6 +126,24 @@ public class ShippedRunTests
 
     string HudLabel(string name) => world.ActiveScene.Find("Hud/" + name)!.GetComponent<Text>()!.text;
 
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(60f)]
+    public void TheScenery_SlidesBackAtTheChunkSpeed(float speed)
+    {
+        const float Block = 48f;
+        Steps(2);
+        run.v_runChunkSpeed!.SetValue(speed);
+        var scenery = world.ActiveScene.Find("Scenery")!.Transform;
+        var before = scenery.localPosition.Z;
+
+        Steps(30);
+
+        var travelled = ((before - scenery.localPosition.Z) % Block + Block) % Block;
+        Assert.Equal(speed * 30 * Frame % Block, travelled, 2);
+        Assert.Empty(log.Errors);
+    }
+
     [Fact]
     public void AnOilHit_CoversTheScreenWithSplashes_ForTheSplashDuration()
     {
