@@ -39,11 +39,17 @@ sealed unsafe class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform vec2 surface;
         out vec4 finalColor;
         void main()
         {
-            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * diffuse);
+            vec3 normal = normalize(fragNormal);
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            vec3 lit = mix(colDiffuse.rgb * (ambientColor + lightColor * diffuse), colDiffuse.rgb, surface.y);
+            // surface.x is the glossiness: the shinier, the smaller and brighter the highlight.
+            vec3 halfway = normalize(-lightDirection - normalize(fragOffset));
+            float highlight = pow(max(dot(normal, halfway), 0.0), mix(8.0, 120.0, surface.x)) * surface.x;
+            lit += lightColor * highlight;
             float fog = fogRange.y > fogRange.x ? smoothstep(fogRange.x, fogRange.y, length(fragOffset)) : 0.0;
             finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a);
         }
@@ -54,6 +60,7 @@ sealed unsafe class LitShader : IDisposable
     readonly int ambientColorLoc;
     readonly int fogColorLoc;
     readonly int fogRangeLoc;
+    readonly int surfaceLoc;
 
     public LitShader()
     {
@@ -63,6 +70,7 @@ sealed unsafe class LitShader : IDisposable
         ambientColorLoc = Raylib.GetShaderLocation(Shader, "ambientColor");
         fogColorLoc = Raylib.GetShaderLocation(Shader, "fogColor");
         fogRangeLoc = Raylib.GetShaderLocation(Shader, "fogRange");
+        surfaceLoc = Raylib.GetShaderLocation(Shader, "surface");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         Bend = new WorldBend(Shader);
@@ -94,7 +102,13 @@ sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogRangeLoc, &range, ShaderUniformDataType.Vec2);
     }
 
-    public void SetColor(Engine.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.Color(color);
+    /// <summary>The colour, shine and self-light of the next draw; white and matte without a material.</summary>
+    public void SetSurface(Engine.Material? material)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.Color(material?.color ?? Engine.Color.white);
+        var surface = new Vector2(material?.glossiness ?? 0f, material?.emission ?? 0f);
+        Raylib.SetShaderValue(Shader, surfaceLoc, &surface, ShaderUniformDataType.Vec2);
+    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

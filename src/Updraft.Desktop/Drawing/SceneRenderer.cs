@@ -65,7 +65,10 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
         }
         trails.Draw(world, eye, forward, curvature);
         transparent.Sort(farFirst);
+        // See-through meshes leave depth alone, so the two faces of a thin disc or pane blend instead of fighting.
+        Rlgl.DisableDepthMask();
         foreach (var (_, renderer) in transparent) DrawOne(renderer);
+        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
@@ -75,7 +78,7 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
         var gpu = meshes.Get(renderer.mesh!);
         var matrix = RaylibConvert.Transform(renderer.Transform.localToWorldMatrix);
         var materials = renderer.materials;
-        shader.SetColor(materials.Length > 0 && materials[^1] != null ? materials[^1].color : Engine.Color.white);
+        shader.SetSurface(materials.Length > 0 ? materials[^1] : null);
         Raylib.DrawMesh(gpu, shader.Material, matrix);
     }
 

@@ -10,10 +10,16 @@ public sealed class Material : DataAsset
     public Color color = Color.white;
     public Texture? mainTexture;
 
+    /// <summary>How shiny the surface is: 0 matte, 1 a small, sharp highlight.</summary>
+    public float glossiness;
+
+    /// <summary>How much of the colour shows whatever the light: 0 lit only, 1 fully self-lit.</summary>
+    public float emission;
+
     /// <summary>A copy with the same values, for renderers that change their own material.</summary>
     public Material Clone()
     {
-        var copy = new Material { Name = Name, color = color, mainTexture = mainTexture };
+        var copy = new Material { Name = Name, color = color, mainTexture = mainTexture, glossiness = glossiness, emission = emission };
         foreach (var (k, v) in floats) copy.floats[k] = v;
         foreach (var (k, v) in colors) copy.colors[k] = v;
         foreach (var (k, v) in textures) copy.textures[k] = v;

@@ -139,12 +139,23 @@ public sealed class PlaneController : Behaviour
     public void UpdatePlaneTemplate()
     {
         var holder = planeTemplateParent ?? throw MissingReference.For(this, nameof(planeTemplateParent));
-        if (holder.childCount > 0) World!.Destroy(holder.GetChild(0).SceneObject);
+        World!.Destroy(OutgoingModel(holder));
         var plane = Manager.ActualPlaneData;
         var template = plane.planeTemplate ?? throw MissingReference.For(plane, nameof(plane.planeTemplate));
         planeInstance = World!.Instantiate(template, holder);
         PlaneAnimator.runtimeAnimatorController = plane.animatorOverrideController;
         UpdatePlaneSkin();
+    }
+
+    /// <summary>
+    /// The model made last while it is still under the holder, else the holder's first child. A model
+    /// replaced earlier in the frame stays first until the frame ends, so a second change in that frame
+    /// would otherwise leave two models.
+    /// </summary>
+    SceneObject? OutgoingModel(Transform holder)
+    {
+        if (planeInstance != null && !planeInstance.IsDestroyed && planeInstance.Transform.parent == holder) return planeInstance;
+        return holder.childCount > 0 ? holder.GetChild(0).SceneObject : null;
     }
 
     public void UpdatePlaneSkin()

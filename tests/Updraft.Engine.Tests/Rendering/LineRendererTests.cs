@@ -58,4 +58,14 @@ public class LineRendererTests
         Assert.Same(texture, copy.GetTexture(slot));
         Assert.Equal(isMain, material.mainTexture == texture);
     }
+
+    [Fact]
+    public void ACopy_KeepsTheSurface()
+    {
+        var material = new Material { color = Color.red, glossiness = 0.9f, emission = 0.4f };
+
+        var copy = material.Clone();
+
+        Assert.Equal((Color.red, 0.9f, 0.4f), (copy.color, copy.glossiness, copy.emission));
+    }
 }

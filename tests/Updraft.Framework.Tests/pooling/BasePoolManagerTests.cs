@@ -64,6 +64,20 @@ public class BasePoolManagerTests
     }
 
     [Fact]
+    public void AFirstReturn_BuildsThePoolWithItsAdvanceCopies_AndListsTheObjectLast()
+    {
+        var pool = MakePool(2);
+        var stray = world.AddToScene(world.ActiveScene, new SceneObject("Stray")).AddComponent<Marker>();
+
+        pool.ReturnObject(stray);
+
+        Assert.Equal(3, pool.pool!.Count);
+        Assert.Same(pool.mainPoolTransform, stray.Transform.parent);
+        Assert.False(stray.SceneObject.activeSelf);
+        Assert.Same(stray, pool.RequireObject());
+    }
+
+    [Fact]
     public void ReturningASceneObject_WithoutTheComponent_IsRefused()
     {
         var pool = MakePool(1);

@@ -82,6 +82,20 @@ public class PoolManagerTransformTests
     }
 
     [Fact]
+    public void AFirstReturn_BuildsThePoolWithItsAdvanceCopies_AndListsTheObjectLast()
+    {
+        var pool = MakePool(("Coin", 2));
+        var stray = world.AddToScene(world.ActiveScene, new SceneObject("Coin")).Transform;
+
+        pool.ReturnObject(stray);
+
+        Assert.Equal(3, pool.pooledObjects!["Coin"].Count);
+        Assert.Same(pool.mainPool, stray.parent);
+        Assert.False(stray.SceneObject.activeSelf);
+        Assert.Same(stray, pool.RequireObject("Coin"));
+    }
+
+    [Fact]
     public void ReturningAnUnknownName_LeavesTheObjectActiveInPlace()
     {
         var pool = MakePool(("Coin", 1));

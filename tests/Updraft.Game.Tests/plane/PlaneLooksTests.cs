@@ -72,6 +72,40 @@ public class PlaneLooksTests
     }
 
     [Fact]
+    public void TwoPlaneChangesInOneFrame_LeaveOnlyTheLastModel()
+    {
+        var rig = new PlayerPlaneRig(1, 1, 1);
+
+        rig.F.Manager.ChangePlaneData(1);
+        rig.F.Manager.ChangePlaneData(2);
+        rig.Step();
+
+        Assert.Equal(1, rig.Holder.childCount);
+        Assert.Equal("Model2", rig.Holder.GetChild(0).SceneObject.Name);
+        Assert.Same(rig.Holder.GetChild(0).SceneObject, rig.Controller.planeInstance);
+    }
+
+    [Fact]
+    public void TheFirstModel_ReplacesWhatTheHolderHeld()
+    {
+        var rig = new PlayerPlaneRig();
+        var plane = new SceneObject("SecondPlane");
+        var animator = plane.AddComponent<Animator>();
+        animator.runtimeAnimatorController = rig.BaseController;
+        var holder = new SceneObject("Holder").Transform;
+        holder.SetParent(plane.Transform, false);
+        var placeholder = new SceneObject("Placeholder");
+        placeholder.Transform.SetParent(holder, false);
+        plane.AddComponent(new PlaneController { m_PlaneManager = rig.F.Manager, myAnimator = animator, planeTemplateParent = holder });
+
+        rig.World.AddToScene(rig.World.ActiveScene, plane);
+        rig.Step();
+
+        Assert.True(placeholder.IsDestroyed);
+        Assert.Equal(1, holder.childCount);
+    }
+
+    [Fact]
     public void ATrailTextureSetInTheFrameOfAPlaneChange_ReachesTheNewModel_NotTheOneBeingReplaced()
     {
         var rig = new PlayerPlaneRig(1, 1);

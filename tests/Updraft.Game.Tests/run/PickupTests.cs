@@ -51,6 +51,7 @@ public class PickupTests
         Assert.Equal(after, f.Run.Multiplier.Value);
         Assert.Equal(1, picks);
         Assert.Null(oil.Transform.parent);
+        Assert.True(oil.myAnimator!.GetBool("pick"));
     }
 
     [Theory]
@@ -66,8 +67,35 @@ public class PickupTests
         turbulence.HitByAirPlane();
 
         Assert.Equal(speedMult, turbulence.myAnimator!.GetFloat("speedMult"));
+        Assert.True(turbulence.myAnimator.GetBool("pick"));
         Assert.Equal(1, picks);
         Assert.Null(turbulence.Transform.parent);
+    }
+
+    [Theory]
+    [InlineData("Coin", "counted in the chunk; ")]
+    [InlineData("Oil", "counted in the chunk; ")]
+    [InlineData("Turbulence", "")]
+    public void APick_CountsWhileStillInTheChunk_AndSignalsLast_DetachedAndPicked(string kind, string counted)
+    {
+        var (template, pickEvent) = kind switch
+        {
+            "Coin" => (f.CoinTemplate, f.Coins.onCoinPick!),
+            "Oil" => (f.OilTemplate, f.Oil.onOilPick!),
+            _ => (f.TurbulenceTemplate, f.Turbulence.onTurbulencePick!),
+        };
+        var pickup = Place<CollecteableBase>(template);
+        f.Run.Multiplier.SetValue(2);
+        f.Turbulence.turbulenceDuration!.SetValue(1);
+        var seen = "";
+        void Counted() => seen += pickup.Transform.parent != null ? "counted in the chunk; " : "counted detached; ";
+        f.Run.Coins.onChange.AddListener(Counted);
+        f.Run.Multiplier.onChange.AddListener(Counted);
+        pickEvent.RegisterDelegate(() => seen += pickup.Transform.parent == null && pickup.myAnimator!.GetBool("pick") ? "signalled" : "signalled early");
+
+        ((ICollecteable)pickup).HitByAirPlane();
+
+        Assert.Equal(counted + "signalled", seen);
     }
 
     [Fact]
