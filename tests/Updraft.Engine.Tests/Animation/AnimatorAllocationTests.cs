@@ -29,9 +29,10 @@ public class AnimatorAllocationTests
         var hash = Animator.StringToHash("back");
         for (var frame = 0; frame < 60; frame++) Frame(world, animators, frame, hash);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 60; frame++) Frame(world, animators, frame, hash);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Measure(() =>
+        {
+            for (var frame = 0; frame < 60; frame++) Frame(world, animators, frame, hash);
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(animators[0].SceneObject.GetComponent<AnimatedProbe>()!.total > 0);
@@ -53,10 +54,11 @@ public class AnimatorAllocationTests
         var animator = Spawn(world, Controller([Trigger("pick")], State("Idle", transitions: To("Picked", When("pick"))), State("Picked", picked)));
         world.Step(0.1f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        animator.SetTrigger("pick");
-        world.Step(0.1f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Measure(() =>
+        {
+            animator.SetTrigger("pick");
+            world.Step(0.1f);
+        });
 
         Assert.True(animator.InState("Picked"));
         Assert.Equal(0, allocated);
@@ -74,9 +76,10 @@ public class AnimatorAllocationTests
         var obj = animator.SceneObject;
         for (var i = 0; i < 3; i++) Reuse(world, obj, animator);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++) Reuse(world, obj, animator);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Measure(() =>
+        {
+            for (var i = 0; i < 10; i++) Reuse(world, obj, animator);
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(1f, obj.Find("Body")!.Transform.localScale.X, 4);

@@ -29,9 +29,10 @@ public class AudioAllocationTests
         }
         Frames();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++) Frames();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Measure(() =>
+        {
+            for (var i = 0; i < 10; i++) Frames();
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(source.isPlaying);

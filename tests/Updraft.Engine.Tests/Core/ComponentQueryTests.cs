@@ -66,9 +66,10 @@ public class ComponentQueryTests
         }
 
         Round();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) Round();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Measure(() =>
+        {
+            for (var i = 0; i < 100; i++) Round();
+        });
 
         Assert.Equal(0, allocated);
         Assert.Same(first, root.Find("B/B1")!.Scene);

@@ -118,10 +118,11 @@ public class RoutineTests
         Use();
         Assert.Equal(3, steps);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++) Use();
+        Assert.Equal(0, AllocationMeter.Measure(() =>
+        {
+            for (var i = 0; i < 10; i++) Use();
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
         Assert.Equal(33, steps);
     }
 }

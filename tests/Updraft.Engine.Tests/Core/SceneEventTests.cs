@@ -111,10 +111,11 @@ public class SceneEventTests
         }
         Churn();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) Churn();
+        Assert.Equal(0, AllocationMeter.Measure(() =>
+        {
+            for (var i = 0; i < 100; i++) Churn();
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
         Assert.Equal(101 * 2, counters[2].count);
     }
 }

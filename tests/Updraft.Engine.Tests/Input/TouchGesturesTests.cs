@@ -133,19 +133,20 @@ public class TouchGesturesTests
         fixture.Events.Clear();
         fixture.Events.Capacity = 64;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 5; i++)
+        Assert.Equal(0, AllocationMeter.Measure(() =>
         {
-            fixture.Source.PressTouch(0, new Vector2(100f, 100f));
-            fixture.Step();
-            fixture.Source.MoveTouch(0, new Vector2(100f, 300f));
-            fixture.Step();
-            fixture.Source.ReleaseTouch(0);
-            fixture.Source.TapKey(KeyCode.UpArrow);
-            fixture.Step();
-            fixture.Events.Clear();
-        }
+            for (var i = 0; i < 5; i++)
+            {
+                fixture.Source.PressTouch(0, new Vector2(100f, 100f));
+                fixture.Step();
+                fixture.Source.MoveTouch(0, new Vector2(100f, 300f));
+                fixture.Step();
+                fixture.Source.ReleaseTouch(0);
+                fixture.Source.TapKey(KeyCode.UpArrow);
+                fixture.Step();
+                fixture.Events.Clear();
+            }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
     }
 }

@@ -50,8 +50,6 @@ sealed class PhysicsFixture
     /// <summary>The bytes this thread allocates while the world runs <paramref name="count"/> steps.</summary>
     public long AllocatedOver(int count)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Steps(count);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return AllocationMeter.Measure(() => Steps(count));
     }
 }

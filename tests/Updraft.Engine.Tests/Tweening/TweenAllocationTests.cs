@@ -32,15 +32,16 @@ public class TweenAllocationTests
             fixture.Tweens.Restart("move");
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var round = 0; round < 20; round++)
+        var allocated = AllocationMeter.Measure(() =>
         {
-            StartAll();
-            fixture.World.Step(0.05f);
-            fixture.Tweens.Kill("move");
-            fixture.Run(0.3f);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var round = 0; round < 20; round++)
+            {
+                StartAll();
+                fixture.World.Step(0.05f);
+                fixture.Tweens.Kill("move");
+                fixture.Run(0.3f);
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(completions > 0);

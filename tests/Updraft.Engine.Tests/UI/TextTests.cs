@@ -94,9 +94,10 @@ public class TextTests
         world.AddToScene(world.CreateScene("Ui"), obj);
         for (var i = 0; i < 10; i++) world.Step(1 / 60f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 5000; i++) world.Step(1 / 60f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Measure(() =>
+        {
+            for (var i = 0; i < 5000; i++) world.Step(1 / 60f);
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(5010, counter.versionsSeen);

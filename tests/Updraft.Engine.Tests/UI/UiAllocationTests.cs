@@ -39,9 +39,10 @@ public class UiAllocationTests
         }
         Frames();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++) Frames();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Measure(() =>
+        {
+            for (var i = 0; i < 20; i++) Frames();
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(21, clicks.Count);

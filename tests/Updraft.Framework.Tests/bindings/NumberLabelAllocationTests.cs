@@ -34,13 +34,14 @@ public class NumberLabelAllocationTests
             world.Step(Frame);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 60; i < 6000; i++)
+        var allocated = AllocationMeter.Measure(() =>
         {
-            set(i);
-            world.Step(Frame);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 60; i < 6000; i++)
+            {
+                set(i);
+                world.Step(Frame);
+            }
+        });
 
         Assert.Equal(0, allocated);
         for (var i = 0; i < 60; i++) world.Step(Frame);

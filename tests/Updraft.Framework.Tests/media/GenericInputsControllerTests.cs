@@ -55,10 +55,11 @@ public class GenericInputsControllerTests
         keys.PressKey(KeyCode.Space);
         fx.Run(0.5f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        fx.Run(10f);
+        Assert.Equal(0, AllocationMeter.Measure(() =>
+        {
+            fx.Run(10f);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
         Assert.Equal(105, fires);
     }
 }

@@ -110,10 +110,11 @@ public class VideoPlayerEventsTests
         events.onFrameReady.AddListener(_ => frames++);
         fx.Run(1f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        fx.Run(10f);
+        Assert.Equal(0, AllocationMeter.Measure(() =>
+        {
+            fx.Run(10f);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
         Assert.True(frames > 100, $"{frames} frames");
     }
 }

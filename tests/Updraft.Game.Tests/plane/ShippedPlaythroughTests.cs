@@ -6,6 +6,7 @@ using Updraft.Game.Tests.Content;
 namespace Updraft.Game.Tests.Plane;
 
 /// <summary>The bot plays the shipped game headless, through the same start as --autoplay.</summary>
+[Collection(AllocationCollection.Name)]
 public class ShippedPlaythroughTests
 {
     const float Frame = 1 / 60f;
@@ -50,9 +51,12 @@ public class ShippedPlaythroughTests
         {
             var lines = log.Lines.Count;
             var wasSpawning = spawning.Value;
+            var collections = GC.CollectionCount(0);
             var before = GC.GetAllocatedBytesForCurrentThread();
             world.Step(Frame);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            // A collection inside the frame moves the count by part of an allocation chunk: such a frame tells nothing.
+            if (GC.CollectionCount(0) != collections) continue;
             // A judged swipe writes its log lines; every other frame must be free.
             if (allocated > 0 && log.Lines.Count == lines && spawning.Value == wasSpawning) allocatingFrames.Add(world.Time.frameCount);
         }

@@ -5,6 +5,8 @@ using static Updraft.Game.Run.GateController;
 
 namespace Updraft.Game.Tests.Run;
 
+[Collection(AllocationCollection.Name)]
+
 public class RunAllocationTests
 {
     const float Frame = 1 / 60f;
@@ -28,9 +30,10 @@ public class RunAllocationTests
         Assert.Equal(60f, f.Run.Speed.Value);
         var finishedBefore = finishes;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Steps(20_000, Frame);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Measure(() =>
+        {
+            f.Steps(20_000, Frame);
+        });
 
         Assert.Empty(f.Run.Log.Errors);
         Assert.True(finishes - finishedBefore > 300, $"{finishes - finishedBefore} chunks finished");

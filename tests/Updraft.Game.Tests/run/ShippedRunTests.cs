@@ -13,6 +13,7 @@ public class ShippedRunTests
     const float Frame = 1 / 60f;
 
     /// <summary>Stands where the plane would and touches what it meets; zones only when asked to.</summary>
+    [Collection(AllocationCollection.Name)]
     sealed class Toucher : Behaviour
     {
         public bool touchesZones;
@@ -112,9 +113,10 @@ public class ShippedRunTests
         Steps(9000);
         Assert.Equal(60f, run.v_runChunkSpeed!.Value);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Steps(20_000);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeter.Measure(() =>
+        {
+            Steps(20_000);
+        });
 
         Assert.Empty(log.Errors);
         Assert.Equal(0, allocated);

@@ -171,14 +171,15 @@ public class GameEventListenerTests
         onPlay.Raise();
         scene.Run(0.2f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 3; i++)
+        var allocated = AllocationMeter.Measure(() =>
         {
-            onPlay.Raise();
-            scene.World.Step(SceneFixture.Frame);
-            scene.World.Step(SceneFixture.Frame);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 3; i++)
+            {
+                onPlay.Raise();
+                scene.World.Step(SceneFixture.Frame);
+                scene.World.Step(SceneFixture.Frame);
+            }
+        });
 
         Assert.Equal(8, responses);
         Assert.Equal(0, allocated);

@@ -1,0 +1,23 @@
+namespace Updraft.Tests;
+
+/// <summary>
+/// Counts the bytes the current thread allocates while it runs some frames. A garbage collection inside the
+/// window can move the thread's count by the unused rest of its allocation chunk, so a window that saw one is
+/// measured again; a real per-frame allocation shows in every window.
+/// </summary>
+static class AllocationMeter
+{
+    public static long Measure(Action frames, int attempts = 5)
+    {
+        long bytes = 0;
+        for (var i = 0; i < attempts; i++)
+        {
+            var collections = GC.CollectionCount(0);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            frames();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (GC.CollectionCount(0) == collections) return bytes;
+        }
+        return bytes;
+    }
+}
