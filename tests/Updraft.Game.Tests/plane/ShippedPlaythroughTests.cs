@@ -23,13 +23,6 @@ public class ShippedPlaythroughTests
         spawning = world.FindAsset<BoolVariable>("run/runSpawnEnabled")!;
     }
 
-    int Count(string eventId)
-    {
-        var raised = 0;
-        world.FindAsset<GameEvent>(eventId)!.RegisterDelegate(() => raised++);
-        return raised;
-    }
-
     void Steps(int frames)
     {
         for (var i = 0; i < frames; i++) world.Step(Frame);
