@@ -7,13 +7,10 @@ public class ShippedContentTests
     [Fact]
     public void AllShippedContent_LoadsWithoutErrors()
     {
-        var world = new World();
         var log = new MemoryLogSink();
-        world.Log.AddSink(log);
 
-        var result = ContentLoader.Load(world, ShippedContent.Folder);
+        ShippedWorld.Load(log, 1);
 
-        Assert.True(result.Ok, "Content errors:\n" + string.Join("\n", result.Errors));
         Assert.Empty(log.Errors);
     }
 }

@@ -11,10 +11,8 @@ namespace Updraft.Game.Tests.Challenges;
 /// A swipe challenge built in code: the manager with the four moves right, up, left and down, a pooled
 /// pickup whose machine goes from "Idle" to "Timer" on "pick" and from "Delay" back to "Timer", and the arrow.
 /// </summary>
-sealed class ChallengeFixture
+sealed class ChallengeFixture : GameFixture
 {
-    public readonly World World = new();
-    public readonly MemoryLogSink Log = new();
     public readonly QTEManager Manager;
     public readonly PoolManagerTransform Pool;
     public readonly QTEController Pickup;
@@ -25,7 +23,6 @@ sealed class ChallengeFixture
 
     public ChallengeFixture()
     {
-        World.Log.AddSink(Log);
         World.Input().Source = Input;
         var swipe = World.CreateAsset<FingerVariables>("input/onFingerSwipe");
         World.AddAsset(new TouchInputManager

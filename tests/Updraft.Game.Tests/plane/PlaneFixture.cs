@@ -6,19 +6,14 @@ using Updraft.Game.Progress;
 namespace Updraft.Game.Tests.Plane;
 
 /// <summary>A world with a plane manager wired to fresh variables and a catalogue of planes with the given skin counts.</summary>
-sealed class PlaneFixture
+sealed class PlaneFixture : GameFixture
 {
-    public readonly World World = new();
-    public readonly MemoryLogSink Log = new();
     public readonly PlaneManager Manager;
     public readonly UserDataManager User;
 
     public PlaneFixture(params int[] skinsPerPlane)
     {
-        World.Log.AddSink(Log);
-        User = World.CreateAsset<UserDataManager>("progress/UserDataManager");
-        User.userCoins = World.CreateAsset<IntVariable>("progress/userCoins");
-        User.userDistance = World.CreateAsset<IntVariable>("progress/userDistance");
+        User = MakeUser();
         User.actualPlaneDataIndex = World.CreateAsset<IntVariable>("progress/actualPlaneDataIndex");
         User.actualPlaneSkinIndex = World.CreateAsset<IntVariable>("progress/actualPlaneSkinIndex");
         var planes = new PlaneData[skinsPerPlane.Length == 0 ? 1 : skinsPerPlane.Length];

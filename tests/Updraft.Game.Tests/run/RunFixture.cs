@@ -6,20 +6,15 @@ using Updraft.Game.Run;
 namespace Updraft.Game.Tests.Run;
 
 /// <summary>A world with a run manager wired to fresh variables, as a designer would set it up.</summary>
-sealed class RunFixture
+sealed class RunFixture : GameFixture
 {
-    public readonly World World = new();
-    public readonly MemoryLogSink Log = new();
     public readonly RunManager Run;
     public readonly UserDataManager User;
     public readonly GameEvent NewBest;
 
     public RunFixture(params int[] speeds)
     {
-        World.Log.AddSink(Log);
-        User = World.CreateAsset<UserDataManager>("progress/UserDataManager");
-        User.userCoins = World.CreateAsset<IntVariable>("progress/userCoins");
-        User.userDistance = World.CreateAsset<IntVariable>("progress/userDistance");
+        User = MakeUser();
         NewBest = World.CreateAsset<GameEvent>("run/onNewBestDistance");
         Run = new RunManager
         {

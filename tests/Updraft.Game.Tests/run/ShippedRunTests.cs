@@ -35,14 +35,13 @@ public class ShippedRunTests
         }
     }
 
-    readonly World world = new(7);
     readonly MemoryLogSink log = new();
+    readonly World world;
     readonly RunManager run;
 
     public ShippedRunTests()
     {
-        world.Log.AddSink(log);
-        ContentAssert.Loads(world, ShippedContent.Folder);
+        world = ShippedWorld.Load(log, 7);
         run = world.FindAsset<RunManager>("run/RunManager")!;
         // These measure the run world alone; the player's plane would end the run at the first bad zone.
         world.ActiveScene.Find("Player")!.SetActive(false);
