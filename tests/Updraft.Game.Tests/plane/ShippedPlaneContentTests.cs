@@ -59,6 +59,20 @@ public class ShippedPlaneContentTests
     }
 
     [Fact]
+    public void TheShadow_FollowsThePlayer_JustAboveTheGroundStripes()
+    {
+        for (var i = 0; i < 30; i++) world.Step(1 / 60f);
+        var shadow = world.ActiveScene.Find("PlayerShadow")!.GetComponent<GroundShadow>()!;
+        var stripe = world.ActiveScene.Find("Scenery/Stripe0_0")!;
+        var stripeTop = stripe.Transform.position.Y + stripe.GetComponent<MeshRenderer>()!.mesh!.size.Y / 2f;
+
+        Assert.Same(player.Transform, shadow.follow);
+        Assert.Equal(player.Transform.position.X, shadow.Transform.position.X);
+        Assert.InRange(shadow.Transform.position.Y, stripeTop, stripeTop + 0.05f);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void ThePlayersAnimator_HasTheStatesAndTheParameterThePlaneExpects()
     {
         var animator = player.myAnimator!;
