@@ -2,7 +2,6 @@ using System.Numerics;
 using Updraft.Engine;
 using Updraft.Framework.Core;
 using Updraft.Framework.Pooling;
-using Updraft.Game.Plane;
 using Updraft.Game.Run;
 
 namespace Updraft.Game.Tests.Challenges;
@@ -23,15 +22,7 @@ sealed class ChallengeFixture : GameFixture
 
     public ChallengeFixture()
     {
-        World.Input().Source = Input;
-        var swipe = World.CreateAsset<FingerVariables>("input/onFingerSwipe");
-        World.AddAsset(new TouchInputManager
-        {
-            onFingerSet = World.CreateAsset<FingerVariables>("input/onFingerSet"),
-            onFingerUp = World.CreateAsset<FingerVariables>("input/onFingerUp"),
-            onFingerDown = World.CreateAsset<FingerVariables>("input/onFingerDown"),
-            onFingerSwipe = swipe,
-        }, "input/TouchInputManager");
+        var swipe = AddTouchInput(Input).onFingerSwipe;
         Pool = World.CreateAsset<PoolManagerTransform>("run/CollecteablePool");
         Manager = new QTEManager
         {

@@ -25,15 +25,7 @@ sealed class PlayerPlaneRig
     {
         F = new PlaneFixture(skinsPerPlane);
         var world = F.World;
-        world.Input().Source = Input;
-        Touch = new TouchInputManager
-        {
-            onFingerSet = F.Manager.onFingerSet,
-            onFingerUp = F.Manager.onFingerUp,
-            onFingerDown = world.CreateAsset<Updraft.Game.Plane.FingerVariables>("input/onFingerDown"),
-            onFingerSwipe = world.CreateAsset<Updraft.Game.Plane.FingerVariables>("input/onFingerSwipe"),
-        };
-        world.AddAsset(Touch, "input/TouchInputManager");
+        Touch = F.AddTouchInput(Input, F.Manager.onFingerSet, F.Manager.onFingerUp);
         F.Manager.planeControlsEnabled!.Value = true;
         F.Manager.planeCanMove!.Value = true;
         F.Manager.worldCurvatureXRange!.Value = 10f;
