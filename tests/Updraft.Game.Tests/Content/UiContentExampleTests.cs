@@ -74,23 +74,23 @@ public sealed class UiContentExampleTests : IDisposable
         { "type": "AudioSource", "clip": "@audio/theme", "loop": true, "playOnAwake": true, "volume": 0.8, "outputAudioMixerGroup": "@audio/Music" }
         """;
 
-    readonly string folder = Path.Combine(Path.GetTempPath(), "updraft-ui-example-" + Guid.NewGuid().ToString("N"));
+    readonly TempContentFolder content = new("updraft-ui-example-");
 
     public UiContentExampleTests()
     {
-        Write("menu.json", Scene);
-        Write("ui/assets.json", Assets);
-        Write("audio/mixer.json", Mixer);
-        Write("audio/variables.json", """
+        content.Write("menu.json", Scene);
+        content.Write("ui/assets.json", Assets);
+        content.Write("audio/mixer.json", Mixer);
+        content.Write("audio/variables.json", """
             [ { "type": "FloatVariable", "id": "audio/musicVolume" }, { "type": "BoolVariable", "id": "audio/soundOn" },
               { "type": "GameEvent", "id": "app/onPlay" },
               { "type": "AudioClip", "id": "audio/theme", "frequency": 100, "length": 2 } ]
             """);
-        Write("music.json", $$"""{ "scene": "Music", "objects": [ { "name": "Music", "components": [ {{MusicSource}} ] } ] }""");
-        Directory.CreateDirectory(Path.Combine(folder, "fonts"));
-        File.Copy(Path.Combine(ShippedContent.Folder, "demo/click.wav"), Path.Combine(folder, "audio/click.wav"));
-        File.Copy(Path.Combine(ShippedContent.Folder, "fonts/DejaVuSans-Bold.ttf"), Path.Combine(folder, "fonts/DejaVuSans-Bold.ttf"));
-        File.WriteAllBytes(Path.Combine(folder, "ui/coin.png"), [0x89, 0x50, 0x4E, 0x47]);
+        content.Write("music.json", $$"""{ "scene": "Music", "objects": [ { "name": "Music", "components": [ {{MusicSource}} ] } ] }""");
+        Directory.CreateDirectory(Path.Combine(content.Folder, "fonts"));
+        File.Copy(Path.Combine(ShippedContent.Folder, "demo/click.wav"), Path.Combine(content.Folder, "audio/click.wav"));
+        File.Copy(Path.Combine(ShippedContent.Folder, "fonts/DejaVuSans-Bold.ttf"), Path.Combine(content.Folder, "fonts/DejaVuSans-Bold.ttf"));
+        File.WriteAllBytes(Path.Combine(content.Folder, "ui/coin.png"), [0x89, 0x50, 0x4E, 0x47]);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class UiContentExampleTests : IDisposable
         var input = new ScriptedInputSource { ScreenSize = new(1920, 1080) };
         world.Input().Source = input;
         world.Ui().SetScreenSize(1920, 1080);
-        ContentAssert.Loads(world, folder);
+        ContentAssert.Loads(world, content.Folder);
         var menu = world.LoadScene("Menu");
         world.Step(1f / 60);
 
@@ -119,7 +119,7 @@ public sealed class UiContentExampleTests : IDisposable
     public void TheMixer_StartsInItsFirstSnapshot_AndMovesToPause()
     {
         var world = new World();
-        ContentAssert.Loads(world, folder);
+        ContentAssert.Loads(world, content.Folder);
         world.LoadScene("Music");
         var mixer = world.FindAsset<AudioMixer>("audio/Mixer")!;
         Assert.True(mixer.GetFloat("musicVolume", out var playLevel));
@@ -134,12 +134,5 @@ public sealed class UiContentExampleTests : IDisposable
         Assert.Equal(0.8f * Decibels.ToLinear(-12f), voice.gain, 4);
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    void Write(string relativePath, string json)
-    {
-        var path = Path.Combine(folder, relativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, json);
-    }
+    public void Dispose() => content.Dispose();
 }

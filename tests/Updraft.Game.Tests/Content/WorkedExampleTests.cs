@@ -19,21 +19,21 @@ public sealed class WorkedExampleTests : IDisposable
         ] }
         """;
 
-    readonly string folder = Path.Combine(Path.GetTempPath(), "updraft-example-" + Guid.NewGuid().ToString("N"));
+    readonly TempContentFolder content = new("updraft-example-");
 
     public WorkedExampleTests()
     {
-        Write("game.json", """{ "startScene": "Run" }""");
-        Write("run/bonusCoins.json", """{ "type": "IntVariable", "DefaultValue": 0 }""");
-        Write("run/onBonus.json", """{ "type": "GameEvent" }""");
-        Write("scenes/Run.json", Scene);
+        content.Write("game.json", """{ "startScene": "Run" }""");
+        content.Write("run/bonusCoins.json", """{ "type": "IntVariable", "DefaultValue": 0 }""");
+        content.Write("run/onBonus.json", """{ "type": "GameEvent" }""");
+        content.Write("scenes/Run.json", Scene);
     }
 
     [Fact]
     public void RaisingTheEvent_AddsFiveCoins_AndTheChangeShowsTheBanner()
     {
         var world = new World();
-        var result = ContentAssert.Loads(world, folder);
+        var result = ContentAssert.Loads(world, content.Folder);
         var banner = result.StartScene!.Find("Hud/BonusBanner")!;
         Assert.False(banner.activeSelf);
 
@@ -46,20 +46,13 @@ public sealed class WorkedExampleTests : IDisposable
     [Fact]
     public void AMistypedMethod_IsReportedWithFileLineAndSuggestion()
     {
-        Write("scenes/Run.json", Scene.Replace("\"ApplyChange\"", "\"ApplyChang\""));
-        var error = Assert.Single(ContentLoader.Validate(folder));
+        content.Write("scenes/Run.json", Scene.Replace("\"ApplyChange\"", "\"ApplyChang\""));
+        var error = Assert.Single(ContentLoader.Validate(content.Folder));
         Assert.Equal(
             "scenes/Run.json:5 $.objects[0].components[0].eventPacks[0].Response[0].method: " +
             "expected a public method of IntVariable, found \"ApplyChang\"; did you mean `ApplyChange`?",
             error.ToString());
     }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    void Write(string relativePath, string json)
-    {
-        var path = Path.Combine(folder, relativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, json);
-    }
+    public void Dispose() => content.Dispose();
 }
