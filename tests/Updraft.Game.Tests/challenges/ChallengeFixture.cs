@@ -81,12 +81,7 @@ sealed class ChallengeFixture : GameFixture
     public void Swipe(Vector2 delta)
     {
         var centre = Input.ScreenSize / 2f;
-        Input.PressTouch(3, centre);
-        World.Step(1 / 60f);
-        Input.MoveTouch(3, centre + delta);
-        World.Step(1 / 60f);
-        Input.ReleaseTouch(3);
-        World.Step(1 / 60f);
+        ScriptedSwipe.Run(World, Input, 3, centre, centre + delta);
     }
 
     /// <summary>Leaves "Delay" for "Timer" again.</summary>

@@ -31,15 +31,7 @@ public class TouchInputTests
         return variable;
     }
 
-    void Touch(Vector2 from, Vector2 to)
-    {
-        input.PressTouch(0, from);
-        world.Step(1 / 60f);
-        input.MoveTouch(0, to);
-        world.Step(1 / 60f);
-        input.ReleaseTouch(0);
-        world.Step(1 / 60f);
-    }
+    void Touch(Vector2 from, Vector2 to) => ScriptedSwipe.Run(world, input, 0, from, to);
 
     [Fact]
     public void EveryFingerEvent_IsWrittenLoudly_IntoItsOwnVariable()
