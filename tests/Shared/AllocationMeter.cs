@@ -11,13 +11,17 @@ static class AllocationMeter
     {
         long bytes = 0;
         for (var i = 0; i < attempts; i++)
-        {
-            var collections = GC.CollectionCount(0);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            frames();
-            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (GC.CollectionCount(0) == collections) return bytes;
-        }
+            if (TryMeasure(frames, out bytes)) return bytes;
         return bytes;
+    }
+
+    /// <summary>One window, for a caller that cannot run it again; false when a collection inside it spoilt the count.</summary>
+    public static bool TryMeasure(Action frames, out long bytes)
+    {
+        var collections = GC.CollectionCount(0);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        frames();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return GC.CollectionCount(0) == collections;
     }
 }

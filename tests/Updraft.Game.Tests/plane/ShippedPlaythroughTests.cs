@@ -15,10 +15,12 @@ public class ShippedPlaythroughTests
     readonly World world;
     readonly Autoplay autoplay;
     readonly BoolVariable spawning;
+    readonly Action step;
 
     public ShippedPlaythroughTests()
     {
         world = ShippedWorld.Load(log, 1);
+        step = () => world.Step(Frame);
         autoplay = Autoplay.Start(world, botPlays: true)!;
         spawning = world.FindAsset<BoolVariable>("run/runSpawnEnabled")!;
     }
@@ -44,12 +46,8 @@ public class ShippedPlaythroughTests
         {
             var lines = log.Lines.Count;
             var wasSpawning = spawning.Value;
-            var collections = GC.CollectionCount(0);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            world.Step(Frame);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             // A collection inside the frame moves the count by part of an allocation chunk: such a frame tells nothing.
-            if (GC.CollectionCount(0) != collections) continue;
+            if (!AllocationMeter.TryMeasure(step, out var allocated)) continue;
             // A judged swipe writes its log lines; every other frame must be free.
             if (allocated > 0 && log.Lines.Count == lines && spawning.Value == wasSpawning) allocatingFrames.Add(world.Time.frameCount);
         }
