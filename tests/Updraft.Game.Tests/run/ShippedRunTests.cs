@@ -8,12 +8,12 @@ using Updraft.Game.Tests.Content;
 namespace Updraft.Game.Tests.Run;
 
 /// <summary>The shipped run world, loaded from content and played headless.</summary>
+[Collection(AllocationCollection.Name)]
 public class ShippedRunTests
 {
     const float Frame = 1 / 60f;
 
     /// <summary>Stands where the plane would and touches what it meets; zones only when asked to.</summary>
-    [Collection(AllocationCollection.Name)]
     sealed class Toucher : Behaviour
     {
         public bool touchesZones;
