@@ -186,13 +186,7 @@ public sealed class PlaneController : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (PlaneAnimator.GetCurrentAnimatorStateInfo(0).shortNameHash == ReturnToBaseState) return;
-        for (var t = other.Transform; t != null; t = t.parent)
-        {
-            var collectable = t.SceneObject.GetComponent<ICollecteable>();
-            if (collectable == null) continue;
-            collectable.HitByAirPlane();
-            return;
-        }
+        CollecteableLookup.Above(other)?.HitByAirPlane();
     }
 
     /// <summary>Models and materials of planes no longer shown need not stay on the graphics card.</summary>

@@ -17,14 +17,5 @@ public sealed class RunController : Behaviour
     }
 
     /// <summary>Whatever passes the plane meets the back wall and is given back.</summary>
-    protected override void OnTriggerEnter(Collider other)
-    {
-        for (var t = other.Transform; t != null; t = t.parent)
-        {
-            var hit = t.SceneObject.GetComponent<ICollecteable>();
-            if (hit == null) continue;
-            hit.HitByOther();
-            return;
-        }
-    }
+    protected override void OnTriggerEnter(Collider other) => CollecteableLookup.Above(other)?.HitByOther();
 }

@@ -21,16 +21,11 @@ public class ShippedRunTests
 
         protected override void OnTriggerEnter(Collider other)
         {
-            for (var t = other.Transform; t != null; t = t.parent)
+            var hit = CollecteableLookup.Above(other);
+            if (hit is CollecteableBase || (touchesZones && hit is GateZoneController))
             {
-                var hit = t.SceneObject.GetComponent<ICollecteable>();
-                if (hit == null) continue;
-                if (hit is CollecteableBase || (touchesZones && hit is GateZoneController))
-                {
-                    touched++;
-                    hit.HitByAirPlane();
-                }
-                return;
+                touched++;
+                hit.HitByAirPlane();
             }
         }
     }
