@@ -17,7 +17,11 @@ static class Program
         }
         var contentDir = ContentCheck.Folder(options);
         if (options.Validate) return ContentCheck.Validate(contentDir, Console.Out, Console.Error);
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        if (!DataFolder.TryResolve(options.DataDir, out var dataDir, out var dataError))
+        {
+            Console.Error.WriteLine(dataError);
+            return 1;
+        }
         using var session = new GameSession(options, dataDir);
         if (!session.LoadContent(contentDir, options.Scene)) return 1;
         if (options.Headless) HeadlessRunner.Run(session, options);

@@ -58,7 +58,7 @@ public static class CommandLine
                     break;
                 case "--seed":
                     if (!ulong.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
-                        return Fail("--seed needs a whole number", out error);
+                        return Fail("--seed needs a whole number, 0 or more", out error);
                     options = options with { Seed = seed };
                     break;
                 case "--screenshot":
@@ -75,7 +75,7 @@ public static class CommandLine
                     break;
                 case "--size":
                     if (!TryParseSize(Value(), out var width, out var height))
-                        return Fail("--size needs a size such as 1920x1080", out error);
+                        return Fail("--size needs WIDTHxHEIGHT from 320x240 to 16384x16384, such as 1920x1080", out error);
                     options = options with { WindowWidth = width, WindowHeight = height };
                     break;
                 case "--scene":

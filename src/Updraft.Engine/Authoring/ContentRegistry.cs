@@ -30,4 +30,7 @@ sealed class ContentRegistry(World world)
     public void AddTemplate(string id, SceneObject root) => templates[id] = root;
 
     public IEnumerable<string> Ids => definedIn.Keys;
+
+    /// <summary>The file that claimed an id, or null when no file did.</summary>
+    public string? FileOf(string id) => definedIn.GetValueOrDefault(id);
 }

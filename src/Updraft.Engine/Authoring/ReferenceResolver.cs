@@ -45,6 +45,11 @@ sealed class ReferenceResolver(ContentRegistry registry)
         }
         var template = registry.FindTemplate(id);
         if (template != null) return TrySelect(template, text, componentType, wanted, path, scope, out value);
+        if (registry.FileOf(id) is { } file)
+        {
+            scope.Error(path, "the id of a data asset or template", $"{ContentJson.Quote(text)}, which did not load; fix the errors in {file} first");
+            return false;
+        }
         var near = NameSuggestion.Closest(id, registry.Ids);
         scope.Error(path, "the id of a data asset or template", $"{ContentJson.Quote(text)}, which names none", near == null ? null : "@" + near);
         return false;

@@ -6,6 +6,19 @@ public class ContentErrorTests
         .Write("run/runSpawnEnabled.json", """{ "type": "ProbeAsset" }""")
         .Write("run/run.json", """{ "scene": "Run", "objects": [] }""");
 
+    [Fact]
+    public void AReferenceToAnAssetThatDidNotLoad_PointsAtItsFile()
+    {
+        using var content = WithBase()
+            .Write("run/broken.json", """{ "type": "ProbAsset" }""")
+            .Write("zcase.json", """{ "type": "ProbeAsset", "other": "@run/broken" }""");
+        var result = content.Load(new World());
+        Assert.Equal(["run/broken.json", "zcase.json"], result.Errors.Select(e => e.File).Order());
+        var error = Assert.Single(result.Errors, e => e.File == "zcase.json");
+        Assert.Equal("$.other", error.Path);
+        Assert.EndsWith("found \"@run/broken\", which did not load; fix the errors in run/broken.json first", error.ToString());
+    }
+
     [Theory]
     [InlineData("""{ "type": "ProbAsset" }""", "$.type", "expected the class name of a data asset, found \"ProbAsset\"; did you mean `ProbeAsset`?")]
     [InlineData("""{ "type": "ProbeAsset", "intFeld": 1 }""", "$.intFeld", "expected a field of ProbeAsset, found \"intFeld\"; did you mean `intField`?")]

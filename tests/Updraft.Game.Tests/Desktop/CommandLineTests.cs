@@ -34,6 +34,20 @@ public class CommandLineTests
     public void BadInput_IsAnError(params string[] args) =>
         Assert.False(CommandLine.TryParse(args, out _, out var error) || error == "");
 
+    [Theory]
+    [InlineData("unknown option --bogus", "--bogus")]
+    [InlineData("--frames needs a positive whole number", "--frames", "0")]
+    [InlineData("--seconds needs a positive number", "--seconds", "-2")]
+    [InlineData("--seed needs a whole number, 0 or more", "--seed", "-1")]
+    [InlineData("--size needs WIDTHxHEIGHT from 320x240 to 16384x16384, such as 1920x1080", "--size", "100x100")]
+    [InlineData("--data-dir needs a folder", "--data-dir")]
+    [InlineData("--screenshot needs a window; drop --headless", "--headless", "--frames", "5", "--screenshot", "s.png")]
+    public void BadInput_SaysWhatTheOptionNeeds(string message, params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.Equal(message, error);
+    }
+
     [Fact]
     public void Size_SetsTheWindow()
     {
@@ -48,5 +62,27 @@ public class CommandLineTests
         Assert.False(o.Headless);
         Assert.Null(o.Frames);
         Assert.Null(o.Seconds);
+    }
+
+    [Fact]
+    public void DataFolder_IsCreated()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "updraft-data-" + Guid.NewGuid().ToString("N"), "nested");
+        Assert.True(DataFolder.TryResolve(dir, out var path, out var error));
+        Assert.Equal("", error);
+        Assert.True(Directory.Exists(path));
+        Directory.Delete(Path.GetDirectoryName(path)!, true);
+    }
+
+    [Fact]
+    public void DataFolder_UnderAFile_IsAnErrorNamingIt()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            Assert.False(DataFolder.TryResolve(Path.Combine(file, "saves"), out var path, out var error));
+            Assert.StartsWith($"cannot use {path} as the data folder: ", error);
+        }
+        finally { File.Delete(file); }
     }
 }
