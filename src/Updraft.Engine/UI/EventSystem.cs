@@ -23,14 +23,14 @@ public sealed class EventSystem
     /// <summary>How far in pixels a held pointer must move before a drag begins.</summary>
     public float dragThreshold = 10f;
 
-    public SceneObject? currentSelectedGameObject { get; private set; }
+    public SceneObject? currentSelection { get; private set; }
 
     /// <summary>Moves the selection, telling the old object it lost it and the new one it has it.</summary>
     public void SetSelected(SceneObject? target)
     {
-        if (target == currentSelectedGameObject) return;
-        var old = currentSelectedGameObject;
-        currentSelectedGameObject = target;
+        if (target == currentSelection) return;
+        var old = currentSelection;
+        currentSelection = target;
         UiHandlers.Send<ISelectionHandler, bool>(old, false, static (h, _) => h.OnDeselect());
         UiHandlers.Send<ISelectionHandler, bool>(target, true, static (h, _) => h.OnSelect());
     }
@@ -38,7 +38,7 @@ public sealed class EventSystem
     internal void Process()
     {
         if (input == null) return;
-        if (currentSelectedGameObject is { } selected && (selected.IsDestroyed || !selected.activeInHierarchy)) SetSelected(null);
+        if (currentSelection is { } selected && (selected.IsDestroyed || !selected.activeInHierarchy)) SetSelected(null);
         ProcessPointer(input);
         for (var n = UiNavigation.Up; n <= UiNavigation.Submit; n++)
             if (input.WasPressed(n)) Navigate(n);
@@ -111,10 +111,10 @@ public sealed class EventSystem
 
     void Navigate(UiNavigation navigation)
     {
-        var current = currentSelectedGameObject?.GetComponent<Selectable>();
+        var current = currentSelection?.GetComponent<Selectable>();
         if (navigation == UiNavigation.Submit)
         {
-            UiHandlers.Send<ISubmitHandler, bool>(currentSelectedGameObject, true, static (h, _) => h.OnSubmit());
+            UiHandlers.Send<ISubmitHandler, bool>(currentSelection, true, static (h, _) => h.OnSubmit());
             return;
         }
         var order = ui.Selectables;
@@ -123,7 +123,7 @@ public sealed class EventSystem
             next = UiNavigator.Step(order, null, navigation == UiNavigation.Previous ? -1 : 1);
         else if (navigation == UiNavigation.Next) next = UiNavigator.Step(order, current, 1);
         else if (navigation == UiNavigation.Previous) next = UiNavigator.Step(order, current, -1);
-        else if (UiHandlers.OfferMove(currentSelectedGameObject, navigation)) return;
+        else if (UiHandlers.OfferMove(currentSelection, navigation)) return;
         else next = UiNavigator.InDirection(order, current, UiNavigator.Direction(navigation));
         if (next != null) SetSelected(next.SceneObject);
     }

@@ -67,6 +67,6 @@ public abstract class Selectable : Behaviour, IPointerHoverHandler, IPointerPres
         hovered = false;
         pressed = false;
         var events = World?.Ui().Events;
-        if (events?.currentSelectedGameObject == SceneObject) events.SetSelected(null);
+        if (events?.currentSelection == SceneObject) events.SetSelected(null);
     }
 }

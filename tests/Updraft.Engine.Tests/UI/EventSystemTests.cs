@@ -115,11 +115,11 @@ public class EventSystemTests
         var recorder = button.SceneObject.AddComponent<SelectionRecorder>();
 
         rig.Click(rig.Centre(Vector2.Zero));
-        Assert.Equal(button.SceneObject, rig.Ui.Events.currentSelectedGameObject);
+        Assert.Equal(button.SceneObject, rig.Ui.Events.currentSelection);
 
         rig.Click(rig.Centre(new Vector2(700, 300)));
 
-        Assert.Null(rig.Ui.Events.currentSelectedGameObject);
+        Assert.Null(rig.Ui.Events.currentSelection);
         Assert.Equal(["select", "deselect"], recorder.calls);
     }
 

@@ -19,10 +19,10 @@ public class NavigationTests
         for (var i = 0; i < 4; i++)
         {
             rig.Navigate(UiNavigation.Next);
-            seen.Add(events.currentSelectedGameObject);
+            seen.Add(events.currentSelection);
         }
         rig.Navigate(UiNavigation.Previous);
-        seen.Add(events.currentSelectedGameObject);
+        seen.Add(events.currentSelection);
 
         Assert.Equal([first.SceneObject, second.SceneObject, third.SceneObject, first.SceneObject, third.SceneObject], seen);
     }
@@ -38,15 +38,15 @@ public class NavigationTests
         centre.Select();
 
         rig.Navigate(UiNavigation.Right);
-        Assert.Equal(right.SceneObject, rig.Ui.Events.currentSelectedGameObject);
+        Assert.Equal(right.SceneObject, rig.Ui.Events.currentSelection);
 
         rig.Navigate(UiNavigation.Left);
         rig.Navigate(UiNavigation.Down);
-        Assert.Equal(below.SceneObject, rig.Ui.Events.currentSelectedGameObject);
+        Assert.Equal(below.SceneObject, rig.Ui.Events.currentSelection);
 
         rig.Navigate(UiNavigation.Down);
-        Assert.Equal(below.SceneObject, rig.Ui.Events.currentSelectedGameObject);
-        Assert.NotEqual(farRight.SceneObject, rig.Ui.Events.currentSelectedGameObject);
+        Assert.Equal(below.SceneObject, rig.Ui.Events.currentSelection);
+        Assert.NotEqual(farRight.SceneObject, rig.Ui.Events.currentSelection);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public class NavigationTests
 
         rig.Navigate(UiNavigation.Right);
 
-        Assert.Equal(right.SceneObject, rig.Ui.Events.currentSelectedGameObject);
+        Assert.Equal(right.SceneObject, rig.Ui.Events.currentSelection);
     }
 
     [Fact]
@@ -94,11 +94,11 @@ public class NavigationTests
         slider.Select();
 
         rig.Navigate(UiNavigation.Right);
-        Assert.Equal(slider.SceneObject, rig.Ui.Events.currentSelectedGameObject);
+        Assert.Equal(slider.SceneObject, rig.Ui.Events.currentSelection);
         Assert.Equal(1f, slider.value);
 
         rig.Navigate(UiNavigation.Up);
-        Assert.Equal(above.SceneObject, rig.Ui.Events.currentSelectedGameObject);
+        Assert.Equal(above.SceneObject, rig.Ui.Events.currentSelection);
     }
 
     [Fact]

@@ -55,11 +55,11 @@ public class PlayerUiInputTests
 
         Tap(KeyCode.Tab);
         Tap(KeyCode.Tab);
-        Assert.Equal(quit.SceneObject, world.Ui().Events.currentSelectedGameObject);
+        Assert.Equal(quit.SceneObject, world.Ui().Events.currentSelection);
         source.PressKey(KeyCode.LeftShift);
         Tap(KeyCode.Tab);
         source.ReleaseKey(KeyCode.LeftShift);
-        Assert.Equal(play.SceneObject, world.Ui().Events.currentSelectedGameObject);
+        Assert.Equal(play.SceneObject, world.Ui().Events.currentSelection);
         Tap(KeyCode.DownArrow);
         Tap(KeyCode.Enter);
 

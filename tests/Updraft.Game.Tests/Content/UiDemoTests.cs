@@ -91,7 +91,7 @@ public class UiDemoTests
         Assert.Equal("Altitude 400 m", demo.Label);
 
         demo.Tap(KeyCode.RightArrow);
-        Assert.Equal("Dive", demo.World.Ui().Events.currentSelectedGameObject?.Name);
+        Assert.Equal("Dive", demo.World.Ui().Events.currentSelection?.Name);
         demo.Tap(KeyCode.Space);
         Assert.Equal("Altitude 300 m", demo.Label);
 
