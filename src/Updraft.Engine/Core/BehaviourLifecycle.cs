@@ -35,6 +35,7 @@ public sealed class BehaviourLifecycle
             b.Awoken = true;
             Call(b, BehaviourCallback.Awake);
         }
+        // Asked again after Awake: an Awake may switch its own object off or destroy itself.
         var wantLive = active && b.enabled && !b.IsDestroyed && b.SceneObject.activeInHierarchy;
         if (wantLive == b.Live) return;
         b.Live = wantLive;
