@@ -206,7 +206,9 @@ public sealed class RunManager : DataAsset
     }
 
     /// <summary>The speed of a level, clamped to the table; with an empty table, the current speed.</summary>
+#pragma warning disable IDE1006 // kept name, see docs/kept-names.md
     public int getSpeedClamped(int level)
+#pragma warning restore IDE1006
     {
         if (speedOnDifficulty == null || speedOnDifficulty.Length == 0)
         {

@@ -15,13 +15,13 @@ public class SweptOverlapTests
     public void OnlyMotionsThatMeetAtTheSameMomentTouch(float ax0, float ax1, float bz0, float bz1, bool touch)
     {
         foreach (var aSphere in new[] { false, true })
-        foreach (var bSphere in new[] { false, true })
-        {
-            var hit = SweptOverlap.Touch(
-                Shape(aSphere, new Vector3(ax0, 0, 0)), Shape(aSphere, new Vector3(ax1, 0, 0)),
-                Shape(bSphere, new Vector3(0, 0, bz0)), Shape(bSphere, new Vector3(0, 0, bz1)));
-            Assert.True(hit == touch, $"sphere A {aSphere}, sphere B {bSphere}");
-        }
+            foreach (var bSphere in new[] { false, true })
+            {
+                var hit = SweptOverlap.Touch(
+                    Shape(aSphere, new Vector3(ax0, 0, 0)), Shape(aSphere, new Vector3(ax1, 0, 0)),
+                    Shape(bSphere, new Vector3(0, 0, bz0)), Shape(bSphere, new Vector3(0, 0, bz1)));
+                Assert.True(hit == touch, $"sphere A {aSphere}, sphere B {bSphere}");
+            }
     }
 
     [Theory]

@@ -19,8 +19,15 @@ public class GroundShadowTests
         shadowObject.AddComponent(new MeshRenderer { material = shared });
         shadow = new GroundShadow
         {
-            follow = plane, groundHeight = -2f, forwardOffset = 3f, lowHeight = -1f, highHeight = 1f,
-            minScale = 0.5f, maxScale = 1f, minAlpha = 0.1f, maxAlpha = 0.5f,
+            follow = plane,
+            groundHeight = -2f,
+            forwardOffset = 3f,
+            lowHeight = -1f,
+            highHeight = 1f,
+            minScale = 0.5f,
+            maxScale = 1f,
+            minAlpha = 0.1f,
+            maxAlpha = 0.5f,
         };
         shadowObject.AddComponent(shadow);
         world.AddToScene(world.ActiveScene, planeObject);
