@@ -1,0 +1,70 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// The application as the game sees it: the quit request and its hooks, window focus, and the frame
+/// rate the host should hold. The host asks it whether to keep running after every frame.
+/// </summary>
+public sealed class AppLifetime
+{
+    readonly List<Func<bool>> quitHooks = new();
+
+    /// <summary>
+    /// Called when quitting is asked for, in the order added; a hook that returns false keeps the game
+    /// running. Hooks save what must survive, so every quit path runs them exactly once.
+    /// </summary>
+    public event Func<bool> wantsToQuit
+    {
+        add => quitHooks.Add(value);
+        remove => quitHooks.Remove(value);
+    }
+
+    /// <summary>Raised with the new state when the window gains or loses the input focus.</summary>
+    public event Action<bool>? focusChanged;
+
+    /// <summary>True once a quit request was granted; the host ends after the current frame.</summary>
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Whether the window has the input focus (always true without a window).</summary>
+    public bool isFocused { get; private set; } = true;
+
+    /// <summary>Frames per second the host should hold; 0 or less leaves it to the host's default.</summary>
+    public int targetFrameRate { get; set; }
+
+    /// <summary>
+    /// Asks to quit: runs the hooks and, when none refuses, marks the application as quitting. A hook
+    /// that throws does not stop the quit, so a broken hook can never trap the player in the game.
+    /// </summary>
+    public bool Quit(Log log)
+    {
+        if (IsQuitting) return true;
+        var granted = true;
+        for (var i = 0; i < quitHooks.Count; i++)
+        {
+            try
+            {
+                if (!quitHooks[i]()) granted = false;
+            }
+            catch (Exception exception)
+            {
+                log.Error($"Quit hook failed: {exception.GetType().Name}: {exception.Message}");
+            }
+        }
+        IsQuitting = granted;
+        return granted;
+    }
+
+    /// <summary>Quits without asking the hooks whether they agree, though they still run (the host is closing).</summary>
+    public void ForceQuit(Log log)
+    {
+        Quit(log);
+        IsQuitting = true;
+    }
+
+    /// <summary>The host reports a change of the window's focus.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == isFocused) return;
+        isFocused = focused;
+        focusChanged?.Invoke(focused);
+    }
+}

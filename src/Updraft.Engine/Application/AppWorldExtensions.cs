@@ -1,0 +1,11 @@
+namespace Updraft.Engine;
+
+/// <summary>Reaches the world's application state.</summary>
+public static class AppWorldExtensions
+{
+    /// <summary>The world's application: quit request, focus, frame rate.</summary>
+    public static AppLifetime App(this World world) => world.Service(static _ => new AppLifetime());
+
+    /// <summary>Asks the application to quit, running the quit hooks first.</summary>
+    public static bool Quit(this World world) => world.App().Quit(world.Log);
+}
