@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Game.Bot;
 
 namespace Updraft.Desktop;
 
