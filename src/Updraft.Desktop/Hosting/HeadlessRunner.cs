@@ -16,12 +16,14 @@ static class HeadlessRunner
         // The first frame lets the pools fill; from then on the count should stay flat.
         world.Step(FrameSeconds);
         census.Take(world);
-        while (!FrameLimit.Reached(world, options))
+        while (!FrameLimit.Reached(world, options) && !world.App().IsQuitting)
         {
             world.Step(FrameSeconds);
             if (world.Time.frameCount % FramesPerSecond == 0) census.Take(world);
         }
         census.Take(world);
+        // Reaching the frame limit is a quit request too, so what the game saves on quitting is saved.
+        world.App().ForceQuit(world.Log);
         session.PrintSummary(Console.Out);
         census.Print(Console.Out);
     }

@@ -22,8 +22,11 @@ static class WindowRunner
         using (var scene = new SceneRenderer(contentFolder, world.Log))
         using (var ui = new UiRenderer(contentFolder, world.Log))
         {
-            while (!Raylib.WindowShouldClose())
+            while (!world.App().IsQuitting)
             {
+                // Closing the window is the quit request; the hooks run and the loop ends after this frame.
+                if (Raylib.WindowShouldClose()) world.App().ForceQuit(world.Log);
+                world.App().SetFocus(Raylib.IsWindowFocused());
                 world.Step(Raylib.GetFrameTime());
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
@@ -36,7 +39,7 @@ static class WindowRunner
                 Raylib.EndDrawing();
                 if (!FrameLimit.Reached(world, options)) continue;
                 if (options.Screenshot != null) SaveScreenshot(options.Screenshot);
-                break;
+                world.App().ForceQuit(world.Log);
             }
         }
         Raylib.CloseWindow();

@@ -1,0 +1,95 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// The application as the game sees it: the quit request and its hooks, window focus, and the frame
+/// rate the host should hold. The host asks it whether to keep running after every frame.
+/// </summary>
+public sealed class AppLifetime
+{
+    readonly List<Func<bool>> quitHooks = new();
+
+    /// <summary>
+    /// Called when quitting is asked for, in the order added; a hook that returns false keeps the game
+    /// running. Hooks save what must survive, so every quit path runs them exactly once.
+    /// </summary>
+    public event Func<bool> wantsToQuit
+    {
+        add => quitHooks.Add(value);
+        remove => quitHooks.Remove(value);
+    }
+
+    /// <summary>Raised with the new state when the window gains or loses the input focus.</summary>
+    public event Action<bool>? focusChanged;
+
+    /// <summary>True once a quit request was granted; the host ends after the current frame.</summary>
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Whether the window has the input focus (always true without a window).</summary>
+    public bool isFocused { get; private set; } = true;
+
+    /// <summary>Frames per second the host should hold; 0 or less leaves it to the host's default.</summary>
+    public int targetFrameRate { get; set; }
+
+    /// <summary>Whether the mouse pointer shows over the window; the host applies it every frame.</summary>
+    public bool cursorVisible { get; set; } = true;
+
+    /// <summary>Whether the window should fill the screen; the host applies it every frame.</summary>
+    public bool fullScreen { get; set; }
+
+    /// <summary>Opens a checked link in the browser; the host sets it, and without one links are only logged.</summary>
+    public Action<Uri>? linkOpener { get; set; }
+
+    /// <summary>
+    /// Opens <paramref name="url"/> when it is an absolute http or https link; anything else (a file, a
+    /// command, a bare name) is refused with an error line, so content can never start a program.
+    /// </summary>
+    public bool OpenURL(string? url, Log log)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var link) || (link.Scheme != Uri.UriSchemeHttp && link.Scheme != Uri.UriSchemeHttps))
+        {
+            log.Error($"OpenURL: \"{url}\" is not an http or https link; not opened");
+            return false;
+        }
+        if (linkOpener == null) log.Info($"OpenURL: {link.AbsoluteUri}");
+        else linkOpener(link);
+        return true;
+    }
+
+    /// <summary>
+    /// Asks to quit: runs the hooks and, when none refuses, marks the application as quitting. A hook
+    /// that throws does not stop the quit, so a broken hook can never trap the player in the game.
+    /// </summary>
+    public bool Quit(Log log)
+    {
+        if (IsQuitting) return true;
+        var granted = true;
+        for (var i = 0; i < quitHooks.Count; i++)
+        {
+            try
+            {
+                if (!quitHooks[i]()) granted = false;
+            }
+            catch (Exception exception)
+            {
+                log.Error($"Quit hook failed: {exception.GetType().Name}: {exception.Message}");
+            }
+        }
+        IsQuitting = granted;
+        return granted;
+    }
+
+    /// <summary>Quits without asking the hooks whether they agree, though they still run (the host is closing).</summary>
+    public void ForceQuit(Log log)
+    {
+        Quit(log);
+        IsQuitting = true;
+    }
+
+    /// <summary>The host reports a change of the window's focus.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == isFocused) return;
+        isFocused = focused;
+        focusChanged?.Invoke(focused);
+    }
+}
