@@ -17,6 +17,7 @@ static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.FormatContent) return ContentFormatting.Run(ContentFormatting.Folder(options), Console.Out, Console.Error);
         InputScript? script = null;
         if (options.Input != null && !InputScript.TryLoad(options.Input, out script, out var scriptError))
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Updraft.Engine;
 using Updraft.Framework.App;
+using Updraft.Game.Bot;
 
 namespace Updraft.Desktop;
 

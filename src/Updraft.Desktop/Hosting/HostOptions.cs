@@ -14,6 +14,8 @@ public sealed record HostOptions
     public string? Scene { get; init; }
     public string? Input { get; init; }
     public bool Validate { get; init; }
+    public bool FormatContent { get; init; }
+    public string? FormatDir { get; init; }
     public bool Help { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
