@@ -13,6 +13,8 @@ public sealed record HostOptions
     public string? ContentDir { get; init; }
     public string? Scene { get; init; }
     public bool Validate { get; init; }
+    public bool FormatContent { get; init; }
+    public string? FormatDir { get; init; }
     public bool Help { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;

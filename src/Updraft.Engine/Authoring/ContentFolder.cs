@@ -25,21 +25,30 @@ static class ContentFolder
     {
         var files = new List<ContentFile>();
         var root = Path.GetFullPath(folder);
-        if (!Directory.Exists(root))
-        {
-            errors.Add(folder, "$", "a content folder", "no such folder");
-            return files;
-        }
-        var paths = new List<string>();
-        if (!TryFind(folder, root, paths, errors)) return files;
-        // Ordinal order keeps loads, ids and error lists the same on every machine.
-        paths.Sort(StringComparer.Ordinal);
-        foreach (var path in paths)
+        foreach (var path in JsonFiles(folder, errors))
         {
             var relative = Path.GetRelativePath(root, path).Replace('\\', '/');
             if (TryParse(path, relative, errors) is { } file) files.Add(file);
         }
         return files;
+    }
+
+    /// <summary>
+    /// Every content file below the folder, in ordinal order so that loads, ids and error lists are the same on
+    /// every machine; none when the folder is missing or too big, with the reason in <paramref name="errors"/>.
+    /// </summary>
+    public static List<string> JsonFiles(string folder, ContentErrors errors)
+    {
+        var paths = new List<string>();
+        var root = Path.GetFullPath(folder);
+        if (!Directory.Exists(root))
+        {
+            errors.Add(folder, "$", "a content folder", "no such folder");
+            return paths;
+        }
+        if (!TryFind(folder, root, paths, errors)) paths.Clear();
+        paths.Sort(StringComparer.Ordinal);
+        return paths;
     }
 
     /// <summary>Lists the JSON files depth first; false, with the limit named, when the folder is too big to be content.</summary>
@@ -100,13 +109,13 @@ static class ContentFolder
         }
         catch (JsonException e)
         {
-            errors.Add(ContentText.SyntaxError(relative, e));
+            errors.Add(ContentJson.SyntaxError(relative, e));
             return null;
         }
     }
 
     /// <summary>The file's bytes, read only when it is a plain file of a sane size.</summary>
-    static byte[]? TryReadBytes(string path, string relative, ContentErrors errors)
+    public static byte[]? TryReadBytes(string path, string relative, ContentErrors errors)
     {
         try
         {

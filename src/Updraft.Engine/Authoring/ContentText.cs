@@ -54,16 +54,9 @@ static class ContentText
         }
         catch (JsonException e)
         {
-            errors.Add(SyntaxError(file, e));
+            errors.Add(ContentJson.SyntaxError(file, e));
         }
         return errors.Count == before;
-    }
-
-    /// <summary>A syntax error as the reader reports it, with the reader's 0-based line made 1-based.</summary>
-    public static ContentError SyntaxError(string file, JsonException e)
-    {
-        var why = e.Message.Split(" Path:")[0].Split(" LineNumber:")[0].TrimEnd('.');
-        return new ContentError(file, e.Path ?? "$", "valid JSON", "a syntax error: " + why) { Line = (int)(e.LineNumber ?? -1) + 1 };
     }
 
     static bool CanRead(ref Utf8JsonReader reader)
