@@ -16,4 +16,7 @@ public static class EnabledBinding
     /// <summary>A run-time listener on a callback list with an argument.</summary>
     public static EnabledBinding<SceneEvent<T>, Action<T>> To<T>(Func<SceneEvent<T>?> list, Action<T> handler) =>
         new(list, handler, static (l, h) => l.AddListener(h), static (l, h) => l.RemoveListener(h));
+
+    /// <summary>The bindings of every item of a list, bound and released together.</summary>
+    public static EachBinding<T> Each<T>(Func<IReadOnlyList<T>?> items, Func<T, IEnabledBinding> bindingOf) => new(items, bindingOf);
 }

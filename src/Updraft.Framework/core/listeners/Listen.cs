@@ -5,7 +5,7 @@ namespace Updraft.Framework.Core;
 /// <summary>
 /// The one way a component listens while it is enabled: <c>WhileEnabled(Listen.To(() =&gt; field, handler))</c>,
 /// once, in its constructor or Awake. The field is read at each enable, so an empty one binds nothing
-/// and a missing one that must be there can throw through <see cref="MissingReference.Required"/>.
+/// and a missing one that must be there can throw through <see cref="Required.Field{T}(T, EngineObject, string)"/>.
 /// The handler must be a cached delegate; binding and releasing then allocate nothing.
 /// </summary>
 public static class Listen
@@ -25,6 +25,9 @@ public static class Listen
     /// <summary>Registers a listener object on an event asset, so it is walked with the event's other listener objects.</summary>
     public static IEnabledBinding To(Func<GameEvent?> gameEvent, IEventListener listener) =>
         EnabledBinding.Of(gameEvent, listener, static (e, l) => e.RegisterListener(l), static (e, l) => e.UnregisterListener(l));
+
+    /// <summary>The bindings of every pack of an authored array, bound and released together.</summary>
+    public static IEnabledBinding ToEach<T>(Func<IReadOnlyList<T>?> packs, Func<T, IEnabledBinding> bindingOf) => EnabledBinding.Each(packs, bindingOf);
 
     /// <summary>Runs <paramref name="handler"/> each time a callback list is invoked.</summary>
     public static IEnabledBinding To(Func<SceneEvent?> list, Action handler) => EnabledBinding.To(list, handler);
