@@ -1,4 +1,5 @@
 using System.Globalization;
+using Updraft.Engine;
 
 namespace Updraft.Desktop;
 
@@ -19,6 +20,7 @@ public static class CommandLine
           --scene NAME       start in this scene instead of the content's start scene
           --size WxH         the window's size in pixels (default 1280x720)
           --validate         check the content and exit
+          --language CODE    play in this language (en, fr, de, es, ru, ...) for this launch only
           --help             show this text
         """;
 
@@ -77,6 +79,11 @@ public static class CommandLine
                     if (!TryParseSize(Value(), out var width, out var height))
                         return Fail("--size needs WIDTHxHEIGHT from 320x240 to 16384x16384, such as 1920x1080", out error);
                     options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
+                case "--language":
+                    if (Text() is not { } code || !LanguageCodes.TryParse(code, out var language))
+                        return Fail("--language needs a language code such as en, fr, de, es or ru", out error);
+                    options = options with { Language = language };
                     break;
                 case "--scene":
                     if (Text() is not { } scene) return Fail("--scene needs a scene name", out error);

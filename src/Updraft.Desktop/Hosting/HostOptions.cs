@@ -1,3 +1,5 @@
+using Updraft.Engine;
+
 namespace Updraft.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -13,6 +15,7 @@ public sealed record HostOptions
     public string? ContentDir { get; init; }
     public string? Scene { get; init; }
     public bool Validate { get; init; }
+    public SystemLanguage? Language { get; init; }
     public bool Help { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
