@@ -1,4 +1,7 @@
+using System.Globalization;
 using Updraft.Engine;
+using Updraft.Framework.App;
+using Updraft.Game.Bot;
 
 namespace Updraft.Desktop;
 
@@ -79,6 +82,13 @@ sealed class GameSession : IDisposable
         RunSummary.Print(World, lines);
         runAtQuit = lines.ToString();
         return true;
+    }
+
+    /// <summary>The lines every summary ends with: the app state the launch ended in and the clock's time scale.</summary>
+    public void PrintClosingLines(TextWriter output)
+    {
+        output.WriteLine($"app state: {AppStates.CurrentName(World)}");
+        output.WriteLine($"time scale: {World.Time.timeScale.ToString(CultureInfo.InvariantCulture)}");
     }
 
     public void Dispose()

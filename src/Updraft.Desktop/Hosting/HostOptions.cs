@@ -14,8 +14,11 @@ public sealed record HostOptions
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
     public string? Scene { get; init; }
+    public string? Input { get; init; }
     public bool Validate { get; init; }
     public SystemLanguage? Language { get; init; }
+    public bool FormatContent { get; init; }
+    public string? FormatDir { get; init; }
     public bool Help { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Updraft.Engine.Tests;
+namespace Updraft.Engine.Tests.Storage;
 
 public sealed class PreferencesStoreTests : IDisposable
 {
