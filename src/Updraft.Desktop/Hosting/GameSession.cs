@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Updraft.Engine;
 
 namespace Updraft.Desktop;
@@ -8,6 +10,7 @@ sealed class GameSession : IDisposable
     readonly FileLogSink fileLog;
     readonly bool botPlays;
     Autoplay? autoplay;
+    TimeSpan loadTime;
 
     public GameSession(HostOptions options, string dataDir)
     {
@@ -27,7 +30,9 @@ sealed class GameSession : IDisposable
     /// </summary>
     public bool LoadContent(string contentDir, string? sceneName = null)
     {
+        var started = Stopwatch.GetTimestamp();
         var result = ContentLoader.Load(World, contentDir);
+        loadTime = Stopwatch.GetElapsedTime(started);
         foreach (var error in result.Errors) World.Log.Error(error.ToString());
         if (!result.Ok) return false;
         if (sceneName != null) return StartIn(sceneName, result.StartScene) && StartAutoplay();
@@ -64,6 +69,10 @@ sealed class GameSession : IDisposable
         RunSummary.Print(World, output);
         autoplay?.Print(output);
     }
+
+    /// <summary>How long loading the content took, for the closing lines of <c>--fps</c>.</summary>
+    public void PrintLoadTime(TextWriter output) =>
+        output.WriteLine($"content load ms: {loadTime.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)}");
 
     public void Dispose()
     {

@@ -14,6 +14,9 @@ public sealed record HostOptions
     public string? Scene { get; init; }
     public bool Validate { get; init; }
     public bool Help { get; init; }
+    public bool ShowFps { get; init; }
+    public bool Uncapped { get; init; }
+    public int? Quality { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
 }
