@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Updraft.Engine;
+using Updraft.Framework.App;
+using Updraft.Game.Bot;
 
 namespace Updraft.Desktop;
 
@@ -20,6 +22,8 @@ sealed class GameSession : IDisposable
         fileLog = new FileLogSink(Path.Combine(dataDir, "updraft.log"));
         World.Log.AddSink(fileLog);
         World.Log.Info($"Updraft starting, data in {dataDir}, seed {options.Seed}");
+        // Before the content loads, so the progress is read from the player's own store.
+        World.SetService(new PreferencesStore(new PreferencesFile(dataDir, World.Log)));
     }
 
     public World World { get; }
@@ -73,6 +77,13 @@ sealed class GameSession : IDisposable
     /// <summary>How long loading the content took, for the closing lines of <c>--fps</c>.</summary>
     public void PrintLoadTime(TextWriter output) =>
         output.WriteLine($"content load ms: {loadTime.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+
+    /// <summary>The lines every summary ends with: the app state the launch ended in and the clock's time scale.</summary>
+    public void PrintClosingLines(TextWriter output)
+    {
+        output.WriteLine($"app state: {AppStates.CurrentName(World)}");
+        output.WriteLine($"time scale: {World.Time.timeScale.ToString(CultureInfo.InvariantCulture)}");
+    }
 
     public void Dispose()
     {

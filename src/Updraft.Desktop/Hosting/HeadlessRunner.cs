@@ -28,6 +28,7 @@ static class HeadlessRunner
         world.App().ForceQuit(world.Log);
         session.PrintSummary(Console.Out);
         census.Print(Console.Out);
+        session.PrintClosingLines(Console.Out);
         if (!options.ShowFps) return;
         times.Print(Console.Out, drawn: false);
         session.PrintLoadTime(Console.Out);

@@ -1,0 +1,114 @@
+using Updraft.Desktop;
+
+namespace Updraft.Desktop.Tests.Hosting;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryOption_IsRead()
+    {
+        Assert.True(CommandLine.TryParse(
+            ["--headless", "--frames", "600", "--seconds", "2.5", "--autoplay", "--seed", "7", "--data-dir", "d", "--content", "c", "--scene", "Demo", "--validate", "--fps", "--uncapped", "--quality", "1"],
+            out var o, out _));
+        Assert.Equal(new HostOptions { Headless = true, Frames = 600, Seconds = 2.5f, Autoplay = true, Seed = 7, DataDir = "d", ContentDir = "c", Scene = "Demo", Validate = true, ShowFps = true, Uncapped = true, Quality = 1 }, o);
+    }
+
+    [Theory]
+    [InlineData("mine", "c", "--format-content", "mine", "--content", "c")]
+    [InlineData("c", "c", "--content", "c", "--format-content")]
+    [InlineData("content", null, "--format-content")]
+    public void FormatContent_TakesItsFolder_ElseTheContentFolder_ElseTheWorkingFolders(string folder, string? content, params string[] args)
+    {
+        Assert.True(CommandLine.TryParse(args, out var o, out _));
+        Assert.True(o.FormatContent);
+        Assert.Equal(content, o.ContentDir);
+        Assert.Equal(Path.GetFullPath(folder), ContentFormatting.Folder(o));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--seconds", "0")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--seed", "-1")]
+    [InlineData("--screenshot", "s.png")]
+    [InlineData("--headless", "--frames", "5", "--screenshot", "s.png")]
+    [InlineData("--data-dir", "--headless")]
+    [InlineData("--size", "1920")]
+    [InlineData("--size", "0x0")]
+    [InlineData("--size", "x1080")]
+    [InlineData("--scene")]
+    [InlineData("--scene", "")]
+    [InlineData("--content", " ")]
+    [InlineData("--frames", "1", "--screenshot", " ")]
+    [InlineData("--quality")]
+    [InlineData("--quality", "-1")]
+    [InlineData("--quality", "2")]
+    [InlineData("--quality", "high")]
+    public void BadInput_IsAnError(params string[] args) =>
+        Assert.False(CommandLine.TryParse(args, out _, out var error) || error == "");
+
+    [Theory]
+    [InlineData("unknown option --bogus", "--bogus")]
+    [InlineData("--frames needs a positive whole number", "--frames", "0")]
+    [InlineData("--seconds needs a positive number", "--seconds", "-2")]
+    [InlineData("--seed needs a whole number, 0 or more", "--seed", "-1")]
+    [InlineData("--size needs WIDTHxHEIGHT from 320x240 to 16384x16384, such as 1920x1080", "--size", "100x100")]
+    [InlineData("--data-dir needs a folder", "--data-dir")]
+    [InlineData("--quality needs a level from 0 to 1", "--quality", "5")]
+    [InlineData("--screenshot needs a window; drop --headless", "--headless", "--frames", "5", "--screenshot", "s.png")]
+    [InlineData("--input needs a file", "--input")]
+    [InlineData("--input and --autoplay both play the game; use one", "--input", "bug.input", "--autoplay")]
+    public void BadInput_SaysWhatTheOptionNeeds(string message, params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void Input_NamesTheScript()
+    {
+        Assert.True(CommandLine.TryParse(["--headless", "--input", "menu.input"], out var o, out _));
+        Assert.Equal("menu.input", o.Input);
+    }
+
+    [Fact]
+    public void Size_SetsTheWindow()
+    {
+        Assert.True(CommandLine.TryParse(["--size", "1920x1080"], out var o, out _));
+        Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
+    }
+
+    [Fact]
+    public void NoOptions_OpenTheWindowWithoutLimits()
+    {
+        Assert.True(CommandLine.TryParse([], out var o, out _));
+        Assert.False(o.Headless);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Seconds);
+    }
+
+    [Fact]
+    public void DataFolder_IsCreated()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "updraft-data-" + Guid.NewGuid().ToString("N"), "nested");
+        Assert.True(DataFolder.TryResolve(dir, out var path, out var error));
+        Assert.Equal("", error);
+        Assert.True(Directory.Exists(path));
+        Directory.Delete(Path.GetDirectoryName(path)!, true);
+    }
+
+    [Fact]
+    public void DataFolder_UnderAFile_IsAnErrorNamingIt()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            Assert.False(DataFolder.TryResolve(Path.Combine(file, "saves"), out var path, out var error));
+            Assert.StartsWith($"cannot use {path} as the data folder: ", error);
+        }
+        finally { File.Delete(file); }
+    }
+}
