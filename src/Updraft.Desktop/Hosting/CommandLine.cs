@@ -25,6 +25,7 @@ public static class CommandLine
                              the closing summary gets frame time lines too
           --uncapped         no frame cap (for measuring)
           --quality N        the render quality level: 0 low (default), 1 high (4x multisampling)
+          --language CODE    play in this language (en, fr, de, es, ru, ...) for this launch only
           --format-content [DIR]  rewrite the content files of DIR (default: --content, or ./content) into
                              their one shape, then exit; what they load stays the same
           --help             show this text
@@ -95,6 +96,11 @@ public static class CommandLine
                     if (!TryParseSize(Value(), out var width, out var height))
                         return Fail("--size needs WIDTHxHEIGHT from 320x240 to 16384x16384, such as 1920x1080", out error);
                     options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
+                case "--language":
+                    if (Text() is not { } code || !LanguageCodes.TryParse(code, out var language))
+                        return Fail("--language needs a language code such as en, fr, de, es or ru", out error);
+                    options = options with { Language = language };
                     break;
                 case "--input":
                     if (Text() is not { } input) return Fail("--input needs a file", out error);

@@ -13,6 +13,7 @@ sealed class GameSession : IDisposable
     readonly bool botPlays;
     Autoplay? autoplay;
     TimeSpan loadTime;
+    string? runAtQuit;
 
     public GameSession(HostOptions options, string dataDir)
     {
@@ -24,6 +25,9 @@ sealed class GameSession : IDisposable
         World.Log.Info($"Updraft starting, data in {dataDir}, seed {options.Seed}");
         // Before the content loads, so the progress is read from the player's own store.
         World.SetService(new PreferencesStore(new PreferencesFile(dataDir, World.Log)));
+        World.App().LanguageForThisLaunch = options.Language;
+        // The first quit hook: it sees the run as it stood, before quitting ends it and books it.
+        World.App().wantsToQuit += TakeRunAtQuit;
     }
 
     public World World { get; }
@@ -70,8 +74,18 @@ sealed class GameSession : IDisposable
     {
         output.WriteLine($"frames: {World.Time.frameCount}");
         output.WriteLine($"game seconds: {World.Time.time:0.00}");
-        RunSummary.Print(World, output);
+        if (runAtQuit != null) output.Write(runAtQuit);
+        else RunSummary.Print(World, output);
         autoplay?.Print(output);
+        ProgressSummary.Print(World, output);
+    }
+
+    bool TakeRunAtQuit()
+    {
+        var lines = new StringWriter();
+        RunSummary.Print(World, lines);
+        runAtQuit = lines.ToString();
+        return true;
     }
 
     /// <summary>How long loading the content took, for the closing lines of <c>--fps</c>.</summary>
