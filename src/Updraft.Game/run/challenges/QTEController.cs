@@ -66,11 +66,10 @@ public sealed class QTEController : CollecteableBase, ICollecteable
 
     public void HitByAirPlane()
     {
+        if (!FirstPick()) return;
         var pause = Required(Manager.pauseEnabled, nameof(QTEManager.pauseEnabled));
         Detach();
         Animator.SetBool(PickParameter, true);
-        // A second contact of the same pickup must not add a second listener.
-        if (followsPause) return;
         pause.onChange.AddListener(onPauseChange);
         followsPause = true;
     }

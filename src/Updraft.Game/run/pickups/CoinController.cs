@@ -10,6 +10,7 @@ public sealed class CoinController : CollecteableBase, ICollecteable
 
     public void HitByAirPlane()
     {
+        if (!FirstPick()) return;
         var manager = Manager;
         (manager.actualRunCoin ?? throw MissingReference.For(manager, nameof(manager.actualRunCoin))).ApplyChange(coinEarned);
         Detach();
