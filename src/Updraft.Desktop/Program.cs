@@ -1,3 +1,5 @@
+using Updraft.Engine;
+
 namespace Updraft.Desktop;
 
 static class Program
@@ -13,6 +15,11 @@ static class Program
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.SchemaDir != null)
+        {
+            Console.WriteLine("schema written: " + ContentSchema.WriteTo(options.SchemaDir, ContentTypes.FromApplication(typeof(Program).Assembly)));
             return 0;
         }
         if (options.FormatContent) return ContentFormatting.Run(ContentFormatting.Folder(options), Console.Out, Console.Error);

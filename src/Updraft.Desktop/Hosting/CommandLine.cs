@@ -21,6 +21,7 @@ public static class CommandLine
           --validate         check the content and exit
           --format-content [DIR]  rewrite the content files of DIR (default: --content, or ./content) into
                              their one shape, then exit; what they load stays the same
+          --write-schema DIR write the content schema, content.schema.json, into DIR and exit
           --help             show this text
         """;
 
@@ -77,6 +78,10 @@ public static class CommandLine
                     break;
                 case "--format-content":
                     options = options with { FormatContent = true, FormatDir = Text() };
+                    break;
+                case "--write-schema":
+                    if (Text() is not { } schemaDir) return Fail("--write-schema needs a folder", out error);
+                    options = options with { SchemaDir = schemaDir };
                     break;
                 case "--size":
                     if (!TryParseSize(Value(), out var width, out var height))

@@ -15,6 +15,7 @@ public sealed record HostOptions
     public bool Validate { get; init; }
     public bool FormatContent { get; init; }
     public string? FormatDir { get; init; }
+    public string? SchemaDir { get; init; }
     public bool Help { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;

@@ -37,10 +37,13 @@ static class ContentFolder
         return files;
     }
 
-    /// <summary>Every content file below the folder, in ordinal order so that loads, ids and error lists are the same on every machine.</summary>
+    /// <summary>
+    /// Every content file below the folder, schemas left out, in ordinal order so that loads, ids and error
+    /// lists are the same on every machine.
+    /// </summary>
     public static string[] JsonFiles(string root)
     {
-        var paths = Directory.GetFiles(root, "*.json", Walk);
+        var paths = Array.FindAll(Directory.GetFiles(root, "*.json", Walk), p => !ContentSchema.IsSchema(p));
         Array.Sort(paths, StringComparer.Ordinal);
         return paths;
     }
