@@ -12,6 +12,7 @@ public sealed record HostOptions
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
     public string? Scene { get; init; }
+    public string? Input { get; init; }
     public bool Validate { get; init; }
     public bool FormatContent { get; init; }
     public string? FormatDir { get; init; }

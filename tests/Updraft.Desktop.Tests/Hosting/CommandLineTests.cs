@@ -59,10 +59,19 @@ public class CommandLineTests
     [InlineData("--size needs WIDTHxHEIGHT from 320x240 to 16384x16384, such as 1920x1080", "--size", "100x100")]
     [InlineData("--data-dir needs a folder", "--data-dir")]
     [InlineData("--screenshot needs a window; drop --headless", "--headless", "--frames", "5", "--screenshot", "s.png")]
+    [InlineData("--input needs a file", "--input")]
+    [InlineData("--input and --autoplay both play the game; use one", "--input", "bug.input", "--autoplay")]
     public void BadInput_SaysWhatTheOptionNeeds(string message, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));
         Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void Input_NamesTheScript()
+    {
+        Assert.True(CommandLine.TryParse(["--headless", "--input", "menu.input"], out var o, out _));
+        Assert.Equal("menu.input", o.Input);
     }
 
     [Fact]
