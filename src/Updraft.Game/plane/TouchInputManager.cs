@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Core;
 using Updraft.Game.Run;
 
 namespace Updraft.Game.Plane;
@@ -10,6 +11,9 @@ public sealed class TouchInputManager : DataAsset
     public FingerVariables? onFingerUp;
     public FingerVariables? onFingerDown;
     public FingerVariables? onFingerSwipe;
+
+    /// <summary>While it holds true (the game is paused) fingers going down, held and swiped are not passed on; lifts are, so no finger stays down.</summary>
+    public BoolVariable? pauseEnabled;
 
     readonly Action<TouchFinger> onHeld;
     readonly Action<TouchFinger> onDown;
@@ -42,13 +46,24 @@ public sealed class TouchInputManager : DataAsset
         touch.FingerSwipe -= onSwipe;
     }
 
-    void OnFingerHeld(TouchFinger finger) => Publish(onFingerSet, nameof(onFingerSet), finger);
+    void OnFingerHeld(TouchFinger finger)
+    {
+        if (!Paused) Publish(onFingerSet, nameof(onFingerSet), finger);
+    }
 
-    void OnFingerDown(TouchFinger finger) => Publish(onFingerDown, nameof(onFingerDown), finger);
+    void OnFingerDown(TouchFinger finger)
+    {
+        if (!Paused) Publish(onFingerDown, nameof(onFingerDown), finger);
+    }
 
     void OnFingerUp(TouchFinger finger) => Publish(onFingerUp, nameof(onFingerUp), finger);
 
-    void OnFingerSwipe(TouchFinger finger) => Publish(onFingerSwipe, nameof(onFingerSwipe), finger);
+    void OnFingerSwipe(TouchFinger finger)
+    {
+        if (!Paused) Publish(onFingerSwipe, nameof(onFingerSwipe), finger);
+    }
+
+    bool Paused => pauseEnabled?.Value ?? false;
 
     void Publish(FingerVariables? variable, string field, TouchFinger finger) =>
         (variable ?? throw MissingReference.For(this, field)).SetValue(finger);
