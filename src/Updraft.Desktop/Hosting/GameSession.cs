@@ -11,6 +11,7 @@ sealed class GameSession : IDisposable
     readonly FileLogSink fileLog;
     readonly bool botPlays;
     Autoplay? autoplay;
+    string? runAtQuit;
 
     public GameSession(HostOptions options, string dataDir)
     {
@@ -22,6 +23,9 @@ sealed class GameSession : IDisposable
         World.Log.Info($"Updraft starting, data in {dataDir}, seed {options.Seed}");
         // Before the content loads, so the progress is read from the player's own store.
         World.SetService(new PreferencesStore(new PreferencesFile(dataDir, World.Log)));
+        World.App().LanguageForThisLaunch = options.Language;
+        // The first quit hook: it sees the run as it stood, before quitting ends it and books it.
+        World.App().wantsToQuit += TakeRunAtQuit;
     }
 
     public World World { get; }
@@ -66,8 +70,18 @@ sealed class GameSession : IDisposable
     {
         output.WriteLine($"frames: {World.Time.frameCount}");
         output.WriteLine($"game seconds: {World.Time.time:0.00}");
-        RunSummary.Print(World, output);
+        if (runAtQuit != null) output.Write(runAtQuit);
+        else RunSummary.Print(World, output);
         autoplay?.Print(output);
+        ProgressSummary.Print(World, output);
+    }
+
+    bool TakeRunAtQuit()
+    {
+        var lines = new StringWriter();
+        RunSummary.Print(World, lines);
+        runAtQuit = lines.ToString();
+        return true;
     }
 
     /// <summary>The lines every summary ends with: the app state the launch ended in and the clock's time scale.</summary>

@@ -1,3 +1,5 @@
+using Updraft.Engine;
+
 namespace Updraft.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -14,6 +16,7 @@ public sealed record HostOptions
     public string? Scene { get; init; }
     public string? Input { get; init; }
     public bool Validate { get; init; }
+    public SystemLanguage? Language { get; init; }
     public bool FormatContent { get; init; }
     public string? FormatDir { get; init; }
     public bool Help { get; init; }

@@ -66,7 +66,30 @@ public sealed class RunManager : DataAsset
 
     readonly List<RunChunkController> liveChunks = [];
 
-    protected override void OnEnable() => CreateRunChunkCacheTables();
+    Func<bool>? endRunOnQuit;
+
+    /// <summary>True from <see cref="OnRunStart"/> until the run's end has booked its coins.</summary>
+    public bool IsRunInProgress { get; private set; }
+
+    protected override void OnEnable()
+    {
+        CreateRunChunkCacheTables();
+        // Added as the asset loads, so it runs before the quit hook that saves: a run cut short by
+        // quitting is booked first.
+        endRunOnQuit ??= EndRunOnQuit;
+        World?.App().wantsToQuit += endRunOnQuit;
+    }
+
+    protected override void OnDisable()
+    {
+        if (endRunOnQuit != null) World?.App().wantsToQuit -= endRunOnQuit;
+    }
+
+    bool EndRunOnQuit()
+    {
+        if (IsRunInProgress) OnRunEnd();
+        return true;
+    }
 
     public void OnRunStart()
     {
@@ -79,10 +102,12 @@ public sealed class RunManager : DataAsset
         difficultyValue = 0;
         difficulty = 0;
         SetDifficulty();
+        IsRunInProgress = true;
     }
 
     public void OnRunEnd()
     {
+        IsRunInProgress = false;
         var user = Required(m_UserDataManager, nameof(m_UserDataManager));
         var runDistance = Required(actualRunDistance, nameof(actualRunDistance));
         Required(user.userCoins, "m_UserDataManager.userCoins").ApplyChange(Required(actualRunCoins, nameof(actualRunCoins)).Value);
