@@ -37,9 +37,9 @@ sealed class ScriptedPlayer
         Assert.Equal(state, State);
     }
 
-    static string Shift(string line, int now)
+    static string Shift(string line, long now)
     {
         var space = line.IndexOf(' ');
-        return (int.Parse(line[..space]) + now) + line[space..];
+        return (long.Parse(line[..space]) + now) + line[space..];
     }
 }
