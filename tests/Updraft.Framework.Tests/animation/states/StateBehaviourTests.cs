@@ -226,7 +226,7 @@ public class AnimEventsListenerTests
     {
         var listener = new AnimEventsListener();
         var calls = new List<string>();
-        listener.responses = ["step", "land", "step"].Select((name, i) =>
+        listener.responses = new[] { "step", "land", "step" }.Select((name, i) =>
         {
             var pack = new AnimEventsListener.AnimEventPack { name = name };
             pack.trigger.AddListener(() => calls.Add($"{name}{i}"));
