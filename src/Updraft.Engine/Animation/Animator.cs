@@ -48,12 +48,14 @@ public sealed class Animator : Behaviour
 
     // ---- lifecycle and clock ----
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         World!.Animators().Add(this);
         Rebind();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         foreach (var layer in layers) layer.Exit();

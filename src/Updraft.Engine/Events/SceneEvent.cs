@@ -5,6 +5,7 @@ public class SceneEvent : SceneEventBase
 {
     readonly InvocationList<Action> calls = new();
 
+    /// <inheritdoc/>
     public override IReadOnlyList<string> Compile() =>
         calls.Compile(persistentCalls, c => (c.CompileAction(out var e), e));
 

@@ -5,6 +5,7 @@ public class SceneEvent<T> : SceneEventBase
 {
     readonly InvocationList<Action<T>> calls = new();
 
+    /// <inheritdoc/>
     public override IReadOnlyList<string> Compile() =>
         calls.Compile(persistentCalls, c => (c.CompileAction<T>(out var e), e));
 

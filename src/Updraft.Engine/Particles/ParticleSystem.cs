@@ -61,11 +61,13 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Fills <paramref name="into"/> with the particles of the last trigger report of that kind; returns how many.</summary>
     public int GetTriggerParticles(ParticleTriggerEventType type, List<Particle> into) => contacts.CopyTrigger(type, into);
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (playOnAwake) Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         var dt = World!.Time.deltaTime;

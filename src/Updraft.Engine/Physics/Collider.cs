@@ -13,7 +13,9 @@ public abstract class Collider : ContactVolume
 
     protected Collider() => isTrigger = true;
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => World!.Physics().Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => World!.Physics().Remove(this);
 }

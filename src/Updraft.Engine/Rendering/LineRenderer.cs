@@ -53,7 +53,9 @@ public sealed class LineRenderer : Behaviour
     /// <summary>The point at <paramref name="index"/> in world space.</summary>
     public Vector3 WorldPosition(int index) => useWorldSpace ? GetPosition(index) : Transform.TransformPoint(GetPosition(index));
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => World!.Renderers().Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => World!.Renderers().Remove(this);
 }

@@ -62,6 +62,7 @@ public abstract class Selectable : Behaviour, IPointerHoverHandler, IPointerPres
 
     public virtual void OnDeselect() => IsSelected = false;
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         hovered = false;

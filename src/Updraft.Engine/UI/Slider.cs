@@ -101,6 +101,7 @@ public sealed class Slider : Selectable, IDragHandler, IMoveHandler
         normalizedValue = Reversed ? 1 - n : n;
     }
 
+    /// <inheritdoc/>
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
@@ -125,5 +126,6 @@ public sealed class Slider : Selectable, IDragHandler, IMoveHandler
         return true;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => SetValueWithoutNotify(m_Value);
 }

@@ -43,5 +43,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         if (graphic != null) graphic.enabled = m_IsOn;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => ShowState();
 }

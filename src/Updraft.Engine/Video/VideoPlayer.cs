@@ -116,17 +116,20 @@ public sealed class VideoPlayer : Behaviour
         shownFrame = -1;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (playOnAwake) Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         Stop();
         preparing = false;
     }
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         if (isPrepared && (clip != preparedClip || source != VideoSource.VideoClip)) PrepareAgain();

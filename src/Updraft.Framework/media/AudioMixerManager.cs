@@ -20,6 +20,7 @@ public sealed partial class AudioMixerManager : DataAsset
     Action? onSnapshot;
     Action? onSnapshotName;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         actualSnapshot?.onChange.AddListener(onSnapshot ??= OnSnapshot);
@@ -28,6 +29,7 @@ public sealed partial class AudioMixerManager : DataAsset
         OnSnapshot();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         if (onSnapshot != null) actualSnapshot?.onChange.RemoveListener(onSnapshot);

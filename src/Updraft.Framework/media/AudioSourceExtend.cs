@@ -18,20 +18,24 @@ public sealed class AudioSourceExtend : Behaviour
     Action? onClip;
     Action? onVolume;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         audioClipToPlay?.onChange.AddListener(onClip ??= OnClip);
         volumeVariable?.onChange.AddListener(onVolume ??= OnVolume);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         if (onClip != null) audioClipToPlay?.onChange.RemoveListener(onClip);
         if (onVolume != null) volumeVariable?.onChange.RemoveListener(onVolume);
     }
 
+    /// <inheritdoc/>
     protected override void Start() => myAudioSource ??= SceneObject.GetComponent<AudioSource>();
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         var source = myAudioSource;

@@ -9,6 +9,7 @@ public sealed partial class SpawnEventListener : Behaviour
 {
     public SpawnEventPack[] eventPacks = [];
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         foreach (var pack in eventPacks)
@@ -18,6 +19,7 @@ public sealed partial class SpawnEventListener : Behaviour
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         // Delayed spawns still waiting are dropped with the routines.

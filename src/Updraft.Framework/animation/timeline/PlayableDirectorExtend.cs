@@ -20,6 +20,7 @@ public sealed class PlayableDirectorExtend : Behaviour
     Action<PlayableDirector>? onStop;
     PlayableDirector? listenedTo;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         myPlayableDirector ??= SceneObject.GetComponent<PlayableDirector>();
@@ -32,6 +33,7 @@ public sealed class PlayableDirectorExtend : Behaviour
         listenedTo.stopped += onStop ??= OnDirectorStop;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         if (onTime != null) playableTimeSetter?.onChange.RemoveListener(onTime);
