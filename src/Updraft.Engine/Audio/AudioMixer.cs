@@ -81,6 +81,7 @@ public sealed class AudioMixer : DataAsset
         return true;
     }
 
+    /// <summary>The snapshot of this mixer with that name, or null.</summary>
     public AudioMixerSnapshot? FindSnapshot(string name)
     {
         foreach (var snapshot in snapshots)

@@ -18,6 +18,7 @@ public sealed class EachBinding<T> : IEnabledBinding
         this.bindingOf = bindingOf;
     }
 
+    /// <inheritdoc/>
     public void Bind()
     {
         if (bound != null) return;
@@ -26,6 +27,7 @@ public sealed class EachBinding<T> : IEnabledBinding
         for (var i = 0; i < bound.Count; i++) bindingOf(bound[i]).Bind();
     }
 
+    /// <inheritdoc/>
     public void Release()
     {
         var was = bound;

@@ -47,6 +47,7 @@ public abstract class DataAsset : EngineObject
     /// </summary>
     protected void WhileEnabled(IEnabledBinding binding) => (bindings ??= new()).Add(binding);
 
+    /// <summary>Called when the asset is loaded, before its bindings bind.</summary>
     protected virtual void OnEnable() { }
 
     protected virtual void OnDisable() { }
