@@ -50,5 +50,6 @@ public abstract class DataAsset : EngineObject
     /// <summary>Called when the asset is loaded, before its bindings bind.</summary>
     protected virtual void OnEnable() { }
 
+    /// <summary>Called when the asset is unloaded, after its bindings were released.</summary>
     protected virtual void OnDisable() { }
 }

@@ -11,6 +11,7 @@ public abstract class Collider : ContactVolume
     /// <summary>The volume's centre in the object's local space.</summary>
     public Vector3 center;
 
+    /// <summary>A collider that is a trigger unless set otherwise, as the game's volumes are.</summary>
     protected Collider() => isTrigger = true;
 
     /// <inheritdoc/>

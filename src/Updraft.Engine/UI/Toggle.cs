@@ -23,14 +23,17 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         }
     }
 
+    /// <summary>Sets the state without calling the value-changed list.</summary>
     public void SetIsOnWithoutNotify(bool value)
     {
         m_IsOn = value;
         ShowState();
     }
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData eventData) => Flip();
 
+    /// <inheritdoc/>
     public void OnSubmit() => Flip();
 
     void Flip()

@@ -97,6 +97,7 @@ public sealed class VideoPlayer : Behaviour
         started?.Invoke(this);
     }
 
+    /// <summary>Holds the video at its frame; Play goes on from there.</summary>
     public void Pause()
     {
         playRequested = false;
