@@ -17,24 +17,17 @@ public sealed partial class AudioMixerManager : DataAsset
     public float snapshotTransitionTime;
     public ParameterDBPack?[] mixerParametersDB = [];
 
-    Action? onSnapshot;
-    Action? onSnapshotName;
-
-    /// <inheritdoc/>
-    protected override void OnEnable()
+    public AudioMixerManager()
     {
-        actualSnapshot?.onChange.AddListener(onSnapshot ??= OnSnapshot);
-        snapShotState?.onChange.AddListener(onSnapshotName ??= OnSnapshotName);
-        foreach (var pack in mixerParametersDB) pack?.Bind(myMixer);
-        OnSnapshot();
+        WhileEnabled(Listen.To(() => actualSnapshot, OnSnapshot));
+        WhileEnabled(Listen.To(() => snapShotState, OnSnapshotName));
+        WhileEnabled(Listen.ToEach(() => mixerParametersDB, static p => p!.Listening));
     }
 
-    /// <inheritdoc/>
-    protected override void OnDisable()
+    protected override void OnEnable()
     {
-        if (onSnapshot != null) actualSnapshot?.onChange.RemoveListener(onSnapshot);
-        if (onSnapshotName != null) snapShotState?.onChange.RemoveListener(onSnapshotName);
-        foreach (var pack in mixerParametersDB) pack?.UnBind();
+        foreach (var pack in mixerParametersDB) pack?.Bind(myMixer);
+        OnSnapshot();
     }
 
     /// <summary>Sets the parameter named like <paramref name="_variable"/> from its value once; a false switch here is -80 dB.</summary>

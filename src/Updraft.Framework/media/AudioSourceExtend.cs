@@ -15,27 +15,14 @@ public sealed class AudioSourceExtend : Behaviour
     public SceneEvent onAudioSourceEnd = new();
     public bool isEnded;
 
-    Action? onClip;
-    Action? onVolume;
-
-    /// <inheritdoc/>
-    protected override void OnEnable()
+    public AudioSourceExtend()
     {
-        audioClipToPlay?.onChange.AddListener(onClip ??= OnClip);
-        volumeVariable?.onChange.AddListener(onVolume ??= OnVolume);
+        WhileEnabled(Listen.To(() => audioClipToPlay, OnClip));
+        WhileEnabled(Listen.To(() => volumeVariable, OnVolume));
     }
 
-    /// <inheritdoc/>
-    protected override void OnDisable()
-    {
-        if (onClip != null) audioClipToPlay?.onChange.RemoveListener(onClip);
-        if (onVolume != null) volumeVariable?.onChange.RemoveListener(onVolume);
-    }
-
-    /// <inheritdoc/>
     protected override void Start() => myAudioSource ??= SceneObject.GetComponent<AudioSource>();
 
-    /// <inheritdoc/>
     protected override void Update()
     {
         var source = myAudioSource;
