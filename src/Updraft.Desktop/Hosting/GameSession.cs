@@ -6,6 +6,7 @@ namespace Updraft.Desktop;
 sealed class GameSession : IDisposable
 {
     readonly FileLogSink fileLog;
+    readonly GameServicesHost services;
     readonly bool botPlays;
     Autoplay? autoplay;
 
@@ -17,6 +18,7 @@ sealed class GameSession : IDisposable
         fileLog = new FileLogSink(Path.Combine(dataDir, "updraft.log"));
         World.Log.AddSink(fileLog);
         World.Log.Info($"Updraft starting, data in {dataDir}, seed {options.Seed}");
+        services = GameServicesHost.Install(World, dataDir, options.Services);
     }
 
     public World World { get; }
@@ -63,10 +65,12 @@ sealed class GameSession : IDisposable
         output.WriteLine($"game seconds: {World.Time.time:0.00}");
         RunSummary.Print(World, output);
         autoplay?.Print(output);
+        services.Print(output);
     }
 
     public void Dispose()
     {
+        services.Dispose();
         World.UnloadAssets();
         fileLog.Dispose();
     }

@@ -1,3 +1,5 @@
+using Updraft.Engine;
+
 namespace Updraft.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -12,6 +14,8 @@ public sealed record HostOptions
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
     public string? Scene { get; init; }
+    /// <summary>The game services asked for on the command line; null keeps the player's setting.</summary>
+    public GameServicesMode? Services { get; init; }
     public bool Validate { get; init; }
     public bool Help { get; init; }
     public int WindowWidth { get; init; } = 1280;

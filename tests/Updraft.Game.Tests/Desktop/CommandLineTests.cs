@@ -41,11 +41,22 @@ public class CommandLineTests
     [InlineData("--seed needs a whole number, 0 or more", "--seed", "-1")]
     [InlineData("--size needs WIDTHxHEIGHT from 320x240 to 16384x16384, such as 1920x1080", "--size", "100x100")]
     [InlineData("--data-dir needs a folder", "--data-dir")]
+    [InlineData("--services needs local or offline", "--services")]
+    [InlineData("--services needs local or offline", "--services", "Offline")]
     [InlineData("--screenshot needs a window; drop --headless", "--headless", "--frames", "5", "--screenshot", "s.png")]
     public void BadInput_SaysWhatTheOptionNeeds(string message, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));
         Assert.Equal(message, error);
+    }
+
+    [Theory]
+    [InlineData("offline", Updraft.Engine.GameServicesMode.Offline)]
+    [InlineData("local", Updraft.Engine.GameServicesMode.Local)]
+    public void Services_ChoosesTheGameServices(string mode, Updraft.Engine.GameServicesMode expected)
+    {
+        Assert.True(CommandLine.TryParse(["--services", mode], out var o, out _));
+        Assert.Equal(expected, o.Services);
     }
 
     [Fact]
