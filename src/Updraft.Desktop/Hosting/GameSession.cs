@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Game.Bot;
 
 namespace Updraft.Desktop;
 
@@ -18,6 +19,8 @@ sealed class GameSession : IDisposable
         fileLog = new FileLogSink(Path.Combine(dataDir, "updraft.log"));
         World.Log.AddSink(fileLog);
         World.Log.Info($"Updraft starting, data in {dataDir}, seed {options.Seed}");
+        // Before the content loads, so the progress is read from the player's own store.
+        World.SetService(new PreferencesStore(new PreferencesFile(dataDir, World.Log)));
         services = GameServicesHost.Install(World, dataDir, options.Services);
     }
 

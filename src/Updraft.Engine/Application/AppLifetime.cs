@@ -30,6 +30,31 @@ public sealed class AppLifetime
     /// <summary>Frames per second the host should hold; 0 or less leaves it to the host's default.</summary>
     public int targetFrameRate { get; set; }
 
+    /// <summary>Whether the mouse pointer shows over the window; the host applies it every frame.</summary>
+    public bool cursorVisible { get; set; } = true;
+
+    /// <summary>Whether the window should fill the screen; the host applies it every frame.</summary>
+    public bool fullScreen { get; set; }
+
+    /// <summary>Opens a checked link in the browser; the host sets it, and without one links are only logged.</summary>
+    public Action<Uri>? linkOpener { get; set; }
+
+    /// <summary>
+    /// Opens <paramref name="url"/> when it is an absolute http or https link; anything else (a file, a
+    /// command, a bare name) is refused with an error line, so content can never start a program.
+    /// </summary>
+    public bool OpenURL(string? url, Log log)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var link) || (link.Scheme != Uri.UriSchemeHttp && link.Scheme != Uri.UriSchemeHttps))
+        {
+            log.Error($"OpenURL: \"{url}\" is not an http or https link; not opened");
+            return false;
+        }
+        if (linkOpener == null) log.Info($"OpenURL: {link.AbsoluteUri}");
+        else linkOpener(link);
+        return true;
+    }
+
     /// <summary>
     /// Asks to quit: runs the hooks and, when none refuses, marks the application as quitting. A hook
     /// that throws does not stop the quit, so a broken hook can never trap the player in the game.

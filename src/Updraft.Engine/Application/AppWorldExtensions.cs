@@ -8,4 +8,7 @@ public static class AppWorldExtensions
 
     /// <summary>Asks the application to quit, running the quit hooks first.</summary>
     public static bool Quit(this World world) => world.App().Quit(world.Log);
+
+    /// <summary>Opens an http or https link in the browser; other links are refused with an error line.</summary>
+    public static bool OpenURL(this World world, string? url) => world.App().OpenURL(url, world.Log);
 }

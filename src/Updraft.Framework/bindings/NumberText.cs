@@ -4,7 +4,7 @@ using Updraft.Engine;
 namespace Updraft.Framework.Bindings;
 
 /// <summary>
-/// Writes prefix, a number in a designer's format pattern ("0", "0.00", "#,0") and suffix into a
+/// Writes prefix, a number in a designer's format pattern ("0", "0.00", "#,0") or a text, and suffix into a
 /// label through a buffer kept from write to write, so a number that changes every frame allocates nothing.
 /// </summary>
 public sealed class NumberText
@@ -16,6 +16,24 @@ public sealed class NumberText
         int written;
         while (!TryCompose(buffer, prefix, value, format, suffix, out written)) buffer = new char[buffer.Length * 2];
         label.SetText(buffer.AsSpan(0, written));
+    }
+
+    /// <summary>Writes prefix, text and suffix into the label without making a string.</summary>
+    public void ShowText(Text label, string prefix, ReadOnlySpan<char> text, string suffix)
+    {
+        int written;
+        while (!TryJoin(buffer, prefix, text, suffix, out written)) buffer = new char[buffer.Length * 2];
+        label.SetText(buffer.AsSpan(0, written));
+    }
+
+    static bool TryJoin(Span<char> into, ReadOnlySpan<char> prefix, ReadOnlySpan<char> text, ReadOnlySpan<char> suffix, out int written)
+    {
+        written = prefix.Length + text.Length + suffix.Length;
+        if (written > into.Length) return false;
+        prefix.CopyTo(into);
+        text.CopyTo(into[prefix.Length..]);
+        suffix.CopyTo(into[(prefix.Length + text.Length)..]);
+        return true;
     }
 
     // Content may leave prefix, suffix or format null; as spans they are empty.

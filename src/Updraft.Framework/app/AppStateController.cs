@@ -1,0 +1,49 @@
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.App;
+
+/// <summary>Watches one state of an <see cref="AppStateManager"/> and fires the designer's lists when it is entered or left.</summary>
+public sealed class AppStateController : Behaviour
+{
+    public AppStateManager? stateManager;
+    public DenumVariable? state;
+    public DenumVariable? nextState;
+    public SceneEvent onInitState = new();
+    public SceneEvent onEnterState = new();
+    public SceneEvent onLeaveState = new();
+    public bool forceInit;
+
+    Action? onStateChange;
+
+    protected override void Start()
+    {
+        var manager = Manager;
+        if (manager.actualState == state || forceInit) onEnterState.Invoke();
+        else onInitState.Invoke();
+        onStateChange = OnStateChange;
+        (manager.onStateChange ?? throw new InvalidOperationException($"AppStateManager {manager.Name} has no onStateChange event.")).RegisterDelegate(onStateChange);
+        manager.Watch(this);
+    }
+
+    // The registration lives as long as the controller; a destroyed controller must not be called.
+    protected override void OnDestroy()
+    {
+        if (onStateChange == null || stateManager == null) return;
+        stateManager.onStateChange?.UnRegisterDelegate(onStateChange);
+        stateManager.Unwatch(this);
+    }
+
+    public void ChangeAppState(DenumVariable n) => Manager.ChangeAppState(n);
+
+    public void GoNextState() => Manager.ChangeAppState(nextState!);
+
+    void OnStateChange()
+    {
+        var manager = Manager;
+        if (manager.actualState == state) onEnterState.Invoke();
+        else if (manager.lastState == state) onLeaveState.Invoke();
+    }
+
+    AppStateManager Manager => stateManager ?? throw new InvalidOperationException($"{Describe()} has no stateManager.");
+}

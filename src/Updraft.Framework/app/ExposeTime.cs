@@ -1,0 +1,19 @@
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.App;
+
+/// <summary>Writes the local date and time into its two variables once, before its first frame.</summary>
+public sealed class ExposeTime : Behaviour
+{
+    public StringVariable? date;
+    public LongVariable? longDate;
+
+    protected override void Start() => RefreshTime();
+
+    public void RefreshTime()
+    {
+        date?.SetValue(LocalClock.Text());
+        longDate?.SetValue(LocalClock.Ticks());
+    }
+}

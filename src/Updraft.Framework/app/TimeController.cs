@@ -1,0 +1,42 @@
+using Updraft.Engine;
+
+namespace Updraft.Framework.App;
+
+/// <summary>Writes the clock into the time manager's variables (every frame or once) and fires callbacks every N frames.</summary>
+public sealed class TimeController : Behaviour
+{
+    public TimeManager? m_TimeManager;
+    public bool isAutoUpdate = true;
+    public List<TimePack> packs = [];
+
+    protected override void OnEnable() => Manager.enabledTime?.SetValue(World!.Time.time);
+
+    protected override void Start()
+    {
+        if (!isAutoUpdate) RefreshTime();
+    }
+
+    protected override void Update()
+    {
+        if (isAutoUpdate) RefreshTime();
+        var frame = (float)World!.Time.frameCount;
+        for (var i = 0; i < packs.Count; i++)
+        {
+            var pack = packs[i];
+            // A period of 0 gives NaN, which is never 0: such a pack never fires.
+            if (frame % pack.frameStep == 0f) pack.response.Invoke();
+        }
+    }
+
+    public void RefreshTime()
+    {
+        var manager = Manager;
+        // The date text is the only per-frame string; it is made only when a designer asks for it.
+        manager.date?.SetValue(LocalClock.Text());
+        manager.longDate?.SetValue(LocalClock.Ticks());
+        manager.frameCount?.SetValue(World!.Time.frameCount);
+        manager.time?.SetValue(World!.Time.time);
+    }
+
+    TimeManager Manager => m_TimeManager ?? throw new InvalidOperationException($"{Describe()} has no m_TimeManager.");
+}

@@ -1,0 +1,11 @@
+using Updraft.Engine;
+
+namespace Updraft.Framework.Bindings;
+
+/// <summary>Fires <see cref="onDeselect"/> when the user-interface selection leaves its object.</summary>
+public sealed class ButtonExtend : Behaviour, ISelectionHandler
+{
+    public SceneEvent onDeselect = new();
+
+    public void OnDeselect() => onDeselect.Invoke();
+}

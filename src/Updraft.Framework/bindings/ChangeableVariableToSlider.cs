@@ -1,0 +1,46 @@
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.Bindings;
+
+/// <summary>Shows a float or int variable on a slider; variables of other types leave it as it is.</summary>
+public sealed class ChangeableVariableToSlider : Behaviour
+{
+    public Slider? mySlider;
+    public ChangeableVariable? variable;
+    public bool initOnStart = true;
+    public bool listenToChange = true;
+
+    Action? update;
+
+    /// <summary>Replaces the variable shown; assign it before the component is enabled.</summary>
+    public ChangeableVariable? Variable { set => variable = value; }
+
+    protected override void OnEnable()
+    {
+        if (!listenToChange) return;
+        update ??= UpdateValue;
+        variable?.onChange.AddListener(update);
+    }
+
+    protected override void OnDisable()
+    {
+        if (update != null) variable?.onChange.RemoveListener(update);
+    }
+
+    protected override void Start()
+    {
+        mySlider ??= GetComponent<Slider>();
+        if (initOnStart) UpdateValue();
+    }
+
+    public void UpdateValue()
+    {
+        if (mySlider == null) return;
+        switch (variable)
+        {
+            case FloatVariable f: mySlider.value = f.Value; break;
+            case IntVariable i: mySlider.value = i.Value; break;
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.Bindings;
+
+/// <summary>Shows a float variable as an image's fill amount.</summary>
+public sealed class FloatVariableToImageFill : Behaviour
+{
+    public Image? myImage;
+    public FloatVariable? value;
+    public bool initOnStart = true;
+
+    Action? update;
+
+    protected override void OnEnable()
+    {
+        update ??= UpdateValue;
+        value?.onChange.AddListener(update);
+    }
+
+    protected override void OnDisable()
+    {
+        if (update != null) value?.onChange.RemoveListener(update);
+    }
+
+    protected override void Start()
+    {
+        myImage ??= GetComponent<Image>();
+        if (initOnStart) UpdateValue();
+    }
+
+    public void UpdateValue()
+    {
+        if (myImage == null || value == null) return;
+        myImage.fillAmount = value.Value;
+    }
+}

@@ -1,0 +1,42 @@
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.Bindings;
+
+/// <summary>Shows a float variable on a slider.</summary>
+public sealed class FloatVariableToSlider : Behaviour
+{
+    public Slider? mySlider;
+    public FloatVariable? value;
+    public bool initOnStart = true;
+    public bool listenToChange = true;
+
+    Action? update;
+
+    /// <summary>Replaces the variable shown; assign it before the component is enabled.</summary>
+    public FloatVariable? Value { set => this.value = value; }
+
+    protected override void OnEnable()
+    {
+        if (!listenToChange) return;
+        update ??= UpdateValue;
+        value?.onChange.AddListener(update);
+    }
+
+    protected override void OnDisable()
+    {
+        if (update != null) value?.onChange.RemoveListener(update);
+    }
+
+    protected override void Start()
+    {
+        mySlider ??= GetComponent<Slider>();
+        if (initOnStart) UpdateValue();
+    }
+
+    public void UpdateValue()
+    {
+        if (mySlider == null || value == null) return;
+        mySlider.value = value.Value;
+    }
+}

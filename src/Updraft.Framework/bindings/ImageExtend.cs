@@ -1,0 +1,25 @@
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.Bindings;
+
+/// <summary>Sets an image's colour or opacity from designer wiring.</summary>
+public sealed class ImageExtend : Behaviour
+{
+    public Image? myImage;
+
+    protected override void Start() => myImage ??= GetComponent<Image>();
+
+    public void SetAlpha(FloatVariable alpha) => SetAlpha(alpha.Value);
+
+    public void SetAlpha(float alpha)
+    {
+        var image = Target;
+        var c = image.color;
+        image.color = new Color(c.r, c.g, c.b, alpha);
+    }
+
+    public void SetColor(ColorVariable color) => Target.color = color.Value;
+
+    Image Target => myImage ??= GetComponent<Image>() ?? throw new InvalidOperationException($"{Describe()} has no image.");
+}

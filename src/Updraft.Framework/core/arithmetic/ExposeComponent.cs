@@ -1,0 +1,16 @@
+using Updraft.Engine;
+
+namespace Updraft.Framework.Core;
+
+/// <summary>Publishes one component through a variable before the first frame; removes itself when it has none to publish.</summary>
+public sealed class ExposeComponent : Behaviour
+{
+    public Component? component;
+    public ComponentVariable? componentVariable;
+
+    protected override void Start()
+    {
+        if (component == null) World!.Destroy(this);
+        Required.Field(componentVariable, this, nameof(componentVariable)).SetValueQuiet(component!);
+    }
+}

@@ -1,0 +1,109 @@
+using Updraft.Engine;
+
+namespace Updraft.Game.Bot;
+
+/// <summary>
+/// Picks the grid cell the plane should head for: a cell the nearest gate leaves open and that the plane
+/// reaches in time, from which a cell open in the next gate is reachable too; on the way the coins and
+/// challenges it can still reach count for it, oil and turbulence against it.
+/// </summary>
+public sealed class RouteChooser
+{
+    const float Closed = -1000f;
+    const float TooLate = -500f;
+    const float PerStep = -1f;
+    const float LaterPickups = 0.5f;
+
+    /// <summary>Seconds from deciding to the plane starting its first move (the swipe's press and drag).</summary>
+    public float FirstMoveSeconds = 0.035f;
+
+    /// <summary>Seconds between the starts of two moves in a row (a whole swipe).</summary>
+    public float NextMoveSeconds = 0.07f;
+
+    /// <summary>Seconds a move needs before the plane is clear of its neighbouring zones.</summary>
+    public float SettleSeconds = 0.15f;
+
+    /// <summary>Slack kept before a gate.</summary>
+    public float SafetySeconds = 0.06f;
+
+    public int Choose(CourseView view, Vector2Int from, float speed)
+    {
+        var start = CourseView.CellIndex(from.x, from.y);
+        var best = start;
+        var bestScore = float.NegativeInfinity;
+        var first = Seconds(view.FirstGateDistance, speed);
+        var second = Seconds(view.SecondGateDistance, speed);
+        var gap = float.IsPositiveInfinity(second) ? second : second - first;
+        for (var cell = 0; cell < CourseView.Cells; cell++)
+        {
+            var score = Through(view.FirstGateOpen, start, cell, first)
+                + Pickups(view, cell, 0f, view.FirstGateDistance, Needs(Steps(start, cell)), speed, 1f)
+                + BestAfter(view, cell, gap, speed);
+            if (score <= bestScore) continue;
+            bestScore = score;
+            best = cell;
+        }
+        return best;
+    }
+
+    /// <summary>The best that can follow <paramref name="cell"/> at the next gate, <paramref name="gap"/> seconds after the first.</summary>
+    float BestAfter(CourseView view, int cell, float gap, float speed)
+    {
+        var best = float.NegativeInfinity;
+        for (var next = 0; next < CourseView.Cells; next++)
+        {
+            var score = Through(view.SecondGateOpen, cell, next, gap)
+                + Pickups(view, next, view.FirstGateDistance, view.SecondGateDistance, 0f, speed, LaterPickups);
+            best = MathF.Max(best, score);
+        }
+        return best;
+    }
+
+    /// <summary>The worth of heading from one cell to another before a gate <paramref name="seconds"/> away.</summary>
+    float Through(bool[] open, int from, int to, float seconds)
+    {
+        var steps = Steps(from, to);
+        var score = steps * PerStep;
+        if (float.IsPositiveInfinity(seconds)) return score;
+        if (!open[to]) score += Closed;
+        if (steps > 0 && Needs(steps) + SafetySeconds > seconds) score += TooLate;
+        return score;
+    }
+
+    float Pickups(CourseView view, int cell, float after, float before, float needs, float speed, float weight)
+    {
+        var score = 0f;
+        for (var i = 0; i < view.PickupCount; i++)
+        {
+            var distance = view.DistanceOf(i);
+            if (view.CellOf(i) != cell || distance < after || distance > before) continue;
+            if (Seconds(distance, speed) < needs) continue;
+            score += weight * Worth(view.KindOf(i));
+        }
+        return score;
+    }
+
+    /// <summary>Seconds until the plane is settled in a cell <paramref name="steps"/> moves away.</summary>
+    public float Needs(int steps) => steps == 0 ? 0f : FirstMoveSeconds + (steps - 1) * NextMoveSeconds + SettleSeconds;
+
+    static float Worth(PickupKind kind) => kind switch
+    {
+        PickupKind.Coin => 6f,
+        PickupKind.Challenge => 14f,
+        PickupKind.Oil => -25f,
+        PickupKind.Turbulence => -8f,
+        _ => 0f,
+    };
+
+    static float Seconds(float distance, float speed) => speed > 0f ? distance / speed : float.PositiveInfinity;
+
+    public static int Steps(int from, int to)
+    {
+        var (ax, ay) = Position(from);
+        var (bx, by) = Position(to);
+        return Math.Abs(ax - bx) + Math.Abs(ay - by);
+    }
+
+    /// <summary>The grid position of a cell: column minus one, one minus the row.</summary>
+    public static (int x, int y) Position(int cell) => (cell % 3 - 1, 1 - cell / 3);
+}

@@ -1,0 +1,99 @@
+using Updraft.Desktop;
+
+namespace Updraft.Desktop.Tests.Hosting;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryOption_IsRead()
+    {
+        Assert.True(CommandLine.TryParse(
+            ["--headless", "--frames", "600", "--seconds", "2.5", "--autoplay", "--seed", "7", "--data-dir", "d", "--content", "c", "--scene", "Demo", "--validate"],
+            out var o, out _));
+        Assert.Equal(new HostOptions { Headless = true, Frames = 600, Seconds = 2.5f, Autoplay = true, Seed = 7, DataDir = "d", ContentDir = "c", Scene = "Demo", Validate = true }, o);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--seconds", "0")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--seed", "-1")]
+    [InlineData("--screenshot", "s.png")]
+    [InlineData("--headless", "--frames", "5", "--screenshot", "s.png")]
+    [InlineData("--data-dir", "--headless")]
+    [InlineData("--size", "1920")]
+    [InlineData("--size", "0x0")]
+    [InlineData("--size", "x1080")]
+    [InlineData("--scene")]
+    [InlineData("--scene", "")]
+    [InlineData("--content", " ")]
+    [InlineData("--frames", "1", "--screenshot", " ")]
+    public void BadInput_IsAnError(params string[] args) =>
+        Assert.False(CommandLine.TryParse(args, out _, out var error) || error == "");
+
+    [Theory]
+    [InlineData("unknown option --bogus", "--bogus")]
+    [InlineData("--frames needs a positive whole number", "--frames", "0")]
+    [InlineData("--seconds needs a positive number", "--seconds", "-2")]
+    [InlineData("--seed needs a whole number, 0 or more", "--seed", "-1")]
+    [InlineData("--size needs WIDTHxHEIGHT from 320x240 to 16384x16384, such as 1920x1080", "--size", "100x100")]
+    [InlineData("--data-dir needs a folder", "--data-dir")]
+    [InlineData("--services needs local or offline", "--services")]
+    [InlineData("--services needs local or offline", "--services", "Offline")]
+    [InlineData("--screenshot needs a window; drop --headless", "--headless", "--frames", "5", "--screenshot", "s.png")]
+    public void BadInput_SaysWhatTheOptionNeeds(string message, params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.Equal(message, error);
+    }
+
+    [Theory]
+    [InlineData("offline", Updraft.Engine.GameServicesMode.Offline)]
+    [InlineData("local", Updraft.Engine.GameServicesMode.Local)]
+    public void Services_ChoosesTheGameServices(string mode, Updraft.Engine.GameServicesMode expected)
+    {
+        Assert.True(CommandLine.TryParse(["--services", mode], out var o, out _));
+        Assert.Equal(expected, o.Services);
+    }
+
+    [Fact]
+    public void Size_SetsTheWindow()
+    {
+        Assert.True(CommandLine.TryParse(["--size", "1920x1080"], out var o, out _));
+        Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
+    }
+
+    [Fact]
+    public void NoOptions_OpenTheWindowWithoutLimits()
+    {
+        Assert.True(CommandLine.TryParse([], out var o, out _));
+        Assert.False(o.Headless);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Seconds);
+    }
+
+    [Fact]
+    public void DataFolder_IsCreated()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "updraft-data-" + Guid.NewGuid().ToString("N"), "nested");
+        Assert.True(DataFolder.TryResolve(dir, out var path, out var error));
+        Assert.Equal("", error);
+        Assert.True(Directory.Exists(path));
+        Directory.Delete(Path.GetDirectoryName(path)!, true);
+    }
+
+    [Fact]
+    public void DataFolder_UnderAFile_IsAnErrorNamingIt()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            Assert.False(DataFolder.TryResolve(Path.Combine(file, "saves"), out var path, out var error));
+            Assert.StartsWith($"cannot use {path} as the data folder: ", error);
+        }
+        finally { File.Delete(file); }
+    }
+}

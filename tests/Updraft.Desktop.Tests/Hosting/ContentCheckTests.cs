@@ -1,0 +1,30 @@
+using Updraft.Desktop;
+
+namespace Updraft.Desktop.Tests.Hosting;
+
+public sealed class ContentCheckTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("updraft-check-").FullName;
+
+    [Theory]
+    [InlineData("""{ "type": "IntVariable", "DefaultValue": 3 }""", 0, "content OK")]
+    [InlineData("""{ "type": "IntVariable", "DefaultValu": 3 }""", 1, "a.json:1 $.DefaultValu: expected a field of IntVariable, found \"DefaultValu\"; did you mean `DefaultValue`?")]
+    public void Validate_ExitsWithZeroOnSoundContent_AndOneWithTheErrorsListed(string json, int exitCode, string printed)
+    {
+        File.WriteAllText(Path.Combine(folder, "a.json"), json);
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        Assert.Equal(exitCode, ContentCheck.Validate(folder, output, errors));
+        Assert.Contains(printed, output.ToString() + errors.ToString());
+    }
+
+    [Fact]
+    public void TheContentFolder_IsTheOneGiven_OrTheOneBesideTheExecutable()
+    {
+        Assert.Equal(Path.GetFullPath(folder), ContentCheck.Folder(new HostOptions { ContentDir = folder }));
+        Assert.Equal(Path.Combine(AppContext.BaseDirectory, "content"), ContentCheck.Folder(new HostOptions()));
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}

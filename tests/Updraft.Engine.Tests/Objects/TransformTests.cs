@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Updraft.Engine.Tests.Objects;
+
+public class TransformTests
+{
+    const float Eps = 1e-4f;
+
+    [Theory]
+    [InlineData(true, 5f, 0f)]
+    [InlineData(false, 10f, 5f)]
+    public void SetParent_KeepsOrDropsTheWorldPosition(bool worldPositionStays, float expectedWorldX, float expectedLocalX)
+    {
+        var parent = new SceneObject("Parent");
+        parent.Transform.localPosition = new(5, 0, 0);
+        var child = new SceneObject("Child");
+        child.Transform.localPosition = new(5, 0, 0);
+
+        child.Transform.SetParent(parent.Transform, worldPositionStays);
+
+        Assert.Equal(expectedWorldX, child.Transform.position.X, Eps);
+        Assert.Equal(expectedLocalX, child.Transform.localPosition.X, Eps);
+    }
+
+    [Fact]
+    public void WorldPosition_ComposesScaleRotationAndTranslation()
+    {
+        var parent = new SceneObject("Parent");
+        parent.Transform.localPosition = new(0, 1, 0);
+        parent.Transform.localEulerAngles = new(0, 90, 0);
+        parent.Transform.localScale = new(2, 2, 2);
+        var child = new SceneObject("Child");
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.localPosition = new(0, 0, 1);
+
+        // Left-handed, y up: turning 90 degrees about y takes forward (+z) to right (+x).
+        var p = child.Transform.position;
+        Assert.Equal(2, p.X, Eps);
+        Assert.Equal(1, p.Y, Eps);
+        Assert.Equal(0, p.Z, Eps);
+        Assert.Equal(Vector3.UnitX.X, parent.Transform.forward.X, Eps);
+    }
+
+    [Fact]
+    public void EulerAngles_RoundTrip()
+    {
+        var t = new SceneObject("T").Transform;
+        t.localEulerAngles = new(30, 45, 60);
+        var e = t.localEulerAngles;
+        Assert.Equal(30, e.X, 0.01f);
+        Assert.Equal(45, e.Y, 0.01f);
+        Assert.Equal(60, e.Z, 0.01f);
+    }
+
+    [Fact]
+    public void ParentingUnderADescendant_IsRefused()
+    {
+        var a = new SceneObject("A");
+        var b = new SceneObject("B");
+        b.Transform.SetParent(a.Transform);
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
+    }
+
+    [Fact]
+    public void Children_KeepTheirOrder_AndSiblingIndexMovesThem()
+    {
+        var root = new SceneObject("Root");
+        var names = new[] { "a", "b", "c" };
+        foreach (var n in names) new SceneObject(n).Transform.SetParent(root.Transform);
+        root.Transform.GetChild(2).SetSiblingIndex(0);
+        Assert.Equal(["c", "a", "b"], root.Transform.Children.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void WorldPosition_FollowsEveryChangeUpTheChain()
+    {
+        var root = new SceneObject("Root");
+        var mid = new SceneObject("Mid");
+        var leaf = new SceneObject("Leaf");
+        mid.Transform.SetParent(root.Transform);
+        leaf.Transform.SetParent(mid.Transform);
+        leaf.Transform.localPosition = new(0, 0, 1);
+        Assert.Equal(new Vector3(0, 0, 1), leaf.Transform.position);
+
+        root.Transform.localPosition = new(10, 0, 0);
+        Assert.Equal(10, leaf.Transform.position.X, Eps);
+        mid.Transform.localScale = new(1, 1, 3);
+        Assert.Equal(3, leaf.Transform.position.Z, Eps);
+        root.Transform.localEulerAngles = new(0, 90, 0);
+        Assert.Equal(13, leaf.Transform.position.X, Eps);
+
+        var other = new SceneObject("Other");
+        other.Transform.localPosition = new(-5, 0, 0);
+        leaf.Transform.SetParent(other.Transform, false);
+        Assert.Equal(-5, leaf.Transform.position.X, Eps);
+        Assert.Equal(1, leaf.Transform.position.Z, Eps);
+    }
+}
