@@ -15,6 +15,7 @@ static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.FormatContent) return ContentFormatting.Run(ContentFormatting.Folder(options), Console.Out, Console.Error);
         var contentDir = ContentCheck.Folder(options);
         if (options.Validate) return ContentCheck.Validate(contentDir, Console.Out, Console.Error);
         if (!DataFolder.TryResolve(options.DataDir, out var dataDir, out var dataError))

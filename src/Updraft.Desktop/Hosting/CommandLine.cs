@@ -21,6 +21,8 @@ public static class CommandLine
           --size WxH         the window's size in pixels (default 1280x720)
           --services MODE    game services: local (the leaderboard in the data folder) or offline
           --validate         check the content and exit
+          --format-content [DIR]  rewrite the content files of DIR (default: --content, or ./content) into
+                             their one shape, then exit; what they load stays the same
           --help             show this text
         """;
 
@@ -74,6 +76,9 @@ public static class CommandLine
                 case "--content":
                     if (Text() is not { } content) return Fail("--content needs a folder", out error);
                     options = options with { ContentDir = content };
+                    break;
+                case "--format-content":
+                    options = options with { FormatContent = true, FormatDir = Text() };
                     break;
                 case "--size":
                     if (!TryParseSize(Value(), out var width, out var height))

@@ -17,6 +17,8 @@ public sealed record HostOptions
     /// <summary>The game services asked for on the command line; null keeps the player's setting.</summary>
     public GameServicesMode? Services { get; init; }
     public bool Validate { get; init; }
+    public bool FormatContent { get; init; }
+    public string? FormatDir { get; init; }
     public bool Help { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;

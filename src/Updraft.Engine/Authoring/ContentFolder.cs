@@ -21,10 +21,7 @@ static class ContentFolder
             errors.Add(folder, "$", "a content folder", "no such folder");
             return files;
         }
-        var paths = Directory.GetFiles(root, "*.json", Walk);
-        // Ordinal order keeps loads, ids and error lists the same on every machine.
-        Array.Sort(paths, StringComparer.Ordinal);
-        foreach (var path in paths)
+        foreach (var path in JsonFiles(root))
         {
             var relative = Path.GetRelativePath(root, path).Replace('\\', '/');
             var bytes = File.ReadAllBytes(path);
@@ -34,14 +31,17 @@ static class ContentFolder
             }
             catch (JsonException e)
             {
-                // The reader counts lines from 0; a duplicate key has no line, but its path finds one later.
-                var why = e.Message.Split(" Path:")[0].Split(" LineNumber:")[0].TrimEnd('.');
-                errors.Add(new ContentError(relative, e.Path ?? "$", "valid JSON", "a syntax error: " + why)
-                {
-                    Line = (int)(e.LineNumber ?? -1) + 1,
-                });
+                errors.Add(ContentJson.SyntaxError(relative, e));
             }
         }
         return files;
+    }
+
+    /// <summary>Every content file below the folder, in ordinal order so that loads, ids and error lists are the same on every machine.</summary>
+    public static string[] JsonFiles(string root)
+    {
+        var paths = Directory.GetFiles(root, "*.json", Walk);
+        Array.Sort(paths, StringComparer.Ordinal);
+        return paths;
     }
 }

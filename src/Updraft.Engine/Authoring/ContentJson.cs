@@ -18,6 +18,14 @@ static class ContentJson
         AllowTrailingCommas = true,
     };
 
+    /// <summary>The error for a file that does not parse.</summary>
+    public static ContentError SyntaxError(string file, JsonException e)
+    {
+        // The reader counts lines from 0; a duplicate key has no line, but its path finds one later.
+        var why = e.Message.Split(" Path:")[0].Split(" LineNumber:")[0].TrimEnd('.');
+        return new ContentError(file, e.Path ?? "$", "valid JSON", "a syntax error: " + why) { Line = (int)(e.LineNumber ?? -1) + 1 };
+    }
+
     /// <summary>A short description of a value for error messages.</summary>
     public static string Describe(JsonElement value) => value.ValueKind switch
     {

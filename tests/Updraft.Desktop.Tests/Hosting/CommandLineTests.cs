@@ -14,6 +14,18 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("mine", "c", "--format-content", "mine", "--content", "c")]
+    [InlineData("c", "c", "--content", "c", "--format-content")]
+    [InlineData("content", null, "--format-content")]
+    public void FormatContent_TakesItsFolder_ElseTheContentFolder_ElseTheWorkingFolders(string folder, string? content, params string[] args)
+    {
+        Assert.True(CommandLine.TryParse(args, out var o, out _));
+        Assert.True(o.FormatContent);
+        Assert.Equal(content, o.ContentDir);
+        Assert.Equal(Path.GetFullPath(folder), ContentFormatting.Folder(o));
+    }
+
+    [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames")]
     [InlineData("--frames", "-3")]

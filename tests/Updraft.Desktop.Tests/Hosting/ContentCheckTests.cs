@@ -26,5 +26,21 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Equal(Path.Combine(AppContext.BaseDirectory, "content"), ContentCheck.Folder(new HostOptions()));
     }
 
+    [Fact]
+    public void FormatContent_ListsWhatItChanged_AndFailsOnAFileThatDoesNotParse()
+    {
+        File.WriteAllText(Path.Combine(folder, "a.json"), "{\"DefaultValue\":\n3}");
+        File.WriteAllText(Path.Combine(folder, "b.json"), "{ \"DefaultValue\": 3 }\n");
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        Assert.Equal(0, ContentFormatting.Run(folder, output, errors));
+        Assert.Equal($"formatted: a.json\ncontent formatted: 1 file(s) changed in {folder}\n", output.ToString().ReplaceLineEndings("\n"));
+
+        File.WriteAllText(Path.Combine(folder, "c.json"), "{");
+        Assert.Equal(1, ContentFormatting.Run(folder, output, errors));
+        Assert.Contains("c.json:1 $: expected valid JSON, found a syntax error", errors.ToString());
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

@@ -1,0 +1,56 @@
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.Media;
+
+/// <summary>
+/// Keeps one mixer's exposed parameters in step with shared variables (linear amounts and switches,
+/// converted to decibels) and moves the mixer between snapshots when a snapshot variable or a
+/// snapshot-name token changes.
+/// </summary>
+public sealed partial class AudioMixerManager : DataAsset
+{
+    public string instanceName = "";
+    public AudioMixer? myMixer;
+    public AudioSnapshotVariable? actualSnapshot;
+    public DenumVariable? snapShotState;
+    public float snapshotTransitionTime;
+    public ParameterDBPack?[] mixerParametersDB = [];
+
+    Action? onSnapshot;
+    Action? onSnapshotName;
+
+    protected override void OnEnable()
+    {
+        actualSnapshot?.onChange.AddListener(onSnapshot ??= OnSnapshot);
+        snapShotState?.onChange.AddListener(onSnapshotName ??= OnSnapshotName);
+        foreach (var pack in mixerParametersDB) pack?.Bind(myMixer);
+        OnSnapshot();
+    }
+
+    protected override void OnDisable()
+    {
+        if (onSnapshot != null) actualSnapshot?.onChange.RemoveListener(onSnapshot);
+        if (onSnapshotName != null) snapShotState?.onChange.RemoveListener(onSnapshotName);
+        foreach (var pack in mixerParametersDB) pack?.UnBind();
+    }
+
+    /// <summary>Sets the parameter named like <paramref name="_variable"/> from its value once; a false switch here is -80 dB.</summary>
+    public void ChangeDBParameter(ChangeableVariable _variable)
+    {
+        if (_variable != null && myMixer != null && MixerAmount.TryRead(_variable, 0.0001f, out var amount))
+            myMixer.SetFloat(_variable.Name, Decibels.FromLinear(amount));
+    }
+
+    void OnSnapshot()
+    {
+        if (actualSnapshot?.Value is { } snapshot) myMixer?.TransitionTo(snapshot, snapshotTransitionTime);
+    }
+
+    void OnSnapshotName()
+    {
+        var token = snapShotState?.Value;
+        if (token == null || myMixer?.FindSnapshot(token.Name) is not { } snapshot) return;
+        actualSnapshot?.SetValue(snapshot);
+    }
+}
