@@ -21,7 +21,10 @@ sealed class FieldBinder(BindingCache cache, ValueReader values, string contentF
                 ok = false;
                 continue;
             }
-            if (values.TryRead(property.Value, field.FieldType, field.GetValue(target), at, scope, out var value) &&
+            var read = binding.TextGrid(field) is { } legend && TextGridReader.IsRows(property.Value)
+                ? TextGridReader.TryRead(property.Value, legend, at, scope, out var value)
+                : values.TryRead(property.Value, field.FieldType, field.GetValue(target), at, scope, out value);
+            if (read &&
                 (!binding.IsContentFile(field) || ContentFileCheck.IsInside(contentFolder, (string?)value ?? "", at, scope)))
                 field.SetValue(target, value);
             else ok = false;

@@ -7,6 +7,7 @@ sealed class TypeBinding
 {
     readonly Dictionary<string, FieldInfo> fields = new(StringComparer.Ordinal);
     readonly HashSet<FieldInfo> contentFiles = [];
+    readonly Dictionary<FieldInfo, TextGridAttribute> textGrids = [];
 
     public TypeBinding(Type type)
     {
@@ -15,6 +16,7 @@ sealed class TypeBinding
         {
             fields.TryAdd(field.GetCustomAttribute<AuthoredNameAttribute>()?.Name ?? field.Name, field);
             if (field.FieldType == typeof(string) && field.IsDefined(typeof(ContentFileAttribute))) contentFiles.Add(field);
+            if (field.FieldType == typeof(bool[,]) && field.GetCustomAttribute<TextGridAttribute>() is { } legend) textGrids[field] = legend;
         }
     }
 
@@ -26,4 +28,7 @@ sealed class TypeBinding
 
     /// <summary>Whether the field names a file of the content folder.</summary>
     public bool IsContentFile(FieldInfo field) => contentFiles.Contains(field);
+
+    /// <summary>What the characters of the field's text rows stand for, when it may be written so.</summary>
+    public TextGridAttribute? TextGrid(FieldInfo field) => textGrids.GetValueOrDefault(field);
 }

@@ -84,6 +84,29 @@ public class FieldKindTests
         Assert.Equal(path, Assert.Single(result.Errors).Path);
     }
 
+    [Theory]
+    [InlineData("""["XXo", "o.X"]""")]
+    [InlineData("[[false, true], [false, true], [true, false]]")]
+    public void ATextGrid_ReadsAsAPicture_TopRowFirst_BesideTheNestedForm(string json)
+    {
+        using var content = new TempContent().Write("probe.json", $$"""{ "type": "ProbeAsset", "pictureField": {{json}} }""");
+        var grid = content.LoadOk().FindAsset<ProbeAsset>("probe")!.pictureField;
+        Assert.Equal((3, 2), (grid.GetLength(0), grid.GetLength(1)));
+        Assert.Equal([false, false, true, true, true, false], [grid[0, 0], grid[1, 0], grid[2, 0], grid[0, 1], grid[1, 1], grid[2, 1]]);
+    }
+
+    [Theory]
+    [InlineData("""["XXo", "oX"]""", "$.pictureField[1]", "found \"oX\"")]
+    [InlineData("""["XXo", "oxo"]""", "$.pictureField[1]", "each one of \"o.\" (true) or \"X\" (false)")]
+    [InlineData("""["XXo", true]""", "$.pictureField[1]", "found true")]
+    public void ATextGridRowOfTheWrongLengthOrCharacter_IsAnError(string json, string path, string message)
+    {
+        using var content = new TempContent().Write("probe.json", $$"""{ "type": "ProbeAsset", "pictureField": {{json}} }""");
+        var error = Assert.Single(content.Load(new World()).Errors);
+        Assert.Equal(path, error.Path);
+        Assert.Contains(message, error.Message);
+    }
+
     [Fact]
     public void NestedRecords_BindFieldByField_AndKeepDefaultsOfKeysLeftOut()
     {

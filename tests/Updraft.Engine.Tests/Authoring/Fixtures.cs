@@ -64,6 +64,7 @@ public class ProbeAsset : DataAsset
     [ContentFile] public string image = "";
     public int[] arrayField = [];
     public bool[,] gridField = new bool[0, 0];
+    [TextGrid("o.", "X")] public bool[,] pictureField = new bool[0, 0];
     public List<string> listField = [];
     public ProbePack pack = new();
     public ProbeStruct structField;
