@@ -1,3 +1,5 @@
+using Updraft.Engine;
+
 namespace Updraft.Desktop;
 
 static class Program
@@ -16,6 +18,12 @@ static class Program
             return 0;
         }
         if (options.FormatContent) return ContentFormatting.Run(ContentFormatting.Folder(options), Console.Out, Console.Error);
+        InputScript? script = null;
+        if (options.Input != null && !InputScript.TryLoad(options.Input, out script, out var scriptError))
+        {
+            Console.Error.WriteLine(scriptError);
+            return 2;
+        }
         var contentDir = ContentCheck.Folder(options);
         if (options.Validate) return ContentCheck.Validate(contentDir, Console.Out, Console.Error);
         if (!DataFolder.TryResolve(options.DataDir, out var dataDir, out var dataError))
@@ -25,6 +33,7 @@ static class Program
         }
         using var session = new GameSession(options, dataDir);
         if (!session.LoadContent(contentDir, options.Scene)) return 1;
+        if (script != null) session.World.Input().Source = new InputScriptSource(session.World, script);
         if (options.Headless) HeadlessRunner.Run(session, options);
         else WindowRunner.Run(session, options);
         return 0;

@@ -20,6 +20,7 @@ public static class CommandLine
           --scene NAME       start in this scene instead of the content's start scene
           --size WxH         the window's size in pixels (default 1280x720)
           --services MODE    game services: local (the leaderboard in the data folder) or offline
+          --input FILE       play the frame-stamped key, click and swipe events in FILE
           --validate         check the content and exit
           --format-content [DIR]  rewrite the content files of DIR (default: --content, or ./content) into
                              their one shape, then exit; what they load stays the same
@@ -85,6 +86,10 @@ public static class CommandLine
                         return Fail("--size needs WIDTHxHEIGHT from 320x240 to 16384x16384, such as 1920x1080", out error);
                     options = options with { WindowWidth = width, WindowHeight = height };
                     break;
+                case "--input":
+                    if (Text() is not { } input) return Fail("--input needs a file", out error);
+                    options = options with { Input = input };
+                    break;
                 case "--scene":
                     if (Text() is not { } scene) return Fail("--scene needs a scene name", out error);
                     options = options with { Scene = scene };
@@ -97,6 +102,7 @@ public static class CommandLine
                     return Fail($"unknown option {arg}", out error);
             }
         }
+        if (options.Input != null && options.Autoplay) return Fail("--input and --autoplay both play the game; use one", out error);
         if (options.Screenshot != null && options.Headless) return Fail("--screenshot needs a window; drop --headless", out error);
         if (options.Screenshot != null && options.Frames == null && options.Seconds == null) return Fail("--screenshot needs --frames or --seconds", out error);
         return true;

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Updraft.Engine;
+using Updraft.Framework.App;
 using Updraft.Game.Bot;
 
 namespace Updraft.Desktop;
@@ -69,6 +71,13 @@ sealed class GameSession : IDisposable
         RunSummary.Print(World, output);
         autoplay?.Print(output);
         services.Print(output);
+    }
+
+    /// <summary>The lines every summary ends with: the app state the launch ended in and the clock's time scale.</summary>
+    public void PrintClosingLines(TextWriter output)
+    {
+        output.WriteLine($"app state: {AppStates.CurrentName(World)}");
+        output.WriteLine($"time scale: {World.Time.timeScale.ToString(CultureInfo.InvariantCulture)}");
     }
 
     public void Dispose()

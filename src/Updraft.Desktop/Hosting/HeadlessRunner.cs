@@ -26,5 +26,6 @@ static class HeadlessRunner
         world.App().ForceQuit(world.Log);
         session.PrintSummary(Console.Out);
         census.Print(Console.Out);
+        session.PrintClosingLines(Console.Out);
     }
 }

@@ -16,6 +16,7 @@ public sealed record HostOptions
     public string? Scene { get; init; }
     /// <summary>The game services asked for on the command line; null keeps the player's setting.</summary>
     public GameServicesMode? Services { get; init; }
+    public string? Input { get; init; }
     public bool Validate { get; init; }
     public bool FormatContent { get; init; }
     public string? FormatDir { get; init; }

@@ -6,17 +6,24 @@ namespace Updraft.Desktop;
 /// <summary>Runs the world in a resizable window at the display's rate and draws every frame.</summary>
 static class WindowRunner
 {
+    const int MinimumWidth = 640;
+    const int MinimumHeight = 360;
+
     public static void Run(GameSession session, HostOptions options)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Updraft");
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The interface stays readable down to this size.
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         var world = session.World;
         // With --autoplay the bot's fingers are the input.
         world.Input().Source ??= new RaylibInputSource();
+        world.App().linkOpener = BrowserLink.Open;
+        var window = new WindowState();
         var contentFolder = ContentCheck.Folder(options);
         using var audio = RaylibAudioDevice.Open(world);
         using (var scene = new SceneRenderer(contentFolder, world.Log))
@@ -30,8 +37,10 @@ static class WindowRunner
                 world.Step(Raylib.GetFrameTime());
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
-                // The bot's fingers play on the window's screen, so the user interface lays out for it.
+                // The bot's fingers and a script's clicks play on the window's screen, so the user interface lays out for it.
                 if (world.Input().Source is ScriptedInputSource bot) bot.ScreenSize = new(width, height);
+                if (world.Input().Source is InputScriptSource script) script.ScreenSize = new(width, height);
+                window.Apply(world);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(RaylibConvert.Color(scene.Background(world)));
                 scene.Draw(world, width, height);
@@ -44,6 +53,7 @@ static class WindowRunner
         }
         Raylib.CloseWindow();
         session.PrintSummary(Console.Out);
+        session.PrintClosingLines(Console.Out);
     }
 
     static void SaveScreenshot(string file)

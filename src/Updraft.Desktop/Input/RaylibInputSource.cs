@@ -45,6 +45,23 @@ sealed class RaylibInputSource : IInputSource
         (KeyCode.KeypadPeriod, KeyboardKey.KpDecimal), (KeyCode.KeypadEnter, KeyboardKey.KpEnter),
     ];
 
+    static readonly (KeyCode key, GamepadButton button)[] Buttons =
+    [
+        (KeyCode.GamepadA, GamepadButton.RightFaceDown), (KeyCode.GamepadB, GamepadButton.RightFaceRight),
+        (KeyCode.GamepadX, GamepadButton.RightFaceLeft), (KeyCode.GamepadY, GamepadButton.RightFaceUp),
+        (KeyCode.GamepadStart, GamepadButton.MiddleRight), (KeyCode.GamepadSelect, GamepadButton.MiddleLeft),
+        (KeyCode.GamepadUp, GamepadButton.LeftFaceUp), (KeyCode.GamepadDown, GamepadButton.LeftFaceDown),
+        (KeyCode.GamepadLeft, GamepadButton.LeftFaceLeft), (KeyCode.GamepadRight, GamepadButton.LeftFaceRight),
+        (KeyCode.GamepadLeftShoulder, GamepadButton.LeftTrigger1), (KeyCode.GamepadRightShoulder, GamepadButton.RightTrigger1),
+    ];
+
+    const int Gamepad = 0;
+
+    // Raylib's key numbers go up to the menu key (348); the table turns them back into the game's keys.
+    static readonly KeyCode[] FromRaylib = BuildReverseTable();
+
+    readonly StickPushes stick = new();
+
     public void Poll(InputFrame frame)
     {
         float height = Raylib.GetScreenHeight();
@@ -56,6 +73,29 @@ sealed class RaylibInputSource : IInputSource
         for (var i = 0; i < touchCount; i++) frame.AddTouch(Raylib.GetTouchPointId(i), FromTopLeft(Raylib.GetTouchPosition(i), height));
         foreach (var (key, raylibKey) in Keys)
             if (Raylib.IsKeyDown(raylibKey)) frame.SetKeyDown(key);
+        // The queue holds every key that went down since the last frame, even one already up again.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if (pressed < FromRaylib.Length && FromRaylib[pressed] != KeyCode.None) frame.AddKeyPress(FromRaylib[pressed]);
+        PollGamepad(frame);
+    }
+
+    void PollGamepad(InputFrame frame)
+    {
+        if (!Raylib.IsGamepadAvailable(Gamepad)) return;
+        foreach (var (key, button) in Buttons)
+        {
+            if (Raylib.IsGamepadButtonDown(Gamepad, button)) frame.SetKeyDown(key);
+            if (Raylib.IsGamepadButtonPressed(Gamepad, button)) frame.AddKeyPress(key);
+        }
+        // The stick reports y down; the game's up is y up.
+        stick.Update(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY), frame);
+    }
+
+    static KeyCode[] BuildReverseTable()
+    {
+        var table = new KeyCode[400];
+        foreach (var (key, raylibKey) in Keys) table[(int)raylibKey] = key;
+        return table;
     }
 
     static Vector2 FromTopLeft(Vector2 position, float height) => new(position.X, height - position.Y);

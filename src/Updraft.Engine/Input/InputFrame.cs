@@ -11,6 +11,7 @@ public sealed class InputFrame
     internal static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
 
     readonly bool[] keysDown = new bool[KeyCount];
+    readonly bool[] keysPressed = new bool[KeyCount];
     readonly List<TouchPoint> touches = [];
 
     public Vector2 MousePosition { get; set; }
@@ -32,11 +33,20 @@ public sealed class InputFrame
 
     public bool IsKeyDown(KeyCode key) => keysDown[(int)key];
 
+    /// <summary>
+    /// Reports that <paramref name="key"/> went down since the last poll, from the host's queue of
+    /// presses, so a tap that went down and up between two frames still counts once.
+    /// </summary>
+    public void AddKeyPress(KeyCode key) => keysPressed[(int)key] = true;
+
+    public bool WasKeyPressed(KeyCode key) => keysPressed[(int)key];
+
     /// <summary>Forgets the touches and keys of the last frame; screen size and scale stay.</summary>
     internal void Clear()
     {
         touches.Clear();
         Array.Clear(keysDown);
+        Array.Clear(keysPressed);
         MouseDown = false;
     }
 }

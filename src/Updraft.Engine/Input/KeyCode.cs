@@ -1,6 +1,6 @@
 namespace Updraft.Engine;
 
-/// <summary>The keys the game can read, by name as content refers to them.</summary>
+/// <summary>The keys and gamepad buttons the game can read, by name as content and input scripts refer to them.</summary>
 public enum KeyCode
 {
     None,
@@ -13,4 +13,8 @@ public enum KeyCode
     Minus, Equals, Comma, Period, Slash, Backslash, Semicolon, Quote, BackQuote, LeftBracket, RightBracket,
     Keypad0, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
     KeypadPlus, KeypadMinus, KeypadMultiply, KeypadDivide, KeypadPeriod, KeypadEnter,
+
+    // The first gamepad; the left stick pushes the d-pad's directions.
+    GamepadA, GamepadB, GamepadX, GamepadY, GamepadStart, GamepadSelect,
+    GamepadUp, GamepadDown, GamepadLeft, GamepadRight, GamepadLeftShoulder, GamepadRightShoulder,
 }

@@ -5,16 +5,22 @@ public sealed class KeyStates
 {
     readonly bool[] held = new bool[InputFrame.KeyCount];
     readonly bool[] heldBefore = new bool[InputFrame.KeyCount];
+    readonly bool[] pressed = new bool[InputFrame.KeyCount];
 
     public bool IsHeld(KeyCode key) => held[(int)key];
 
-    public bool WasPressed(KeyCode key) => held[(int)key] && !heldBefore[(int)key];
+    /// <summary>The key went down since the last frame: reported by the source's queue, or seen held now and not before.</summary>
+    public bool WasPressed(KeyCode key) => pressed[(int)key];
 
     public bool WasReleased(KeyCode key) => !held[(int)key] && heldBefore[(int)key];
 
     internal void Update(InputFrame frame)
     {
         Array.Copy(held, heldBefore, held.Length);
-        for (var i = 0; i < held.Length; i++) held[i] = frame.IsKeyDown((KeyCode)i);
+        for (var i = 0; i < held.Length; i++)
+        {
+            held[i] = frame.IsKeyDown((KeyCode)i);
+            pressed[i] = frame.WasKeyPressed((KeyCode)i) || (held[i] && !heldBefore[i]);
+        }
     }
 }

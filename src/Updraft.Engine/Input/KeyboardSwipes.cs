@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Updraft.Engine;
 
-/// <summary>Arrow keys and WASD swipe through the same finger events as touch, so keyboard play takes the touch path.</summary>
+/// <summary>Arrow keys, WASD and the gamepad's d-pad swipe through the same finger events as touch, so keyboard play takes the touch path.</summary>
 public sealed class KeyboardSwipes
 {
     static readonly (KeyCode key, Vector2 direction)[] Bindings =
@@ -11,6 +11,8 @@ public sealed class KeyboardSwipes
         (KeyCode.DownArrow, -Vector2.UnitY), (KeyCode.S, -Vector2.UnitY),
         (KeyCode.LeftArrow, -Vector2.UnitX), (KeyCode.A, -Vector2.UnitX),
         (KeyCode.RightArrow, Vector2.UnitX), (KeyCode.D, Vector2.UnitX),
+        (KeyCode.GamepadUp, Vector2.UnitY), (KeyCode.GamepadDown, -Vector2.UnitY),
+        (KeyCode.GamepadLeft, -Vector2.UnitX), (KeyCode.GamepadRight, Vector2.UnitX),
     ];
 
     /// <summary>How far, in pixels, the synthetic finger drags.</summary>

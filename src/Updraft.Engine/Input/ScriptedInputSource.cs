@@ -10,6 +10,7 @@ public sealed class ScriptedInputSource : IInputSource
 {
     readonly bool[] keysHeld = new bool[InputFrame.KeyCount];
     readonly List<KeyCode> taps = [];
+    readonly List<KeyCode> presses = [];
     readonly List<TouchPoint> touches = [];
     Vector2 mousePosition;
     bool mouseDown;
@@ -46,7 +47,12 @@ public sealed class ScriptedInputSource : IInputSource
         if (i >= 0) touches.RemoveAt(i);
     }
 
-    public void PressKey(KeyCode key) => keysHeld[(int)key] = true;
+    /// <summary>Holds <paramref name="key"/> until released; going down counts as a press, as the host's queue would report it.</summary>
+    public void PressKey(KeyCode key)
+    {
+        if (!keysHeld[(int)key]) presses.Add(key);
+        keysHeld[(int)key] = true;
+    }
 
     public void ReleaseKey(KeyCode key) => keysHeld[(int)key] = false;
 
@@ -63,7 +69,9 @@ public sealed class ScriptedInputSource : IInputSource
         for (var i = 0; i < keysHeld.Length; i++)
             if (keysHeld[i]) frame.SetKeyDown((KeyCode)i);
         foreach (var key in taps) frame.SetKeyDown(key);
+        foreach (var key in presses) frame.AddKeyPress(key);
         taps.Clear();
+        presses.Clear();
     }
 
     int IndexOfTouch(int id)

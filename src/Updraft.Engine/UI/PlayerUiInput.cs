@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Updraft.Engine;
 
 /// <summary>
-/// The world's player input as the user interface reads it: the pointer, arrows, Tab (with Shift
-/// to go back), and Enter or Space to activate.
+/// The world's player input as the user interface reads it: the pointer, arrows or the gamepad's
+/// d-pad, Tab (with Shift to go back), and Enter, Space or the gamepad's A to activate.
 /// </summary>
 public sealed class PlayerUiInput(PlayerInput input) : IUiInput
 {
@@ -21,16 +21,20 @@ public sealed class PlayerUiInput(PlayerInput input) : IUiInput
         var keys = input.Keys;
         return navigation switch
         {
-            UiNavigation.Up => keys.WasPressed(KeyCode.UpArrow),
-            UiNavigation.Down => keys.WasPressed(KeyCode.DownArrow),
-            UiNavigation.Left => keys.WasPressed(KeyCode.LeftArrow),
-            UiNavigation.Right => keys.WasPressed(KeyCode.RightArrow),
+            UiNavigation.Up => keys.WasPressed(KeyCode.UpArrow) || keys.WasPressed(KeyCode.GamepadUp),
+            UiNavigation.Down => keys.WasPressed(KeyCode.DownArrow) || keys.WasPressed(KeyCode.GamepadDown),
+            UiNavigation.Left => keys.WasPressed(KeyCode.LeftArrow) || keys.WasPressed(KeyCode.GamepadLeft),
+            UiNavigation.Right => keys.WasPressed(KeyCode.RightArrow) || keys.WasPressed(KeyCode.GamepadRight),
             UiNavigation.Next => keys.WasPressed(KeyCode.Tab) && !Shifted(keys),
             UiNavigation.Previous => keys.WasPressed(KeyCode.Tab) && Shifted(keys),
-            UiNavigation.Submit => keys.WasPressed(KeyCode.Enter) || keys.WasPressed(KeyCode.KeypadEnter) || keys.WasPressed(KeyCode.Space),
+            // Alt+Enter belongs to the window (full screen), not to the selected button.
+            UiNavigation.Submit => (keys.WasPressed(KeyCode.Enter) && !Alted(keys)) || keys.WasPressed(KeyCode.KeypadEnter)
+                || keys.WasPressed(KeyCode.Space) || keys.WasPressed(KeyCode.GamepadA),
             _ => false,
         };
     }
 
     static bool Shifted(KeyStates keys) => keys.IsHeld(KeyCode.LeftShift) || keys.IsHeld(KeyCode.RightShift);
+
+    static bool Alted(KeyStates keys) => keys.IsHeld(KeyCode.LeftAlt) || keys.IsHeld(KeyCode.RightAlt);
 }

@@ -56,6 +56,8 @@ public class CommandLineTests
     [InlineData("--services needs local or offline", "--services")]
     [InlineData("--services needs local or offline", "--services", "Offline")]
     [InlineData("--screenshot needs a window; drop --headless", "--headless", "--frames", "5", "--screenshot", "s.png")]
+    [InlineData("--input needs a file", "--input")]
+    [InlineData("--input and --autoplay both play the game; use one", "--input", "bug.input", "--autoplay")]
     public void BadInput_SaysWhatTheOptionNeeds(string message, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));
@@ -69,6 +71,13 @@ public class CommandLineTests
     {
         Assert.True(CommandLine.TryParse(["--services", mode], out var o, out _));
         Assert.Equal(expected, o.Services);
+    }
+
+    [Fact]
+    public void Input_NamesTheScript()
+    {
+        Assert.True(CommandLine.TryParse(["--headless", "--input", "menu.input"], out var o, out _));
+        Assert.Equal("menu.input", o.Input);
     }
 
     [Fact]

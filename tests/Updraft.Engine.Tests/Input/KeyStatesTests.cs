@@ -33,6 +33,25 @@ public class KeyStatesTests
         StepAndExpect(KeyCode.F1, pressed: false, held: false, released: true);
     }
 
+    [Fact]
+    public void APressInTheHostsQueue_CountsOnce_EvenWhenTheKeyIsUpAgainByTheFrame()
+    {
+        fixture.Source.PressKey(KeyCode.P);
+        fixture.Source.ReleaseKey(KeyCode.P);
+        StepAndExpect(KeyCode.P, pressed: true, held: false, released: false);
+        StepAndExpect(KeyCode.P, pressed: false, held: false, released: false);
+    }
+
+    [Fact]
+    public void UpAndDownAgainBetweenTwoFrames_IsASecondPress()
+    {
+        fixture.Source.PressKey(KeyCode.Escape);
+        StepAndExpect(KeyCode.Escape, pressed: true, held: true, released: false);
+        fixture.Source.ReleaseKey(KeyCode.Escape);
+        fixture.Source.PressKey(KeyCode.Escape);
+        StepAndExpect(KeyCode.Escape, pressed: true, held: true, released: false);
+    }
+
     public static TheoryData<KeyCode> AllKeys => new(Enum.GetValues<KeyCode>());
 
     [Theory]

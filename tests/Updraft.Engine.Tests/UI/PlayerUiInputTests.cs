@@ -42,6 +42,27 @@ public class PlayerUiInputTests
     }
 
     [Fact]
+    public void Gamepad_TheDpadMovesTheSelection_AndAClicks()
+    {
+        var (world, source, play, quit) = Menu();
+        var quitClicks = new ClickCount(quit);
+        void Tap(KeyCode key)
+        {
+            source.TapKey(key);
+            world.Step(1f / 60);
+            world.Step(1f / 60);
+        }
+
+        play.Select();
+        Tap(KeyCode.GamepadDown);
+        Assert.Equal(quit.SceneObject, world.Ui().Events.currentSelection);
+        Tap(KeyCode.GamepadA);
+        Assert.Equal(1, quitClicks.Count);
+        Tap(KeyCode.GamepadUp);
+        Assert.Equal(play.SceneObject, world.Ui().Events.currentSelection);
+    }
+
+    [Fact]
     public void Keys_TabShiftTabAndEnter()
     {
         var (world, source, play, quit) = Menu();

@@ -1,0 +1,10 @@
+namespace Updraft.Engine;
+
+/// <summary>The keys that act on the window itself rather than on the game.</summary>
+public static class WindowShortcuts
+{
+    /// <summary>F11, or Enter with Alt held, toggles full screen.</summary>
+    public static bool TogglesFullScreen(KeyStates keys) =>
+        keys.WasPressed(KeyCode.F11)
+        || (keys.WasPressed(KeyCode.Enter) && (keys.IsHeld(KeyCode.LeftAlt) || keys.IsHeld(KeyCode.RightAlt)));
+}
