@@ -7,7 +7,6 @@ namespace Updraft.Engine;
 sealed class BindingContext(Animator animator)
 {
     readonly Dictionary<Transform, EulerRotation> rotations = [];
-    readonly List<Material> ownMaterials = [];
 
     public Animator Animator => animator;
 
@@ -27,16 +26,5 @@ sealed class BindingContext(Animator animator)
             rotations.Add(transform, rotation);
         }
         return rotation;
-    }
-
-    /// <summary>The renderer's first material as a copy of its own, so that animating it leaves the shared asset alone.</summary>
-    public Material? OwnMaterialOf(MeshRenderer renderer)
-    {
-        var material = renderer.material;
-        if (material == null || ownMaterials.Contains(material)) return material;
-        var copy = material.Clone();
-        renderer.material = copy;
-        ownMaterials.Add(copy);
-        return copy;
     }
 }

@@ -36,7 +36,7 @@ static class CurveTargetResolver
     {
         error = "";
         var renderer = target.GetComponent<MeshRenderer>();
-        var material = renderer == null ? null : context.OwnMaterialOf(renderer);
+        var material = renderer == null ? null : renderer.OwnMaterial();
         if (renderer == null || material == null)
         {
             error = $"\"{target.Name}\" has no mesh renderer with a material";

@@ -21,7 +21,7 @@ static class ContentJson
     /// <summary>The error for a file that does not parse.</summary>
     public static ContentError SyntaxError(string file, JsonException e)
     {
-        // The reader counts lines from 0; a duplicate key has no line, but its path finds one later.
+        // The reader counts lines from 0.
         var why = e.Message.Split(" Path:")[0].Split(" LineNumber:")[0].TrimEnd('.');
         return new ContentError(file, e.Path ?? "$", "valid JSON", "a syntax error: " + why) { Line = (int)(e.LineNumber ?? -1) + 1 };
     }

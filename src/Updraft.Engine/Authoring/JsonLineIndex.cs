@@ -14,7 +14,7 @@ sealed class JsonLineIndex
         try
         {
             var index = new JsonLineIndex();
-            index.Walk(utf8);
+            JsonPathWalker.Walk(utf8, index.Add);
             return index;
         }
         catch (JsonException)
@@ -35,57 +35,8 @@ sealed class JsonLineIndex
         }
     }
 
-    void Walk(byte[] utf8)
+    void Add(ref Utf8JsonReader reader, string path, int line)
     {
-        var newlines = new List<int>();
-        for (var i = 0; i < utf8.Length; i++)
-            if (utf8[i] == '\n') newlines.Add(i);
-
-        var reader = new Utf8JsonReader(utf8, ContentJson.ReaderOptions);
-        var frames = new Stack<(string Path, bool IsArray, int Index, string? Property)>();
-        while (reader.Read())
-        {
-            var line = LineAt(newlines, (int)reader.TokenStartIndex);
-            switch (reader.TokenType)
-            {
-                case JsonTokenType.PropertyName:
-                    var frame = frames.Pop();
-                    frame.Property = reader.GetString();
-                    frames.Push(frame);
-                    lines.TryAdd($"{frame.Path}.{frame.Property}", line);
-                    break;
-                case JsonTokenType.EndObject:
-                case JsonTokenType.EndArray:
-                    frames.Pop();
-                    break;
-                default:
-                    var path = NextValuePath(frames);
-                    lines.TryAdd(path, line);
-                    if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
-                        frames.Push((path, reader.TokenType == JsonTokenType.StartArray, -1, null));
-                    break;
-            }
-        }
-    }
-
-    static string NextValuePath(Stack<(string Path, bool IsArray, int Index, string? Property)> frames)
-    {
-        if (frames.Count == 0) return "$";
-        var frame = frames.Pop();
-        string path;
-        if (frame.IsArray)
-        {
-            frame.Index++;
-            path = $"{frame.Path}[{frame.Index}]";
-        }
-        else path = $"{frame.Path}.{frame.Property}";
-        frames.Push(frame);
-        return path;
-    }
-
-    static int LineAt(List<int> newlines, int offset)
-    {
-        var i = newlines.BinarySearch(offset);
-        return (i < 0 ? ~i : i) + 1;
+        if (reader.TokenType is not (JsonTokenType.EndObject or JsonTokenType.EndArray)) lines.TryAdd(path, line);
     }
 }

@@ -8,6 +8,9 @@ namespace Updraft.Engine;
 /// </summary>
 sealed class ReferenceResolver(ContentRegistry registry)
 {
+    // Broken content often names the same missing id many times; each is looked up once.
+    readonly Dictionary<string, string?> nearestId = new(StringComparer.Ordinal);
+
     public bool TryResolve(JsonElement json, Type wanted, string path, BindScope scope, out object? value)
     {
         value = null;
@@ -16,17 +19,24 @@ sealed class ReferenceResolver(ContentRegistry registry)
             return scope.Mismatch(path, $"a reference to {TypeNames.WithArticle(wanted)} (\"@asset/id\" or \"#Object/Path\")", json);
         var text = json.GetString()!;
         if (text.Length == 0) return true;
+        if (text[0] is not ('@' or '#'))
+        {
+            scope.Error(path, $"a reference to {TypeNames.WithArticle(wanted)}: \"@asset/id\" or \"#Object/Path\"", ContentJson.Quote(text),
+                registry.FindAsset(text) != null || registry.FindTemplate(text) != null ? "@" + text : null);
+            return false;
+        }
         var colon = text.IndexOf(':');
         var target = colon < 0 ? text[1..] : text[1..colon];
         var componentType = colon < 0 ? null : text[(colon + 1)..];
+        if (target.Length == 0 || componentType?.Length == 0)
+        {
+            scope.Error(path, $"a reference to {TypeNames.WithArticle(wanted)}: \"@asset/id\" or \"#Object/Path\", optionally followed by \":Type\"", ContentJson.Quote(text));
+            return false;
+        }
         switch (text[0])
         {
             case '@': return TryResolveId(text, target, componentType, wanted, path, scope, out value);
-            case '#': return TryResolvePath(text, target, componentType, wanted, path, scope, out value);
-            default:
-                scope.Error(path, $"a reference to {TypeNames.WithArticle(wanted)}: \"@asset/id\" or \"#Object/Path\"", ContentJson.Quote(text),
-                    registry.FindAsset(text) != null || registry.FindTemplate(text) != null ? "@" + text : null);
-                return false;
+            default: return TryResolvePath(text, target, componentType, wanted, path, scope, out value);
         }
     }
 
@@ -50,7 +60,7 @@ sealed class ReferenceResolver(ContentRegistry registry)
             scope.Error(path, "the id of a data asset or template", $"{ContentJson.Quote(text)}, which did not load; fix the errors in {file} first");
             return false;
         }
-        var near = NameSuggestion.Closest(id, registry.Ids);
+        if (!nearestId.TryGetValue(id, out var near)) nearestId[id] = near = NameSuggestion.Closest(id, registry.Ids);
         scope.Error(path, "the id of a data asset or template", $"{ContentJson.Quote(text)}, which names none", near == null ? null : "@" + near);
         return false;
     }

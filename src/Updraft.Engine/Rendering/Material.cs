@@ -6,6 +6,7 @@ public sealed class Material : DataAsset
     readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
+    readonly Dictionary<string, System.Numerics.Vector4> vectors = new(StringComparer.Ordinal);
 
     public Color color = Color.white;
     public Texture? mainTexture;
@@ -23,6 +24,7 @@ public sealed class Material : DataAsset
         foreach (var (k, v) in floats) copy.floats[k] = v;
         foreach (var (k, v) in colors) copy.colors[k] = v;
         foreach (var (k, v) in textures) copy.textures[k] = v;
+        foreach (var (k, v) in vectors) copy.vectors[k] = v;
         return copy;
     }
 
@@ -31,6 +33,10 @@ public sealed class Material : DataAsset
     public float GetFloat(string property) => floats.GetValueOrDefault(property);
 
     public bool HasFloat(string property) => floats.ContainsKey(property);
+
+    public void SetVector(string property, System.Numerics.Vector4 value) => vectors[property] = value;
+
+    public System.Numerics.Vector4 GetVector(string property) => vectors.GetValueOrDefault(property);
 
     public void SetColor(string property, Color value)
     {

@@ -17,6 +17,26 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
+    Material? ownMaterial;
+    Material? sharedSource;
+
+    /// <summary>The material asset of the first slot as authored, shared by every renderer that uses it.</summary>
+    public Material? sharedMaterial => ownMaterial != null && materials.Length > 0 && materials[0] == ownMaterial ? sharedSource : material;
+
+    /// <summary>
+    /// This renderer's own copy of its first material, made on first use and put in the slot, so that
+    /// changing it leaves the shared asset and every other renderer alone.
+    /// </summary>
+    public Material? OwnMaterial()
+    {
+        var current = material;
+        if (current == null || current == ownMaterial) return current;
+        sharedSource = current;
+        ownMaterial = current.Clone();
+        material = ownMaterial;
+        return ownMaterial;
+    }
+
     protected internal override void OnEnable() => World!.Renderers().Add(this);
 
     protected internal override void OnDisable() => World!.Renderers().Remove(this);

@@ -32,10 +32,8 @@ public sealed class GroundShadow : Behaviour
     protected override void Awake()
     {
         var renderer = GetComponent<MeshRenderer>() ?? throw new InvalidOperationException($"{Describe()}: a shadow needs a mesh renderer on its object.");
-        if (renderer.material == null) return;
         // A copy, so fading this shadow leaves the shared material asset as the designer set it.
-        ownMaterial = renderer.material.Clone();
-        renderer.material = ownMaterial;
+        ownMaterial = renderer.OwnMaterial();
     }
 
     // After the tweens, so the disc sits where the plane's glide put it in this frame.

@@ -27,15 +27,10 @@ public static class ContentFormatter
         var changed = new List<string>();
         var errors = new ContentErrors();
         var root = Path.GetFullPath(folder);
-        if (!Directory.Exists(root))
-        {
-            errors.Add(folder, "$", "a content folder", "no such folder");
-            return (changed, errors.All);
-        }
-        foreach (var path in ContentFolder.JsonFiles(root))
+        foreach (var path in ContentFolder.JsonFiles(folder, errors))
         {
             var relative = Path.GetRelativePath(root, path).Replace('\\', '/');
-            var bytes = File.ReadAllBytes(path);
+            if (ContentFolder.TryReadBytes(path, relative, errors) is not { } bytes) continue;
             try
             {
                 var formatted = Encoding.UTF8.GetBytes(Format(bytes));

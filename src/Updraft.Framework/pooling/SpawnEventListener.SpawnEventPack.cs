@@ -1,0 +1,29 @@
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.Pooling;
+
+public sealed partial class SpawnEventListener
+{
+    /// <summary>One event that spawns a template, with where, how turned and after how long.</summary>
+    public sealed class SpawnEventPack : IEventListener
+    {
+        public GameEvent? Event;
+        public SceneObject? template;
+        public bool worldSpace = true;
+        public Vector3Reference position = new();
+        public Vector3Reference rotation = new();
+        public bool parented;
+        public float delay;
+
+        /// <summary>The owning component, set when it is enabled; not authored.</summary>
+        public SpawnEventListener? listener;
+
+        internal bool IsWired => Event != null && template != null;
+
+        public void OnEventRaised()
+        {
+            if (listener is { IsDestroyed: false, isActiveAndEnabled: true }) listener.OnEventRaised(this);
+        }
+    }
+}

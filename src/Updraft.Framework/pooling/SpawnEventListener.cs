@@ -1,0 +1,58 @@
+using System.Collections;
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.Pooling;
+
+/// <summary>Creates a fresh copy of a template each time one of its events is raised, at once or after the pack's delay.</summary>
+public sealed partial class SpawnEventListener : Behaviour
+{
+    public SpawnEventPack[] eventPacks = [];
+
+    protected override void OnEnable()
+    {
+        foreach (var pack in eventPacks)
+        {
+            pack.listener = this;
+            if (pack.IsWired) pack.Event!.RegisterListener(pack);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        // Delayed spawns still waiting are dropped with the routines.
+        foreach (var pack in eventPacks)
+            if (pack.IsWired) pack.Event!.UnregisterListener(pack);
+    }
+
+    /// <summary>Spawns for <paramref name="pack"/> now, or starts its own wait so quick raises give as many spawns.</summary>
+    public void OnEventRaised(SpawnEventPack pack)
+    {
+        if (pack.delay == 0f) Spawn(pack);
+        else StartRoutine(SpawnLater(pack));
+    }
+
+    IEnumerator SpawnLater(SpawnEventPack pack)
+    {
+        yield return pack.delay;
+        Spawn(pack);
+    }
+
+    /// <summary>Copies the pack's template at its position (or the offset from this object) and rotation.</summary>
+    public void Spawn(SpawnEventPack pack)
+    {
+        var template = Required.Field(pack.template, nameof(SpawnEventPack), nameof(pack.template));
+        var position = pack.position.Value;
+        if (!pack.worldSpace) position += Transform.position;
+        var copy = World!.Instantiate(template, null, SceneObject.Scene);
+        copy.Transform.position = position;
+        copy.Transform.rotation = EulerAngles.ToQuaternion(pack.rotation.Value);
+        if (pack.parented) copy.Transform.SetParent(Topmost(Transform), worldPositionStays: true);
+    }
+
+    static Transform Topmost(Transform transform)
+    {
+        while (transform.parent != null) transform = transform.parent;
+        return transform;
+    }
+}

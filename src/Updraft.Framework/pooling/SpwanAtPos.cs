@@ -1,0 +1,34 @@
+using Updraft.Engine;
+
+namespace Updraft.Framework.Pooling;
+
+/// <summary>Creates a fresh copy of a template at one of its markers, in turn or at random, each time it is asked.</summary>
+public sealed class SpwanAtPos : Behaviour
+{
+    public SceneObject? toSpawn;
+    public Transform[] spawnPoints = [];
+    public bool isRandom;
+    public int actualIndex;
+
+    /// <summary>Spawns one copy under this object at the next marker's world placement.</summary>
+    public void Spawn()
+    {
+        if (spawnPoints.Length == 0 || toSpawn == null) return;
+        var marker = spawnPoints[NextIndex()];
+        var copy = World!.Instantiate(toSpawn, null, SceneObject.Scene);
+        copy.Transform.position = marker.position;
+        copy.Transform.rotation = marker.rotation;
+        copy.Transform.SetParent(Transform, worldPositionStays: true);
+    }
+
+    int NextIndex()
+    {
+        var count = spawnPoints.Length;
+        if (count == 1) return 0;
+        if (isRandom) return World!.Random.Range(0, count);
+        // A designer-set index past the markers wraps instead of failing.
+        var index = (actualIndex % count + count) % count;
+        actualIndex = (index + 1) % count;
+        return index;
+    }
+}
