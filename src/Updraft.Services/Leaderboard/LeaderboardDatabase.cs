@@ -118,13 +118,16 @@ public sealed class LeaderboardDatabase : IDisposable
 
     static object? Check(SqliteConnection connection)
     {
-        var verdict = Scalar(connection, "PRAGMA quick_check") as string;
+        // One read transaction, so a file another process is making right now is seen either empty or whole.
+        using var snapshot = connection.BeginTransaction(deferred: true);
+        var verdict = Scalar(connection, "PRAGMA quick_check", snapshot) as string;
         if (verdict != "ok") throw new ForeignDatabaseException($"its check found: {verdict}");
-        var owner = (long)Scalar(connection, "PRAGMA application_id")!;
-        var tables = (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema")!;
+        var owner = (long)Scalar(connection, "PRAGMA application_id", snapshot)!;
+        var tables = (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema", snapshot)!;
+        var version = (long)Scalar(connection, "PRAGMA user_version", snapshot)!;
+        snapshot.Commit();
         if (owner != ApplicationId && (owner != 0 || tables > 0)) throw new ForeignDatabaseException("it is not a leaderboard file");
-        if (owner == ApplicationId && (long)Scalar(connection, "PRAGMA user_version")! > SchemaVersion)
-            throw new ForeignDatabaseException("it was written by a newer version of the game");
+        if (owner == ApplicationId && version > SchemaVersion) throw new ForeignDatabaseException("it was written by a newer version of the game");
         return null;
     }
 
@@ -213,10 +216,11 @@ public sealed class LeaderboardDatabase : IDisposable
         return command.ExecuteNonQuery();
     }
 
-    static object? Scalar(SqliteConnection connection, string sql)
+    static object? Scalar(SqliteConnection connection, string sql, SqliteTransaction transaction)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
+        command.Transaction = transaction;
         return command.ExecuteScalar();
     }
 }

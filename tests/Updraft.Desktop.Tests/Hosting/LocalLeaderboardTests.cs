@@ -21,6 +21,8 @@ public class LocalLeaderboardTests : IDisposable
     LeaderboardEntry? PlayLaunch(string player, int[] runDistances)
     {
         var world = new World();
+        var log = new MemoryLogSink();
+        world.Log.AddSink(log);
         using var services = new LocalGameServices(world, Path.Combine(folder, "leaderboard.db"), new LocalProfile(player, player.ToUpperInvariant()));
         world.SetService<IGameServicesClient>(services);
         var user = world.CreateAsset<UserDataManager>("progress/UserDataManager");
@@ -40,6 +42,7 @@ public class LocalLeaderboardTests : IDisposable
         services.Flush();
         world.Step(1 / 60f);
         Assert.True(user.isLogIn.Value);
+        Assert.False(log.Errors.Any(), string.Join("\n", log.Errors));
         return services.ReadStanding(GameServicesSettings.DefaultLeaderboardId);
     }
 

@@ -119,6 +119,23 @@ public class LeaderboardDatabaseTests : IDisposable
         Assert.Empty(errors);
     }
 
+    [Fact]
+    public void Connections_making_a_new_file_at_once_never_take_it_for_a_damaged_one()
+    {
+        for (var round = 0; round < 20; round++)
+        {
+            var path = folder.File($"new{round}.db");
+            Parallel.For(0, 6, player =>
+            {
+                using var database = LeaderboardDatabase.Open(path, errors.Add);
+                database.Report(Board, $"p{player}", "P", player);
+            });
+            using var check = LeaderboardDatabase.Open(path, errors.Add);
+            Assert.Equal(6, check.Top(Board, 10, "").Count);
+        }
+        Assert.Empty(errors);
+    }
+
     /// <summary>Moves the clock on by a millisecond each read, so report order decides ties.</summary>
     sealed class SteppedClock : TimeProvider
     {
