@@ -22,6 +22,7 @@ public static class CommandLine
           --services MODE    game services: local (the leaderboard in the data folder) or offline
           --input FILE       play the frame-stamped key, click and swipe events in FILE
           --validate         check the content and exit
+          --language CODE    play in this language (en, fr, de, es, ru, ...) for this launch only
           --format-content [DIR]  rewrite the content files of DIR (default: --content, or ./content) into
                              their one shape, then exit; what they load stays the same
           --help             show this text
@@ -85,6 +86,11 @@ public static class CommandLine
                     if (!TryParseSize(Value(), out var width, out var height))
                         return Fail("--size needs WIDTHxHEIGHT from 320x240 to 16384x16384, such as 1920x1080", out error);
                     options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
+                case "--language":
+                    if (Text() is not { } code || !LanguageCodes.TryParse(code, out var language))
+                        return Fail("--language needs a language code such as en, fr, de, es or ru", out error);
+                    options = options with { Language = language };
                     break;
                 case "--input":
                     if (Text() is not { } input) return Fail("--input needs a file", out error);

@@ -19,12 +19,16 @@ sealed class GameServicesHost : IDisposable
         this.local = local;
     }
 
-    /// <summary>Installs the local services, or leaves the world's offline client when the mode says so.</summary>
+    /// <summary>Installs the local services, or the offline ones when the mode says so.</summary>
     public static GameServicesHost Install(World world, string dataDir, GameServicesMode? requested)
     {
         var settings = world.GameServicesSettings();
         if (requested is { } mode) settings.Mode = mode;
-        if (settings.Mode == GameServicesMode.Offline) return new GameServicesHost(world, null);
+        if (settings.Mode == GameServicesMode.Offline)
+        {
+            world.SetService<IGameServicesClient>(new OfflineGameServices(world));
+            return new GameServicesHost(world, null);
+        }
         var local = new LocalGameServices(world, Path.Combine(dataDir, DatabaseFile), LocalProfile.ForSystemUser(settings.DisplayName));
         world.SetService<IGameServicesClient>(local);
         return new GameServicesHost(world, local);
@@ -43,10 +47,9 @@ sealed class GameServicesHost : IDisposable
         world.RunMainThreadQueue();
     }
 
-    /// <summary>The summary's leaderboard lines: best and rank of the signed-in player, or offline.</summary>
+    /// <summary>The summary's leaderboard lines, once <see cref="Settle"/> has run: best and rank of the signed-in player, or offline.</summary>
     public void Print(TextWriter output)
     {
-        Settle();
         if (local == null || !local.LocalUser.IsAuthenticated)
         {
             output.WriteLine("leaderboard: offline");

@@ -12,6 +12,7 @@ sealed class GameSession : IDisposable
     readonly GameServicesHost services;
     readonly bool botPlays;
     Autoplay? autoplay;
+    string? runAtQuit;
 
     public GameSession(HostOptions options, string dataDir)
     {
@@ -23,6 +24,9 @@ sealed class GameSession : IDisposable
         World.Log.Info($"Updraft starting, data in {dataDir}, seed {options.Seed}");
         // Before the content loads, so the progress is read from the player's own store.
         World.SetService(new PreferencesStore(new PreferencesFile(dataDir, World.Log)));
+        World.App().LanguageForThisLaunch = options.Language;
+        // The first quit hook: it sees the run as it stood, before quitting ends it and books it.
+        World.App().wantsToQuit += TakeRunAtQuit;
         services = GameServicesHost.Install(World, dataDir, options.Services);
     }
 
@@ -66,11 +70,23 @@ sealed class GameSession : IDisposable
     /// <summary>The closing lines of a run without a window.</summary>
     public void PrintSummary(TextWriter output)
     {
+        // The reports of the last run and their log lines come first, so the summary stays in one piece.
+        services.Settle();
         output.WriteLine($"frames: {World.Time.frameCount}");
         output.WriteLine($"game seconds: {World.Time.time:0.00}");
-        RunSummary.Print(World, output);
+        if (runAtQuit != null) output.Write(runAtQuit);
+        else RunSummary.Print(World, output);
         autoplay?.Print(output);
+        ProgressSummary.Print(World, output);
         services.Print(output);
+    }
+
+    bool TakeRunAtQuit()
+    {
+        var lines = new StringWriter();
+        RunSummary.Print(World, lines);
+        runAtQuit = lines.ToString();
+        return true;
     }
 
     /// <summary>The lines every summary ends with: the app state the launch ended in and the clock's time scale.</summary>

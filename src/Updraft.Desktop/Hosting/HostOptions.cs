@@ -18,6 +18,7 @@ public sealed record HostOptions
     public GameServicesMode? Services { get; init; }
     public string? Input { get; init; }
     public bool Validate { get; init; }
+    public SystemLanguage? Language { get; init; }
     public bool FormatContent { get; init; }
     public string? FormatDir { get; init; }
     public bool Help { get; init; }

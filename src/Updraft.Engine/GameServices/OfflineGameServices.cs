@@ -2,7 +2,7 @@ namespace Updraft.Engine;
 
 /// <summary>
 /// The game services when they cannot be reached: every sign-in fails with a network error, every
-/// report fails and every read is empty, each answered on a later frame. The world's default client.
+/// report fails and every read is empty, each answered on a later frame.
 /// </summary>
 public sealed class OfflineGameServices(World world) : IGameServicesClient, IGameServicesPlatform, ILocalGamePlayer
 {

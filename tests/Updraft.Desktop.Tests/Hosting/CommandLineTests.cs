@@ -8,9 +8,9 @@ public class CommandLineTests
     public void EveryOption_IsRead()
     {
         Assert.True(CommandLine.TryParse(
-            ["--headless", "--frames", "600", "--seconds", "2.5", "--autoplay", "--seed", "7", "--data-dir", "d", "--content", "c", "--scene", "Demo", "--validate"],
+            ["--headless", "--frames", "600", "--seconds", "2.5", "--autoplay", "--seed", "7", "--data-dir", "d", "--content", "c", "--scene", "Demo", "--validate", "--language", "fr"],
             out var o, out _));
-        Assert.Equal(new HostOptions { Headless = true, Frames = 600, Seconds = 2.5f, Autoplay = true, Seed = 7, DataDir = "d", ContentDir = "c", Scene = "Demo", Validate = true }, o);
+        Assert.Equal(new HostOptions { Headless = true, Frames = 600, Seconds = 2.5f, Autoplay = true, Seed = 7, DataDir = "d", ContentDir = "c", Scene = "Demo", Validate = true, Language = Engine.SystemLanguage.French }, o);
     }
 
     [Theory]
@@ -55,6 +55,8 @@ public class CommandLineTests
     [InlineData("--data-dir needs a folder", "--data-dir")]
     [InlineData("--services needs local or offline", "--services")]
     [InlineData("--services needs local or offline", "--services", "Offline")]
+    [InlineData("--language needs a language code such as en, fr, de, es or ru", "--language", "xx")]
+    [InlineData("--language needs a language code such as en, fr, de, es or ru", "--language")]
     [InlineData("--screenshot needs a window; drop --headless", "--headless", "--frames", "5", "--screenshot", "s.png")]
     [InlineData("--input needs a file", "--input")]
     [InlineData("--input and --autoplay both play the game; use one", "--input", "bug.input", "--autoplay")]

@@ -44,6 +44,7 @@ public class MainThreadQueueTests
     [Fact]
     public void The_offline_client_answers_every_request_with_a_failure_on_a_later_frame()
     {
+        world.SetService<IGameServicesClient>(new OfflineGameServices(world));
         var client = world.GameServices();
         var platform = client.Activate();
         var answers = new List<string>();
@@ -56,6 +57,23 @@ public class MainThreadQueueTests
         world.Step(1 / 60f);
 
         Assert.Equal(new[] { "NetworkError", "user False", "report False", "online False" }, answers);
-        Assert.IsType<OfflineGameServices>(client);
+    }
+
+    [Fact]
+    public void The_default_client_keeps_the_signed_in_players_best_in_memory()
+    {
+        var platform = world.GameServices().Activate();
+        var answers = new List<string>();
+
+        platform.ReportScore(50, "board", ok => answers.Add($"before sign-in {ok}"));
+        platform.Authenticate(SignInInteractivity.CanPromptOnce, s => answers.Add(s.ToString()));
+        platform.ReportScore(300, "board", ok => answers.Add($"report {ok}"));
+        platform.ReportScore(200, "board", ok => answers.Add($"report {ok}"));
+        platform.LoadScores("board", 10, s => answers.Add($"best {s.LocalPlayer?.Score}, rank {s.LocalPlayer?.Rank}"));
+        Assert.Empty(answers);
+        world.Step(1 / 60f);
+
+        Assert.Equal(new[] { "before sign-in False", "Success", "report True", "report True", "best 300, rank 1" }, answers);
+        Assert.Equal(MemoryGameServices.PlayerId, platform.LocalUser.Id);
     }
 }

@@ -12,7 +12,7 @@ public abstract class BaseVariable<T> : ChangeableVariable, ITrackGameEvent
     public T currentValue = default!;
 
     /// <summary>Reads the current value; writing stores it quietly.</summary>
-    public T Value
+    public virtual T Value
     {
         get => currentValue;
         set => currentValue = value;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Updraft.Framework.App;
 
 namespace Updraft.Framework.Core;
 
@@ -9,6 +10,15 @@ public sealed class StringVariable : BaseVariable<string>
 
     /// <summary>The authored default text, kept for authoring tools.</summary>
     public string textZone = "";
+
+    /// <summary>When set, reading gives its text in the language in use; writes still land, hidden, in the current value.</summary>
+    public LocalizationVariable? localizationVariable;
+
+    public override string Value
+    {
+        get => localizationVariable != null ? localizationVariable.actualText : currentValue;
+        set => currentValue = value;
+    }
 
     public void FloatToText(float f) => SetValue(f.ToString(decimalFormat, CultureInfo.CurrentCulture));
 

@@ -1,0 +1,58 @@
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.App;
+
+/// <summary>
+/// A language as a shared variable. The one the player chose is saved with the progress (Unknown: no choice
+/// made); the one in use follows that choice, or the system's language while there is none.
+/// </summary>
+public sealed class LanguageVariable : BaseVariable<SystemLanguage>
+{
+    /// <summary>When enabled, take the chosen language, or the system's when none was chosen.</summary>
+    public bool initAtStartUp;
+
+    /// <summary>The variable holding the player's choice; empty on the choice itself.</summary>
+    public LanguageVariable? choosedLanguage;
+
+    Action? followChoice;
+
+    public LanguageVariable() => DefaultValue = currentValue = SystemLanguage.Unknown;
+
+    /// <summary>Sets the language from its name, any case, or its number; an unknown name changes nothing.</summary>
+    public void ChangeLanguage(string v)
+    {
+        if (LanguageNames.TryParse(v, ignoreCase: true, out var language)) SetValue(language);
+    }
+
+    public void ChangeLanguage(SystemLanguage v) => SetValue(v);
+
+    /// <summary>Takes the language the system reports.</summary>
+    public void CheckSystemLanguage() => SetValue(RequireWorld().App().SystemLanguage);
+
+    /// <summary>A language variable keeps the value it was authored with instead of going back to its default.</summary>
+    protected override void OnEnable()
+    {
+        if (choosedLanguage != null)
+        {
+            followChoice ??= FollowChoice;
+            choosedLanguage.onChange.AddListener(followChoice);
+        }
+        if (!initAtStartUp) return;
+        if (choosedLanguage == null || choosedLanguage.Value == SystemLanguage.Unknown) CheckSystemLanguage();
+        else SetValue(choosedLanguage.Value);
+    }
+
+    protected override void OnDisable()
+    {
+        if (followChoice != null) choosedLanguage?.onChange.RemoveListener(followChoice);
+    }
+
+    void FollowChoice()
+    {
+        var chosen = choosedLanguage!.Value;
+        if (chosen != SystemLanguage.Unknown) SetValue(chosen);
+    }
+
+    World RequireWorld() => World ?? throw new InvalidOperationException($"LanguageVariable {Name} is not loaded in a world.");
+}

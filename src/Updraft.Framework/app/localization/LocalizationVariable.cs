@@ -1,0 +1,47 @@
+using System.Globalization;
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.App;
+
+/// <summary>One shown text in several languages, publishing the one for the language in use.</summary>
+[Engine.EnableOrder(-90)]
+public sealed partial class LocalizationVariable : Engine.DataAsset
+{
+    /// <summary>The language in use.</summary>
+    public LanguageVariable? actualLanguage;
+
+    /// <summary>The translations; the first is shown when none is in the language in use.</summary>
+    public LocalizationPack[] packs = [];
+
+    Action? update;
+
+    /// <summary>The text for the language in use; computed, never authored.</summary>
+    public string actualText { get; private set; } = "";
+
+    public string Value => actualText;
+
+    public void UpdateActualText()
+    {
+        if (packs.Length == 0 || actualLanguage == null) return;
+        var language = actualLanguage.Value;
+        foreach (var pack in packs)
+        {
+            if (pack.lang != language) continue;
+            actualText = pack.fullCap ? pack.text.ToUpper(CultureInfo.CurrentCulture) : pack.text;
+            return;
+        }
+        actualText = packs[0].text;
+    }
+
+    protected override void OnEnable()
+    {
+        update ??= UpdateActualText;
+        actualLanguage?.onChange.AddListener(update);
+        UpdateActualText();
+    }
+
+    protected override void OnDisable()
+    {
+        if (update != null) actualLanguage?.onChange.RemoveListener(update);
+    }
+}

@@ -1,0 +1,93 @@
+using Updraft.Engine;
+using Updraft.Framework.App;
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.Tests;
+
+public class LocalizationTests
+{
+    readonly World world = new();
+    readonly LanguageVariable choice;
+    readonly LanguageVariable inUse;
+
+    public LocalizationTests()
+    {
+        world.App().SystemLanguage = SystemLanguage.Spanish;
+        choice = world.CreateAsset<LanguageVariable>("app/choosedLanguage");
+        inUse = world.AddAsset(new LanguageVariable { initAtStartUp = true, choosedLanguage = choice }, "app/actualLanguage");
+    }
+
+    LocalizationVariable Texts(params (SystemLanguage Language, string Text, bool Caps)[] packs) =>
+        world.AddAsset(new LocalizationVariable
+        {
+            actualLanguage = inUse,
+            packs = packs.Select(p => new LocalizationVariable.LocalizationPack { lang = p.Language, text = p.Text, fullCap = p.Caps }).ToArray(),
+        }, "texts/t" + world.Assets.Count);
+
+    [Fact]
+    public void Without_a_choice_the_system_language_is_used_and_a_loaded_choice_then_wins()
+    {
+        Assert.Equal(SystemLanguage.Spanish, inUse.Value);
+        choice.SetValue(SystemLanguage.French);
+        Assert.Equal(SystemLanguage.French, inUse.Value);
+        choice.SetValue(SystemLanguage.Unknown);
+        Assert.Equal(SystemLanguage.French, inUse.Value);
+    }
+
+    [Fact]
+    public void A_language_variable_keeps_its_authored_value_when_enabled()
+    {
+        var authored = new LanguageVariable { currentValue = SystemLanguage.German };
+        world.AddAsset(authored, "app/authored");
+        Assert.Equal(SystemLanguage.German, authored.Value);
+        Assert.Equal(SystemLanguage.Unknown, new LanguageVariable().Value);
+    }
+
+    [Fact]
+    public void The_text_follows_the_language_and_falls_back_to_the_first_pack_as_written()
+    {
+        var play = Texts((SystemLanguage.English, "Play", true), (SystemLanguage.French, "Jouer", true), (SystemLanguage.Russian, "играть", true));
+        Assert.Equal("Play", play.Value);
+
+        inUse.ChangeLanguage("russian");
+        Assert.Equal("ИГРАТЬ", play.actualText);
+        Assert.Equal("играть", play.packs[2].text);
+
+        inUse.ChangeLanguage("not a language");
+        Assert.Equal(SystemLanguage.Russian, inUse.Value);
+        inUse.ChangeLanguage("14");
+        Assert.Equal("JOUER", play.Value);
+    }
+
+    [Fact]
+    public void A_label_shows_the_text_at_once_and_after_every_language_change()
+    {
+        var title = Texts((SystemLanguage.English, "Settings", false), (SystemLanguage.German, "Einstellungen", false));
+        inUse.ChangeLanguage(SystemLanguage.German);
+        var scene = world.CreateScene("Menu");
+        var label = new SceneObject("Title");
+        var text = label.AddComponent<Text>();
+        label.AddComponent<LocalizationTextController>().myVariable = title;
+        world.AddToScene(scene, label);
+
+        Assert.Equal("Einstellungen", text.text);
+        inUse.ChangeLanguage(SystemLanguage.English);
+        Assert.Equal("Settings", text.text);
+    }
+
+    [Fact]
+    public void A_string_variable_with_a_localisation_reads_the_localised_text_but_still_announces_writes()
+    {
+        var hint = Texts((SystemLanguage.English, "Swipe", false), (SystemLanguage.Spanish, "Desliza", false));
+        var variable = world.CreateAsset<StringVariable>("texts/hint");
+        variable.localizationVariable = hint;
+        var changes = 0;
+        variable.onChange.AddListener(() => changes++);
+
+        variable.SetValue("anything");
+
+        Assert.Equal(1, changes);
+        Assert.Equal("Desliza", variable.Value);
+        Assert.Equal("anything", variable.currentValue);
+    }
+}
