@@ -55,7 +55,7 @@ public class LocalGameServicesTests : IDisposable
     public void A_completion_that_asks_again_is_answered_a_frame_later()
     {
         var services = Open();
-        var frames = new List<int>();
+        var frames = new List<long>();
         services.Authenticate(SignInInteractivity.CanPromptOnce, _ =>
         {
             frames.Add(world.Time.frameCount);

@@ -22,9 +22,14 @@ public static class CommandLine
           --services MODE    game services: local (the leaderboard in the data folder) or offline
           --input FILE       play the frame-stamped key, click and swipe events in FILE
           --validate         check the content and exit
+          --fps              show frames per second and the frame's logic and draw times;
+                             the closing summary gets frame time lines too
+          --uncapped         no frame cap (for measuring)
+          --quality N        the render quality level: 0 low (default), 1 high (4x multisampling)
           --language CODE    play in this language (en, fr, de, es, ru, ...) for this launch only
           --format-content [DIR]  rewrite the content files of DIR (default: --content, or ./content) into
                              their one shape, then exit; what they load stays the same
+          --write-schema DIR write the content schema, content.schema.json, into DIR and exit
           --help             show this text
         """;
 
@@ -51,6 +56,13 @@ public static class CommandLine
                 case "--headless": options = options with { Headless = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--validate": options = options with { Validate = true }; break;
+                case "--fps": options = options with { ShowFps = true }; break;
+                case "--uncapped": options = options with { Uncapped = true }; break;
+                case "--quality":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var quality) || quality >= QualitySettings.DefaultLevels.Count)
+                        return Fail($"--quality needs a level from 0 to {QualitySettings.DefaultLevels.Count - 1}", out error);
+                    options = options with { Quality = quality };
+                    break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
@@ -81,6 +93,10 @@ public static class CommandLine
                     break;
                 case "--format-content":
                     options = options with { FormatContent = true, FormatDir = Text() };
+                    break;
+                case "--write-schema":
+                    if (Text() is not { } schemaDir) return Fail("--write-schema needs a folder", out error);
+                    options = options with { SchemaDir = schemaDir };
                     break;
                 case "--size":
                     if (!TryParseSize(Value(), out var width, out var height))

@@ -7,7 +7,7 @@ public class MainThreadQueueTests
     [Fact]
     public void Work_posted_while_the_queue_runs_waits_for_the_next_frame()
     {
-        var frames = new List<int>();
+        var frames = new List<long>();
         world.Post(() =>
         {
             frames.Add(world.Time.frameCount);
@@ -18,7 +18,7 @@ public class MainThreadQueueTests
         Assert.Single(frames);
         world.Step(1 / 60f);
 
-        Assert.Equal(new[] { 1, 2 }, frames);
+        Assert.Equal(new long[] { 1, 2 }, frames);
     }
 
     [Fact]
