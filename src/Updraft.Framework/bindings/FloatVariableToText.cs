@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.App;
 using Updraft.Framework.Core;
 
 namespace Updraft.Framework.Bindings;
@@ -11,23 +12,34 @@ public sealed class FloatVariableToText : Behaviour
     public bool initOnStart = true;
     public string prefixe = "";
     public string suffixe = "";
+
+    /// <summary>When set, shown in place of <see cref="prefixe"/> in the language in use.</summary>
+    public LocalizationVariable? prefixeText;
+
+    /// <summary>When set, shown in place of <see cref="suffixe"/> in the language in use.</summary>
+    public LocalizationVariable? suffixeText;
     public string format = "0.00";
     public float multiply = 1f;
     public SceneEvent onTextChange = new();
 
     readonly NumberText writer = new();
+    readonly LocalizedAffixes affixes = new();
     Action? update;
+    Action? relabel;
     float shown = float.NaN;
 
     protected override void OnEnable()
     {
         update ??= UpdateText;
         value?.onChange.AddListener(update);
+        relabel ??= Relabel;
+        affixes.Follow(prefixeText, suffixeText, relabel);
     }
 
     protected override void OnDisable()
     {
         if (update != null) value?.onChange.RemoveListener(update);
+        affixes.Stop();
     }
 
     protected override void Start()
@@ -44,7 +56,15 @@ public sealed class FloatVariableToText : Behaviour
         if (scaled.Equals(shown)) return;
         shown = scaled;
         // Formatted as a double, so a pattern rounds the float's exact value.
-        writer.Show(text, prefixe, (double)scaled, format, suffixe);
+        writer.Show(text, LocalizedAffixes.Or(prefixeText, prefixe), (double)scaled, format, LocalizedAffixes.Or(suffixeText, suffixe));
         onTextChange.Invoke();
+    }
+
+    /// <summary>The language changed: the same number again, with the prefix and suffix of the new language.</summary>
+    void Relabel()
+    {
+        if (float.IsNaN(shown)) return;
+        shown = float.NaN;
+        UpdateText();
     }
 }

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.App;
 using Updraft.Framework.Core;
 
 namespace Updraft.Framework.Bindings;
@@ -12,12 +13,20 @@ public sealed class IntVariableToText : Behaviour
     public IntVariable? value;
     public string prefixe = "";
     public string sufixe = "";
+
+    /// <summary>When set, shown in place of <see cref="prefixe"/> in the language in use.</summary>
+    public LocalizationVariable? prefixeText;
+
+    /// <summary>When set, shown in place of <see cref="sufixe"/> in the language in use.</summary>
+    public LocalizationVariable? sufixeText;
     public string format = "0";
     public bool initOnStart = true;
     public float delayedTime;
     public int lastValue;
 
     readonly NumberText writer = new();
+    readonly LocalizedAffixes affixes = new();
+    Action? relabel;
     // Restarted on every change of the variable; one reused routine keeps a count allocation-free.
     readonly StepRoutine count;
     Action? update;
@@ -35,12 +44,15 @@ public sealed class IntVariableToText : Behaviour
     {
         update ??= UpdateText;
         value?.onChange.AddListener(update);
+        relabel ??= Relabel;
+        affixes.Follow(prefixeText, sufixeText, relabel);
         if (initOnStart) UpdateText();
     }
 
     protected override void OnDisable()
     {
         if (update != null) value?.onChange.RemoveListener(update);
+        affixes.Stop();
         lastValue = 0;
         StopAllRoutines();
     }
@@ -89,6 +101,15 @@ public sealed class IntVariableToText : Behaviour
         // Distances are written every frame; an unchanged number keeps its label as it is.
         if (number == shown) return;
         shown = number;
-        writer.Show(text!, prefixe, number, format, sufixe);
+        writer.Show(text!, LocalizedAffixes.Or(prefixeText, prefixe), number, format, LocalizedAffixes.Or(sufixeText, sufixe));
+    }
+
+    /// <summary>The language changed: the same number again, with the prefix and suffix of the new language.</summary>
+    void Relabel()
+    {
+        if (text == null || shown == long.MinValue) return;
+        var number = shown;
+        shown = long.MinValue;
+        Show(number);
     }
 }

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.App;
 using Updraft.Framework.Bindings;
 
 namespace Updraft.Game.Run;
@@ -10,15 +11,29 @@ public sealed class RunDifficultyToText : Behaviour
     public Text? text;
     public string prefixe = "";
 
+    /// <summary>When set, shown in place of <see cref="prefixe"/> in the language in use.</summary>
+    public LocalizationVariable? prefixeText;
+
     readonly NumberText writer = new();
+    readonly LocalizedAffixes affixes = new();
+    Action? relabel;
     int shown = int.MinValue;
 
     protected override void Start() => text ??= GetComponent<Text>();
+
+    protected override void OnEnable()
+    {
+        // The next late update writes the level again, with the prefix of the new language.
+        relabel ??= () => shown = int.MinValue;
+        affixes.Follow(prefixeText, null, relabel);
+    }
+
+    protected override void OnDisable() => affixes.Stop();
 
     protected override void LateUpdate()
     {
         if (m_RunManager == null || text == null || m_RunManager.difficulty == shown) return;
         shown = m_RunManager.difficulty;
-        writer.Show(text, prefixe, shown, "", "");
+        writer.Show(text, LocalizedAffixes.Or(prefixeText, prefixe), shown, "", "");
     }
 }
