@@ -23,23 +23,12 @@ public sealed class FloatVariableToText : Behaviour
     public SceneEvent onTextChange = new();
 
     readonly NumberText writer = new();
-    readonly LocalizedAffixes affixes = new();
-    Action? update;
-    Action? relabel;
     float shown = float.NaN;
 
-    protected override void OnEnable()
+    public FloatVariableToText()
     {
-        update ??= UpdateText;
-        value?.onChange.AddListener(update);
-        relabel ??= Relabel;
-        affixes.Follow(prefixeText, suffixeText, relabel);
-    }
-
-    protected override void OnDisable()
-    {
-        if (update != null) value?.onChange.RemoveListener(update);
-        affixes.Stop();
+        WhileEnabled(Listen.To(() => value, UpdateText));
+        WhileEnabled(Listen.To(() => LocalizedAffixes.LanguageOf(prefixeText, suffixeText), Relabel));
     }
 
     protected override void Start()

@@ -25,11 +25,8 @@ public sealed class IntVariableToText : Behaviour
     public int lastValue;
 
     readonly NumberText writer = new();
-    readonly LocalizedAffixes affixes = new();
-    Action? relabel;
     // Restarted on every change of the variable; one reused routine keeps a count allocation-free.
     readonly StepRoutine count;
-    Action? update;
     long shown = long.MinValue;
     int target;
     float step;
@@ -38,21 +35,20 @@ public sealed class IntVariableToText : Behaviour
     double running;
     float elapsed;
 
-    public IntVariableToText() => count = new StepRoutine(Count);
+    public IntVariableToText()
+    {
+        count = new StepRoutine(Count);
+        WhileEnabled(Listen.To(() => value, UpdateText));
+        WhileEnabled(Listen.To(() => LocalizedAffixes.LanguageOf(prefixeText, sufixeText), Relabel));
+    }
 
     protected override void OnEnable()
     {
-        update ??= UpdateText;
-        value?.onChange.AddListener(update);
-        relabel ??= Relabel;
-        affixes.Follow(prefixeText, sufixeText, relabel);
         if (initOnStart) UpdateText();
     }
 
     protected override void OnDisable()
     {
-        if (update != null) value?.onChange.RemoveListener(update);
-        affixes.Stop();
         lastValue = 0;
         StopAllRoutines();
     }

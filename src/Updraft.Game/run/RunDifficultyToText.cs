@@ -1,6 +1,7 @@
 using Updraft.Engine;
 using Updraft.Framework.App;
 using Updraft.Framework.Bindings;
+using Updraft.Framework.Core;
 
 namespace Updraft.Game.Run;
 
@@ -15,20 +16,12 @@ public sealed class RunDifficultyToText : Behaviour
     public LocalizationVariable? prefixeText;
 
     readonly NumberText writer = new();
-    readonly LocalizedAffixes affixes = new();
-    Action? relabel;
     int shown = int.MinValue;
 
+    // The next late update writes the level again, with the prefix of the new language.
+    public RunDifficultyToText() => WhileEnabled(Listen.To(() => LocalizedAffixes.LanguageOf(prefixeText, null), () => shown = int.MinValue));
+
     protected override void Start() => text ??= GetComponent<Text>();
-
-    protected override void OnEnable()
-    {
-        // The next late update writes the level again, with the prefix of the new language.
-        relabel ??= () => shown = int.MinValue;
-        affixes.Follow(prefixeText, null, relabel);
-    }
-
-    protected override void OnDisable() => affixes.Stop();
 
     protected override void LateUpdate()
     {

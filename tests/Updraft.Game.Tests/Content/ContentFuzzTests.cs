@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Updraft.Engine;
 
 namespace Updraft.Game.Tests.Content;
@@ -10,6 +9,9 @@ namespace Updraft.Game.Tests.Content;
 public class ContentFuzzTests
 {
     static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(1);
+    // A load that passed the limit while the machine was busy finishes well within this and is timed again alone.
+    static readonly TimeSpan BusyLimit = TimeSpan.FromSeconds(30);
+    static readonly ReaderWriterLockSlim Alone = new();
     static readonly ContentTypes Types = ContentTypes.FromLoadedAssemblies();
 
     [Fact]
@@ -30,7 +32,7 @@ public class ContentFuzzTests
             {
                 var file = files[random.Next(files.Count)];
                 copy.Replace(file.Relative, mutator.Mutate(file.Bytes, file.Tokens));
-                var fault = LoadOnce(copy, out var errors);
+                var fault = LoadTimed(copy, out var errors);
                 copy.Restore(file);
                 var what = $"{file.Relative}, {mutator.Name}";
                 if (fault != null) failures.Enqueue($"{what}: {fault}");
@@ -40,12 +42,38 @@ public class ContentFuzzTests
         Assert.True(failures.IsEmpty, string.Join("\n", failures));
     }
 
+    /// <summary>Loads the copy, timed again with no other load running when it took longer than the limit.</summary>
+    static string? LoadTimed(ContentCopy copy, out IReadOnlyList<ContentError> errors)
+    {
+        Alone.EnterReadLock();
+        bool slow;
+        string? fault;
+        try
+        {
+            fault = LoadOnce(copy, BusyLimit, out errors, out slow);
+        }
+        finally
+        {
+            Alone.ExitReadLock();
+        }
+        if (fault != null || !slow) return fault;
+        Alone.EnterWriteLock();
+        try
+        {
+            fault = LoadOnce(copy, BusyLimit, out errors, out slow);
+            return fault ?? (slow ? $"took more than {HangLimit.TotalSeconds} s" : null);
+        }
+        finally
+        {
+            Alone.ExitWriteLock();
+        }
+    }
+
     /// <summary>Loads the copy and steps a few frames; the escaped exception or the hang, or null.</summary>
-    static string? LoadOnce(ContentCopy copy, out IReadOnlyList<ContentError> errors)
+    static string? LoadOnce(ContentCopy copy, TimeSpan limit, out IReadOnlyList<ContentError> errors, out bool slow)
     {
         IReadOnlyList<ContentError> found = [];
         Exception? escaped = null;
-        var watch = Stopwatch.StartNew();
         var worker = new Thread(() =>
         {
             try
@@ -64,7 +92,8 @@ public class ContentFuzzTests
         { IsBackground = true };
         worker.Start();
         errors = [];
-        if (!worker.Join(HangLimit)) return $"still loading after {HangLimit.TotalSeconds} s";
+        slow = !worker.Join(HangLimit);
+        if (slow && !worker.Join(limit - HangLimit)) return $"still loading after {limit.TotalSeconds} s";
         errors = found;
         return escaped == null ? null : $"{escaped.GetType().Name}: {escaped.Message}\n{escaped.StackTrace}";
     }
