@@ -53,6 +53,9 @@ public sealed class AppStateController2 : Behaviour
 
     public void GoNextState() => World!.AppStates().Change(Variable, nextState);
 
+    /// <summary>Asks the application to quit; the quit hooks run first, so progress is saved.</summary>
+    public void QuitApp() => World?.Quit();
+
     public bool IsState(Denum? _state)
     {
         for (var i = 0; i < state.Count; i++)
