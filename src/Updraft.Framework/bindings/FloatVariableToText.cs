@@ -31,6 +31,7 @@ public sealed class FloatVariableToText : Behaviour
         WhileEnabled(Listen.To(() => LocalizedAffixes.LanguageOf(prefixeText, suffixeText), Relabel));
     }
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         text ??= GetComponent<Text>();

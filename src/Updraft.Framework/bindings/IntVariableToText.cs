@@ -42,11 +42,13 @@ public sealed class IntVariableToText : Behaviour
         WhileEnabled(Listen.To(() => LocalizedAffixes.LanguageOf(prefixeText, sufixeText), Relabel));
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (initOnStart) UpdateText();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         lastValue = 0;

@@ -45,6 +45,7 @@ public sealed partial class LocalizationVariable : Engine.DataAsset, Engine.ICon
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         update ??= UpdateActualText;
@@ -52,6 +53,7 @@ public sealed partial class LocalizationVariable : Engine.DataAsset, Engine.ICon
         UpdateActualText();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         if (update != null) actualLanguage?.onChange.RemoveListener(update);
