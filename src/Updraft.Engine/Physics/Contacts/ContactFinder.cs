@@ -4,12 +4,12 @@ namespace Updraft.Engine;
 
 /// <summary>
 /// Finds the contacts of one step among the registered volumes: each volume is swept from where it
-/// was at the last step to where it is now, candidates come from the grid broad phase, and
+/// was at the last step to where it is now, candidates come from the broad phase (a sort-and-sweep, or a grid where volumes crowd), and
 /// each candidate pair that may meet is tested exactly along both motions.
 /// </summary>
 sealed class ContactFinder<T> where T : ContactVolume
 {
-    readonly GridBroadPhase broadPhase = new();
+    readonly BroadPhase broadPhase = new();
     readonly List<IndexPair> candidates = new(256);
     T[] volumes = new T[16];
     VolumeShape[] previous = new VolumeShape[16];
@@ -36,6 +36,7 @@ sealed class ContactFinder<T> where T : ContactVolume
         volumes[count] = volume;
         // The first step takes the volume where it stands, so placing it after enabling is no motion.
         placed[count] = false;
+        broadPhase.Added(count);
         count++;
     }
 
@@ -51,6 +52,7 @@ sealed class ContactFinder<T> where T : ContactVolume
         placed[slot] = placed[last];
         volumes[last] = null!;
         volume.Slot = -1;
+        broadPhase.Removed(slot, last);
     }
 
     /// <summary>Updates <see cref="Contacts"/> for one step; with <paramref name="triggersOnly"/> pairs of two solid volumes are skipped.</summary>

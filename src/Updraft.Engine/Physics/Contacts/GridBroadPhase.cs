@@ -47,7 +47,7 @@ sealed class GridBroadPhase
         PairLargeVolumes(min, max, count, largeCount, pairs);
     }
 
-    /// <summary>The mean of the volumes' largest extents, so a typical volume touches one to eight cells.</summary>
+    /// <summary>Twice the mean of the volumes' largest extents, so a typical volume touches one to eight cells, most often one or two.</summary>
     static float CellSize(Vector3[] min, Vector3[] max, int count)
     {
         var sum = 0f;
@@ -56,7 +56,7 @@ sealed class GridBroadPhase
             var extent = max[i] - min[i];
             sum += MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z));
         }
-        var size = sum / count;
+        var size = 2f * sum / count;
         return size > 1e-3f && float.IsFinite(size) ? size : 1f;
     }
 
@@ -126,7 +126,7 @@ sealed class GridBroadPhase
                     var j = entryVolume[q];
                     // Two volumes may share several cells; only the first shared cell reports them.
                     if (cell != Int3.Max(lowCell[i], lowCell[j])) continue;
-                    if (Overlap(min[i], max[i], min[j], max[j])) pairs.Add(new IndexPair(i, j));
+                    if (SortAndSweep.Overlap(min[i], max[i], min[j], max[j])) pairs.Add(new IndexPair(i, j));
                 }
             }
         }
@@ -141,7 +141,7 @@ sealed class GridBroadPhase
             {
                 // Two large volumes meet once: when the later one is paired with the earlier one.
                 if (j == i || (!InGrid(j) && j > i)) continue;
-                if (Overlap(min[i], max[i], min[j], max[j])) pairs.Add(new IndexPair(i, j));
+                if (SortAndSweep.Overlap(min[i], max[i], min[j], max[j])) pairs.Add(new IndexPair(i, j));
             }
         }
     }
@@ -154,11 +154,6 @@ sealed class GridBroadPhase
         highCell = new Int3[size];
         large = new int[size];
     }
-
-    static bool Overlap(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
-        minA.X <= maxB.X && minB.X <= maxA.X &&
-        minA.Y <= maxB.Y && minB.Y <= maxA.Y &&
-        minA.Z <= maxB.Z && minB.Z <= maxA.Z;
 
     readonly record struct Int3(int X, int Y, int Z)
     {

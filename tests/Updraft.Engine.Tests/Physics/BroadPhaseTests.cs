@@ -2,28 +2,39 @@ using System.Numerics;
 
 namespace Updraft.Engine.Tests.Physics;
 
-public class GridBroadPhaseTests
+public class BroadPhaseTests
 {
     public enum Scene { Spread, Crowded, MixedSizes, WithLargeVolumes, FlatAndPoints, FarApart }
 
-    // Every scene is checked against comparing every pair: no pair may be missed or reported twice.
+    // Every scene is checked against comparing every pair: no pair may be missed or reported twice,
+    // by the grid alone and by the broad phase that sweeps and moves to the grid where volumes crowd.
     [Theory]
-    [InlineData(Scene.Spread, 300)]
-    [InlineData(Scene.Crowded, 300)]
-    [InlineData(Scene.MixedSizes, 200)]
-    [InlineData(Scene.WithLargeVolumes, 150)]
-    [InlineData(Scene.FlatAndPoints, 120)]
-    [InlineData(Scene.FarApart, 40)]
-    public void FindsExactlyThePairsWhoseBoundsOverlap(Scene scene, int count)
+    [InlineData(Scene.Spread, 300, false)]
+    [InlineData(Scene.Spread, 300, true)]
+    [InlineData(Scene.Crowded, 300, false)]
+    [InlineData(Scene.Crowded, 300, true)]
+    [InlineData(Scene.MixedSizes, 200, false)]
+    [InlineData(Scene.MixedSizes, 200, true)]
+    [InlineData(Scene.WithLargeVolumes, 150, false)]
+    [InlineData(Scene.WithLargeVolumes, 150, true)]
+    [InlineData(Scene.FlatAndPoints, 120, false)]
+    [InlineData(Scene.FlatAndPoints, 120, true)]
+    [InlineData(Scene.FarApart, 40, false)]
+    public void FindsExactlyThePairsWhoseBoundsOverlap(Scene scene, int count, bool sweepFirst)
     {
         var (min, max) = Build(scene, count, new Random(count + (int)scene));
-        var broad = new GridBroadPhase();
+        var grid = new GridBroadPhase();
+        var broad = new BroadPhase();
+        for (var i = 0; i < count; i++) broad.Added(i);
         var found = new List<IndexPair>();
 
         // Twice, so that a table kept from the step before cannot leak into the next one.
-        broad.FindOverlaps(min, max, count, found);
-        found.Clear();
-        broad.FindOverlaps(min, max, count, found);
+        for (var step = 0; step < 2; step++)
+        {
+            found.Clear();
+            if (sweepFirst) broad.FindOverlaps(min, max, count, found);
+            else grid.FindOverlaps(min, max, count, found);
+        }
 
         var reported = found.Select(p => (Math.Min(p.A, p.B), Math.Max(p.A, p.B))).ToList();
         Assert.Equal(reported.Count, reported.Distinct().Count());
@@ -47,7 +58,7 @@ public class GridBroadPhaseTests
             var (centre, half) = scene switch
             {
                 Scene.Spread => (Point(random, 60, 60, 600), new Vector3(0.5f)),
-                Scene.Crowded => (Point(random, 6, 6, 20), new Vector3(0.5f)),
+                Scene.Crowded => (Point(random, 4, 4, 8), new Vector3(0.5f)),
                 Scene.MixedSizes => (Point(random, 30, 30, 60), new Vector3(0.05f + (float)random.NextDouble() * 3f)),
                 Scene.WithLargeVolumes => (Point(random, 30, 30, 60), i % 25 == 0 ? new Vector3(40f, 1f, 40f) : new Vector3(0.6f)),
                 Scene.FlatAndPoints => (Point(random, 10, 10, 10), i % 2 == 0 ? new Vector3(1f, 1f, 0f) : Vector3.Zero),
