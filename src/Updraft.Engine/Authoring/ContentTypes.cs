@@ -13,6 +13,7 @@ public sealed class ContentTypes
     readonly Dictionary<string, List<Type>> assetTypes = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<Type>> componentTypes = new(StringComparer.Ordinal);
 
+    /// <summary>Collects the content classes of the given assemblies; only those in our own namespaces count.</summary>
     public ContentTypes(IEnumerable<Assembly> assemblies)
     {
         foreach (var assembly in assemblies.Distinct())
@@ -39,6 +40,23 @@ public sealed class ContentTypes
         return new ContentTypes(found.Values);
     }
 
+    /// <summary>
+    /// The content types of an application: its entry assembly and every Updraft assembly it depends on,
+    /// and nothing a test or tool happens to have loaded beside them.
+    /// </summary>
+    public static ContentTypes FromApplication(Assembly entry)
+    {
+        var found = new Dictionary<string, Assembly>(StringComparer.Ordinal);
+        var next = new Queue<Assembly>([entry, typeof(ContentTypes).Assembly]);
+        while (next.TryDequeue(out var assembly))
+        {
+            if (!found.TryAdd(assembly.GetName().Name!, assembly)) continue;
+            foreach (var name in assembly.GetReferencedAssemblies())
+                if (IsOwn(name.Name) && !found.ContainsKey(name.Name!)) next.Enqueue(Assembly.Load(name));
+        }
+        return new ContentTypes(found.Values);
+    }
+
     /// <summary>Simple names of the assemblies the host resolved from the application's dependency list.</summary>
     static IEnumerable<string> ApplicationAssemblyNames()
     {
@@ -54,6 +72,7 @@ public sealed class ContentTypes
     /// <summary>The data asset class of this simple name; candidates when the name is ambiguous.</summary>
     public IReadOnlyList<Type> FindAsset(string name) => assetTypes.GetValueOrDefault(name) ?? [];
 
+    /// <summary>Every component class of that simple name; more than one means the name is ambiguous.</summary>
     public IReadOnlyList<Type> FindComponent(string name) => componentTypes.GetValueOrDefault(name) ?? [];
 
     static bool IsOwn(string? name) => name != null && (name + ".").StartsWith(OwnPrefix, StringComparison.Ordinal);

@@ -18,6 +18,9 @@ public sealed class InputScriptSource : IInputSource
     readonly List<FollowUp> following = [];
     int next;
 
+    /// <summary>
+    /// Plays <paramref name="script"/> into <paramref name="world"/>, counting frames from the world's next one.
+    /// </summary>
     public InputScriptSource(World world, InputScript script)
     {
         this.world = world;
@@ -34,6 +37,7 @@ public sealed class InputScriptSource : IInputSource
     /// <summary>No event is left to play.</summary>
     public bool Finished => next >= events.Count && following.Count == 0;
 
+    /// <inheritdoc/>
     public void Poll(InputFrame frame)
     {
         var now = world.Time.frameCount;
@@ -42,7 +46,7 @@ public sealed class InputScriptSource : IInputSource
         input.Poll(frame);
     }
 
-    void Play(InputScriptEvent e, int now)
+    void Play(InputScriptEvent e, long now)
     {
         switch (e.Action)
         {
@@ -68,7 +72,7 @@ public sealed class InputScriptSource : IInputSource
     }
 
     // The later steps of presses, clicks and swipes that began on earlier frames.
-    void PlayFollowing(int now)
+    void PlayFollowing(long now)
     {
         for (var i = following.Count - 1; i >= 0; i--)
         {
@@ -99,5 +103,5 @@ public sealed class InputScriptSource : IInputSource
 
     enum Step { KeyUp, ButtonUp, Drag, Lift }
 
-    readonly record struct FollowUp(int Frame, Step Step, InputScriptEvent Event);
+    readonly record struct FollowUp(long Frame, Step Step, InputScriptEvent Event);
 }
