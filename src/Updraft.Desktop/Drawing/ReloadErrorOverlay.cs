@@ -1,7 +1,7 @@
 using System.Text;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 using Updraft.Engine;
+using Color = Raylib_cs.Color;
 
 namespace Updraft.Desktop;
 
