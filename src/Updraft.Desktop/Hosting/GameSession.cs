@@ -16,6 +16,7 @@ sealed class GameSession : IDisposable
     readonly string dataDir;
     readonly ConsoleLogSink consoleLog = new();
     readonly FileLogSink fileLog;
+    GameServicesHost services;
     readonly bool botPlays;
     Autoplay? autoplay;
     TimeSpan loadTime;
@@ -28,7 +29,7 @@ sealed class GameSession : IDisposable
         this.dataDir = dataDir;
         botPlays = options.Autoplay;
         fileLog = new FileLogSink(Path.Combine(dataDir, "updraft.log"));
-        World = CreateWorld();
+        World = CreateWorld(out services);
         World.Log.Info($"Updraft starting, data in {dataDir}, seed {options.Seed}");
     }
 
@@ -37,7 +38,7 @@ sealed class GameSession : IDisposable
     /// <summary>The errors of the last reload that failed, shown until a reload succeeds; empty otherwise.</summary>
     public IReadOnlyList<ContentError> ReloadErrors { get; private set; } = [];
 
-    World CreateWorld()
+    World CreateWorld(out GameServicesHost servicesOfWorld)
     {
         var world = new World(options.Seed);
         world.Log.AddSink(consoleLog);
@@ -47,6 +48,7 @@ sealed class GameSession : IDisposable
         world.App().LanguageForThisLaunch = options.Language;
         // The first quit hook: it sees the run as it stood, before quitting ends it and books it.
         world.App().wantsToQuit += TakeRunAtQuit;
+        servicesOfWorld = GameServicesHost.Install(world, dataDir, options.Services);
         return world;
     }
 
@@ -59,10 +61,11 @@ sealed class GameSession : IDisposable
     public bool Reload()
     {
         if (contentDir == null) return false;
-        var next = CreateWorld();
+        var next = CreateWorld(out var nextServices);
         var result = ContentReload.LoadLike(next, World, contentDir);
         if (!result.Ok)
         {
+            nextServices.Dispose();
             next.UnloadAssets();
             foreach (var error in result.Errors) World.Log.Error("reload: " + error);
             World.Log.Info($"content not reloaded: {result.Errors.Count} error(s); the game runs on as it was");
@@ -70,7 +73,8 @@ sealed class GameSession : IDisposable
             return false;
         }
         var old = World;
-        World = next;
+        services.Dispose();
+        (World, services) = (next, nextServices);
         ReloadErrors = [];
         StartAutoplay();
         foreach (var name in ContentReload.ShowingScenes(old)) old.UnloadScene(name);
@@ -120,12 +124,15 @@ sealed class GameSession : IDisposable
     /// <summary>The closing lines of a run without a window.</summary>
     public void PrintSummary(TextWriter output)
     {
+        // The reports of the last run and their log lines come first, so the summary stays in one piece.
+        services.Settle();
         output.WriteLine($"frames: {World.Time.frameCount}");
         output.WriteLine($"game seconds: {World.Time.time:0.00}");
         if (runAtQuit != null) output.Write(runAtQuit);
         else RunSummary.Print(World, output);
         autoplay?.Print(output);
         ProgressSummary.Print(World, output);
+        services.Print(output);
     }
 
     bool TakeRunAtQuit()
@@ -149,6 +156,7 @@ sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        services.Dispose();
         World.UnloadAssets();
         fileLog.Dispose();
     }
