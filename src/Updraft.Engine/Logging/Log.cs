@@ -9,9 +9,10 @@ public sealed class Log
 
     public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
 
-    public void Info(string line) => Write(LogLevel.Info, line);
+    /// <summary>A line as a string or lent from a buffer such as <see cref="LineBuffer"/>; sinks copy what they keep.</summary>
+    public void Info(ReadOnlySpan<char> line) => Write(LogLevel.Info, line);
 
-    public void Error(string line) => Write(LogLevel.Error, line);
+    public void Error(ReadOnlySpan<char> line) => Write(LogLevel.Error, line);
 
     /// <summary>An error that names the object and component reporting it.</summary>
     public void Error(Component context, string line) => Write(LogLevel.Error, $"{context.Describe()}: {line}");
@@ -20,7 +21,7 @@ public sealed class Log
     public void Failed(Component context, string what, Exception e) =>
         Error(context, $"{what} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
-    void Write(LogLevel level, string line)
+    void Write(LogLevel level, ReadOnlySpan<char> line)
     {
         foreach (var sink in sinks) sink.Write(level, line);
     }
