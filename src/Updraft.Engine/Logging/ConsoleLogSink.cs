@@ -3,6 +3,7 @@ namespace Updraft.Engine;
 /// <summary>Info lines to standard output, errors to standard error.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    /// <inheritdoc/>
     public void Write(LogLevel level, ReadOnlySpan<char> line)
     {
         if (level == LogLevel.Error)

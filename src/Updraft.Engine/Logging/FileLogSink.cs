@@ -7,6 +7,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     readonly StreamWriter writer;
 
+    /// <summary>
+    /// Starts the file at <paramref name="path"/> anew (its folder made when missing); every line is flushed at
+    /// once.
+    /// </summary>
     public FileLogSink(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -24,5 +28,6 @@ public sealed class FileLogSink : ILogSink, IDisposable
         writer.Flush();
     }
 
+    /// <summary>Closes the file.</summary>
     public void Dispose() => writer.Dispose();
 }

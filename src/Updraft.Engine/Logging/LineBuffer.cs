@@ -11,14 +11,17 @@ public sealed class LineBuffer
     char[] chars = new char[64];
     int length;
 
+    /// <summary>The line written so far, valid until the next change.</summary>
     public ReadOnlySpan<char> Line => chars.AsSpan(0, length);
 
+    /// <summary>Starts a new line in the same buffer.</summary>
     public LineBuffer Clear()
     {
         length = 0;
         return this;
     }
 
+    /// <summary>Adds <paramref name="text"/> as it is.</summary>
     public LineBuffer Append(ReadOnlySpan<char> text)
     {
         while (chars.Length - length < text.Length) Grow();

@@ -5,13 +5,16 @@ public sealed class Log
 {
     readonly List<ILogSink> sinks = [];
 
+    /// <summary>Passes every later line to <paramref name="sink"/> too.</summary>
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
+    /// <summary>Stops passing lines to <paramref name="sink"/>.</summary>
     public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
 
     /// <summary>A line as a string or lent from a buffer such as <see cref="LineBuffer"/>; sinks copy what they keep.</summary>
     public void Info(ReadOnlySpan<char> line) => Write(LogLevel.Info, line);
 
+    /// <summary>Logs an error line, a string or lent from a buffer.</summary>
     public void Error(ReadOnlySpan<char> line) => Write(LogLevel.Error, line);
 
     /// <summary>An error that names the object and component reporting it.</summary>
