@@ -18,6 +18,7 @@ public sealed class FloatVariableToText : Behaviour
     readonly NumberText writer = new();
     float shown = float.NaN;
 
+    /// <summary>Listens to the variable while enabled.</summary>
     public FloatVariableToText() => WhileEnabled(Listen.To(() => value, UpdateText));
 
     /// <inheritdoc/>
@@ -27,6 +28,7 @@ public sealed class FloatVariableToText : Behaviour
         if (initOnStart) UpdateText();
     }
 
+    /// <summary>Writes the scaled value into the label; an unchanged value writes nothing.</summary>
     public void UpdateText()
     {
         if (text == null || value == null) return;
