@@ -10,6 +10,7 @@ namespace Updraft.Desktop;
 sealed class GameSession : IDisposable
 {
     readonly FileLogSink fileLog;
+    readonly GameServicesHost services;
     readonly bool botPlays;
     Autoplay? autoplay;
     TimeSpan loadTime;
@@ -28,6 +29,7 @@ sealed class GameSession : IDisposable
         World.App().LanguageForThisLaunch = options.Language;
         // The first quit hook: it sees the run as it stood, before quitting ends it and books it.
         World.App().wantsToQuit += TakeRunAtQuit;
+        services = GameServicesHost.Install(World, dataDir, options.Services);
     }
 
     public World World { get; }
@@ -72,12 +74,15 @@ sealed class GameSession : IDisposable
     /// <summary>The closing lines of a run without a window.</summary>
     public void PrintSummary(TextWriter output)
     {
+        // The reports of the last run and their log lines come first, so the summary stays in one piece.
+        services.Settle();
         output.WriteLine($"frames: {World.Time.frameCount}");
         output.WriteLine($"game seconds: {World.Time.time:0.00}");
         if (runAtQuit != null) output.Write(runAtQuit);
         else RunSummary.Print(World, output);
         autoplay?.Print(output);
         ProgressSummary.Print(World, output);
+        services.Print(output);
     }
 
     bool TakeRunAtQuit()
@@ -101,6 +106,7 @@ sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        services.Dispose();
         World.UnloadAssets();
         fileLog.Dispose();
     }
