@@ -14,6 +14,7 @@ sealed class GameSession : IDisposable
     readonly bool botPlays;
     Autoplay? autoplay;
     TimeSpan loadTime;
+    TimeSpan loadProcessorTime;
     string? runAtQuit;
 
     public GameSession(HostOptions options, string dataDir)
@@ -41,8 +42,10 @@ sealed class GameSession : IDisposable
     public bool LoadContent(string contentDir, string? sceneName = null)
     {
         var started = Stopwatch.GetTimestamp();
+        var processorBefore = FrameTimes.ProcessorTime();
         var result = ContentLoader.Load(World, contentDir);
         loadTime = Stopwatch.GetElapsedTime(started);
+        loadProcessorTime = FrameTimes.ProcessorTime() - processorBefore;
         foreach (var error in result.Errors) World.Log.Error(error.ToString());
         if (!result.Ok) return false;
         if (sceneName != null) return StartIn(sceneName, result.StartScene) && StartAutoplay();
@@ -94,8 +97,11 @@ sealed class GameSession : IDisposable
     }
 
     /// <summary>How long loading the content took, for the closing lines of <c>--fps</c>.</summary>
-    public void PrintLoadTime(TextWriter output) =>
+    public void PrintLoadTime(TextWriter output)
+    {
         output.WriteLine($"content load ms: {loadTime.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+        output.WriteLine($"content load cpu ms: {loadProcessorTime.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+    }
 
     /// <summary>The lines every summary ends with: the app state the launch ended in and the clock's time scale.</summary>
     public void PrintClosingLines(TextWriter output)
