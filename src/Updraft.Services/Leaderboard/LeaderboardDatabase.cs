@@ -28,9 +28,7 @@ public sealed class LeaderboardDatabase : IDisposable
         ORDER BY score DESC, reported, player LIMIT $count
         """;
 
-    const string StandingSql = "SELECT name, score, 1 + " + LeaderboardSchema.BetterPlayers + """
-        FROM scores AS own WHERE own.leaderboard = $board AND own.player = $player
-        """;
+    static readonly string StandingSql = $"SELECT name, score, 1 + {LeaderboardSchema.BetterPlayers} FROM scores AS own WHERE own.leaderboard = $board AND own.player = $player";
 
     const string RenameSql = "UPDATE scores SET name = $name WHERE player = $player AND name <> $name";
 

@@ -11,6 +11,9 @@ static class LeaderboardSchema
 {
     public const int Version = 2;
 
+    /// <summary>Eight levels of 8 bits each cover every 64-bit score.</summary>
+    const int Levels = 8;
+
     const string Tables = """
         CREATE TABLE IF NOT EXISTS scores (
             leaderboard TEXT NOT NULL,
@@ -56,15 +59,15 @@ static class LeaderboardSchema
         """;
 
     /// <summary>
-    /// One plus the players above <c>own.score</c>: on every level, the counts of the ranges above the
-    /// score's own range that share its parent range (on the top level, all ranges above).
+    /// The players above <c>own.score</c>: on every level, the counts of the ranges above the score's
+    /// own range that share its parent range (on the top level, all ranges above). One index range per
+    /// level, so the sum reads at most 256 counts a level.
     /// </summary>
-    public const string BetterPlayers = """
-        (SELECT coalesce(sum(counts.players), 0) FROM rank_levels AS levels
-            JOIN score_counts AS counts ON counts.leaderboard = own.leaderboard AND counts.level = levels.level
-            WHERE counts.bucket > (own.score >> (levels.level * 8))
-              AND (levels.level = 7 OR counts.bucket <= ((own.score >> (levels.level * 8)) | 255)))
-        """;
+    public static readonly string BetterPlayers = string.Join(" + ", Enumerable.Range(0, Levels).Select(level => $"""
+        (SELECT coalesce(sum(players), 0) FROM score_counts
+            WHERE leaderboard = own.leaderboard AND level = {level} AND bucket > (own.score >> {level * 8})
+            {(level == Levels - 1 ? "" : $"AND bucket <= ((own.score >> {level * 8}) | 255)")})
+        """));
 
     /// <summary>Makes the tables, or brings an older file up to this version, in one transaction.</summary>
     public static void Make(SqliteConnection connection, long applicationId)
