@@ -23,6 +23,7 @@ public sealed class AppStateController2 : Behaviour
     Action? onStateChange;
     AppStateWatch? watch;
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         var variable = Variable;
@@ -42,6 +43,7 @@ public sealed class AppStateController2 : Behaviour
     }
 
     // The registration lives as long as the controller; a destroyed controller must not be called.
+    /// <inheritdoc/>
     protected override void OnDestroy()
     {
         if (onStateChange == null || actualState == null) return;
