@@ -136,6 +136,7 @@ sealed class GameSession : IDisposable
         autoplay?.Print(output);
         ProgressSummary.Print(World, output);
         services.Print(output);
+        output.WriteLine($"sounds played: {World.Audio().SoundsStarted}");
     }
 
     bool TakeRunAtQuit()

@@ -42,8 +42,12 @@ public sealed class AudioSystem : IFrameSystem
         world.Log.Info(SilentLine);
     }
 
+    /// <summary>How many sounds have started since the world began, silent ones included.</summary>
+    public int SoundsStarted { get; private set; }
+
     internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool loop)
     {
+        SoundsStarted++;
         clip.ResolveLength(ContentFolder, world.Log);
         var voice = free.Count > 0 ? free.Pop() : new AudioVoice();
         voice.source = source;
