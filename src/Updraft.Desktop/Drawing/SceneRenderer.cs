@@ -6,13 +6,14 @@ namespace Updraft.Desktop;
 
 /// <summary>
 /// Draws the world's mesh renderers through its main camera, bent by the shader global "worldCurvatureX":
-/// the sky first, then opaque meshes, the trails, and see-through meshes far to near.
+/// the sky first, then opaque meshes, the trails, see-through meshes far to near, and the particles.
 /// </summary>
 sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
 {
     readonly MeshCache meshes = new();
     readonly LitShader shader = new();
     readonly TrailDrawer trails = new(contentFolder, log);
+    readonly ParticleDrawer particles = new();
     int curvatureId = -1;
     int releasesDone;
     readonly List<(float Depth, MeshRenderer Renderer)> transparent = [];
@@ -68,6 +69,7 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
         // See-through meshes leave depth alone, so the two faces of a thin disc or pane blend instead of fighting.
         Rlgl.DisableDepthMask();
         foreach (var (_, renderer) in transparent) DrawOne(renderer);
+        particles.Draw(world, view, RaylibConvert.Point(eye), RaylibConvert.Point(forward), curvature);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -87,5 +89,6 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
         meshes.Dispose();
         shader.Dispose();
         trails.Dispose();
+        particles.Dispose();
     }
 }

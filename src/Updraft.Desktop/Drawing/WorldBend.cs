@@ -27,6 +27,14 @@ sealed unsafe class WorldBend
         }
         """;
 
+    /// <summary>The same bend on the processor, for points drawn without the world's shaders (particles), in the drawing library's coordinates.</summary>
+    public static Vector3 Apply(Vector3 p, float worldCurvature, Vector3 eye, Vector3 forward)
+    {
+        var depth = MathF.Max(Vector3.Dot(p - eye, forward), 0f);
+        p.X += worldCurvature * ShiftPerSquaredDepth * depth * depth;
+        return p;
+    }
+
     readonly Shader shader;
     readonly int curvatureLoc;
     readonly int viewPosLoc;

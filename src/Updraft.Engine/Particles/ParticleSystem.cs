@@ -1,7 +1,9 @@
+using System.Numerics;
+
 namespace Updraft.Engine;
 
 /// <summary>
-/// Gives off particles along its object's forward axis while playing and moves them until their
+/// Gives off particles along its object's forward axis (or in a cone around it) while playing, or in bursts, and moves them until their
 /// lifetime runs out. Contacts of its particles are reported to it (<see cref="ReportCollision"/>,
 /// <see cref="ReportTrigger"/>) and reach the behaviours on its object as OnParticleCollision and
 /// OnParticleTrigger, which read the records back while they run.
@@ -14,6 +16,12 @@ public sealed class ParticleSystem : Behaviour
     public MinMaxCurve startSize = new(1f);
     public Color startColor = Color.white;
     public int maxParticles = 1000;
+
+    /// <summary>Half-angle in degrees of the cone particles leave in around the forward axis; 180 sends them every way.</summary>
+    public float spreadAngle;
+
+    /// <summary>Downward pull on the particles, in world units per second squared.</summary>
+    public float gravity;
     public EmissionModule emission = new();
     public CollisionModule collision = new();
     public TriggerModule trigger = new();
@@ -63,11 +71,22 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Fills <paramref name="into"/> with the particles of the last trigger report of that kind; returns how many.</summary>
     public int GetTriggerParticles(ParticleTriggerEventType type, List<Particle> into) => contacts.CopyTrigger(type, into);
 
+    /// <summary>Gives off <paramref name="amount"/> particles at once, playing or not (a burst).</summary>
+    public void Emit(int amount)
+    {
+        EnsureCapacity();
+        for (var i = 0; i < amount && count < particles.Length; i++) particles[count++] = NewParticle(World!.Random);
+    }
+
     /// <inheritdoc/>
     protected internal override void OnEnable()
     {
+        World!.ParticleSystems().Add(this);
         if (playOnAwake) Play();
     }
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => World!.ParticleSystems().Remove(this);
 
     /// <inheritdoc/>
     protected internal override void Update()
@@ -84,7 +103,11 @@ public sealed class ParticleSystem : Behaviour
             ref var p = ref particles[i];
             p.remainingLifetime -= dt;
             if (p.remainingLifetime <= 0f) particles[i] = particles[--count];
-            else p.position += p.velocity * dt;
+            else
+            {
+                p.velocity -= new Vector3(0f, gravity * dt, 0f);
+                p.position += p.velocity * dt;
+            }
         }
     }
 
@@ -92,15 +115,35 @@ public sealed class ParticleSystem : Behaviour
     {
         var random = World!.Random;
         emissionDebt += Math.Max(0f, emission.rateOverTime.Evaluate(random.Value())) * dt;
-        if (particles.Length != Math.Max(0, maxParticles)) Array.Resize(ref particles, Math.Max(0, maxParticles));
-        count = Math.Min(count, particles.Length);
+        EnsureCapacity();
         while (emissionDebt >= 1f)
         {
             emissionDebt -= 1f;
-            if (count == particles.Length) continue;
-            var lifetime = startLifetime.Evaluate(random.Value());
-            var velocity = Transform.forward * startSpeed.Evaluate(random.Value());
-            particles[count++] = new Particle(Transform.position, velocity, startSize.Evaluate(random.Value()), startColor, lifetime, lifetime);
+            if (count < particles.Length) particles[count++] = NewParticle(random);
         }
+    }
+
+    void EnsureCapacity()
+    {
+        if (particles.Length != Math.Max(0, maxParticles)) Array.Resize(ref particles, Math.Max(0, maxParticles));
+        count = Math.Min(count, particles.Length);
+    }
+
+    Particle NewParticle(WorldRandom random)
+    {
+        var lifetime = startLifetime.Evaluate(random.Value());
+        var velocity = Direction(random) * startSpeed.Evaluate(random.Value());
+        return new Particle(Transform.position, velocity, startSize.Evaluate(random.Value()), startColor, lifetime, lifetime);
+    }
+
+    // A direction inside the cone of spreadAngle around forward, even over the cone's cap.
+    Vector3 Direction(WorldRandom random)
+    {
+        if (spreadAngle <= 0f) return Transform.forward;
+        var cosMax = MathF.Cos(Math.Clamp(spreadAngle, 0f, 180f) * MathF.PI / 180f);
+        var z = 1f - random.Value() * (1f - cosMax);
+        var around = random.Value() * 2f * MathF.PI;
+        var r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+        return Vector3.Transform(new Vector3(r * MathF.Cos(around), r * MathF.Sin(around), z), Transform.rotation);
     }
 }

@@ -3,14 +3,14 @@ using Updraft.Framework.Core;
 
 namespace Updraft.Game.Tests.Content;
 
-/// <summary>The shipped content's sounds: what a player hears on the run's events, the music per screen, the mixer's snapshots and the mute key.</summary>
-public class ShippedSoundTests
+/// <summary>The shipped effects: the sounds and particles of the run's events, the music per screen, the mixer's snapshots and the mute key.</summary>
+public class ShippedEffectsTests
 {
     readonly MemoryLogSink log = new();
     readonly World world;
     readonly ScriptedPlayer player;
 
-    public ShippedSoundTests()
+    public ShippedEffectsTests()
     {
         world = ShippedWorld.Load(log, 3);
         world.Audio().RunSilent();
@@ -72,5 +72,18 @@ public class ShippedSoundTests
         player.Play(1, ["1 press M"]);
         Assert.False(soundOn.Value);
         Assert.True(mixer.GetFloat("soundOn", out var muted) && muted <= -60f);
+    }
+
+    [Theory]
+    [InlineData("run/onCoinPick", "Player/CoinSparks")]
+    [InlineData("run/onOilPick", "Player/OilSplash")]
+    [InlineData("run/globalPlaneHitBadGate", "Player/CrashBurst")]
+    public void Each_hit_bursts_its_particles_at_the_plane(string eventId, string path)
+    {
+        var system = world.ActiveScene.Find(path)!.GetComponent<ParticleSystem>()!;
+
+        world.FindAsset<GameEvent>(eventId)!.Raise();
+
+        Assert.True(system.particleCount > 10);
     }
 }
