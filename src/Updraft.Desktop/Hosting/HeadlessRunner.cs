@@ -8,7 +8,7 @@ static class HeadlessRunner
     const int FramesPerSecond = 60;
     const float FrameSeconds = 1f / FramesPerSecond;
 
-    public static void Run(GameSession session, HostOptions options)
+    public static void Run(GameSession session, HostOptions options, QuitSignals signals)
     {
         var world = session.World;
         world.Audio().RunSilent();
@@ -18,6 +18,8 @@ static class HeadlessRunner
         census.Take(world);
         while (!FrameLimit.Reached(world, options) && !world.App().IsQuitting)
         {
+            // A signal is the quit request; the frame that was running has finished.
+            if (signals.QuitIfReceived(world)) break;
             world.Step(FrameSeconds);
             if (world.Time.frameCount % FramesPerSecond == 0) census.Take(world);
         }

@@ -9,11 +9,17 @@ static class WindowRunner
     const int MinimumWidth = 640;
     const int MinimumHeight = 360;
 
-    public static void Run(GameSession session, HostOptions options)
+    /// <summary>Plays until the window closes, a signal or the frame limit ends the launch; the exit code.</summary>
+    public static int Run(GameSession session, HostOptions options, QuitSignals signals)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Updraft");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("cannot open a window: run with --headless, or start the game under a virtual display such as xvfb-run");
+            return 1;
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         // The interface stays readable down to this size.
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
@@ -25,6 +31,7 @@ static class WindowRunner
         world.App().linkOpener = BrowserLink.Open;
         var window = new WindowState();
         var contentFolder = ContentCheck.Folder(options);
+        var exitCode = 0;
         using var audio = RaylibAudioDevice.Open(world);
         using (var scene = new SceneRenderer(contentFolder, world.Log))
         using (var ui = new UiRenderer(contentFolder, world.Log))
@@ -33,6 +40,8 @@ static class WindowRunner
             {
                 // Closing the window is the quit request; the hooks run and the loop ends after this frame.
                 if (Raylib.WindowShouldClose()) world.App().ForceQuit(world.Log);
+                // So is a signal; the frame finishes first.
+                signals.QuitIfReceived(world);
                 world.App().SetFocus(Raylib.IsWindowFocused());
                 world.Step(Raylib.GetFrameTime());
                 var width = Raylib.GetScreenWidth();
@@ -47,22 +56,39 @@ static class WindowRunner
                 ui.Draw(world, width, height);
                 Raylib.EndDrawing();
                 if (!FrameLimit.Reached(world, options)) continue;
-                if (options.Screenshot != null) SaveScreenshot(options.Screenshot);
+                if (options.Screenshot != null && !SaveScreenshot(options.Screenshot)) exitCode = 1;
                 world.App().ForceQuit(world.Log);
             }
         }
         Raylib.CloseWindow();
         session.PrintSummary(Console.Out);
         session.PrintClosingLines(Console.Out);
+        return exitCode;
     }
 
-    static void SaveScreenshot(string file)
+    /// <summary>Saves the last frame; false, with the reason on standard error, when no picture was written.</summary>
+    static bool SaveScreenshot(string file)
     {
-        var image = Raylib.LoadImageFromScreen();
         var path = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        Console.WriteLine($"screenshot: {path}");
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (Raylib.ExportImage(image, path) && File.Exists(path))
+            {
+                Console.WriteLine($"screenshot: {path}");
+                return true;
+            }
+            Console.Error.WriteLine($"could not save the screenshot to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"could not save the screenshot to {path}: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        return false;
     }
 }
