@@ -21,6 +21,10 @@ public static class CommandLine
           --size WxH         the window's size in pixels (default 1280x720)
           --input FILE       play the frame-stamped key, click and swipe events in FILE
           --validate         check the content and exit
+          --fps              show frames per second and the frame's logic and draw times;
+                             the closing summary gets frame time lines too
+          --uncapped         no frame cap (for measuring)
+          --quality N        the render quality level: 0 low (default), 1 high (4x multisampling)
           --language CODE    play in this language (en, fr, de, es, ru, ...) for this launch only
           --format-content [DIR]  rewrite the content files of DIR (default: --content, or ./content) into
                              their one shape, then exit; what they load stays the same
@@ -50,6 +54,13 @@ public static class CommandLine
                 case "--headless": options = options with { Headless = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--validate": options = options with { Validate = true }; break;
+                case "--fps": options = options with { ShowFps = true }; break;
+                case "--uncapped": options = options with { Uncapped = true }; break;
+                case "--quality":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var quality) || quality >= QualitySettings.DefaultLevels.Count)
+                        return Fail($"--quality needs a level from 0 to {QualitySettings.DefaultLevels.Count - 1}", out error);
+                    options = options with { Quality = quality };
+                    break;
                 case "--help" or "-h": options = options with { Help = true }; break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)

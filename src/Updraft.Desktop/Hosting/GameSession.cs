@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Updraft.Engine;
 using Updraft.Framework.App;
@@ -11,6 +12,7 @@ sealed class GameSession : IDisposable
     readonly FileLogSink fileLog;
     readonly bool botPlays;
     Autoplay? autoplay;
+    TimeSpan loadTime;
     string? runAtQuit;
 
     public GameSession(HostOptions options, string dataDir)
@@ -36,7 +38,9 @@ sealed class GameSession : IDisposable
     /// </summary>
     public bool LoadContent(string contentDir, string? sceneName = null)
     {
+        var started = Stopwatch.GetTimestamp();
         var result = ContentLoader.Load(World, contentDir);
+        loadTime = Stopwatch.GetElapsedTime(started);
         foreach (var error in result.Errors) World.Log.Error(error.ToString());
         if (!result.Ok) return false;
         if (LaunchScene.Problem(contentDir, result.Library, sceneName) is { } problem)
@@ -72,6 +76,10 @@ sealed class GameSession : IDisposable
         runAtQuit = lines.ToString();
         return true;
     }
+
+    /// <summary>How long loading the content took, for the closing lines of <c>--fps</c>.</summary>
+    public void PrintLoadTime(TextWriter output) =>
+        output.WriteLine($"content load ms: {loadTime.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)}");
 
     /// <summary>The lines every summary ends with: the app state the launch ended in and the clock's time scale.</summary>
     public void PrintClosingLines(TextWriter output)

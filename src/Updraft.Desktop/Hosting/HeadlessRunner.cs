@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Updraft.Engine;
 
 namespace Updraft.Desktop;
@@ -13,14 +14,15 @@ static class HeadlessRunner
         var world = session.World;
         world.Audio().RunSilent();
         var census = new SceneCensus();
+        var times = new FrameTimes();
         // The first frame lets the pools fill; from then on the count should stay flat.
-        world.Step(FrameSeconds);
+        Step(world, times);
         census.Take(world);
         while (!FrameLimit.Reached(world, options) && !world.App().IsQuitting)
         {
             // A signal is the quit request; the frame that was running has finished.
             if (signals.QuitIfReceived(world)) break;
-            world.Step(FrameSeconds);
+            Step(world, times);
             if (world.Time.frameCount % FramesPerSecond == 0) census.Take(world);
         }
         census.Take(world);
@@ -29,5 +31,15 @@ static class HeadlessRunner
         session.PrintSummary(Console.Out);
         census.Print(Console.Out);
         session.PrintClosingLines(Console.Out);
+        if (!options.ShowFps) return;
+        times.Print(Console.Out, drawn: false);
+        session.PrintLoadTime(Console.Out);
+    }
+
+    static void Step(World world, FrameTimes times)
+    {
+        var started = Stopwatch.GetTimestamp();
+        world.Step(FrameSeconds);
+        times.Record(Stopwatch.GetTimestamp() - started, 0, world.Time.time);
     }
 }

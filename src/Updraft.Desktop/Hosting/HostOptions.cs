@@ -20,6 +20,9 @@ public sealed record HostOptions
     public bool FormatContent { get; init; }
     public string? FormatDir { get; init; }
     public bool Help { get; init; }
+    public bool ShowFps { get; init; }
+    public bool Uncapped { get; init; }
+    public int? Quality { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
 }

@@ -1,69 +1,138 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Updraft.Engine;
 
 namespace Updraft.Desktop;
 
-/// <summary>Runs the world in a resizable window at the display's rate and draws every frame.</summary>
-static class WindowRunner
+/// <summary>
+/// Runs the world in a resizable window at the display's rate (or the game's target rate) and draws
+/// every frame. A quality level that changes the multisampling makes the window again.
+/// </summary>
+sealed class WindowRunner
 {
     const int MinimumWidth = 640;
     const int MinimumHeight = 360;
 
+    readonly World world;
+    readonly HostOptions options;
+    readonly FrameTimes times = new();
+    readonly FramePacer pacer;
+    readonly FpsOverlay? overlay;
+    readonly QuitSignals signals;
+    int exitCode;
+
+    WindowRunner(World world, HostOptions options, QuitSignals signals)
+    {
+        this.world = world;
+        this.options = options;
+        this.signals = signals;
+        pacer = new FramePacer(options.Uncapped);
+        overlay = options.ShowFps ? new FpsOverlay() : null;
+    }
+
     /// <summary>Plays until the window closes, a signal or the frame limit ends the launch; the exit code.</summary>
     public static int Run(GameSession session, HostOptions options, QuitSignals signals)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Updraft");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("cannot open a window: run with --headless, or start the game under a virtual display such as xvfb-run");
-            return 1;
-        }
-        Raylib.SetExitKey(KeyboardKey.Null);
-        // The interface stays readable down to this size.
-        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
         var world = session.World;
+        if (options.Quality is { } level) world.Quality().SetQualityLevel(level);
         // With --autoplay the bot's fingers are the input.
         world.Input().Source ??= new RaylibInputSource();
         world.App().linkOpener = BrowserLink.Open;
-        var window = new WindowState();
-        var contentFolder = ContentCheck.Folder(options);
-        var exitCode = 0;
-        using var audio = RaylibAudioDevice.Open(world);
-        using (var scene = new SceneRenderer(contentFolder, world.Log))
-        using (var ui = new UiRenderer(contentFolder, world.Log))
+        var runner = new WindowRunner(world, options, signals);
+        if (!runner.RunWindows(ContentCheck.Folder(options))) return 1;
+        session.PrintSummary(Console.Out);
+        session.PrintClosingLines(Console.Out);
+        if (options.ShowFps)
+        {
+            runner.times.Print(Console.Out, drawn: true);
+            session.PrintLoadTime(Console.Out);
+        }
+        return runner.exitCode;
+    }
+
+    /// <summary>False, with what to do on standard error, when no window could be opened.</summary>
+    bool RunWindows(string contentFolder)
+    {
+        var (width, height) = (options.WindowWidth, options.WindowHeight);
+        RaylibAudioDevice? audio = null;
+        try
         {
             while (!world.App().IsQuitting)
             {
-                // Closing the window is the quit request; the hooks run and the loop ends after this frame.
-                if (Raylib.WindowShouldClose()) world.App().ForceQuit(world.Log);
-                // So is a signal; the frame finishes first.
-                signals.QuitIfReceived(world);
-                world.App().SetFocus(Raylib.IsWindowFocused());
-                world.Step(Raylib.GetFrameTime());
-                var width = Raylib.GetScreenWidth();
-                var height = Raylib.GetScreenHeight();
-                // The bot's fingers and a script's clicks play on the window's screen, so the user interface lays out for it.
-                if (world.Input().Source is ScriptedInputSource bot) bot.ScreenSize = new(width, height);
-                if (world.Input().Source is InputScriptSource script) script.ScreenSize = new(width, height);
-                window.Apply(world);
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(RaylibConvert.Color(scene.Background(world)));
-                scene.Draw(world, width, height);
-                ui.Draw(world, width, height);
-                Raylib.EndDrawing();
-                if (!FrameLimit.Reached(world, options)) continue;
-                if (options.Screenshot != null && !SaveScreenshot(options.Screenshot)) exitCode = 1;
-                world.App().ForceQuit(world.Log);
+                var samples = world.Quality().current.antiAliasing;
+                if (!OpenWindow(width, height, samples))
+                {
+                    Console.Error.WriteLine("cannot open a window: run with --headless, or start the game under a virtual display such as xvfb-run");
+                    return false;
+                }
+                audio ??= RaylibAudioDevice.Open(world);
+                var window = new WindowState();
+                using (var scene = new SceneRenderer(contentFolder, world.Log))
+                using (var ui = new UiRenderer(contentFolder, world.Log))
+                {
+                    pacer.Restart();
+                    while (!world.App().IsQuitting && world.Quality().current.antiAliasing == samples)
+                        Frame(scene, ui, window);
+                }
+                (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Raylib.CloseWindow();
             }
         }
-        Raylib.CloseWindow();
-        session.PrintSummary(Console.Out);
-        session.PrintClosingLines(Console.Out);
-        return exitCode;
+        finally
+        {
+            audio?.Dispose();
+        }
+        return true;
+    }
+
+    bool OpenWindow(int width, int height, int samples)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (samples > 0) flags |= ConfigFlags.Msaa4xHint;
+        // Uncapped means no wait for the display either.
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, "Updraft");
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // The interface stays readable down to this size.
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        // The pacer holds the rate, so it can tell the frame's work from its wait.
+        Raylib.SetTargetFPS(0);
+        return true;
+    }
+
+    void Frame(SceneRenderer scene, UiRenderer ui, WindowState window)
+    {
+        // Closing the window is the quit request; the hooks run and the loop ends after this frame.
+        if (Raylib.WindowShouldClose()) world.App().ForceQuit(world.Log);
+        // So is a signal; the frame finishes first.
+        signals.QuitIfReceived(world);
+        world.App().SetFocus(Raylib.IsWindowFocused());
+        var delta = pacer.BeginFrame(out var started);
+        world.Step(delta);
+        var stepped = Stopwatch.GetTimestamp();
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        // The bot's fingers and a script's clicks play on the window's screen, so the user interface lays out for it.
+        if (world.Input().Source is ScriptedInputSource bot) bot.ScreenSize = new(width, height);
+        if (world.Input().Source is InputScriptSource script) script.ScreenSize = new(width, height);
+        window.Apply(world);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibConvert.Color(scene.Background(world)));
+        scene.Draw(world, width, height);
+        ui.Draw(world, width, height);
+        overlay?.Draw(times, width);
+        Raylib.EndDrawing();
+        times.Record(stepped - started, Stopwatch.GetTimestamp() - stepped, world.Time.time);
+        if (FrameLimit.Reached(world, options))
+        {
+            if (options.Screenshot != null && !SaveScreenshot(options.Screenshot)) exitCode = 1;
+            world.App().ForceQuit(world.Log);
+            return;
+        }
+        pacer.EndFrame(world.App().targetFrameRate);
     }
 
     /// <summary>Saves the last frame; false, with the reason on standard error, when no picture was written.</summary>

@@ -6,6 +6,9 @@ public static class AppWorldExtensions
     /// <summary>The world's application: quit request, focus, frame rate.</summary>
     public static AppLifetime App(this World world) => world.Service(static _ => new AppLifetime());
 
+    /// <summary>The world's render quality levels and the one in force.</summary>
+    public static QualitySettings Quality(this World world) => world.Service(static _ => new QualitySettings());
+
     /// <summary>Asks the application to quit, running the quit hooks first.</summary>
     public static bool Quit(this World world) => world.App().Quit(world.Log);
 

@@ -47,6 +47,8 @@ public sealed class BehaviourLifecycle
             if (ExecutionOrders.HasFixedUpdate(type)) fixedUpdates.Add(b);
             if (!b.Started) toStart.Add(b);
             Call(b, BehaviourCallback.OnEnable);
+            // An OnEnable may have switched its own behaviour off again.
+            if (b.Live) b.BindAll();
         }
         else
         {
@@ -54,6 +56,7 @@ public sealed class BehaviourLifecycle
             if (ExecutionOrders.HasLateUpdate(type)) lateUpdates.Remove(b);
             if (ExecutionOrders.HasFixedUpdate(type)) fixedUpdates.Remove(b);
             world.Routines.StopAll(b);
+            b.ReleaseAll();
             Call(b, BehaviourCallback.OnDisable);
         }
     }

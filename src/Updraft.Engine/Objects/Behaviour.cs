@@ -9,6 +9,7 @@ namespace Updraft.Engine;
 public abstract class Behaviour : Component
 {
     bool isEnabled = true;
+    EnabledBindings? bindings;
 
     internal bool Awoken;
     internal bool Started;
@@ -47,6 +48,17 @@ public abstract class Behaviour : Component
     protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
     protected internal virtual void OnParticleCollision(SceneObject other) { }
     protected internal virtual void OnParticleTrigger() { }
+
+    /// <summary>
+    /// Keeps <paramref name="binding"/> bound while this behaviour runs: bound after each OnEnable, released
+    /// before each OnDisable (a destroy included), and bound at once when the behaviour is running already.
+    /// Add bindings once, in the constructor or Awake; a copy made by Instantiate adds its own.
+    /// </summary>
+    protected void WhileEnabled(IEnabledBinding binding) => (bindings ??= new()).Add(binding);
+
+    internal void BindAll() => bindings?.BindAll(this);
+
+    internal void ReleaseAll() => bindings?.ReleaseAll(this);
 
     /// <summary>Starts a stepped routine on this behaviour; it stops when the behaviour is disabled.</summary>
     public Routine StartRoutine(IEnumerator routine) =>

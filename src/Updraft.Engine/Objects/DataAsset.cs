@@ -7,6 +7,7 @@ namespace Updraft.Engine;
 public abstract class DataAsset : EngineObject
 {
     World? world;
+    EnabledBindings? bindings;
 
     public override World? World => world;
 
@@ -28,14 +29,23 @@ public abstract class DataAsset : EngineObject
         if (IsEnabled) return;
         IsEnabled = true;
         OnEnable();
+        if (IsEnabled) bindings?.BindAll(this);
     }
 
     internal void Disable()
     {
         if (!IsEnabled) return;
         IsEnabled = false;
+        bindings?.ReleaseAll(this);
         OnDisable();
     }
+
+    /// <summary>
+    /// Keeps <paramref name="binding"/> bound while this asset is loaded: bound after OnEnable, released
+    /// before OnDisable, and bound at once when the asset is enabled already. Add bindings once, in the
+    /// constructor, reading the asset's fields at bind time.
+    /// </summary>
+    protected void WhileEnabled(IEnabledBinding binding) => (bindings ??= new()).Add(binding);
 
     protected virtual void OnEnable() { }
 

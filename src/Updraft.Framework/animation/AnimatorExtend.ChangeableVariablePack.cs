@@ -15,20 +15,15 @@ public sealed partial class AnimatorExtend
 
         public AnimatorExtend? animatorExtend;
 
-        Action? listener;
+        IEnabledBinding? listening;
 
-        internal void Bind(AnimatorExtend owner)
+        internal IEnabledBinding Listening => listening ??= Listen.To(() => variable, OnChange);
+
+        internal void Prepare(AnimatorExtend owner)
         {
-            var v = variable ?? throw new InvalidOperationException($"{owner.Describe()}: a variable pack has no variable.");
+            var v = Required.Field(variable, owner, "variablesParameters[].variable");
             animatorExtend = owner;
             parametersNameHash = Animator.StringToHash(v.Name);
-            listener ??= OnChange;
-            v.onChange.AddListener(listener);
-        }
-
-        internal void Unbind()
-        {
-            if (listener != null) variable?.onChange.RemoveListener(listener);
         }
 
         public void OnChange()

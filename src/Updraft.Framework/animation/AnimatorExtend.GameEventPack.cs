@@ -15,20 +15,15 @@ public sealed partial class AnimatorExtend
 
         public AnimatorExtend? animatorExtend;
 
-        Action? listener;
+        IEnabledBinding? listening;
 
-        internal void Bind(AnimatorExtend owner)
+        internal IEnabledBinding Listening => listening ??= Listen.To(() => gameEvent, OnChange);
+
+        internal void Prepare(AnimatorExtend owner)
         {
-            var e = gameEvent ?? throw new InvalidOperationException($"{owner.Describe()}: an event pack has no event.");
+            var e = Required.Field(gameEvent, owner, "gameEventsTriggers[].gameEvent");
             animatorExtend = owner;
             parametersNameHash = Animator.StringToHash(e.Name);
-            listener ??= OnChange;
-            e.RegisterDelegate(listener);
-        }
-
-        internal void Unbind()
-        {
-            if (listener != null) gameEvent?.UnRegisterDelegate(listener);
         }
 
         public void OnChange() =>

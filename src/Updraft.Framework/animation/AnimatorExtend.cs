@@ -21,24 +21,19 @@ public sealed partial class AnimatorExtend : Behaviour
     public GameEventPack[] gameEventsTriggers = [];
     public AnimEventPack[] animEvents = [];
 
-    readonly Action playDenumState;
-
-    public AnimatorExtend() => playDenumState = PlayDenumState;
+    public AnimatorExtend()
+    {
+        WhileEnabled(Listen.To(() => denumState, PlayDenumState));
+        WhileEnabled(Listen.ToEach(() => variablesParameters, static p => p.Listening));
+        WhileEnabled(Listen.ToEach(() => gameEventsTriggers, static p => p.Listening));
+    }
 
     protected override void OnEnable()
     {
         myAnimator ??= GetComponent<Animator>();
-        denumState?.onChange.AddListener(playDenumState);
-        foreach (var pack in variablesParameters) pack.Bind(this);
-        foreach (var pack in gameEventsTriggers) pack.Bind(this);
+        foreach (var pack in variablesParameters) pack.Prepare(this);
+        foreach (var pack in gameEventsTriggers) pack.Prepare(this);
         if (denumState != null) PlayDenumState();
-    }
-
-    protected override void OnDisable()
-    {
-        denumState?.onChange.RemoveListener(playDenumState);
-        foreach (var pack in variablesParameters) pack.Unbind();
-        foreach (var pack in gameEventsTriggers) pack.Unbind();
     }
 
     public void PlayDenumState()
@@ -73,5 +68,5 @@ public sealed partial class AnimatorExtend : Behaviour
             if (string.Equals(pack.animEventName, _s, StringComparison.Ordinal)) pack.response.Invoke();
     }
 
-    internal Animator Machine => myAnimator ?? throw new InvalidOperationException($"{Describe()}: no state machine to drive.");
+    internal Animator Machine => Required.Field(myAnimator, this, nameof(myAnimator));
 }

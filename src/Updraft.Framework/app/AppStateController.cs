@@ -22,7 +22,7 @@ public sealed class AppStateController : Behaviour
         if (manager.actualState == state || forceInit) onEnterState.Invoke();
         else onInitState.Invoke();
         onStateChange = OnStateChange;
-        (manager.onStateChange ?? throw new InvalidOperationException($"AppStateManager {manager.Name} has no onStateChange event.")).RegisterDelegate(onStateChange);
+        Required.Field(manager.onStateChange, manager, nameof(manager.onStateChange)).RegisterDelegate(onStateChange);
         manager.Watch(this);
     }
 
@@ -45,5 +45,5 @@ public sealed class AppStateController : Behaviour
         else if (manager.lastState == state) onLeaveState.Invoke();
     }
 
-    AppStateManager Manager => stateManager ?? throw new InvalidOperationException($"{Describe()} has no stateManager.");
+    AppStateManager Manager => Required.Field(stateManager, this, nameof(stateManager));
 }

@@ -74,5 +74,5 @@ public sealed class AppStateController2 : Behaviour
         }
     }
 
-    DenumVariable Variable => actualState ?? throw new InvalidOperationException($"{Describe()} has no actualState variable.");
+    DenumVariable Variable => Required.Field(actualState, this, nameof(actualState));
 }

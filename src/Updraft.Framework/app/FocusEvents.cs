@@ -8,15 +8,8 @@ public sealed class FocusEvents : Behaviour
     public SceneEvent onFocusLost = new();
     public SceneEvent onFocusGained = new();
 
-    Action<bool>? onFocusChange;
-
-    protected override void OnEnable()
-    {
-        onFocusChange ??= OnFocusChange;
-        World!.App().focusChanged += onFocusChange;
-    }
-
-    protected override void OnDisable() => World!.App().focusChanged -= onFocusChange;
+    public FocusEvents() =>
+        WhileEnabled(EnabledBinding.Of(() => World?.App(), (Action<bool>)OnFocusChange, static (app, h) => app.focusChanged += h, static (app, h) => app.focusChanged -= h));
 
     void OnFocusChange(bool focused)
     {

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Core;
 
 namespace Updraft.Framework.App;
 
@@ -38,5 +39,5 @@ public sealed class TimeController : Behaviour
         manager.time?.SetValue(World!.Time.time);
     }
 
-    TimeManager Manager => m_TimeManager ?? throw new InvalidOperationException($"{Describe()} has no m_TimeManager.");
+    TimeManager Manager => Required.Field(m_TimeManager, this, nameof(m_TimeManager));
 }

@@ -9,30 +9,21 @@ public sealed class TimeScaleManager : DataAsset
     public FloatVariable? timeScale;
     public BoolVariable? pauseEnabled;
 
-    readonly Action onTimeScaleChange;
-
-    public TimeScaleManager() => onTimeScaleChange = OnTimeScaleChange;
-
-    protected override void OnEnable() => timeScale?.onChange.AddListener(onTimeScaleChange);
-
-    protected override void OnDisable() => timeScale?.onChange.RemoveListener(onTimeScaleChange);
+    public TimeScaleManager() => WhileEnabled(Listen.To(() => timeScale, OnTimeScaleChange));
 
     public void Pause()
     {
         Clock.timeScale = 0f;
-        Required(pauseEnabled, nameof(pauseEnabled)).SetValue(true);
+        Required.Field(pauseEnabled, this, nameof(pauseEnabled)).SetValue(true);
     }
 
     public void UnPause()
     {
-        Clock.timeScale = Required(timeScale, nameof(timeScale)).Value;
-        Required(pauseEnabled, nameof(pauseEnabled)).SetValue(false);
+        Clock.timeScale = Required.Field(timeScale, this, nameof(timeScale)).Value;
+        Required.Field(pauseEnabled, this, nameof(pauseEnabled)).SetValue(false);
     }
 
-    void OnTimeScaleChange() => Clock.timeScale = Required(timeScale, nameof(timeScale)).Value;
+    void OnTimeScaleChange() => Clock.timeScale = Required.Field(timeScale, this, nameof(timeScale)).Value;
 
-    WorldTime Clock => (World ?? throw new InvalidOperationException($"TimeScaleManager {Name} is not loaded in a world.")).Time;
-
-    T Required<T>(T? variable, string field) where T : class =>
-        variable ?? throw new InvalidOperationException($"TimeScaleManager {Name} has no {field}.");
+    WorldTime Clock => Required.WorldOf(this).Time;
 }

@@ -11,22 +11,10 @@ public sealed class ChangeableVariableToSlider : Behaviour
     public bool initOnStart = true;
     public bool listenToChange = true;
 
-    Action? update;
-
     /// <summary>Replaces the variable shown; assign it before the component is enabled.</summary>
     public ChangeableVariable? Variable { set => variable = value; }
 
-    protected override void OnEnable()
-    {
-        if (!listenToChange) return;
-        update ??= UpdateValue;
-        variable?.onChange.AddListener(update);
-    }
-
-    protected override void OnDisable()
-    {
-        if (update != null) variable?.onChange.RemoveListener(update);
-    }
+    public ChangeableVariableToSlider() => WhileEnabled(Listen.To(() => listenToChange ? variable : null, UpdateValue));
 
     protected override void Start()
     {

@@ -16,21 +16,11 @@ public sealed class ChangeableVariableToText : Behaviour
     public bool isValue = true;
 
     readonly NumberText writer = new();
-    Action? update;
 
     /// <summary>Replaces the variable shown; assign it before the component is enabled.</summary>
     public ChangeableVariable? Variable { set => variable = value; }
 
-    protected override void OnEnable()
-    {
-        update ??= UpdateText;
-        variable?.onChange.AddListener(update);
-    }
-
-    protected override void OnDisable()
-    {
-        if (update != null) variable?.onChange.RemoveListener(update);
-    }
+    public ChangeableVariableToText() => WhileEnabled(Listen.To(() => variable, UpdateText));
 
     protected override void Start()
     {

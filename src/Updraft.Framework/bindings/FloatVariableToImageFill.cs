@@ -10,18 +10,7 @@ public sealed class FloatVariableToImageFill : Behaviour
     public FloatVariable? value;
     public bool initOnStart = true;
 
-    Action? update;
-
-    protected override void OnEnable()
-    {
-        update ??= UpdateValue;
-        value?.onChange.AddListener(update);
-    }
-
-    protected override void OnDisable()
-    {
-        if (update != null) value?.onChange.RemoveListener(update);
-    }
+    public FloatVariableToImageFill() => WhileEnabled(Listen.To(() => value, UpdateValue));
 
     protected override void Start()
     {

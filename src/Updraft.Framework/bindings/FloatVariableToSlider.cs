@@ -11,22 +11,10 @@ public sealed class FloatVariableToSlider : Behaviour
     public bool initOnStart = true;
     public bool listenToChange = true;
 
-    Action? update;
-
     /// <summary>Replaces the variable shown; assign it before the component is enabled.</summary>
     public FloatVariable? Value { set => this.value = value; }
 
-    protected override void OnEnable()
-    {
-        if (!listenToChange) return;
-        update ??= UpdateValue;
-        value?.onChange.AddListener(update);
-    }
-
-    protected override void OnDisable()
-    {
-        if (update != null) value?.onChange.RemoveListener(update);
-    }
+    public FloatVariableToSlider() => WhileEnabled(Listen.To(() => listenToChange ? value : null, UpdateValue));
 
     protected override void Start()
     {

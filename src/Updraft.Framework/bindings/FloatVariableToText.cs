@@ -16,19 +16,9 @@ public sealed class FloatVariableToText : Behaviour
     public SceneEvent onTextChange = new();
 
     readonly NumberText writer = new();
-    Action? update;
     float shown = float.NaN;
 
-    protected override void OnEnable()
-    {
-        update ??= UpdateText;
-        value?.onChange.AddListener(update);
-    }
-
-    protected override void OnDisable()
-    {
-        if (update != null) value?.onChange.RemoveListener(update);
-    }
+    public FloatVariableToText() => WhileEnabled(Listen.To(() => value, UpdateText));
 
     protected override void Start()
     {

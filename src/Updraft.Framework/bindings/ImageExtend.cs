@@ -21,5 +21,5 @@ public sealed class ImageExtend : Behaviour
 
     public void SetColor(ColorVariable color) => Target.color = color.Value;
 
-    Image Target => myImage ??= GetComponent<Image>() ?? throw new InvalidOperationException($"{Describe()} has no image.");
+    Image Target => myImage ??= Required.Field(GetComponent<Image>(), this, nameof(myImage));
 }

@@ -20,7 +20,6 @@ public sealed class IntVariableToText : Behaviour
     readonly NumberText writer = new();
     // Restarted on every change of the variable; one reused routine keeps a count allocation-free.
     readonly StepRoutine count;
-    Action? update;
     long shown = long.MinValue;
     int target;
     float step;
@@ -29,18 +28,19 @@ public sealed class IntVariableToText : Behaviour
     double running;
     float elapsed;
 
-    public IntVariableToText() => count = new StepRoutine(Count);
+    public IntVariableToText()
+    {
+        count = new StepRoutine(Count);
+        WhileEnabled(Listen.To(() => value, UpdateText));
+    }
 
     protected override void OnEnable()
     {
-        update ??= UpdateText;
-        value?.onChange.AddListener(update);
         if (initOnStart) UpdateText();
     }
 
     protected override void OnDisable()
     {
-        if (update != null) value?.onChange.RemoveListener(update);
         lastValue = 0;
         StopAllRoutines();
     }

@@ -15,21 +15,16 @@ public sealed partial class ShaderGlobalManager
         public int propertieID;
 
         ShaderGlobals? globals;
-        Action? listener;
+        IEnabledBinding? listening;
 
-        internal void Bind(ShaderGlobals target)
+        internal IEnabledBinding Listening => listening ??= Listen.To(() => variable, SetGlobal);
+
+        internal void Prepare(ShaderGlobalManager owner, ShaderGlobals target)
         {
-            var v = variable ?? throw new InvalidOperationException("A shader global pack has no variable.");
+            var v = Required.Field(variable, owner, "shaderGlobals[].variable");
             globals = target;
-            listener ??= SetGlobal;
-            v.onChange.AddListener(listener);
             propertieID = target.PropertyToID(v.Name);
             SetGlobal();
-        }
-
-        internal void Unbind()
-        {
-            if (listener != null) variable?.onChange.RemoveListener(listener);
         }
 
         public void SetGlobal()

@@ -8,14 +8,11 @@ public sealed partial class ShaderGlobalManager : DataAsset
 {
     public ShaderGlobalsPack[] shaderGlobals = [];
 
+    public ShaderGlobalManager() => WhileEnabled(Listen.ToEach(() => shaderGlobals, static p => p.Listening));
+
     protected override void OnEnable()
     {
-        var globals = (World ?? throw new InvalidOperationException($"ShaderGlobalManager {Name} is not loaded in a world.")).ShaderGlobals();
-        foreach (var pack in shaderGlobals) pack.Bind(globals);
-    }
-
-    protected override void OnDisable()
-    {
-        foreach (var pack in shaderGlobals) pack.Unbind();
+        var globals = Required.WorldOf(this).ShaderGlobals();
+        foreach (var pack in shaderGlobals) pack.Prepare(this, globals);
     }
 }

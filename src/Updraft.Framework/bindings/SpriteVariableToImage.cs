@@ -11,22 +11,12 @@ public sealed class SpriteVariableToImage : Behaviour
     public bool onStart = true;
     public bool onChange = true;
 
-    Action? update;
+    public SpriteVariableToImage() => WhileEnabled(Listen.To(() => onChange ? spriteVariable : null, OnSpriteChange));
 
     protected override void OnEnable()
     {
         myImage ??= GetComponent<Image>();
-        if (onChange && spriteVariable != null)
-        {
-            update ??= OnSpriteChange;
-            spriteVariable.onChange.AddListener(update);
-        }
         if (onStart) OnSpriteChange();
-    }
-
-    protected override void OnDisable()
-    {
-        if (update != null) spriteVariable?.onChange.RemoveListener(update);
     }
 
     public void OnSpriteChange()

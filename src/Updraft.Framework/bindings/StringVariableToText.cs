@@ -14,18 +14,12 @@ public sealed class StringVariableToText : Behaviour
     public SceneEvent onUpdateText = new();
 
     readonly NumberText writer = new();
-    Action? update;
+
+    public StringVariableToText() => WhileEnabled(Listen.To(() => stringVariable, UpdateText));
 
     protected override void OnEnable()
     {
-        update ??= UpdateText;
-        stringVariable?.onChange.AddListener(update);
         if (initOnStart) UpdateText();
-    }
-
-    protected override void OnDisable()
-    {
-        if (update != null) stringVariable?.onChange.RemoveListener(update);
     }
 
     public void UpdateText()

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Core;
 
 namespace Updraft.Framework.Bindings;
 
@@ -9,19 +10,9 @@ public sealed class ToggleExtend : Behaviour
     public SceneEvent onTrue = new();
     public SceneEvent onFalse = new();
 
-    Action<bool>? onChange;
+    public ToggleExtend() => WhileEnabled(Listen.To(() => myToggle?.onValueChanged, OnChange));
 
-    protected override void OnEnable()
-    {
-        myToggle ??= GetComponent<Toggle>();
-        onChange ??= OnChange;
-        myToggle?.onValueChanged.AddListener(onChange);
-    }
-
-    protected override void OnDisable()
-    {
-        if (onChange != null) myToggle?.onValueChanged.RemoveListener(onChange);
-    }
+    protected override void OnEnable() => myToggle ??= GetComponent<Toggle>();
 
     public void OnChange(bool value)
     {

@@ -28,7 +28,7 @@ public sealed class ParticleSystemExtend : Behaviour
     {
         var system = RequireSystem();
         if (!system.collision.enabled && !system.collision.sendCollisionMessages) return;
-        var variable = actualCollisionEvent ?? throw new InvalidOperationException($"{Describe()} has no collision variable.");
+        var variable = Required.Field(actualCollisionEvent, this, nameof(actualCollisionEvent));
         system.GetCollisionEvents(other, particleCollisionEvents);
         for (var i = 0; i < particleCollisionEvents.Count; i++) variable.SetValue(particleCollisionEvents[i]);
     }
@@ -39,8 +39,8 @@ public sealed class ParticleSystemExtend : Behaviour
         if (!system.trigger.enabled) return;
         var enterCount = system.GetTriggerParticles(ParticleTriggerEventType.Enter, enterTriggerParticles);
         var exitCount = system.GetTriggerParticles(ParticleTriggerEventType.Exit, exitTriggerParticles);
-        var enter = enterCount > 0 ? actualParticleTriggerEnter ?? throw new InvalidOperationException($"{Describe()} has no trigger-enter variable.") : null;
-        var exit = exitCount > 0 ? actualParticleTriggerExit ?? throw new InvalidOperationException($"{Describe()} has no trigger-exit variable.") : null;
+        var enter = enterCount > 0 ? Required.Field(actualParticleTriggerEnter, this, nameof(actualParticleTriggerEnter)) : null;
+        var exit = exitCount > 0 ? Required.Field(actualParticleTriggerExit, this, nameof(actualParticleTriggerExit)) : null;
         for (var i = 0; i < Math.Max(enterCount, exitCount); i++)
         {
             if (i < enterCount) enter!.SetValue(enterTriggerParticles[i]);
@@ -59,8 +59,8 @@ public sealed class ParticleSystemExtend : Behaviour
     public void SetMeshsList(MeshListVariable meshs)
     {
         var list = (meshs ?? throw new ArgumentNullException(nameof(meshs))).Value;
-        (myParticleSystemRenderer ?? throw new InvalidOperationException($"{Describe()} has no particle renderer.")).SetMeshes(list);
+        Required.Field(myParticleSystemRenderer, this, nameof(myParticleSystemRenderer)).SetMeshes(list);
     }
 
-    ParticleSystem RequireSystem() => myParticleSystem ?? throw new InvalidOperationException($"{Describe()} has no particle system.");
+    ParticleSystem RequireSystem() => Required.Field(myParticleSystem, this, nameof(myParticleSystem));
 }

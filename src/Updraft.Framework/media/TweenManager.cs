@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Core;
 
 namespace Updraft.Framework.Media;
 
@@ -19,5 +20,5 @@ public sealed class TweenManager : DataAsset
     /// <summary>From the start again, delays included and left unchanged.</summary>
     public void RestartAllById(string id) => Tweens().Restart(id);
 
-    Tweener Tweens() => (World ?? throw new InvalidOperationException($"TweenManager {Name} is not loaded in a world.")).Tweens();
+    Tweener Tweens() => Required.WorldOf(this).Tweens();
 }

@@ -49,7 +49,7 @@ public sealed class VideoPlayerEvents : Behaviour
     /// <summary>Stops the player, moves it to frame <paramref name="f"/> and plays from there.</summary>
     public void SetFrame(int f)
     {
-        var target = player ?? throw new InvalidOperationException($"{Describe()} has no video player.");
+        var target = Required.Field(player, this, nameof(player));
         target.Stop();
         target.frame = f;
         target.Play();

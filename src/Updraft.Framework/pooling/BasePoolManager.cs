@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Core;
 
 namespace Updraft.Framework.Pooling;
 
@@ -51,7 +52,7 @@ public abstract class BasePoolManager<T> : DataAsset where T : Component
     /// <summary>A new copy of the template under the root, not listed.</summary>
     public T CreateNew()
     {
-        var template = obj ?? throw new InvalidOperationException($"Pool {Name} has no template.");
+        var template = Required.Field(obj, this, nameof(obj));
         if (mainPoolTransform == null || mainPoolTransform.IsDestroyed) Init();
         return RequireWorld().Instantiate(template, mainPoolTransform);
     }
@@ -66,5 +67,5 @@ public abstract class BasePoolManager<T> : DataAsset where T : Component
         o.SceneObject.SetActive(false);
     }
 
-    World RequireWorld() => World ?? throw new InvalidOperationException($"Pool {Name} is not loaded in a world.");
+    World RequireWorld() => Required.WorldOf(this);
 }

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Core;
 
 namespace Updraft.Framework.Pooling;
 
@@ -103,5 +104,5 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset
         return mainPool = world.AddToScene(world.ActiveScene, new SceneObject(Name + "_MainPool")).Transform;
     }
 
-    World RequireWorld() => World ?? throw new InvalidOperationException($"Pool {Name} is not loaded in a world.");
+    World RequireWorld() => Required.WorldOf(this);
 }

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Core;
 
 namespace Updraft.Framework.Pooling;
 
@@ -28,7 +29,7 @@ public sealed class ReturnToPoolAfter : Behaviour
             waited = true;
             return delay;
         }
-        var pool = manager ?? throw new InvalidOperationException($"{Describe()} has no pool manager.");
+        var pool = Required.Field(manager, this, nameof(manager));
         pool.ReturnObject(SceneObject);
         return null;
     }

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Core;
 using Updraft.Game.Run;
 
 namespace Updraft.Game.Plane;
@@ -11,9 +12,9 @@ public sealed class CamController : Behaviour
 
     protected override void Update()
     {
-        var manager = m_CamManager ?? throw MissingReference.For(this, nameof(m_CamManager));
-        var cam = freeLookCam ?? throw MissingReference.For(this, nameof(freeLookCam));
-        cam.xAxisValue = (manager.orbitalCam_X_speed ?? throw MissingReference.For(manager, nameof(manager.orbitalCam_X_speed))).Value;
-        cam.yAxisValue = (manager.orbitalCam_Y_value ?? throw MissingReference.For(manager, nameof(manager.orbitalCam_Y_value))).Value;
+        var manager = m_CamManager ?? throw Required.Missing(this, nameof(m_CamManager));
+        var cam = freeLookCam ?? throw Required.Missing(this, nameof(freeLookCam));
+        cam.xAxisValue = (manager.orbitalCam_X_speed ?? throw Required.Missing(manager, nameof(manager.orbitalCam_X_speed))).Value;
+        cam.yAxisValue = (manager.orbitalCam_Y_value ?? throw Required.Missing(manager, nameof(manager.orbitalCam_Y_value))).Value;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Engine;
+using Updraft.Framework.Core;
 using Updraft.Game.Run;
 
 namespace Updraft.Game.Plane;
@@ -39,12 +40,12 @@ public sealed class GroundShadow : Behaviour
     // After the tweens, so the disc sits where the plane's glide put it in this frame.
     protected override void LateUpdate()
     {
-        var target = (follow ?? throw MissingReference.For(this, nameof(follow))).position;
+        var target = (follow ?? throw Required.Missing(this, nameof(follow))).position;
         Transform.position = new Vector3(target.X, groundHeight, target.Z + forwardOffset);
 
         var height = highHeight > lowHeight ? Math.Clamp((target.Y - lowHeight) / (highHeight - lowHeight), 0f, 1f) : 0f;
         var scale = maxScale + (minScale - maxScale) * height;
         Transform.localScale = new Vector3(scale, 1f, scale);
-        (ownMaterial ?? throw MissingReference.For(this, "material")).color.a = maxAlpha + (minAlpha - maxAlpha) * height;
+        (ownMaterial ?? throw Required.Missing(this, "material")).color.a = maxAlpha + (minAlpha - maxAlpha) * height;
     }
 }

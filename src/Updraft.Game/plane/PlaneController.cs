@@ -22,72 +22,32 @@ public sealed class PlaneController : Behaviour
     public Transform? planeTemplateParent;
     public SceneObject? planeInstance;
 
-    readonly Action onFingerSet;
-    readonly Action onFingerUp;
-    readonly Action movePlane;
-    readonly Action onWorldCurvatureChange;
-    readonly Action onSuccessAnim;
-    readonly Action onFailAnim;
-    readonly Action onPlaneDataChange;
-    readonly Action onPlaneSkinChange;
-    readonly Action updatePlaneTemplate;
-    readonly Action onTrailTextureChange;
     readonly List<LineRenderer> trailLines = [];
 
     public PlaneController()
     {
-        onFingerSet = OnFingerSet;
-        onFingerUp = OnFingerUp;
-        movePlane = MovePlane;
-        onWorldCurvatureChange = OnWorldCurvatureChange;
-        onSuccessAnim = OnSuccessAnim;
-        onFailAnim = OnFailAnim;
-        onPlaneDataChange = OnPlaneDataChange;
-        onPlaneSkinChange = OnPlaneSkinChange;
-        updatePlaneTemplate = UpdatePlaneTemplate;
-        onTrailTextureChange = OnTrailTextureChange;
+        WhileEnabled(Listen.To(() => Required.Field(Manager.onFingerSet, Manager, nameof(PlaneManager.onFingerSet)), OnFingerSet));
+        WhileEnabled(Listen.To(() => Required.Field(Manager.onFingerUp, Manager, nameof(PlaneManager.onFingerUp)), OnFingerUp));
+        WhileEnabled(Listen.To(() => Required.Field(Manager.planePosition, Manager, nameof(PlaneManager.planePosition)), MovePlane));
+        WhileEnabled(Listen.To(() => Required.Field(Manager.worldCurvatureX, Manager, nameof(PlaneManager.worldCurvatureX)), OnWorldCurvatureChange));
+        WhileEnabled(Listen.To(() => Required.Field(Manager.onSuccessAnim, Manager, nameof(PlaneManager.onSuccessAnim)), OnSuccessAnim));
+        WhileEnabled(Listen.To(() => Required.Field(Manager.onFailAnim, Manager, nameof(PlaneManager.onFailAnim)), OnFailAnim));
+        WhileEnabled(Listen.To(() => Required.Field(Manager.onPlaneDataChange, Manager, nameof(PlaneManager.onPlaneDataChange)), OnPlaneDataChange));
+        WhileEnabled(Listen.To(() => Required.Field(Manager.onPlaneSkinChange, Manager, nameof(PlaneManager.onPlaneSkinChange)), OnPlaneSkinChange));
+        WhileEnabled(Listen.To(() => Required.Field(Manager.onPlaneDataReset, Manager, nameof(PlaneManager.onPlaneDataReset)), UpdatePlaneTemplate));
+        WhileEnabled(Listen.To(() => Required.Field(Manager.actualPlaneTrailTexture, Manager, nameof(PlaneManager.actualPlaneTrailTexture)), OnTrailTextureChange));
     }
 
-    protected override void OnEnable()
-    {
-        var m = Manager;
-        Required(m.onFingerSet, nameof(m.onFingerSet)).onChange.AddListener(onFingerSet);
-        Required(m.onFingerUp, nameof(m.onFingerUp)).onChange.AddListener(onFingerUp);
-        Required(m.planePosition, nameof(m.planePosition)).onChange.AddListener(movePlane);
-        Required(m.worldCurvatureX, nameof(m.worldCurvatureX)).onChange.AddListener(onWorldCurvatureChange);
-        Required(m.onSuccessAnim, nameof(m.onSuccessAnim)).RegisterDelegate(onSuccessAnim);
-        Required(m.onFailAnim, nameof(m.onFailAnim)).RegisterDelegate(onFailAnim);
-        Required(m.onPlaneDataChange, nameof(m.onPlaneDataChange)).RegisterDelegate(onPlaneDataChange);
-        Required(m.onPlaneSkinChange, nameof(m.onPlaneSkinChange)).RegisterDelegate(onPlaneSkinChange);
-        Required(m.onPlaneDataReset, nameof(m.onPlaneDataReset)).RegisterDelegate(updatePlaneTemplate);
-        Required(m.actualPlaneTrailTexture, nameof(m.actualPlaneTrailTexture)).onChange.AddListener(onTrailTextureChange);
-        UpdatePlaneTemplate();
-    }
-
-    protected override void OnDisable()
-    {
-        var m = m_PlaneManager;
-        if (m == null) return;
-        m.onFingerSet?.onChange.RemoveListener(onFingerSet);
-        m.onFingerUp?.onChange.RemoveListener(onFingerUp);
-        m.planePosition?.onChange.RemoveListener(movePlane);
-        m.worldCurvatureX?.onChange.RemoveListener(onWorldCurvatureChange);
-        m.onSuccessAnim?.UnRegisterDelegate(onSuccessAnim);
-        m.onFailAnim?.UnRegisterDelegate(onFailAnim);
-        m.onPlaneDataChange?.UnRegisterDelegate(onPlaneDataChange);
-        m.onPlaneSkinChange?.UnRegisterDelegate(onPlaneSkinChange);
-        m.onPlaneDataReset?.UnRegisterDelegate(updatePlaneTemplate);
-        m.actualPlaneTrailTexture?.onChange.RemoveListener(onTrailTextureChange);
-    }
+    protected override void OnEnable() => UpdatePlaneTemplate();
 
     // ---- touch ----
 
     void OnFingerSet()
     {
         var m = Manager;
-        if (!Required(m.planeControlsEnabled, nameof(m.planeControlsEnabled)).Value) return;
-        if (!Required(m.planeCanMove, nameof(m.planeCanMove)).Value) return;
-        var finger = Required(m.onFingerSet, nameof(m.onFingerSet)).Value;
+        if (!Required.Field(m.planeControlsEnabled, Manager, nameof(m.planeControlsEnabled)).Value) return;
+        if (!Required.Field(m.planeCanMove, Manager, nameof(m.planeCanMove)).Value) return;
+        var finger = Required.Field(m.onFingerSet, Manager, nameof(m.onFingerSet)).Value;
         if (Vector2.Distance(finger.StartScreenPosition, finger.ScreenPosition) < m.swapScreenDistanceTriger) return;
         m.ChangePlanePosition(MoveOf(finger.SwipeScreenDelta));
     }
@@ -101,12 +61,12 @@ public sealed class PlaneController : Behaviour
             : new Vector2Int(0, (int)MathF.Round(v.Y));
     }
 
-    void OnFingerUp() => Required(Manager.planeCanMove, nameof(PlaneManager.planeCanMove)).Value = true;
+    void OnFingerUp() => Required.Field(Manager.planeCanMove, Manager, nameof(PlaneManager.planeCanMove)).Value = true;
 
     void MovePlane()
     {
         var m = Manager;
-        var cell = Required(m.planePosition, nameof(m.planePosition)).Value;
+        var cell = Required.Field(m.planePosition, Manager, nameof(m.planePosition)).Value;
         World!.Tweens().Move(Transform, new Vector3(cell.x, cell.y, 0f), m.positionTranslatDuration).SetEase(Ease.OutQuad);
     }
 
@@ -115,8 +75,8 @@ public sealed class PlaneController : Behaviour
     void OnWorldCurvatureChange()
     {
         var m = Manager;
-        var range = Required(m.worldCurvatureXRange, nameof(m.worldCurvatureXRange)).Value;
-        var curvature = Required(m.worldCurvatureX, nameof(m.worldCurvatureX)).Value;
+        var range = Required.Field(m.worldCurvatureXRange, Manager, nameof(m.worldCurvatureXRange)).Value;
+        var curvature = Required.Field(m.worldCurvatureX, Manager, nameof(m.worldCurvatureX)).Value;
         PlaneAnimator.SetFloat(CurvatureParameter, CurvatureBlend(curvature, range));
     }
 
@@ -138,10 +98,10 @@ public sealed class PlaneController : Behaviour
 
     public void UpdatePlaneTemplate()
     {
-        var holder = planeTemplateParent ?? throw MissingReference.For(this, nameof(planeTemplateParent));
+        var holder = planeTemplateParent ?? throw Required.Missing(this, nameof(planeTemplateParent));
         World!.Destroy(OutgoingModel(holder));
         var plane = Manager.ActualPlaneData;
-        var template = plane.planeTemplate ?? throw MissingReference.For(plane, nameof(plane.planeTemplate));
+        var template = plane.planeTemplate ?? throw Required.Missing(plane, nameof(plane.planeTemplate));
         planeInstance = World!.Instantiate(template, holder);
         PlaneAnimator.runtimeAnimatorController = plane.animatorOverrideController;
         UpdatePlaneSkin();
@@ -162,7 +122,7 @@ public sealed class PlaneController : Behaviour
     {
         var skin = Manager.GetActualSkinData();
         World!.Log.Info("UpdatePlaneSkin " + skin.skinMaterial);
-        var model = planeInstance ?? throw MissingReference.For(this, nameof(planeInstance));
+        var model = planeInstance ?? throw Required.Missing(this, nameof(planeInstance));
         var renderer = model.GetComponentInChildren<MeshRenderer>()
             ?? throw new InvalidOperationException($"{Describe()}: the model {model.Name} has no mesh renderer to take a skin.");
         var materials = renderer.materials;
@@ -174,7 +134,7 @@ public sealed class PlaneController : Behaviour
     /// <summary>The model just created, rather than the first child, since a replaced model stays until the frame ends.</summary>
     void OnTrailTextureChange()
     {
-        var model = planeInstance ?? throw MissingReference.For(this, nameof(planeInstance));
+        var model = planeInstance ?? throw Required.Missing(this, nameof(planeInstance));
         var texture = Manager.actualPlaneTrailTexture!.Value;
         trailLines.Clear();
         model.GetComponentsInChildren(trailLines, includeInactive: true);
@@ -192,9 +152,8 @@ public sealed class PlaneController : Behaviour
     /// <summary>Models and materials of planes no longer shown need not stay on the graphics card.</summary>
     protected override void OnDestroy() => World?.Renderers().ReleaseUnusedAssets();
 
-    PlaneManager Manager => m_PlaneManager ?? throw MissingReference.For(this, nameof(m_PlaneManager));
+    PlaneManager Manager => m_PlaneManager ?? throw Required.Missing(this, nameof(m_PlaneManager));
 
-    Animator PlaneAnimator => myAnimator ?? throw MissingReference.For(this, nameof(myAnimator));
+    Animator PlaneAnimator => myAnimator ?? throw Required.Missing(this, nameof(myAnimator));
 
-    T Required<T>(T? reference, string field) where T : class => reference ?? throw MissingReference.For(Manager, field);
 }

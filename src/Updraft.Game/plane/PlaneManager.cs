@@ -77,7 +77,7 @@ public sealed class PlaneManager : DataAsset
         var skin = _i % plane.availaibleSkins.Length;
         SkinIndex.SetValue(skin);
         plane.savedSkinIndex = skin;
-        Required(onPlaneSkinChange, nameof(onPlaneSkinChange)).Raise();
+        Required.Field(onPlaneSkinChange, this, nameof(onPlaneSkinChange)).Raise();
     }
 
     public SkinData GetActualSkinData()
@@ -101,7 +101,7 @@ public sealed class PlaneManager : DataAsset
         if (plane.isUnlocked || !SpendCoins(plane.cost)) return false;
         plane.isUnlocked = true;
         plane.savedSkinIndex = 0;
-        Required(onPlaneUnlocked, nameof(onPlaneUnlocked)).Raise();
+        Required.Field(onPlaneUnlocked, this, nameof(onPlaneUnlocked)).Raise();
         return true;
     }
 
@@ -110,7 +110,7 @@ public sealed class PlaneManager : DataAsset
         var skin = GetActualSkinData();
         if (skin.isUnlocked || !SpendCoins(skin.skinCost)) return false;
         skin.isUnlocked = true;
-        Required(onSkinUnlocked, nameof(onSkinUnlocked)).Raise();
+        Required.Field(onSkinUnlocked, this, nameof(onSkinUnlocked)).Raise();
         return true;
     }
 
@@ -163,57 +163,55 @@ public sealed class PlaneManager : DataAsset
         }
         PlaneIndex.SetValue(0);
         SkinIndex.SetValue(0);
-        Required(onPlaneDataReset, nameof(onPlaneDataReset)).Raise();
+        Required.Field(onPlaneDataReset, this, nameof(onPlaneDataReset)).Raise();
     }
 
     // ---- grid position ----
 
     public void ChangePlanePosition(Vector2Int _dir)
     {
-        var position = Required(planePosition, nameof(planePosition));
+        var position = Required.Field(planePosition, this, nameof(planePosition));
         var target = position.Value + _dir;
         var limit = controlPositionLimit;
         if (target.y <= -limit.y || target.y >= limit.y) return;
         if (target.x <= -limit.x || target.x >= limit.x) return;
 
-        Required(planeCanMove, nameof(planeCanMove)).Value = false;
+        Required.Field(planeCanMove, this, nameof(planeCanMove)).Value = false;
         position.SetValue(target);
-        Required(v_tutoMove, nameof(v_tutoMove)).SetValue(true);
-        Bank(Required(v_globalPlaneTurn_x, nameof(v_globalPlaneTurn_x)), _dir.x);
-        Bank(Required(v_globalPlaneTurn_y, nameof(v_globalPlaneTurn_y)), _dir.y);
+        Required.Field(v_tutoMove, this, nameof(v_tutoMove)).SetValue(true);
+        Bank(Required.Field(v_globalPlaneTurn_x, this, nameof(v_globalPlaneTurn_x)), _dir.x);
+        Bank(Required.Field(v_globalPlaneTurn_y, this, nameof(v_globalPlaneTurn_y)), _dir.y);
     }
 
-    public void ResetPlanePosition() => Required(planePosition, nameof(planePosition)).Reset();
+    public void ResetPlanePosition() => Required.Field(planePosition, this, nameof(planePosition)).Reset();
 
     /// <summary>Swings the bank to the move's direction and back over the move.</summary>
     void Bank(FloatVariable turn, float target) =>
-        RequireWorld().Tweens()
+        Required.WorldOf(this).Tweens()
             .To(turn, static v => ((FloatVariable)v).Value, static (v, x) => ((FloatVariable)v).SetValue(x), target, positionTranslatDuration * 0.5f)
             .SetLoops(2, LoopType.Yoyo);
 
     void RestoreSkinAndAnnounce()
     {
         ChangePlaneSkin(ActualPlaneData.savedSkinIndex);
-        Required(onPlaneDataChange, nameof(onPlaneDataChange)).Raise();
+        Required.Field(onPlaneDataChange, this, nameof(onPlaneDataChange)).Raise();
     }
 
     bool SpendCoins(int price)
     {
-        var coins = Required(User.userCoins, "m_UerDataManager.userCoins");
+        var coins = Required.Field(User.userCoins, this, "m_UerDataManager.userCoins");
         if (coins.Value < price) return false;
         coins.ApplyChange(-price);
         return true;
     }
 
-    IntVariable PlaneIndex => Required(User.actualPlaneDataIndex, "m_UerDataManager.actualPlaneDataIndex");
+    IntVariable PlaneIndex => Required.Field(User.actualPlaneDataIndex, this, "m_UerDataManager.actualPlaneDataIndex");
 
-    IntVariable SkinIndex => Required(User.actualPlaneSkinIndex, "m_UerDataManager.actualPlaneSkinIndex");
+    IntVariable SkinIndex => Required.Field(User.actualPlaneSkinIndex, this, "m_UerDataManager.actualPlaneSkinIndex");
 
-    UserDataManager User => Required(m_UerDataManager, nameof(m_UerDataManager));
+    UserDataManager User => Required.Field(m_UerDataManager, this, nameof(m_UerDataManager));
 
-    void Log(string line) => RequireWorld().Log.Info(line);
+    void Log(string line) => Required.WorldOf(this).Log.Info(line);
 
-    World RequireWorld() => World ?? throw new InvalidOperationException($"PlaneManager {Name} is not loaded in a world.");
 
-    T Required<T>(T? reference, string field) where T : class => reference ?? throw MissingReference.For(this, field);
 }

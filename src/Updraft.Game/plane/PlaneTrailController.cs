@@ -1,5 +1,6 @@
 using System.Numerics;
 using Updraft.Engine;
+using Updraft.Framework.Core;
 using Updraft.Game.Run;
 
 namespace Updraft.Game.Plane;
@@ -59,6 +60,6 @@ public sealed class PlaneTrailController : Behaviour
         var here = Transform.position;
         if (points.Count < 2 || Vector3.Distance(here, points[1]) > minimumVertexDistance) AddPoint(here);
         points[0] = here;
-        (line ?? throw MissingReference.For(this, nameof(line))).SetPositions(points);
+        (line ?? throw Required.Missing(this, nameof(line))).SetPositions(points);
     }
 }

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Core;
 using Updraft.Game.Run;
 
 namespace Updraft.Game.Plane;
@@ -11,35 +12,12 @@ public sealed class TouchInputManager : DataAsset
     public FingerVariables? onFingerDown;
     public FingerVariables? onFingerSwipe;
 
-    readonly Action<TouchFinger> onHeld;
-    readonly Action<TouchFinger> onDown;
-    readonly Action<TouchFinger> onUp;
-    readonly Action<TouchFinger> onSwipe;
-
     public TouchInputManager()
     {
-        onHeld = OnFingerHeld;
-        onDown = OnFingerDown;
-        onUp = OnFingerUp;
-        onSwipe = OnFingerSwipe;
-    }
-
-    protected override void OnEnable()
-    {
-        var touch = Touch;
-        touch.FingerHeld += onHeld;
-        touch.FingerDown += onDown;
-        touch.FingerUp += onUp;
-        touch.FingerSwipe += onSwipe;
-    }
-
-    protected override void OnDisable()
-    {
-        var touch = Touch;
-        touch.FingerHeld -= onHeld;
-        touch.FingerDown -= onDown;
-        touch.FingerUp -= onUp;
-        touch.FingerSwipe -= onSwipe;
+        WhileEnabled(EnabledBinding.Of(() => Touch, (Action<TouchFinger>)OnFingerHeld, static (t, h) => t.FingerHeld += h, static (t, h) => t.FingerHeld -= h));
+        WhileEnabled(EnabledBinding.Of(() => Touch, (Action<TouchFinger>)OnFingerDown, static (t, h) => t.FingerDown += h, static (t, h) => t.FingerDown -= h));
+        WhileEnabled(EnabledBinding.Of(() => Touch, (Action<TouchFinger>)OnFingerUp, static (t, h) => t.FingerUp += h, static (t, h) => t.FingerUp -= h));
+        WhileEnabled(EnabledBinding.Of(() => Touch, (Action<TouchFinger>)OnFingerSwipe, static (t, h) => t.FingerSwipe += h, static (t, h) => t.FingerSwipe -= h));
     }
 
     void OnFingerHeld(TouchFinger finger) => Publish(onFingerSet, nameof(onFingerSet), finger);
@@ -51,7 +29,7 @@ public sealed class TouchInputManager : DataAsset
     void OnFingerSwipe(TouchFinger finger) => Publish(onFingerSwipe, nameof(onFingerSwipe), finger);
 
     void Publish(FingerVariables? variable, string field, TouchFinger finger) =>
-        (variable ?? throw MissingReference.For(this, field)).SetValue(finger);
+        (variable ?? throw Required.Missing(this, field)).SetValue(finger);
 
-    TouchGestures Touch => (World ?? throw new InvalidOperationException($"TouchInputManager {Name} is not loaded in a world.")).Input().Touch;
+    TouchGestures Touch => Required.WorldOf(this).Input().Touch;
 }

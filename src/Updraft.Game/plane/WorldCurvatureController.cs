@@ -15,8 +15,8 @@ public sealed class WorldCurvatureController : Behaviour
 
     protected override void Update()
     {
-        var range = worldCurvatureXRange ?? throw MissingReference.For(this, nameof(worldCurvatureXRange));
-        var curvature = worldCurvatureX ?? throw MissingReference.For(this, nameof(worldCurvatureX));
+        var range = worldCurvatureXRange ?? throw Required.Missing(this, nameof(worldCurvatureXRange));
+        var curvature = worldCurvatureX ?? throw Required.Missing(this, nameof(worldCurvatureX));
         curvature.SetValue(MathF.Cos(World!.Time.time * speed) * range.Value);
     }
 }

@@ -72,17 +72,17 @@ public sealed partial class UserDataManager : DataAsset
     {
         if (initialised) return;
         initialised = true;
-        var world = RequireWorld();
+        var world = Required.WorldOf(this);
         quitHook ??= Application_wantsToQuit;
         world.App().wantsToQuit += quitHook;
         save ??= SaveLocal;
-        Required(onSkinUnlocked, nameof(onSkinUnlocked)).RegisterDelegate(save);
-        Required(onPlaneUnlocked, nameof(onPlaneUnlocked)).RegisterDelegate(save);
-        if (os.Length == 0) throw MissingReference.For(this, nameof(os));
-        Required(actualOS, nameof(actualOS)).SetValue(os[0]);
+        Required.Field(onSkinUnlocked, this, nameof(onSkinUnlocked)).RegisterDelegate(save);
+        Required.Field(onPlaneUnlocked, this, nameof(onPlaneUnlocked)).RegisterDelegate(save);
+        if (os.Length == 0) throw Required.Missing(this, nameof(os));
+        Required.Field(actualOS, this, nameof(actualOS)).SetValue(os[0]);
         LoadFromLocal();
         ApplyLanguageOfThisLaunch();
-        Required(onLoadingComplete, nameof(onLoadingComplete)).Raise();
+        Required.Field(onLoadingComplete, this, nameof(onLoadingComplete)).Raise();
     }
 
     /// <summary>The quit request: save, then let the quit go on.</summary>
@@ -96,11 +96,11 @@ public sealed partial class UserDataManager : DataAsset
 
     public void SaveLocal()
     {
-        var world = RequireWorld();
+        var world = Required.WorldOf(this);
         var pack = new SaveDataPack(variablesToSave.Length);
         for (var i = 0; i < variablesToSave.Length; i++) pack.SaveVariable(i, variablesToSave[i], world.Log);
         KeepLanguageOfThisLaunchUnsaved(pack);
-        var catalogue = Required(m_PlaneManager, nameof(m_PlaneManager));
+        var catalogue = Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
         pack.skins = catalogue.GetSkinsSave();
         pack.planes = catalogue.GetPlanesSave();
         var record = SerializeObject(pack)!;
@@ -112,7 +112,7 @@ public sealed partial class UserDataManager : DataAsset
 
     public void LoadFromLocal()
     {
-        var world = RequireWorld();
+        var world = Required.WorldOf(this);
         var store = world.Preferences();
         if (!store.HasKey(SaveKey)) return;
         var record = store.GetString(SaveKey);
@@ -129,7 +129,7 @@ public sealed partial class UserDataManager : DataAsset
         }
         var slots = pack.parameters?.Length ?? 0;
         for (var i = 0; i < slots && i < variablesToSave.Length; i++) pack.SetVariable(i, variablesToSave[i], world.Log);
-        var catalogue = Required(m_PlaneManager, nameof(m_PlaneManager));
+        var catalogue = Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
         catalogue.LoadSkinSave(pack.skins ?? []);
         catalogue.LoadPlanesSave(pack.planes ?? []);
         lastSaveDateTime?.SetValueQuiet(store.GetString(SaveDateKey));
@@ -139,7 +139,7 @@ public sealed partial class UserDataManager : DataAsset
     /// <summary>Wipes the store and resets the progress; the chosen language stays, and nothing is saved.</summary>
     public void ClearPlayerPref()
     {
-        RequireWorld().Preferences().DeleteAll();
+        Required.WorldOf(this).Preferences().DeleteAll();
         foreach (var variable in variablesToSave)
         {
             switch (variable)
@@ -149,22 +149,22 @@ public sealed partial class UserDataManager : DataAsset
                 case BoolVariable b: b.Reset(); break;
             }
         }
-        Required(m_PlaneManager, nameof(m_PlaneManager)).ResetPlaneData();
+        Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).ResetPlaneData();
     }
 
     // ---- settings ----
 
     public void ChangeQuality(int _qualityLevel)
     {
-        Required(userQuality, nameof(userQuality)).SetValue(_qualityLevel);
-        RequireWorld().App().SetQualityLevel(_qualityLevel);
+        Required.Field(userQuality, this, nameof(userQuality)).SetValue(_qualityLevel);
+        Required.WorldOf(this).App().SetQualityLevel(_qualityLevel);
     }
 
     /// <summary>Chooses a language by its exact name or its number; anything else changes nothing.</summary>
     public void ChangeLocalization(string _lang)
     {
         if (LanguageNames.TryParse(_lang, ignoreCase: false, out var language))
-            Required(choosedLanguage, nameof(choosedLanguage)).SetValue(language);
+            Required.Field(choosedLanguage, this, nameof(choosedLanguage)).SetValue(language);
     }
 
     /// <summary>The number an int variable has in the save now in the store, read back as the next launch reads it.</summary>
@@ -178,7 +178,7 @@ public sealed partial class UserDataManager : DataAsset
     /// <summary>The slot text of <paramref name="variable"/> in the stored save; null when there is none or it cannot be read.</summary>
     string? SavedSlot(ChangeableVariable? variable)
     {
-        var store = RequireWorld().Preferences();
+        var store = Required.WorldOf(this).Preferences();
         var slot = variable == null ? -1 : Array.IndexOf(variablesToSave, variable);
         if (slot < 0 || !store.HasKey(SaveKey)) return null;
         if (!SaveRecord.TryDecode(store.GetString(SaveKey), out var pack, out _) || pack?.parameters is not { } slots) return null;
@@ -198,8 +198,8 @@ public sealed partial class UserDataManager : DataAsset
 
     void ApplyLanguageOfThisLaunch()
     {
-        if (RequireWorld().App().LanguageForThisLaunch is not { } launch) return;
-        var choice = Required(choosedLanguage, nameof(choosedLanguage));
+        if (Required.WorldOf(this).App().LanguageForThisLaunch is not { } launch) return;
+        var choice = Required.Field(choosedLanguage, this, nameof(choosedLanguage));
         LanguageChosenBeforeThisLaunch = choice.Value;
         choice.SetValue(launch);
     }
@@ -207,7 +207,7 @@ public sealed partial class UserDataManager : DataAsset
     /// <summary>A language asked for on the command line is shown for one launch only: the save keeps the player's own choice.</summary>
     void KeepLanguageOfThisLaunchUnsaved(SaveDataPack pack)
     {
-        if (choosedLanguage == null || RequireWorld().App().LanguageForThisLaunch is not { } launch) return;
+        if (choosedLanguage == null || Required.WorldOf(this).App().LanguageForThisLaunch is not { } launch) return;
         if (choosedLanguage.Value != launch || LanguageChosenBeforeThisLaunch is not { } before) return;
         var slot = Array.IndexOf(variablesToSave, choosedLanguage);
         if (slot >= 0) pack.parameters![slot] = ((int)before).ToString(CultureInfo.CurrentCulture);
@@ -218,7 +218,7 @@ public sealed partial class UserDataManager : DataAsset
 
     void KeepDamagedSave(string record, string why)
     {
-        var world = RequireWorld();
+        var world = Required.WorldOf(this);
         var beside = Path.Combine(world.Preferences().File?.Folder ?? "", "savegame.txt");
         var kept = "";
         try
@@ -232,7 +232,5 @@ public sealed partial class UserDataManager : DataAsset
         world.Log.Error($"The saved progress could not be read ({why}){kept}; starting from the defaults.");
     }
 
-    World RequireWorld() => World ?? throw new InvalidOperationException($"UserDataManager {Name} is not loaded in a world.");
 
-    T Required<T>(T? reference, string field) where T : class => reference ?? throw MissingReference.For(this, field);
 }

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Core;
 
 namespace Updraft.Game.Run;
 
@@ -9,8 +10,8 @@ public sealed class RunController : Behaviour
 
     protected override void Update()
     {
-        var run = m_RunManager ?? throw MissingReference.For(this, nameof(m_RunManager));
-        var spawnEnabled = run.runSpawnEnabled ?? throw MissingReference.For(run, nameof(run.runSpawnEnabled));
+        var run = m_RunManager ?? throw Required.Missing(this, nameof(m_RunManager));
+        var spawnEnabled = run.runSpawnEnabled ?? throw Required.Missing(run, nameof(run.runSpawnEnabled));
         if (!spawnEnabled.Value) return;
         run.UpdateRunChunkDistance();
         run.UpdateTimers();

@@ -93,9 +93,9 @@ public sealed class RunManager : DataAsset
 
     public void OnRunStart()
     {
-        Required(actualRunCoins, nameof(actualRunCoins)).SetValue(0);
-        Required(actualRunDistance, nameof(actualRunDistance)).SetValue(0);
-        Required(actualRunMultiplier, nameof(actualRunMultiplier)).SetValue(1);
+        Required.Field(actualRunCoins, this, nameof(actualRunCoins)).SetValue(0);
+        Required.Field(actualRunDistance, this, nameof(actualRunDistance)).SetValue(0);
+        Required.Field(actualRunMultiplier, this, nameof(actualRunMultiplier)).SetValue(1);
         runChunkDistanceLeft = 0;
         runDistanceTick = 0;
         difficultyTick = 0;
@@ -108,15 +108,15 @@ public sealed class RunManager : DataAsset
     public void OnRunEnd()
     {
         IsRunInProgress = false;
-        var user = Required(m_UserDataManager, nameof(m_UserDataManager));
-        var runDistance = Required(actualRunDistance, nameof(actualRunDistance));
-        Required(user.userCoins, "m_UserDataManager.userCoins").ApplyChange(Required(actualRunCoins, nameof(actualRunCoins)).Value);
-        var best = Required(user.userDistance, "m_UserDataManager.userDistance");
+        var user = Required.Field(m_UserDataManager, this, nameof(m_UserDataManager));
+        var runDistance = Required.Field(actualRunDistance, this, nameof(actualRunDistance));
+        Required.Field(user.userCoins, this, "m_UserDataManager.userCoins").ApplyChange(Required.Field(actualRunCoins, this, nameof(actualRunCoins)).Value);
+        var best = Required.Field(user.userDistance, this, "m_UserDataManager.userDistance");
         if (best.Value < runDistance.Value)
         {
             best.SetValue(runDistance.Value);
             runDistance.Reset();
-            Required(onNewBestDistance, nameof(onNewBestDistance)).Raise();
+            Required.Field(onNewBestDistance, this, nameof(onNewBestDistance)).Raise();
         }
         DestroyActiveChunks();
     }
@@ -124,7 +124,7 @@ public sealed class RunManager : DataAsset
     /// <summary>The chunk-distance step of a frame; a spawn at zero, the remainder not carried over.</summary>
     public void UpdateRunChunkDistance()
     {
-        runChunkDistanceLeft -= RequireWorld().Time.deltaTime * Required(v_runChunkSpeed, nameof(v_runChunkSpeed)).Value;
+        runChunkDistanceLeft -= Required.WorldOf(this).Time.deltaTime * Required.Field(v_runChunkSpeed, this, nameof(v_runChunkSpeed)).Value;
         if (runChunkDistanceLeft <= 0) SpawnRunChunk();
     }
 
@@ -144,8 +144,8 @@ public sealed class RunManager : DataAsset
     {
         var level = Math.Min(difficulty, maxChunkDifficulty - 1);
         if (runChunkCacheTable.TryGetValue(level, out var layouts) && layouts.Length > 0)
-            return layouts.GetRandom(RequireWorld().Random);
-        RequireWorld().Log.Error("RunManager " + Name + ": no chunk layout for level " + level);
+            return layouts.GetRandom(Required.WorldOf(this).Random);
+        Required.WorldOf(this).Log.Error("RunManager " + Name + ": no chunk layout for level " + level);
         return null;
     }
 
@@ -168,12 +168,12 @@ public sealed class RunManager : DataAsset
 
     void SpawnWith(RunChunkData layout)
     {
-        var template = Required(runChunkTemplate, nameof(runChunkTemplate));
-        var pool = Required(m_RunChunkPool, nameof(m_RunChunkPool));
+        var template = Required.Field(runChunkTemplate, this, nameof(runChunkTemplate));
+        var pool = Required.Field(m_RunChunkPool, this, nameof(m_RunChunkPool));
         var chunk = pool.RequireObject(template.Name);
         if (chunk == null)
         {
-            RequireWorld().Log.Error("RunManager " + Name + ": the chunk pool cannot make " + template.Name);
+            Required.WorldOf(this).Log.Error("RunManager " + Name + ": the chunk pool cannot make " + template.Name);
             return;
         }
         var controller = chunk.SceneObject.GetComponent<RunChunkController>();
@@ -181,17 +181,17 @@ public sealed class RunManager : DataAsset
         {
             // The spawn is tried again next frame; handing the copy back keeps the pool from growing each time.
             pool.ReturnObject(chunk);
-            RequireWorld().Log.Error("RunManager " + Name + ": " + template.Name + " has no RunChunkController");
+            Required.WorldOf(this).Log.Error("RunManager " + Name + ": " + template.Name + " has no RunChunkController");
             return;
         }
         controller.InitChunk(layout);
-        Required(onNewChunkSpawned, nameof(onNewChunkSpawned)).Raise();
+        Required.Field(onNewChunkSpawned, this, nameof(onNewChunkSpawned)).Raise();
     }
 
     /// <summary>Destroys every active chunk with what it carries; chunks waiting in a pool stay.</summary>
     void DestroyActiveChunks()
     {
-        var world = RequireWorld();
+        var world = Required.WorldOf(this);
         liveChunks.Clear();
         foreach (var scene in world.Scenes)
             foreach (var root in scene.RootObjects)
@@ -202,9 +202,9 @@ public sealed class RunManager : DataAsset
 
     public void UpdateTimers()
     {
-        var dt = RequireWorld().Time.deltaTime;
-        runDistanceTick += dt * Required(actualRunMultiplier, nameof(actualRunMultiplier)).Value;
-        Required(actualRunDistance, nameof(actualRunDistance)).SetValue((int)MathF.Floor(runDistanceTick * 10f));
+        var dt = Required.WorldOf(this).Time.deltaTime;
+        runDistanceTick += dt * Required.Field(actualRunMultiplier, this, nameof(actualRunMultiplier)).Value;
+        Required.Field(actualRunDistance, this, nameof(actualRunDistance)).SetValue((int)MathF.Floor(runDistanceTick * 10f));
         // Testing before adding makes the update land on the first frame that finds a full second.
         if (difficultyTick < 1f)
         {
@@ -217,11 +217,11 @@ public sealed class RunManager : DataAsset
 
     public void SetDifficulty()
     {
-        difficultyValue = Required(actualRunMultiplier, nameof(actualRunMultiplier)).Value * 10f
-            + Required(actualRunDistance, nameof(actualRunDistance)).Value
-            + Required(actualRunCoins, nameof(actualRunCoins)).Value * 0.5f;
+        difficultyValue = Required.Field(actualRunMultiplier, this, nameof(actualRunMultiplier)).Value * 10f
+            + Required.Field(actualRunDistance, this, nameof(actualRunDistance)).Value
+            + Required.Field(actualRunCoins, this, nameof(actualRunCoins)).Value * 0.5f;
         difficulty = (int)MathF.Floor(difficultyValue / 500f);
-        var speed = Required(v_runChunkSpeed, nameof(v_runChunkSpeed));
+        var speed = Required.Field(v_runChunkSpeed, this, nameof(v_runChunkSpeed));
         if (speedOnDifficulty == null || speedOnDifficulty.Length == 0)
         {
             ReportEmptySpeedTable(speed.Value);
@@ -247,9 +247,7 @@ public sealed class RunManager : DataAsset
     }
 
     void ReportEmptySpeedTable(float kept) =>
-        RequireWorld().Log.Error("RunManager " + Name + ": speedOnDifficulty is empty, the chunk speed stays at " + kept);
+        Required.WorldOf(this).Log.Error("RunManager " + Name + ": speedOnDifficulty is empty, the chunk speed stays at " + kept);
 
-    World RequireWorld() => World ?? throw new InvalidOperationException($"RunManager {Name} is not loaded in a world.");
 
-    T Required<T>(T? reference, string field) where T : class => reference ?? throw MissingReference.For(this, field);
 }

@@ -8,9 +8,9 @@ public class CommandLineTests
     public void EveryOption_IsRead()
     {
         Assert.True(CommandLine.TryParse(
-            ["--headless", "--frames", "600", "--seconds", "2.5", "--autoplay", "--seed", "7", "--data-dir", "d", "--content", "c", "--scene", "Demo", "--validate", "--language", "fr"],
+            ["--headless", "--frames", "600", "--seconds", "2.5", "--autoplay", "--seed", "7", "--data-dir", "d", "--content", "c", "--scene", "Demo", "--validate", "--language", "fr", "--fps", "--uncapped", "--quality", "1"],
             out var o, out _));
-        Assert.Equal(new HostOptions { Headless = true, Frames = 600, Seconds = 2.5f, Autoplay = true, Seed = 7, DataDir = "d", ContentDir = "c", Scene = "Demo", Validate = true, Language = Engine.SystemLanguage.French }, o);
+        Assert.Equal(new HostOptions { Headless = true, Frames = 600, Seconds = 2.5f, Autoplay = true, Seed = 7, DataDir = "d", ContentDir = "c", Scene = "Demo", Validate = true, Language = Engine.SystemLanguage.French, ShowFps = true, Uncapped = true, Quality = 1 }, o);
     }
 
     [Theory]
@@ -43,6 +43,10 @@ public class CommandLineTests
     [InlineData("--scene", "")]
     [InlineData("--content", " ")]
     [InlineData("--frames", "1", "--screenshot", " ")]
+    [InlineData("--quality")]
+    [InlineData("--quality", "-1")]
+    [InlineData("--quality", "2")]
+    [InlineData("--quality", "high")]
     public void BadInput_IsAnError(params string[] args) =>
         Assert.False(CommandLine.TryParse(args, out _, out var error) || error == "");
 
@@ -53,6 +57,7 @@ public class CommandLineTests
     [InlineData("--seed needs a whole number, 0 or more", "--seed", "-1")]
     [InlineData("--size needs WIDTHxHEIGHT from 320x240 to 16384x16384, such as 1920x1080", "--size", "100x100")]
     [InlineData("--data-dir needs a folder", "--data-dir")]
+    [InlineData("--quality needs a level from 0 to 1", "--quality", "5")]
     [InlineData("--language needs a language code such as en, fr, de, es or ru", "--language", "xx")]
     [InlineData("--language needs a language code such as en, fr, de, es or ru", "--language")]
     [InlineData("--screenshot needs a window; drop --headless", "--headless", "--frames", "5", "--screenshot", "s.png")]

@@ -17,24 +17,14 @@ public abstract class IfEventBase<T, U> : Behaviour where U : BaseVariable<T>
     public SceneEvent onFalse = new();
     public BoolSceneEvent onDynamic = new();
 
-    Action? compare;
-    U? listenedTo;
-
     /// <summary>The kind's own test of a value against <see cref="test"/>.</summary>
     public abstract bool Test(T v);
 
+    protected IfEventBase() => WhileEnabled(Listen.To(() => Required.Field(toCompare, this, nameof(toCompare)), Compare));
+
     protected override void OnEnable()
     {
-        listenedTo = toCompare ?? throw new InvalidOperationException($"{Describe()} has no variable to compare.");
-        listenedTo.onChange.AddListener(compare ??= Compare);
         if (onStart) Compare();
-    }
-
-    protected override void OnDisable()
-    {
-        if (listenedTo == null || compare == null) return;
-        listenedTo.onChange.RemoveListener(compare);
-        listenedTo = null;
     }
 
     /// <summary>Tests the variable's current value; the bool list gets the outcome before inversion.</summary>

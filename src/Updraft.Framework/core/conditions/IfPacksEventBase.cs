@@ -15,8 +15,7 @@ public abstract class IfPacksEventBase<TValue, TVariable, TPack> : Behaviour
     public bool isSilent;
     public TPack[] packs = [];
 
-    Action? compare;
-    TVariable? listenedTo;
+    protected IfPacksEventBase() => WhileEnabled(Listen.To(() => isSilent ? null : toCompare, Compare));
 
     protected override void OnEnable()
     {
@@ -25,15 +24,7 @@ public abstract class IfPacksEventBase<TValue, TVariable, TPack> : Behaviour
             World!.Log.Error(this, $"{typeof(TVariable).Name} Missing");
             return;
         }
-        if (!isSilent) (listenedTo = toCompare).onChange.AddListener(compare ??= Compare);
         if (onStart) Compare();
-    }
-
-    protected override void OnDisable()
-    {
-        if (listenedTo == null || compare == null) return;
-        listenedTo.onChange.RemoveListener(compare);
-        listenedTo = null;
     }
 
     /// <summary>Runs every pack against the variable's current value.</summary>

@@ -24,4 +24,7 @@ public abstract class BaseEvent<T> : DataAsset
     public void UnregisterListener(IEventListener<T> listener) => eventListeners.Unregister(listener);
 
     public void RegisterDelegate(Action<T> action) => actions += action;
+
+    /// <summary>Removes the last registration of <paramref name="action"/>; an unknown or null delegate changes nothing.</summary>
+    public void UnRegisterDelegate(Action<T>? action) => actions -= action;
 }

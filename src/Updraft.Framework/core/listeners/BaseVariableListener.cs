@@ -8,21 +8,7 @@ public sealed class BaseVariableListener : Behaviour
     public ChangeableVariable? variable;
     public SceneEvent onChange = new();
 
-    Action? forward;
-    ChangeableVariable? listenedTo;
-
-    protected override void OnEnable()
-    {
-        listenedTo = variable ?? throw new InvalidOperationException($"{Describe()} has no variable to listen to.");
-        listenedTo.onChange.AddListener(forward ??= OnEventRaised);
-    }
-
-    protected override void OnDisable()
-    {
-        if (listenedTo == null || forward == null) return;
-        listenedTo.onChange.RemoveListener(forward);
-        listenedTo = null;
-    }
+    public BaseVariableListener() => WhileEnabled(Listen.To(() => Required.Field(variable, this, nameof(variable)), OnEventRaised));
 
     public void OnEventRaised() => onChange.Invoke();
 }

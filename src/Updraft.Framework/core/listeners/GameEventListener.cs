@@ -10,14 +10,11 @@ public sealed class GameEventListener : Behaviour
 
     readonly List<DelayedPackResponse> delayedResponses = [];
 
+    public GameEventListener() => WhileEnabled(Listen.ToEach(() => eventPacks, static p => p.Listening));
+
     protected override void OnEnable()
     {
-        var packs = eventPacks ?? throw new InvalidOperationException($"{Describe()} has no event packs.");
-        foreach (var pack in packs)
-        {
-            pack.listener = this;
-            pack.Event?.RegisterListener(pack);
-        }
+        foreach (var pack in Required.Field(eventPacks, this, nameof(eventPacks))) pack.listener = this;
     }
 
     protected override void OnDisable()
@@ -25,8 +22,6 @@ public sealed class GameEventListener : Behaviour
         // Pending delayed responses are dropped, not run.
         StopAllRoutines();
         foreach (var pending in delayedResponses) pending.Abandon();
-        if (eventPacks == null) return;
-        foreach (var pack in eventPacks) pack.Event?.UnregisterListener(pack);
     }
 
     public void OnEventRaised(GameEventPack pack)

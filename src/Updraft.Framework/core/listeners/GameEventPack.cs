@@ -12,5 +12,10 @@ public sealed class GameEventPack : IEventListener
     /// <summary>The owning component, set while it is enabled; not authored.</summary>
     internal GameEventListener? listener;
 
+    IEnabledBinding? listening;
+
+    /// <summary>The pack's registration on its event, held while the owning component is enabled.</summary>
+    internal IEnabledBinding Listening => listening ??= Listen.To(() => Event, this);
+
     public void OnEventRaised() => listener?.OnEventRaised(this);
 }

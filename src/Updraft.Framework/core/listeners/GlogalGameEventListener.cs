@@ -8,7 +8,7 @@ public sealed class GlogalGameEventListener : DataAsset
     public GameEvent? gameEvent;
     public SceneEvent response = new();
 
-    protected override void OnEnable() => gameEvent?.RegisterDelegate(InvokeResponse);
+    public GlogalGameEventListener() => WhileEnabled(Listen.To(() => gameEvent, InvokeResponse));
 
     void InvokeResponse() => response?.Invoke();
 }

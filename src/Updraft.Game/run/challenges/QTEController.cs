@@ -18,36 +18,25 @@ public sealed class QTEController : CollecteableBase, ICollecteable
 
     public QTEManager? m_QTEManager;
 
-    readonly Action onFingerSwipe;
-    readonly Action onPauseChange;
-    bool followsPause;
+    // Bound from the plane's touch until the pickup goes back to its pool.
+    readonly IEnabledBinding followPause;
 
     public QTEController()
     {
-        onFingerSwipe = OnFingerSwipe;
-        onPauseChange = OnPauseChange;
+        WhileEnabled(Listen.To(() => Required.Field(Manager.onFingerSwipe, Manager, nameof(QTEManager.onFingerSwipe)), OnFingerSwipe));
+        followPause = Listen.To(() => Required.Field(Manager.pauseEnabled, Manager, nameof(QTEManager.pauseEnabled)), OnPauseChange);
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        Required(Manager.onFingerSwipe, nameof(QTEManager.onFingerSwipe)).onChange.AddListener(onFingerSwipe);
-    }
-
-    protected override void OnDisable()
-    {
-        m_QTEManager?.onFingerSwipe?.onChange.RemoveListener(onFingerSwipe);
-        StopFollowingPause();
-    }
+    protected override void OnDisable() => followPause.Release();
 
     void OnFingerSwipe()
     {
         var m = Manager;
-        if (Required(m.pauseEnabled, nameof(m.pauseEnabled)).Value) return;
-        if (!Required(m.swipeEnableQTE, nameof(m.swipeEnableQTE)).Value) return;
+        if (Required.Field(m.pauseEnabled, Manager, nameof(m.pauseEnabled)).Value) return;
+        if (!Required.Field(m.swipeEnableQTE, Manager, nameof(m.swipeEnableQTE)).Value) return;
         var animator = Animator;
         if (animator.GetCurrentAnimatorStateInfo(0).shortNameHash != TimerState) return;
-        var swipe = Required(m.onFingerSwipe, nameof(m.onFingerSwipe)).Value.SwipeScaledDelta;
+        var swipe = Required.Field(m.onFingerSwipe, Manager, nameof(m.onFingerSwipe)).Value.SwipeScaledDelta;
         if (!m.TestSwipe(swipe)) Finish(animator, FailState);
         else if (m.moveCount >= MovesForSuccess) Finish(animator, SuccessState);
         else
@@ -60,37 +49,26 @@ public sealed class QTEController : CollecteableBase, ICollecteable
     void Finish(Animator animator, int state)
     {
         var m = Manager;
-        Required(m.onMovesFinish, nameof(m.onMovesFinish)).Raise();
+        Required.Field(m.onMovesFinish, Manager, nameof(m.onMovesFinish)).Raise();
         animator.Play(state, 0, 0f);
     }
 
     public void HitByAirPlane()
     {
-        var pause = Required(Manager.pauseEnabled, nameof(QTEManager.pauseEnabled));
         Detach();
         Animator.SetBool(PickParameter, true);
-        // A second contact of the same pickup must not add a second listener.
-        if (followsPause) return;
-        pause.onChange.AddListener(onPauseChange);
-        followsPause = true;
+        // A second contact of the same pickup binds nothing more.
+        followPause.Bind();
     }
 
     public void HitByOther() => ReturnTo(Manager.collecteablePool, Manager, nameof(QTEManager.collecteablePool));
 
     /// <summary>Paused by the flag, the challenge follows game time and freezes with it; otherwise it ignores the time scale.</summary>
     public void OnPauseChange() =>
-        Animator.updateMode = Required(Manager.pauseEnabled, nameof(QTEManager.pauseEnabled)).Value
+        Animator.updateMode = Required.Field(Manager.pauseEnabled, Manager, nameof(QTEManager.pauseEnabled)).Value
             ? AnimatorUpdateMode.Normal
             : AnimatorUpdateMode.UnscaledTime;
 
-    void StopFollowingPause()
-    {
-        if (!followsPause) return;
-        followsPause = false;
-        m_QTEManager?.pauseEnabled?.onChange.RemoveListener(onPauseChange);
-    }
+    QTEManager Manager => m_QTEManager ?? throw Required.Missing(this, nameof(m_QTEManager));
 
-    QTEManager Manager => m_QTEManager ?? throw MissingReference.For(this, nameof(m_QTEManager));
-
-    T Required<T>(T? reference, string field) where T : class => reference ?? throw MissingReference.For(Manager, field);
 }

@@ -18,41 +18,14 @@ public sealed class QTEControllerUI : Behaviour
     public BoolVariable? tutoArrowEnabled;
     public FloatVariable? tutoArrowAngle;
 
-    readonly Action updateRotation;
-    readonly Action onStart;
-    readonly Action onMovesFinish;
-    readonly Action onTutoArrowEnabledChange;
-    readonly Action onTutoArrowAngleChange;
-
     public QTEControllerUI()
     {
-        updateRotation = UpdateRotation;
-        onStart = OnStart;
-        onMovesFinish = OnMovesFinish;
-        onTutoArrowEnabledChange = OnTutoArrowEnabledChange;
-        onTutoArrowAngleChange = OnTutoArrowAngleChange;
-    }
-
-    protected override void OnEnable()
-    {
-        var m = Manager;
-        Required(m.onMoveChange, nameof(m.onMoveChange)).RegisterDelegate(updateRotation);
-        Required(m.onStart, nameof(m.onStart)).RegisterDelegate(onStart);
-        Required(m.onMovesFinish, nameof(m.onMovesFinish)).RegisterDelegate(onMovesFinish);
-        Required(m.onEnd, nameof(m.onEnd)).RegisterDelegate(onMovesFinish);
-        (tutoArrowEnabled ?? throw MissingReference.For(this, nameof(tutoArrowEnabled))).onChange.AddListener(onTutoArrowEnabledChange);
-        (tutoArrowAngle ?? throw MissingReference.For(this, nameof(tutoArrowAngle))).onChange.AddListener(onTutoArrowAngleChange);
-    }
-
-    protected override void OnDisable()
-    {
-        var m = m_QTEManager;
-        m?.onMoveChange?.UnRegisterDelegate(updateRotation);
-        m?.onStart?.UnRegisterDelegate(onStart);
-        m?.onMovesFinish?.UnRegisterDelegate(onMovesFinish);
-        m?.onEnd?.UnRegisterDelegate(onMovesFinish);
-        tutoArrowEnabled?.onChange.RemoveListener(onTutoArrowEnabledChange);
-        tutoArrowAngle?.onChange.RemoveListener(onTutoArrowAngleChange);
+        WhileEnabled(Listen.To(() => Required.Field(Manager.onMoveChange, Manager, nameof(QTEManager.onMoveChange)), UpdateRotation));
+        WhileEnabled(Listen.To(() => Required.Field(Manager.onStart, Manager, nameof(QTEManager.onStart)), OnStart));
+        WhileEnabled(Listen.To(() => Required.Field(Manager.onMovesFinish, Manager, nameof(QTEManager.onMovesFinish)), OnMovesFinish));
+        WhileEnabled(Listen.To(() => Required.Field(Manager.onEnd, Manager, nameof(QTEManager.onEnd)), OnMovesFinish));
+        WhileEnabled(Listen.To(() => Required.Field(tutoArrowEnabled, this, nameof(tutoArrowEnabled)), OnTutoArrowEnabledChange));
+        WhileEnabled(Listen.To(() => Required.Field(tutoArrowAngle, this, nameof(tutoArrowAngle)), OnTutoArrowAngleChange));
     }
 
     public void OnStart()
@@ -63,7 +36,7 @@ public sealed class QTEControllerUI : Behaviour
 
     public void UpdateRotation()
     {
-        (myAnimator ?? throw MissingReference.For(this, nameof(myAnimator))).Play(ArrowsState, 0, ArrowsReplayFrom);
+        (myAnimator ?? throw Required.Missing(this, nameof(myAnimator))).Play(ArrowsState, 0, ArrowsReplayFrom);
         TurnArrow(Manager.ActualAngle);
     }
 
@@ -74,11 +47,10 @@ public sealed class QTEControllerUI : Behaviour
     public void OnTutoArrowAngleChange() => TurnArrow(tutoArrowAngle!.Value);
 
     void TurnArrow(float degrees) =>
-        (arrowTransform ?? throw MissingReference.For(this, nameof(arrowTransform))).Transform.eulerAngles = new Vector3(0f, 0f, degrees);
+        (arrowTransform ?? throw Required.Missing(this, nameof(arrowTransform))).Transform.eulerAngles = new Vector3(0f, 0f, degrees);
 
-    CanvasGroup Group => myCanvasGroup ?? throw MissingReference.For(this, nameof(myCanvasGroup));
+    CanvasGroup Group => myCanvasGroup ?? throw Required.Missing(this, nameof(myCanvasGroup));
 
-    QTEManager Manager => m_QTEManager ?? throw MissingReference.For(this, nameof(m_QTEManager));
+    QTEManager Manager => m_QTEManager ?? throw Required.Missing(this, nameof(m_QTEManager));
 
-    T Required<T>(T? reference, string field) where T : class => reference ?? throw MissingReference.For(Manager, field);
 }

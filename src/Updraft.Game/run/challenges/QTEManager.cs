@@ -43,8 +43,8 @@ public sealed partial class QTEManager : DataAsset
     {
         RequireMoves();
         moveCount = 0;
-        movesIndex = moves.GetRandomIndex(RequireWorld().Random);
-        Required(onMoveChange, nameof(onMoveChange)).Raise();
+        movesIndex = moves.GetRandomIndex(Required.WorldOf(this).Random);
+        Required.Field(onMoveChange, this, nameof(onMoveChange)).Raise();
     }
 
     /// <summary>The moves after the random first one follow in list order, wrapping.</summary>
@@ -53,7 +53,7 @@ public sealed partial class QTEManager : DataAsset
         RequireMoves();
         moveCount++;
         movesIndex = (movesIndex + 1) % moves.Length;
-        Required(onMoveChange, nameof(onMoveChange)).Raise();
+        Required.Field(onMoveChange, this, nameof(onMoveChange)).Raise();
     }
 
     public bool TestSwipe(Vector2 _swipe)
@@ -61,7 +61,7 @@ public sealed partial class QTEManager : DataAsset
         var n = Vector2.Normalize(_swipe);
         var expected = ActualDir;
         var dot = Vector2.Dot(expected, n);
-        var log = RequireWorld().Log;
+        var log = Required.WorldOf(this).Log;
         log.Info(Text(n) + " " + Text(expected));
         log.Info(dot.ToString(CultureInfo.InvariantCulture));
         return dot > dotProductThresshold;
@@ -84,7 +84,5 @@ public sealed partial class QTEManager : DataAsset
         if (moves == null || moves.Length == 0) throw new InvalidOperationException($"QTEManager {Name}: moves is empty, a challenge has no move to show.");
     }
 
-    World RequireWorld() => World ?? throw new InvalidOperationException($"QTEManager {Name} is not loaded in a world.");
 
-    T Required<T>(T? reference, string field) where T : class => reference ?? throw MissingReference.For(this, field);
 }

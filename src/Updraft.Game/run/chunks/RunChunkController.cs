@@ -21,15 +21,14 @@ public sealed class RunChunkController : Behaviour
 
     [NonSerialized] public TweenHandle moveTween;
 
-    readonly Action speedChanged;
     readonly StepRoutine spawnRoutine;
     Routine spawning;
     int nextPickup;
 
     public RunChunkController()
     {
-        speedChanged = OnRunChunkSpeedChange;
         spawnRoutine = new StepRoutine(SpawnCollecteable);
+        WhileEnabled(Listen.To(RunSpeed, OnRunChunkSpeedChange));
     }
 
     /// <summary>The layout's gate position rounded to the nearest integer, halves to even.</summary>
@@ -41,14 +40,10 @@ public sealed class RunChunkController : Behaviour
     {
         get
         {
-            var chunks = m_RunChunkManager ?? throw MissingReference.For(this, nameof(m_RunChunkManager));
-            return chunks.m_RunManager ?? throw MissingReference.For(chunks, nameof(chunks.m_RunManager));
+            var chunks = m_RunChunkManager ?? throw Required.Missing(this, nameof(m_RunChunkManager));
+            return chunks.m_RunManager ?? throw Required.Missing(chunks, nameof(chunks.m_RunManager));
         }
     }
-
-    protected override void OnEnable() => RunSpeed().onChange.AddListener(speedChanged);
-
-    protected override void OnDisable() => RunSpeed().onChange.RemoveListener(speedChanged);
 
     /// <summary>Places the chunk at the spawn position and starts it; with no layout, one is drawn for the level.</summary>
     public void InitChunk(RunChunkData? data)
@@ -56,7 +51,7 @@ public sealed class RunChunkController : Behaviour
         var run = Run;
         var own = Own;
         own.SetParent(null, true);
-        own.position = (run.runChunkSpawnOffset ?? throw MissingReference.For(run, nameof(run.runChunkSpawnOffset))).Value;
+        own.position = (run.runChunkSpawnOffset ?? throw Required.Missing(run, nameof(run.runChunkSpawnOffset))).Value;
         runChunkData = data ?? run.GetChunkData();
         run.runChunkDistanceLeft = RunChunkLength;
         StartMoving(RunSpeed().Value);
@@ -80,7 +75,7 @@ public sealed class RunChunkController : Behaviour
     {
         var layout = runChunkData;
         if (layout == null) return null;
-        var manager = m_RunChunkManager ?? throw MissingReference.For(this, nameof(m_RunChunkManager));
+        var manager = m_RunChunkManager ?? throw Required.Missing(this, nameof(m_RunChunkManager));
         if (nextPickup < 0)
         {
             if (!SpawnGates(manager, layout)) return null;
@@ -88,7 +83,7 @@ public sealed class RunChunkController : Behaviour
         }
         if (nextPickup >= layout.savedObjects.Length) return null;
         var pack = layout.savedObjects[nextPickup];
-        var pool = manager.m_collecteablePoolManager ?? throw MissingReference.For(manager, nameof(manager.m_collecteablePoolManager));
+        var pool = manager.m_collecteablePoolManager ?? throw Required.Missing(manager, nameof(manager.m_collecteablePoolManager));
         var pickup = pack.templateRef == null ? null : pool.RequireObject(pack.templateRef.Name);
         if (pickup == null)
         {
@@ -104,10 +99,10 @@ public sealed class RunChunkController : Behaviour
     /// <summary>Called by the final gate when it meets the back wall.</summary>
     public void FinishChunk()
     {
-        var manager = m_RunChunkManager ?? throw MissingReference.For(this, nameof(m_RunChunkManager));
-        (manager.onChunkFinish ?? throw MissingReference.For(manager, nameof(manager.onChunkFinish))).Raise();
+        var manager = m_RunChunkManager ?? throw Required.Missing(this, nameof(m_RunChunkManager));
+        (manager.onChunkFinish ?? throw Required.Missing(manager, nameof(manager.onChunkFinish))).Raise();
         moveTween.Kill();
-        (manager.m_collecteablePoolManager ?? throw MissingReference.For(manager, nameof(manager.m_collecteablePoolManager))).ReturnObject(Own);
+        (manager.m_collecteablePoolManager ?? throw Required.Missing(manager, nameof(manager.m_collecteablePoolManager))).ReturnObject(Own);
     }
 
     /// <summary>Restarts the movement from where the chunk is, at the new speed; a finished chunk stays where it stopped.</summary>
@@ -118,8 +113,8 @@ public sealed class RunChunkController : Behaviour
 
     bool SpawnGates(RunChunkManager manager, RunChunkData layout)
     {
-        var pool = manager.m_gatePoolManager ?? throw MissingReference.For(manager, nameof(manager.m_gatePoolManager));
-        var template = manager.gateTemplate ?? throw MissingReference.For(manager, nameof(manager.gateTemplate));
+        var pool = manager.m_gatePoolManager ?? throw Required.Missing(manager, nameof(manager.m_gatePoolManager));
+        var template = manager.gateTemplate ?? throw Required.Missing(manager, nameof(manager.gateTemplate));
         var name = template.SceneObject.Name;
         if (layout.savedGates.Length == 0)
         {
@@ -153,6 +148,6 @@ public sealed class RunChunkController : Behaviour
     FloatVariable RunSpeed()
     {
         var run = Run;
-        return run.v_runChunkSpeed ?? throw MissingReference.For(run, nameof(run.v_runChunkSpeed));
+        return run.v_runChunkSpeed ?? throw Required.Missing(run, nameof(run.v_runChunkSpeed));
     }
 }

@@ -105,11 +105,11 @@ public sealed partial class GateController : Behaviour, ICollecteable
     {
         if (isFinalGate)
         {
-            var chunk = myRunChunkController ?? throw MissingReference.For(this, nameof(myRunChunkController));
+            var chunk = myRunChunkController ?? throw Required.Missing(this, nameof(myRunChunkController));
             chunk.FinishChunk();
         }
         var chunks = ChunkManager();
-        (chunks.m_gatePoolManager ?? throw MissingReference.For(chunks, nameof(chunks.m_gatePoolManager))).ReturnObject(Own);
+        (chunks.m_gatePoolManager ?? throw Required.Missing(chunks, nameof(chunks.m_gatePoolManager))).ReturnObject(Own);
     }
 
     /// <summary>The plane's hits are taken by the zones.</summary>
@@ -149,13 +149,13 @@ public sealed partial class GateController : Behaviour, ICollecteable
     float ChunkSpeed()
     {
         var chunks = ChunkManager();
-        var run = chunks.m_RunManager ?? throw MissingReference.For(chunks, nameof(chunks.m_RunManager));
-        return (run.v_runChunkSpeed ?? throw MissingReference.For(run, nameof(run.v_runChunkSpeed))).Value;
+        var run = chunks.m_RunManager ?? throw Required.Missing(chunks, nameof(chunks.m_RunManager));
+        return (run.v_runChunkSpeed ?? throw Required.Missing(run, nameof(run.v_runChunkSpeed))).Value;
     }
 
     RunChunkManager ChunkManager()
     {
-        var gates = m_GateManager ?? throw MissingReference.For(this, nameof(m_GateManager));
-        return gates.m_RunChunkManager ?? throw MissingReference.For(gates, nameof(gates.m_RunChunkManager));
+        var gates = m_GateManager ?? throw Required.Missing(this, nameof(m_GateManager));
+        return gates.m_RunChunkManager ?? throw Required.Missing(gates, nameof(gates.m_RunChunkManager));
     }
 }

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Core;
 
 namespace Updraft.Game.Run;
 
@@ -9,8 +10,8 @@ public sealed class GateZoneController : Behaviour, ICollecteable
 
     public void HitByAirPlane()
     {
-        var manager = m_GateZoneManager ?? throw MissingReference.For(this, nameof(m_GateZoneManager));
-        (manager.globalPlaneHitBadGate ?? throw MissingReference.For(manager, nameof(manager.globalPlaneHitBadGate))).Raise();
+        var manager = m_GateZoneManager ?? throw Required.Missing(this, nameof(m_GateZoneManager));
+        (manager.globalPlaneHitBadGate ?? throw Required.Missing(manager, nameof(manager.globalPlaneHitBadGate))).Raise();
     }
 
     /// <summary>Zones travel with their gate, which takes the back wall for them.</summary>

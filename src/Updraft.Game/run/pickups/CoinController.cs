@@ -1,3 +1,5 @@
+using Updraft.Framework.Core;
+
 namespace Updraft.Game.Run;
 
 /// <summary>A coin: adds to the run's coins when picked.</summary>
@@ -11,13 +13,13 @@ public sealed class CoinController : CollecteableBase, ICollecteable
     public void HitByAirPlane()
     {
         var manager = Manager;
-        (manager.actualRunCoin ?? throw MissingReference.For(manager, nameof(manager.actualRunCoin))).ApplyChange(coinEarned);
+        (manager.actualRunCoin ?? throw Required.Missing(manager, nameof(manager.actualRunCoin))).ApplyChange(coinEarned);
         Detach();
         Animator.SetBool("pick", true);
-        (manager.onCoinPick ?? throw MissingReference.For(manager, nameof(manager.onCoinPick))).Raise();
+        (manager.onCoinPick ?? throw Required.Missing(manager, nameof(manager.onCoinPick))).Raise();
     }
 
     public void HitByOther() => ReturnTo(Manager.collecteablePoolManager, Manager, nameof(CoinManager.collecteablePoolManager));
 
-    CoinManager Manager => m_CoinManager ?? throw MissingReference.For(this, nameof(m_CoinManager));
+    CoinManager Manager => m_CoinManager ?? throw Required.Missing(this, nameof(m_CoinManager));
 }

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Core;
 using Updraft.Framework.Pooling;
 
 namespace Updraft.Game.Run;
@@ -25,9 +26,9 @@ public abstract class CollecteableBase : Behaviour
 
     /// <summary>Hands the pickup back to the pool its manager names in <paramref name="field"/>.</summary>
     protected void ReturnTo(PoolManagerTransform? pool, DataAsset manager, string field) =>
-        (pool ?? throw MissingReference.For(manager, field)).ReturnObject(Own);
+        (pool ?? throw Required.Missing(manager, field)).ReturnObject(Own);
 
     protected Transform Own => myTransform ?? Transform;
 
-    protected Animator Animator => myAnimator ?? throw MissingReference.For(this, nameof(myAnimator));
+    protected Animator Animator => myAnimator ?? throw Required.Missing(this, nameof(myAnimator));
 }

@@ -1,3 +1,5 @@
+using Updraft.Framework.Core;
+
 namespace Updraft.Game.Run;
 
 /// <summary>Oil: lowers the run multiplier (never below 1) and splashes the screen.</summary>
@@ -8,14 +10,14 @@ public sealed class OilController : CollecteableBase, ICollecteable
     public void HitByAirPlane()
     {
         var manager = Manager;
-        var multiplier = manager.actualRunMultiplier ?? throw MissingReference.For(manager, nameof(manager.actualRunMultiplier));
+        var multiplier = manager.actualRunMultiplier ?? throw Required.Missing(manager, nameof(manager.actualRunMultiplier));
         if (multiplier.Value > 1) multiplier.ApplyChange(-1);
         Animator.SetTrigger("pick");
         Detach();
-        (manager.onOilPick ?? throw MissingReference.For(manager, nameof(manager.onOilPick))).Raise();
+        (manager.onOilPick ?? throw Required.Missing(manager, nameof(manager.onOilPick))).Raise();
     }
 
     public void HitByOther() => ReturnTo(Manager.collecteablePool, Manager, nameof(OilManager.collecteablePool));
 
-    OilManager Manager => m_OilManager ?? throw MissingReference.For(this, nameof(m_OilManager));
+    OilManager Manager => m_OilManager ?? throw Required.Missing(this, nameof(m_OilManager));
 }

@@ -19,20 +19,14 @@ public sealed class OilControllerUI : Behaviour
 
     public RectTransform[] oilSplashList = [];
 
-    readonly Action oilPicked;
-
-    public OilControllerUI() => oilPicked = OnOilPick;
-
-    protected override void OnEnable() => PickEvent().RegisterDelegate(oilPicked);
-
-    protected override void OnDisable() => PickEvent().UnRegisterDelegate(oilPicked);
+    public OilControllerUI() => WhileEnabled(Listen.To(PickEvent, OnOilPick));
 
     public void OnOilPick()
     {
-        var animator = myAnimator ?? throw MissingReference.For(this, nameof(myAnimator));
+        var animator = myAnimator ?? throw Required.Missing(this, nameof(myAnimator));
         // A splash on screen is not restarted.
         if (animator.GetCurrentAnimatorStateInfo(0).IsName("Show")) return;
-        var area = (myRectTransform ?? throw MissingReference.For(this, nameof(myRectTransform))).rect;
+        var area = (myRectTransform ?? throw Required.Missing(this, nameof(myRectTransform))).rect;
         var random = World!.Random;
         foreach (var splash in oilSplashList)
         {
@@ -45,7 +39,7 @@ public sealed class OilControllerUI : Behaviour
             splash.Transform.localScale = new Vector3(a, b, 1);
         }
         var manager = Manager;
-        animator.SetFloat("speedMult", 1f / (manager.oilSplashDuration ?? throw MissingReference.For(manager, nameof(manager.oilSplashDuration))).Value);
+        animator.SetFloat("speedMult", 1f / (manager.oilSplashDuration ?? throw Required.Missing(manager, nameof(manager.oilSplashDuration))).Value);
         animator.SetTrigger("pick");
     }
 
@@ -53,14 +47,14 @@ public sealed class OilControllerUI : Behaviour
     public void OnOilSplashFinish()
     {
         var manager = Manager;
-        (manager.onOilSplashFinish ?? throw MissingReference.For(manager, nameof(manager.onOilSplashFinish))).Raise();
+        (manager.onOilSplashFinish ?? throw Required.Missing(manager, nameof(manager.onOilSplashFinish))).Raise();
     }
 
     GameEvent PickEvent()
     {
         var manager = Manager;
-        return manager.onOilPick ?? throw MissingReference.For(manager, nameof(manager.onOilPick));
+        return manager.onOilPick ?? throw Required.Missing(manager, nameof(manager.onOilPick));
     }
 
-    OilManager Manager => m_OilManager ?? throw MissingReference.For(this, nameof(m_OilManager));
+    OilManager Manager => m_OilManager ?? throw Required.Missing(this, nameof(m_OilManager));
 }

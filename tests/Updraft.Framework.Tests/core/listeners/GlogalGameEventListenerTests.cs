@@ -33,4 +33,20 @@ public class GlogalGameEventListenerTests
 
         Assert.Empty(sink.Lines);
     }
+
+    [Fact]
+    public void OnUnload_TheResponseIsNoLongerCalled()
+    {
+        var world = new World();
+        var onCoin = new GameEvent();
+        var heard = 0;
+        var global = new GlogalGameEventListener { gameEvent = onCoin };
+        global.response.AddListener(() => heard++);
+        world.AddAsset(global, "events/global");
+
+        world.UnloadAssets();
+        onCoin.Raise();
+
+        Assert.Equal(0, heard);
+    }
 }

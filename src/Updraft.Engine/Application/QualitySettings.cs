@@ -1,0 +1,44 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// The render quality levels and the one in force. The host draws with the current level's settings;
+/// a change that needs the window made again (multisampling) is applied by the host at the next frame.
+/// </summary>
+public sealed class QualitySettings
+{
+    /// <summary>
+    /// The shipped levels, cheapest first. The default is the cheapest: a software renderer holds
+    /// 60 frames a second at 1280x720 only without multisampling.
+    /// </summary>
+    public static readonly IReadOnlyList<QualityLevel> DefaultLevels =
+    [
+        new("Low", 0),
+        new("High", 4),
+    ];
+
+    public QualitySettings(IReadOnlyList<QualityLevel>? levels = null)
+    {
+        this.levels = levels is { Count: > 0 } ? levels : DefaultLevels;
+    }
+
+    /// <summary>Every level, in the order of their numbers.</summary>
+    public IReadOnlyList<QualityLevel> levels { get; }
+
+    /// <summary>The number of the level in force.</summary>
+    public int qualityLevel { get; private set; }
+
+    /// <summary>The level in force.</summary>
+    public QualityLevel current => levels[qualityLevel];
+
+    /// <summary>Raised with the new level's number when the level changes.</summary>
+    public event Action<int>? changed;
+
+    /// <summary>Puts <paramref name="level"/> in force, clamped to the known levels.</summary>
+    public void SetQualityLevel(int level)
+    {
+        level = Math.Clamp(level, 0, levels.Count - 1);
+        if (level == qualityLevel) return;
+        qualityLevel = level;
+        changed?.Invoke(level);
+    }
+}

@@ -1,0 +1,11 @@
+using Updraft.Framework.Core;
+
+namespace Updraft.Framework.Animation;
+
+/// <summary>A marker that raises an event asset through a <see cref="GameEventReceiver"/>.</summary>
+public sealed class GameEventMarker : TimelineMarker
+{
+    public GameEvent? gameEvent;
+
+    public void Raise() => gameEvent?.Raise();
+}

@@ -1,0 +1,13 @@
+using Updraft.Engine;
+
+namespace Updraft.Framework.Animation;
+
+/// <summary>A track of markers that raise event assets.</summary>
+public sealed class GameEventMarkerTrack : TrackAsset
+{
+    public GameEventMarker[] markers = [];
+
+    public override int MarkerCount => markers.Length;
+    public override float MarkerTime(int index) => markers[index].time;
+    public override INotification Marker(int index) => markers[index];
+}

@@ -1,0 +1,11 @@
+using Updraft.Engine;
+
+namespace Updraft.Framework.Animation;
+
+/// <summary>A time machine clip: its behaviour is a copy of <see cref="template"/> for each built graph.</summary>
+public sealed class TimeMachineAsset : TimelineClipSpan
+{
+    public TimeMachineBehavior template = new();
+
+    public IClipPlayable CreatePlayable() => template.Copy();
+}

@@ -1,0 +1,13 @@
+using Updraft.Engine;
+
+namespace Updraft.Framework.Animation;
+
+/// <summary>A track of sections that hold the timeline until a shared variable meets a condition.</summary>
+public sealed class TimeMachineTrack : TrackAsset
+{
+    public TimeMachineAsset[] clips = [];
+
+    public override int ClipCount => clips.Length;
+    public override (float start, float end) ClipSpan(int index) => clips[index].Span;
+    public override IClipPlayable CreatePlayable(int index) => clips[index].CreatePlayable();
+}
