@@ -15,6 +15,12 @@ sealed class BindScope(string file, ObjectTree? tree, ContentErrors errors)
     public void Error(string path, string expected, string found, string? suggestion = null) =>
         Errors.Add(File, path, expected, found, suggestion);
 
+    /// <summary>Reports the fault, if any, that <paramref name="target"/> finds in its own authored values.</summary>
+    public void CheckRules(object target, string path)
+    {
+        if (target is IContentRules rules && rules.FindFault() is { } fault) Error($"{path}.{fault.Field}", fault.Expected, fault.Found);
+    }
+
     /// <summary>Reports JSON of the wrong form at <paramref name="path"/>; false, for a reader to return.</summary>
     public bool Mismatch(string path, string expected, JsonElement found)
     {

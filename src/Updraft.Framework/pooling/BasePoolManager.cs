@@ -4,7 +4,7 @@ using Updraft.Framework.Core;
 namespace Updraft.Framework.Pooling;
 
 /// <summary>A pool of copies of one template, handed out as their component of type T, last in, first out.</summary>
-public abstract class BasePoolManager<T> : DataAsset where T : Component
+public abstract class BasePoolManager<T> : DataAsset, IContentRules where T : Component
 {
     /// <summary>Copies made in advance.</summary>
     public int nbrToInit;
@@ -25,8 +25,16 @@ public abstract class BasePoolManager<T> : DataAsset where T : Component
             var world = RequireWorld();
             mainPoolTransform = world.AddToScene(world.ActiveScene, new SceneObject(Name + "_MainPool")).Transform;
         }
-        for (var i = 0; i < nbrToInit; i++) AddToPool(CreateNew());
+        var count = nbrToInit;
+        if (FindFault() is { } fault)
+        {
+            RequireWorld().Log.Error(fault.Describe(this));
+            count = PoolTemplate<T>.MaxInAdvance;
+        }
+        for (var i = 0; i < count; i++) AddToPool(CreateNew());
     }
+
+    public ContentFault? FindFault() => PoolTemplate<T>.CountFault(nbrToInit, nameof(nbrToInit));
 
     public T RequireObject()
     {
