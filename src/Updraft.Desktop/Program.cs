@@ -39,6 +39,11 @@ static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.SchemaDir != null)
+        {
+            Console.WriteLine("schema written: " + ContentSchema.WriteTo(options.SchemaDir, ContentTypes.FromApplication(typeof(Program).Assembly)));
+            return 0;
+        }
         if (options.FormatContent) return ContentFormatting.Run(ContentFormatting.Folder(options), Console.Out, Console.Error);
         InputScript? script = null;
         if (options.Input != null && !InputScript.TryLoad(options.Input, out script, out var scriptError))

@@ -25,7 +25,7 @@ sealed class Probe : Behaviour
     {
         while (true)
         {
-            times.Add(World!.Time.time);
+            times.Add((float)World!.Time.time);
             yield return wait;
         }
     }

@@ -60,12 +60,12 @@ public class UiBenchmarks
     [Benchmark]
     public void LayoutTwoHundredButtons() => world.Ui().Layout();
 
-    /// <summary>Events (hover, press, click, Tab), then the layout the host runs before drawing.</summary>
+    /// <summary>Events (hover, press, click, Tab), the frame's layout, then the host's check before drawing.</summary>
     [Benchmark]
     public void Frame()
     {
         pointer.Advance();
         world.Step(FrameSeconds);
-        world.Ui().Layout();
+        world.Ui().LayoutIfResized();
     }
 }

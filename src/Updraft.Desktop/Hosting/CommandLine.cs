@@ -28,6 +28,7 @@ public static class CommandLine
           --language CODE    play in this language (en, fr, de, es, ru, ...) for this launch only
           --format-content [DIR]  rewrite the content files of DIR (default: --content, or ./content) into
                              their one shape, then exit; what they load stays the same
+          --write-schema DIR write the content schema, content.schema.json, into DIR and exit
           --help             show this text
         """;
 
@@ -91,6 +92,10 @@ public static class CommandLine
                     break;
                 case "--format-content":
                     options = options with { FormatContent = true, FormatDir = Text() };
+                    break;
+                case "--write-schema":
+                    if (Text() is not { } schemaDir) return Fail("--write-schema needs a folder", out error);
+                    options = options with { SchemaDir = schemaDir };
                     break;
                 case "--size":
                     if (!TryParseSize(Value(), out var width, out var height))

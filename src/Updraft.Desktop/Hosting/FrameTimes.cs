@@ -37,7 +37,7 @@ public sealed class FrameTimes
     public int Version { get; private set; }
 
     /// <summary>Adds one frame, its times in stopwatch ticks, and the game time at its end.</summary>
-    public void Record(long logicTicks, long drawTicks, float gameTime)
+    public void Record(long logicTicks, long drawTicks, double gameTime)
     {
         var now = Stopwatch.GetTimestamp();
         // The clock starts with the first frame, so opening the window is not counted as a frame's time.

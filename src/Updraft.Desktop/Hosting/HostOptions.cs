@@ -19,6 +19,7 @@ public sealed record HostOptions
     public SystemLanguage? Language { get; init; }
     public bool FormatContent { get; init; }
     public string? FormatDir { get; init; }
+    public string? SchemaDir { get; init; }
     public bool Help { get; init; }
     public bool ShowFps { get; init; }
     public bool Uncapped { get; init; }

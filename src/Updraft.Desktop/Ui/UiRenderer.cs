@@ -19,12 +19,12 @@ sealed class UiRenderer : IDisposable
         fonts = new UiFonts(contentFolder, log);
     }
 
-    /// <summary>Lays the canvases out for the window size and draws them; call once per frame after the 3D view.</summary>
+    /// <summary>Draws the canvases as the frame laid them out (again only if the window changed size); call once per frame after the 3D view.</summary>
     public void Draw(World world, int width, int height)
     {
         var ui = world.Ui();
         ui.SetScreenSize(width, height);
-        ui.Layout();
+        ui.LayoutIfResized();
         screenHeight = height;
         var graphics = ui.Graphics;
         for (var i = 0; i < graphics.Count; i++)

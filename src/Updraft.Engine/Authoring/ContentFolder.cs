@@ -34,7 +34,7 @@ static class ContentFolder
     }
 
     /// <summary>
-    /// Every content file below the folder, in ordinal order so that loads, ids and error lists are the same on
+    /// Every content file below the folder, schemas left out, in ordinal order so that loads, ids and error lists are the same on
     /// every machine; none when the folder is missing or too big, with the reason in <paramref name="errors"/>.
     /// </summary>
     public static List<string> JsonFiles(string folder, ContentErrors errors)
@@ -76,7 +76,7 @@ static class ContentFolder
                             errors.Add(folder, "$", $"folders at most {MaxDepth} deep", ContentJson.Quote(Path.GetRelativePath(root, child.FullName)));
                         }
                     }
-                    else if (child.Name.EndsWith(".json", StringComparison.OrdinalIgnoreCase))
+                    else if (child.Name.EndsWith(".json", StringComparison.OrdinalIgnoreCase) && !ContentSchema.IsSchema(child.Name))
                     {
                         found.Add(child.FullName);
                         if (found.Count > MaxFiles)

@@ -39,6 +39,23 @@ public sealed class ContentTypes
         return new ContentTypes(found.Values);
     }
 
+    /// <summary>
+    /// The content types of an application: its entry assembly and every Updraft assembly it depends on,
+    /// and nothing a test or tool happens to have loaded beside them.
+    /// </summary>
+    public static ContentTypes FromApplication(Assembly entry)
+    {
+        var found = new Dictionary<string, Assembly>(StringComparer.Ordinal);
+        var next = new Queue<Assembly>([entry, typeof(ContentTypes).Assembly]);
+        while (next.TryDequeue(out var assembly))
+        {
+            if (!found.TryAdd(assembly.GetName().Name!, assembly)) continue;
+            foreach (var name in assembly.GetReferencedAssemblies())
+                if (IsOwn(name.Name) && !found.ContainsKey(name.Name!)) next.Enqueue(Assembly.Load(name));
+        }
+        return new ContentTypes(found.Values);
+    }
+
     /// <summary>Simple names of the assemblies the host resolved from the application's dependency list.</summary>
     static IEnumerable<string> ApplicationAssemblyNames()
     {

@@ -9,10 +9,13 @@ namespace Updraft.Engine;
 /// </summary>
 sealed class EntryReader(ContentLibrary library, ContentErrors errors)
 {
-    static readonly string[] AssetKeys = ["type", "id"];
-    static readonly string[] TemplateKeys = ["template", "objects"];
-    static readonly string[] SceneKeys = ["scene", "objects"];
-    static readonly string[] SettingsKeys = ["startScene"];
+    // "$schema" names the schema for editors; the loader has no use for it.
+    const string SchemaKey = "$schema";
+    static readonly string[] AssetKeys = ["type", "id", SchemaKey];
+    static readonly string[] TemplateKeys = ["template", "objects", SchemaKey];
+    static readonly string[] SceneKeys = ["scene", "objects", SchemaKey];
+    static readonly string[] SettingsKeys = ["startScene", SchemaKey];
+    static readonly string[] ListKeys = ["entries", SchemaKey];
 
     readonly record struct PendingAsset(DataAsset Asset, JsonElement Json, string Path, string File);
 
@@ -27,12 +30,25 @@ sealed class EntryReader(ContentLibrary library, ContentErrors errors)
     public void Read(ContentFile file)
     {
         var root = file.Document.RootElement;
-        if (root.ValueKind == JsonValueKind.Array)
+        if (root.ValueKind == JsonValueKind.Array) ReadEntries(file, root, "$");
+        else if (root.ValueKind == JsonValueKind.Object && !IsEntry(root) && root.TryGetProperty("entries", out var entries))
         {
-            var i = 0;
-            foreach (var entry in root.EnumerateArray()) ReadEntry(file, entry, $"$[{i++}]");
+            // An object of entries, so that a file of several can name its schema too.
+            var scope = new BindScope(file.RelativePath, null, errors);
+            CheckKeys(root, ListKeys, "$", scope, "a key of a list of entries");
+            if (entries.ValueKind == JsonValueKind.Array) ReadEntries(file, entries, "$.entries");
+            else scope.Mismatch("$.entries", "an array of entries", entries);
         }
         else ReadEntry(file, root, "$");
+    }
+
+    static bool IsEntry(JsonElement json) =>
+        json.TryGetProperty("type", out _) || json.TryGetProperty("template", out _) || json.TryGetProperty("scene", out _) || json.TryGetProperty("startScene", out _);
+
+    void ReadEntries(ContentFile file, JsonElement array, string path)
+    {
+        var i = 0;
+        foreach (var entry in array.EnumerateArray()) ReadEntry(file, entry, $"{path}[{i++}]");
     }
 
     /// <summary>Binds the fields of every asset and template read, once every id is known.</summary>

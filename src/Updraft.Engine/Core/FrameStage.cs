@@ -9,4 +9,6 @@ public enum FrameStage
     Tweens,
     /// <summary>After LateUpdate: audio, layout and other work that reads the settled frame.</summary>
     EndOfFrame,
+    /// <summary>After the destroy queue: the frame's final shape is laid out once, for the host to draw.</summary>
+    Layout,
 }

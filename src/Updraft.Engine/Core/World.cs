@@ -11,7 +11,7 @@ public sealed class World
     readonly Dictionary<string, DataAsset> assets = new(StringComparer.Ordinal);
     readonly List<DataAsset> assetOrder = [];
     readonly List<Scene> scenes = [];
-    readonly List<IFrameSystem>[] systems = [[], [], [], [], []];
+    readonly List<IFrameSystem>[] systems = [[], [], [], [], [], []];
     readonly Dictionary<Type, object> services = [];
     readonly ConcurrentQueue<Action> mainThreadQueue = new();
     readonly List<EngineObject> destroyQueue = [];
@@ -281,6 +281,7 @@ public sealed class World
         Lifecycle.RunLateUpdates();
         RunSystems(FrameStage.EndOfFrame);
         FlushDestroyQueue();
+        RunSystems(FrameStage.Layout);
     }
 
     void RunFixedSteps()

@@ -2,7 +2,7 @@ namespace Updraft.Engine;
 
 /// <summary>
 /// The bindings of every item of a list as one binding, for packs authored in an array: the list is
-/// read at each bind, and exactly the items bound are released, newest first.
+/// read at each bind, empty entries are skipped, and exactly the items bound are released, newest first.
 /// </summary>
 public sealed class EachBinding<T> : IEnabledBinding
 {
@@ -23,7 +23,8 @@ public sealed class EachBinding<T> : IEnabledBinding
         if (bound != null) return;
         bound = items();
         if (bound == null) return;
-        for (var i = 0; i < bound.Count; i++) bindingOf(bound[i]).Bind();
+        for (var i = 0; i < bound.Count; i++)
+            if (bound[i] is { } item) bindingOf(item).Bind();
     }
 
     public void Release()
@@ -31,6 +32,7 @@ public sealed class EachBinding<T> : IEnabledBinding
         var was = bound;
         if (was == null) return;
         bound = null;
-        for (var i = was.Count - 1; i >= 0; i--) bindingOf(was[i]).Release();
+        for (var i = was.Count - 1; i >= 0; i--)
+            if (was[i] is { } item) bindingOf(item).Release();
     }
 }

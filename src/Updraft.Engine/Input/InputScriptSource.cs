@@ -42,7 +42,7 @@ public sealed class InputScriptSource : IInputSource
         input.Poll(frame);
     }
 
-    void Play(InputScriptEvent e, int now)
+    void Play(InputScriptEvent e, long now)
     {
         switch (e.Action)
         {
@@ -68,7 +68,7 @@ public sealed class InputScriptSource : IInputSource
     }
 
     // The later steps of presses, clicks and swipes that began on earlier frames.
-    void PlayFollowing(int now)
+    void PlayFollowing(long now)
     {
         for (var i = following.Count - 1; i >= 0; i--)
         {
@@ -99,5 +99,5 @@ public sealed class InputScriptSource : IInputSource
 
     enum Step { KeyUp, ButtonUp, Drag, Lift }
 
-    readonly record struct FollowUp(int Frame, Step Step, InputScriptEvent Event);
+    readonly record struct FollowUp(long Frame, Step Step, InputScriptEvent Event);
 }

@@ -48,7 +48,7 @@ public sealed class RoutineScheduler
         {
             var state = running[i];
             if (!state.Running) continue;
-            if (world.Time.frameCount < state.ResumeFrame || world.Time.time < state.ResumeTime) continue;
+            if (world.Time.frameCount < state.ResumeFrame || !world.Time.HasReached(state.ResumeTime)) continue;
             Advance(state);
         }
         Sweep();
@@ -80,7 +80,7 @@ public sealed class RoutineScheduler
             _ => 0f,
         };
         state.ResumeFrame = world.Time.frameCount + 1;
-        state.ResumeTime = wait > 0 ? world.Time.time + wait : float.NegativeInfinity;
+        state.ResumeTime = wait > 0 ? world.Time.time + wait : double.NegativeInfinity;
     }
 
     void Sweep()

@@ -7,8 +7,8 @@ public sealed class RoutineState
 {
     internal Behaviour? Owner;
     internal IEnumerator? Steps;
-    internal float ResumeTime;
-    internal int ResumeFrame;
+    internal double ResumeTime;
+    internal long ResumeFrame;
     internal int Generation;
     internal bool Running;
 }

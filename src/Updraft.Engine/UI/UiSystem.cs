@@ -10,8 +10,12 @@ public sealed class UiSystem : IFrameSystem
 {
     readonly List<Canvas> canvases = [];
     readonly UiLayout layout = new();
+    Vector2? laidOutFor;
 
     internal UiSystem(IUiInput input) => Events = new EventSystem(this) { input = input };
+
+    /// <summary>Lays the interface out once a frame, after everything in it has settled; see <see cref="FrameStage.Layout"/>.</summary>
+    internal void Attach(World world) => world.AddSystem(FrameStage.Layout, new UiLayoutStep(this));
 
     public EventSystem Events { get; }
 
@@ -29,6 +33,7 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>Lays every canvas out for the screen size and refreshes the state tints.</summary>
     public void Layout()
     {
+        laidOutFor = ScreenSize;
         layout.Run(canvases, ScreenSize);
         var selectables = layout.Selectables;
         for (var i = 0; i < selectables.Count; i++) selectables[i].ApplyTint();
@@ -47,11 +52,19 @@ public sealed class UiSystem : IFrameSystem
         return null;
     }
 
+    /// <summary>
+    /// Lays out again only when the screen changed size since the last layout: the frame's own layout
+    /// comes at its end, and until then the pointer meets what was drawn last.
+    /// </summary>
+    public void LayoutIfResized()
+    {
+        if (laidOutFor != ScreenSize) Layout();
+    }
+
     void IFrameSystem.Step(World world)
     {
-        // Lay out for the screen the pointer is on now, not the one last drawn.
         if (Events.input is { ScreenSize: { X: > 0, Y: > 0 } size }) ScreenSize = size;
-        Layout();
+        LayoutIfResized();
         Events.Process();
     }
 

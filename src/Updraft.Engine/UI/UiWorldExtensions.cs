@@ -6,5 +6,10 @@ public static class UiWorldExtensions
     /// The user interface of this world. Its events are processed at the start of every frame,
     /// right after the player input they read.
     /// </summary>
-    public static UiSystem Ui(this World world) => world.SteppedService(FrameStage.Input, static w => new UiSystem(new PlayerUiInput(w.Input())));
+    public static UiSystem Ui(this World world) => world.SteppedService(FrameStage.Input, static w =>
+    {
+        var ui = new UiSystem(new PlayerUiInput(w.Input()));
+        ui.Attach(w);
+        return ui;
+    });
 }

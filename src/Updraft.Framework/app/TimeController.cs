@@ -10,7 +10,7 @@ public sealed class TimeController : Behaviour
     public bool isAutoUpdate = true;
     public List<TimePack> packs = [];
 
-    protected override void OnEnable() => Manager.enabledTime?.SetValue(World!.Time.time);
+    protected override void OnEnable() => Manager.enabledTime?.SetValue((float)World!.Time.time);
 
     protected override void Start()
     {
@@ -20,12 +20,13 @@ public sealed class TimeController : Behaviour
     protected override void Update()
     {
         if (isAutoUpdate) RefreshTime();
-        var frame = (float)World!.Time.frameCount;
+        // In double the frame count stays whole far beyond any run, so "every N frames" keeps holding.
+        var frame = (double)World!.Time.frameCount;
         for (var i = 0; i < packs.Count; i++)
         {
             var pack = packs[i];
             // A period of 0 gives NaN, which is never 0: such a pack never fires.
-            if (frame % pack.frameStep == 0f) pack.response.Invoke();
+            if (frame % pack.frameStep == 0d) pack.response.Invoke();
         }
     }
 
@@ -35,8 +36,8 @@ public sealed class TimeController : Behaviour
         // The date text is the only per-frame string; it is made only when a designer asks for it.
         manager.date?.SetValue(LocalClock.Text());
         manager.longDate?.SetValue(LocalClock.Ticks());
-        manager.frameCount?.SetValue(World!.Time.frameCount);
-        manager.time?.SetValue(World!.Time.time);
+        manager.frameCount?.SetValue(unchecked((int)World!.Time.frameCount));
+        manager.time?.SetValue((float)World!.Time.time);
     }
 
     TimeManager Manager => Required.Field(m_TimeManager, this, nameof(m_TimeManager));

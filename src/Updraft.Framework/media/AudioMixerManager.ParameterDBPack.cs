@@ -11,19 +11,16 @@ public sealed partial class AudioMixerManager
         public AudioMixer? myMixer;
         public ChangeableVariable? variable;
 
-        Action? onChange;
+        IEnabledBinding? listening;
 
-        /// <summary>Follows the variable from now on, starting with its current value.</summary>
+        /// <summary>Follows the variable's changes while the manager is enabled.</summary>
+        internal IEnabledBinding Listening => listening ??= Listen.To(() => variable, OnChange);
+
+        /// <summary>Aims the pack at <paramref name="mixer"/> and sets the parameter from the variable's current value.</summary>
         public void Bind(AudioMixer? mixer)
         {
             myMixer = mixer;
-            variable?.onChange.AddListener(onChange ??= OnChange);
             OnChange();
-        }
-
-        public void UnBind()
-        {
-            if (onChange != null) variable?.onChange.RemoveListener(onChange);
         }
 
         /// <summary>Sets the parameter from the variable; a false switch is -60 dB.</summary>

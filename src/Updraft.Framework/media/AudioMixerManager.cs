@@ -17,22 +17,17 @@ public sealed partial class AudioMixerManager : DataAsset
     public float snapshotTransitionTime;
     public ParameterDBPack?[] mixerParametersDB = [];
 
-    Action? onSnapshot;
-    Action? onSnapshotName;
+    public AudioMixerManager()
+    {
+        WhileEnabled(Listen.To(() => actualSnapshot, OnSnapshot));
+        WhileEnabled(Listen.To(() => snapShotState, OnSnapshotName));
+        WhileEnabled(Listen.ToEach(() => mixerParametersDB, static p => p!.Listening));
+    }
 
     protected override void OnEnable()
     {
-        actualSnapshot?.onChange.AddListener(onSnapshot ??= OnSnapshot);
-        snapShotState?.onChange.AddListener(onSnapshotName ??= OnSnapshotName);
         foreach (var pack in mixerParametersDB) pack?.Bind(myMixer);
         OnSnapshot();
-    }
-
-    protected override void OnDisable()
-    {
-        if (onSnapshot != null) actualSnapshot?.onChange.RemoveListener(onSnapshot);
-        if (onSnapshotName != null) snapShotState?.onChange.RemoveListener(onSnapshotName);
-        foreach (var pack in mixerParametersDB) pack?.UnBind();
     }
 
     /// <summary>Sets the parameter named like <paramref name="_variable"/> from its value once; a false switch here is -80 dB.</summary>

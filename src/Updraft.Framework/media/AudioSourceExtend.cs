@@ -15,19 +15,10 @@ public sealed class AudioSourceExtend : Behaviour
     public SceneEvent onAudioSourceEnd = new();
     public bool isEnded;
 
-    Action? onClip;
-    Action? onVolume;
-
-    protected override void OnEnable()
+    public AudioSourceExtend()
     {
-        audioClipToPlay?.onChange.AddListener(onClip ??= OnClip);
-        volumeVariable?.onChange.AddListener(onVolume ??= OnVolume);
-    }
-
-    protected override void OnDisable()
-    {
-        if (onClip != null) audioClipToPlay?.onChange.RemoveListener(onClip);
-        if (onVolume != null) volumeVariable?.onChange.RemoveListener(onVolume);
+        WhileEnabled(Listen.To(() => audioClipToPlay, OnClip));
+        WhileEnabled(Listen.To(() => volumeVariable, OnVolume));
     }
 
     protected override void Start() => myAudioSource ??= SceneObject.GetComponent<AudioSource>();

@@ -19,7 +19,10 @@ public sealed partial class SpawnEventListener
         /// <summary>The owning component, set when it is enabled; not authored.</summary>
         public SpawnEventListener? listener;
 
-        internal bool IsWired => Event != null && template != null;
+        IEnabledBinding? listening;
+
+        /// <summary>Registers the pack on its event while the listener is enabled; a pack without a template never registers.</summary>
+        internal IEnabledBinding Listening => listening ??= Listen.To(() => template == null ? null : Event, this);
 
         public void OnEventRaised()
         {

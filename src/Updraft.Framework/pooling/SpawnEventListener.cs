@@ -9,20 +9,12 @@ public sealed partial class SpawnEventListener : Behaviour
 {
     public SpawnEventPack[] eventPacks = [];
 
+    // Delayed spawns still waiting when the component is disabled are dropped with its routines.
+    public SpawnEventListener() => WhileEnabled(Listen.ToEach(() => eventPacks, static p => p.Listening));
+
     protected override void OnEnable()
     {
-        foreach (var pack in eventPacks)
-        {
-            pack.listener = this;
-            if (pack.IsWired) pack.Event!.RegisterListener(pack);
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        // Delayed spawns still waiting are dropped with the routines.
-        foreach (var pack in eventPacks)
-            if (pack.IsWired) pack.Event!.UnregisterListener(pack);
+        foreach (var pack in eventPacks) pack.listener = this;
     }
 
     /// <summary>Spawns for <paramref name="pack"/> now, or starts its own wait so quick raises give as many spawns.</summary>

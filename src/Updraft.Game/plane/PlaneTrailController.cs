@@ -26,14 +26,14 @@ public sealed class PlaneTrailController : Behaviour
     [NonSerialized] public List<Vector3> points = [];
 
     /// <summary>Game time each point but the head was laid, oldest first.</summary>
-    [NonSerialized] public Queue<float> spawnTimes = new();
+    [NonSerialized] public Queue<double> spawnTimes = new();
 
     protected override void Awake()
     {
         line = GetComponent<LineRenderer>() ?? throw new InvalidOperationException($"{Describe()}: a trail needs a line renderer on its object.");
         line.useWorldSpace = true;
         points = [Transform.position];
-        spawnTimes = new Queue<float>();
+        spawnTimes = new Queue<double>();
         line.SetPositions(points);
     }
 

@@ -13,6 +13,10 @@ public class CommandLineTests
         Assert.Equal(new HostOptions { Headless = true, Frames = 600, Seconds = 2.5f, Autoplay = true, Seed = 7, DataDir = "d", ContentDir = "c", Scene = "Demo", Validate = true, Language = Engine.SystemLanguage.French, ShowFps = true, Uncapped = true, Quality = 1 }, o);
     }
 
+    [Fact]
+    public void WriteSchema_TakesItsFolder() =>
+        Assert.Equal("out", CommandLine.TryParse(["--write-schema", "out"], out var o, out _) ? o.SchemaDir : null);
+
     [Theory]
     [InlineData("mine", "c", "--format-content", "mine", "--content", "c")]
     [InlineData("c", "c", "--content", "c", "--format-content")]
@@ -39,6 +43,7 @@ public class CommandLineTests
     [InlineData("--size", "1920")]
     [InlineData("--size", "0x0")]
     [InlineData("--size", "x1080")]
+    [InlineData("--write-schema")]
     [InlineData("--scene")]
     [InlineData("--scene", "")]
     [InlineData("--content", " ")]

@@ -43,7 +43,7 @@ public class TimeTests
         Assert.Equal(10, fired);
         controller.RefreshTime();
         Assert.Equal(10, manager.frameCount.Value);
-        Assert.Equal(scene.World.Time.time, manager.time!.Value);
+        Assert.Equal((float)scene.World.Time.time, manager.time!.Value);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class TimeTests
     [Fact]
     public void PacksOfTwoAndThreeFrames_BothFireOnFrameSix_AndAPeriodOfZeroNever()
     {
-        var frames = new List<(float step, int frame)>();
+        var frames = new List<(float step, long frame)>();
         var packs = new List<TimePack>();
         foreach (var step in new[] { 2f, 3f, 0f })
         {

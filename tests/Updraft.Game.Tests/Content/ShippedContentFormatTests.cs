@@ -7,15 +7,16 @@ namespace Updraft.Game.Tests.Content;
 public class ShippedContentFormatTests
 {
     public static TheoryData<string> Files => [.. Directory.GetFiles(ShippedContent.Folder, "*.json", SearchOption.AllDirectories)
-        .Select(path => Path.GetRelativePath(ShippedContent.Folder, path).Replace('\\', '/')).Order(StringComparer.Ordinal)];
+        .Where(path => !ContentSchema.IsSchema(path)).Select(path => Path.GetRelativePath(ShippedContent.Folder, path).Replace('\\', '/')).Order(StringComparer.Ordinal)];
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void EveryShippedFile_IsInTheOneShape_WhichLoadsTheSame_AndIsStable(string file)
+    public void EveryShippedFile_IsInTheOneShape_NamingTheSchema_WhichLoadsTheSame_AndIsStable(string file)
     {
-        var text = File.ReadAllText(Path.Combine(ShippedContent.Folder, file));
+        var path = Path.Combine(ShippedContent.Folder, file);
+        var text = File.ReadAllText(path);
 
-        var once = ContentFormatter.Format(Encoding.UTF8.GetBytes(text));
+        var once = ContentFormatter.FormatFile(ShippedContent.Folder, path, Encoding.UTF8.GetBytes(text));
 
         Assert.Equal(Tokens(text), Tokens(once));
         Assert.Equal(Comments(text), Comments(once));

@@ -41,7 +41,7 @@ public class ShippedPlaythroughTests
         // plane's animator binds each of its clips the first time it plays one.
         Steps(5 * 60 * 60);
 
-        var allocatingFrames = new List<int>();
+        var allocatingFrames = new List<long>();
         for (var i = 0; i < 3 * 60 * 60; i++)
         {
             var lines = log.Lines.Count;

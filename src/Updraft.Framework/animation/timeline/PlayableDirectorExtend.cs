@@ -13,35 +13,16 @@ public sealed class PlayableDirectorExtend : Behaviour
     public PlayableDirectorSceneEvent onDirectorPause = new();
     public PlayableDirectorSceneEvent onDirectorStop = new();
 
-    Action? onTime;
-    Action? onPlayable;
-    Action<PlayableDirector>? onPlay;
-    Action<PlayableDirector>? onPause;
-    Action<PlayableDirector>? onStop;
-    PlayableDirector? listenedTo;
-
-    protected override void OnEnable()
+    public PlayableDirectorExtend()
     {
-        myPlayableDirector ??= SceneObject.GetComponent<PlayableDirector>();
-        playableTimeSetter?.onChange.AddListener(onTime ??= OnForcedTimeChange);
-        playableVariable?.onChange.AddListener(onPlayable ??= OnPlayableChange);
-        listenedTo = myPlayableDirector;
-        if (listenedTo == null) return;
-        listenedTo.played += onPlay ??= OnDirectorPlay;
-        listenedTo.paused += onPause ??= OnDirectorPause;
-        listenedTo.stopped += onStop ??= OnDirectorStop;
+        WhileEnabled(Listen.To(() => playableTimeSetter, OnForcedTimeChange));
+        WhileEnabled(Listen.To(() => playableVariable, OnPlayableChange));
+        WhileEnabled(EnabledBinding.Of(() => myPlayableDirector, (Action<PlayableDirector>)OnDirectorPlay, static (d, h) => d.played += h, static (d, h) => d.played -= h));
+        WhileEnabled(EnabledBinding.Of(() => myPlayableDirector, (Action<PlayableDirector>)OnDirectorPause, static (d, h) => d.paused += h, static (d, h) => d.paused -= h));
+        WhileEnabled(EnabledBinding.Of(() => myPlayableDirector, (Action<PlayableDirector>)OnDirectorStop, static (d, h) => d.stopped += h, static (d, h) => d.stopped -= h));
     }
 
-    protected override void OnDisable()
-    {
-        if (onTime != null) playableTimeSetter?.onChange.RemoveListener(onTime);
-        if (onPlayable != null) playableVariable?.onChange.RemoveListener(onPlayable);
-        if (listenedTo == null) return;
-        listenedTo.played -= onPlay;
-        listenedTo.paused -= onPause;
-        listenedTo.stopped -= onStop;
-        listenedTo = null;
-    }
+    protected override void OnEnable() => myPlayableDirector ??= SceneObject.GetComponent<PlayableDirector>();
 
     public void OnForcedTimeChange()
     {

@@ -10,14 +10,15 @@ public sealed class TimedEvent : Behaviour
     public SceneEvent onTimeIsTime = new();
 
     /// <summary>Game time of the next firing.</summary>
-    public float nextTime { get; private set; }
+    public double nextTime { get; private set; }
 
     protected override void Start() => nextTime = World!.Time.time + delay;
 
     protected override void Update()
     {
-        var now = World!.Time.time;
-        if (now < nextTime) return;
+        var clock = World!.Time;
+        if (!clock.HasReached(nextTime)) return;
+        var now = clock.time;
         nextTime = now + interval;
         onTimeIsTime.Invoke();
     }

@@ -55,9 +55,9 @@ public sealed class QTEController : CollecteableBase, ICollecteable
 
     public void HitByAirPlane()
     {
+        if (!FirstPick()) return;
         Detach();
         Animator.SetBool(PickParameter, true);
-        // A second contact of the same pickup binds nothing more.
         followPause.Bind();
     }
 

@@ -12,6 +12,7 @@ public sealed class CoinController : CollecteableBase, ICollecteable
 
     public void HitByAirPlane()
     {
+        if (!FirstPick()) return;
         var manager = Manager;
         (manager.actualRunCoin ?? throw Required.Missing(manager, nameof(manager.actualRunCoin))).ApplyChange(coinEarned);
         Detach();

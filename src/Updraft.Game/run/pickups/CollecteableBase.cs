@@ -18,8 +18,25 @@ public abstract class CollecteableBase : Behaviour
         myAnimator ??= GetComponent<Animator>();
     }
 
-    /// <summary>Back to the default state and parameters, each time the pickup leaves its pool.</summary>
-    protected override void OnEnable() => myAnimator?.Rebind();
+    bool picked;
+
+    /// <summary>Back to the default state and parameters, and pickable again, each time the pickup leaves its pool.</summary>
+    protected override void OnEnable()
+    {
+        picked = false;
+        myAnimator?.Rebind();
+    }
+
+    /// <summary>
+    /// True for the plane's first touch since the pickup left its pool. A picked object stays where it was
+    /// while its pick plays, so the plane can leave it and fly into it again; only the first touch counts.
+    /// </summary>
+    protected bool FirstPick()
+    {
+        if (picked) return false;
+        picked = true;
+        return true;
+    }
 
     /// <summary>A picked object no longer travels with its chunk.</summary>
     protected void Detach() => Own.SetParent(null, true);

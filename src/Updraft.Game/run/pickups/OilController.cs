@@ -9,6 +9,7 @@ public sealed class OilController : CollecteableBase, ICollecteable
 
     public void HitByAirPlane()
     {
+        if (!FirstPick()) return;
         var manager = Manager;
         var multiplier = manager.actualRunMultiplier ?? throw Required.Missing(manager, nameof(manager.actualRunMultiplier));
         if (multiplier.Value > 1) multiplier.ApplyChange(-1);

@@ -9,6 +9,7 @@ public sealed class TurbulenceController : CollecteableBase, ICollecteable
 
     public void HitByAirPlane()
     {
+        if (!FirstPick()) return;
         var manager = Manager;
         var duration = manager.turbulenceDuration ?? throw Required.Missing(manager, nameof(manager.turbulenceDuration));
         // At this speed a one-second animation lasts the whole effect.

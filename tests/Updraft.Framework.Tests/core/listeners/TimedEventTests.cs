@@ -13,7 +13,7 @@ public class TimedEventTests
     {
         t.delay = delay;
         t.interval = interval;
-        t.onTimeIsTime.AddListener(() => firings.Add(MathF.Round(scene.World.Time.time, 2)));
+        t.onTimeIsTime.AddListener(() => firings.Add((float)Math.Round(scene.World.Time.time, 2)));
     });
 
     [Fact]
