@@ -1,5 +1,6 @@
 namespace Updraft.Engine;
 
+/// <summary>The world's animator system, made on first use.</summary>
 public static class AnimationWorldExtensions
 {
     /// <summary>The world's animators, stepped after the routines of each frame and, in physics mode, on each fixed step.</summary>

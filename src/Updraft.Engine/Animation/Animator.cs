@@ -44,16 +44,19 @@ public sealed class Animator : Behaviour
 
     public int parameterCount => parameters.Length;
 
+    /// <summary>The name of a layer of the controller; empty without a controller or for an index out of range.</summary>
     public string GetLayerName(int layerIndex) => Bound() && (uint)layerIndex < (uint)layers.Length ? layers[layerIndex].Plan.Name : "";
 
     // ---- lifecycle and clock ----
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         World!.Animators().Add(this);
         Rebind();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         foreach (var layer in layers) layer.Exit();
@@ -91,12 +94,21 @@ public sealed class Animator : Behaviour
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
         Play(StringToHash(stateName), layer, normalizedTime, stateName);
 
+    /// <summary>
+    /// Plays a state by its name hash on a layer (-1: the first layer that has it), as <see cref="Play(string,
+    /// int, float)"/> does.
+    /// </summary>
     public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
         Play(stateNameHash, layer, normalizedTime, null);
 
+    /// <summary>
+    /// Which state a layer plays and how far into it; the default value without a controller or for an index out
+    /// of range.
+    /// </summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) =>
         Bound() && (uint)layerIndex < (uint)layers.Length ? layers[layerIndex].Info : default;
 
+    /// <summary>Whether a layer of the controller has a state with that name hash.</summary>
     public bool HasState(int layerIndex, int stateId) =>
         Bound() && (uint)layerIndex < (uint)layers.Length && layers[layerIndex].Plan.StateIndex(stateId) >= 0;
 
@@ -114,26 +126,40 @@ public sealed class Animator : Behaviour
 
     // ---- parameters ----
 
+    /// <summary>Sets a float parameter by name; an unknown name is logged once and changes nothing.</summary>
     public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value, name);
+    /// <summary>Sets a float parameter by name hash.</summary>
     public void SetFloat(int id, float value) => SetFloat(id, value, null);
+    /// <summary>Reads a float parameter by name; 0 for an unknown name.</summary>
     public float GetFloat(string name) => GetFloat(StringToHash(name), name);
+    /// <summary>Reads a float parameter by name hash.</summary>
     public float GetFloat(int id) => GetFloat(id, null);
 
+    /// <summary>Sets an int parameter by name; an unknown name or another kind is logged once and changes nothing.</summary>
     public void SetInteger(string name, int value) => SetStored(StringToHash(name), AnimatorControllerParameterType.Int, value, name);
+    /// <summary>Sets an int parameter by name hash.</summary>
     public void SetInteger(int id, int value) => SetStored(id, AnimatorControllerParameterType.Int, value, null);
+    /// <summary>Reads an int parameter by name; 0 for an unknown name.</summary>
     public int GetInteger(string name) => GetStored(StringToHash(name), AnimatorControllerParameterType.Int, name);
+    /// <summary>Reads an int parameter by name hash.</summary>
     public int GetInteger(int id) => GetStored(id, AnimatorControllerParameterType.Int, null);
 
     /// <summary>Sets a bool parameter; a trigger may be set or cleared this way too.</summary>
     public void SetBool(string name, bool value) => SetStored(StringToHash(name), AnimatorControllerParameterType.Bool, value ? 1 : 0, name);
+    /// <summary>Sets a bool parameter by name hash.</summary>
     public void SetBool(int id, bool value) => SetStored(id, AnimatorControllerParameterType.Bool, value ? 1 : 0, null);
+    /// <summary>Reads a bool parameter (or a trigger) by name; false for an unknown name.</summary>
     public bool GetBool(string name) => GetStored(StringToHash(name), AnimatorControllerParameterType.Bool, name) != 0;
+    /// <summary>Reads a bool parameter (or a trigger) by name hash.</summary>
     public bool GetBool(int id) => GetStored(id, AnimatorControllerParameterType.Bool, null) != 0;
 
     /// <summary>Sets a trigger: it stays set until a transition that tests it is taken, or it is reset.</summary>
     public void SetTrigger(string name) => SetStored(StringToHash(name), AnimatorControllerParameterType.Trigger, 1, name);
+    /// <summary>Sets a trigger by name hash.</summary>
     public void SetTrigger(int id) => SetStored(id, AnimatorControllerParameterType.Trigger, 1, null);
+    /// <summary>Clears a trigger that no transition has used yet.</summary>
     public void ResetTrigger(string name) => SetStored(StringToHash(name), AnimatorControllerParameterType.Trigger, 0, name);
+    /// <summary>Clears a trigger by name hash.</summary>
     public void ResetTrigger(int id) => SetStored(id, AnimatorControllerParameterType.Trigger, 0, null);
 
     void SetFloat(int id, float value, string? name)

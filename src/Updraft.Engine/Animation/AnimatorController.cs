@@ -10,6 +10,7 @@ public sealed class AnimatorController : RuntimeAnimatorController
 
     public override AnimatorController Controller => this;
 
+    /// <inheritdoc/>
     public override AnimationClip? ResolveClip(AnimationClip? clip) => clip;
 
     /// <summary>The resolved form, built on first use; authored data is not expected to change afterwards.</summary>

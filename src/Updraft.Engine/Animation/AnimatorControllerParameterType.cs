@@ -1,5 +1,6 @@
 namespace Updraft.Engine;
 
+/// <summary>The kind of value an animator parameter holds.</summary>
 public enum AnimatorControllerParameterType
 {
     Float,

@@ -8,6 +8,7 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
 
     public override AnimatorController? Controller => baseController?.Controller;
 
+    /// <inheritdoc/>
     public override AnimationClip? ResolveClip(AnimationClip? clip)
     {
         foreach (var pair in clips)

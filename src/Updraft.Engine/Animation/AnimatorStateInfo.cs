@@ -3,6 +3,7 @@ namespace Updraft.Engine;
 /// <summary>What a layer is playing: the state's hashes, its progress and its duration.</summary>
 public readonly struct AnimatorStateInfo
 {
+    /// <summary>A snapshot of a playing state, as the animator reports it.</summary>
     public AnimatorStateInfo(int fullPathHash, int shortNameHash, float normalizedTime, float length, float speed, float speedMultiplier, bool loop)
     {
         this.fullPathHash = fullPathHash;

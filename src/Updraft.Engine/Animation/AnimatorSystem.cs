@@ -26,6 +26,10 @@ public sealed class AnimatorSystem : IFrameSystem
 
     internal void Remove(Animator animator) => animators.Remove(animator);
 
+    /// <summary>
+    /// Steps the animators on the normal and unscaled clocks; those on the physics step advance with the fixed
+    /// steps.
+    /// </summary>
     public void Step(World _) => StepAll(physicsStep: false);
 
     internal void StepPhysics() => StepAll(physicsStep: true);

@@ -6,11 +6,13 @@ namespace Updraft.Engine;
 /// </summary>
 public abstract class StateMachineBehaviour : DataAsset
 {
+    /// <summary>The step in which the machine enters the state, after the transition into it began.</summary>
     public virtual void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
 
     /// <summary>Every step of the machine while the state plays.</summary>
     public virtual void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
 
+    /// <summary>The step in which the machine has left the state.</summary>
     public virtual void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
 
     /// <summary>The copy one machine plays; authored values are shared, state set later is its own.</summary>

@@ -5,6 +5,10 @@ namespace Updraft.Engine;
 /// <summary>Reads a language from its enumeration name or its decimal number, as buttons and saves give it.</summary>
 public static class LanguageNames
 {
+    /// <summary>
+    /// Reads a language name (case-insensitive when asked) or its number; false, with Unknown, for anything
+    /// else.
+    /// </summary>
     public static bool TryParse(string? text, bool ignoreCase, out SystemLanguage language)
     {
         language = SystemLanguage.Unknown;

@@ -16,6 +16,7 @@ public sealed class QualitySettings
         new("High", 4),
     ];
 
+    /// <summary>Quality levels from cheapest to best; none or an empty list gives <see cref="DefaultLevels"/>.</summary>
     public QualitySettings(IReadOnlyList<QualityLevel>? levels = null)
     {
         this.levels = levels is { Count: > 0 } ? levels : DefaultLevels;

@@ -10,6 +10,7 @@ public static class SystemLanguageReader
 {
     static readonly string[] Variables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
+    /// <summary>The language of this machine's environment and culture.</summary>
     public static SystemLanguage Read() => Read(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
 
     /// <summary>The same with the environment and culture given, for tests.</summary>

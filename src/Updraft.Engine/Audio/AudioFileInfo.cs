@@ -5,6 +5,10 @@ namespace Updraft.Engine;
 /// <summary>Rate, channels and length of a WAV or OGG Vorbis file, read from its headers without decoding.</summary>
 public readonly record struct AudioFileInfo(int Frequency, int Channels, float Length)
 {
+    /// <summary>
+    /// Reads the headers of a file, as OGG Vorbis by its extension and as WAV otherwise; false for a missing or
+    /// unreadable file.
+    /// </summary>
     public static bool TryRead(string path, out AudioFileInfo info)
     {
         info = default;
@@ -15,6 +19,7 @@ public readonly record struct AudioFileInfo(int Frequency, int Channels, float L
             : TryReadWav(bytes, out info);
     }
 
+    /// <summary>Reads a RIFF WAV header from its format chunk; false when it is not one.</summary>
     public static bool TryReadWav(ReadOnlySpan<byte> b, out AudioFileInfo info)
     {
         info = default;
@@ -45,6 +50,9 @@ public readonly record struct AudioFileInfo(int Frequency, int Channels, float L
         return false;
     }
 
+    /// <summary>
+    /// Reads an OGG Vorbis identification header and the last page's sample position; false when it is not one.
+    /// </summary>
     public static bool TryReadOgg(ReadOnlySpan<byte> b, out AudioFileInfo info)
     {
         info = default;

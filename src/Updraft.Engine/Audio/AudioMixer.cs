@@ -29,6 +29,7 @@ public sealed class AudioMixer : DataAsset
 
     public bool IsTransitioning => transitioning;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         indexByName.Clear();
@@ -49,6 +50,7 @@ public sealed class AudioMixer : DataAsset
         World?.Audio().Add(this);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => World?.Audio().Remove(this);
 
     /// <summary>Sets an exposed parameter in decibels; false when the mixer has no parameter of that name.</summary>
@@ -79,6 +81,7 @@ public sealed class AudioMixer : DataAsset
         return true;
     }
 
+    /// <summary>The snapshot of this mixer with that name, or null.</summary>
     public AudioMixerSnapshot? FindSnapshot(string name)
     {
         foreach (var snapshot in snapshots)

@@ -43,6 +43,7 @@ public sealed class AudioMixerGroup : DataAsset, IContentRules
         return null;
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (FindFault() is { } fault) World?.Log.Error(fault.Describe(this));

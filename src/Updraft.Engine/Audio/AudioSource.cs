@@ -52,10 +52,12 @@ public sealed class AudioSource : Behaviour
         if (Voice != null) World?.Audio().Release(Voice);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (playOnAwake) Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => World?.Audio().StopAll(this);
 }

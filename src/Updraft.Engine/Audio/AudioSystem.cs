@@ -30,6 +30,9 @@ public sealed class AudioSystem : IFrameSystem
 
     public IReadOnlyList<AudioVoice> Voices => voices;
 
+    /// <summary>
+    /// Makes the sound heard through <paramref name="device"/> from now on; play positions are not touched.
+    /// </summary>
     public void UseDevice(IAudioDevice device) => Device = device;
 
     /// <summary>Plays without a device from now on and says so in the log.</summary>

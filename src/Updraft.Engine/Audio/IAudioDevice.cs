@@ -9,6 +9,7 @@ public interface IAudioDevice
     /// <summary>Starts the voice's clip from its beginning (also when a looping voice wraps around).</summary>
     void Play(AudioVoice voice);
 
+    /// <summary>Silences the voice; it may be started again later.</summary>
     void Stop(AudioVoice voice);
 
     /// <summary>Sets the voice's linear gain, the product of source, one-shot and mixer group levels.</summary>

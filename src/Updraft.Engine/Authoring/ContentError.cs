@@ -11,5 +11,6 @@ public sealed record ContentError(string File, string Path, string Expected, str
 
     public string Message => new ContentFault("", Expected, Found).Message + (Suggestion == null ? "" : $"; did you mean `{Suggestion}`?");
 
+    /// <inheritdoc/>
     public override string ToString() => (Line > 0 ? $"{File}:{Line}" : File) + $" {Path}: {Message}";
 }

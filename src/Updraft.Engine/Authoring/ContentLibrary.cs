@@ -39,6 +39,7 @@ public sealed class ContentLibrary
 
     internal TreeBuilder Trees => trees;
 
+    /// <summary>The template with that id (its path in the content folder without extension), or null.</summary>
     public SceneObject? FindTemplate(string id) => Registry.FindTemplate(id);
 
     internal bool HasScene(string name) => scenes.ContainsKey(name);

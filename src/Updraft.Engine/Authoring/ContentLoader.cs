@@ -9,6 +9,10 @@ namespace Updraft.Engine;
 /// </summary>
 public static class ContentLoader
 {
+    /// <summary>
+    /// Loads every content file of a folder into the world and places the start scene; the result lists every
+    /// error with its file, line and path.
+    /// </summary>
     public static ContentLoadResult Load(World world, string contentDir, ContentTypes? types = null) =>
         Run(world, contentDir, types ?? ContentTypes.FromLoadedAssemblies(), start: true);
 

@@ -13,6 +13,7 @@ public sealed class ContentTypes
     readonly Dictionary<string, List<Type>> assetTypes = new(StringComparer.Ordinal);
     readonly Dictionary<string, List<Type>> componentTypes = new(StringComparer.Ordinal);
 
+    /// <summary>Collects the content classes of the given assemblies; only those in our own namespaces count.</summary>
     public ContentTypes(IEnumerable<Assembly> assemblies)
     {
         foreach (var assembly in assemblies.Distinct())
@@ -71,6 +72,7 @@ public sealed class ContentTypes
     /// <summary>The data asset class of this simple name; candidates when the name is ambiguous.</summary>
     public IReadOnlyList<Type> FindAsset(string name) => assetTypes.GetValueOrDefault(name) ?? [];
 
+    /// <summary>Every component class of that simple name; more than one means the name is ambiguous.</summary>
     public IReadOnlyList<Type> FindComponent(string name) => componentTypes.GetValueOrDefault(name) ?? [];
 
     static bool IsOwn(string? name) => name != null && (name + ".").StartsWith(OwnPrefix, StringComparison.Ordinal);

@@ -1,5 +1,6 @@
 namespace Updraft.Engine;
 
+/// <summary>The content loaded into a world: its templates, scenes and assets by id.</summary>
 public static class ContentWorldExtensions
 {
     /// <summary>The content loaded into this world by <see cref="ContentLoader.Load"/>.</summary>

@@ -146,24 +146,31 @@ public sealed class BehaviourLifecycle
 
     // Contacts reach every running behaviour of the object, each call guarded like the other callbacks.
 
+    /// <summary>Tells every running behaviour of <paramref name="target"/> that a 3D trigger was entered.</summary>
     public void CallTrigger(SceneObject target, Collider other) =>
         CallContact(target, other, static (x, o) => x.OnTriggerEnter(o), nameof(Behaviour.OnTriggerEnter));
 
+    /// <summary>Tells every running behaviour of <paramref name="target"/> that a 2D trigger was entered.</summary>
     public void CallTriggerEnter2D(SceneObject target, Collider2D other) =>
         CallContact(target, other, static (x, o) => x.OnTriggerEnter2D(o), nameof(Behaviour.OnTriggerEnter2D));
 
+    /// <summary>Tells every running behaviour of <paramref name="target"/> that a 2D trigger was left.</summary>
     public void CallTriggerExit2D(SceneObject target, Collider2D other) =>
         CallContact(target, other, static (x, o) => x.OnTriggerExit2D(o), nameof(Behaviour.OnTriggerExit2D));
 
+    /// <summary>Tells every running behaviour of <paramref name="target"/> that a 2D collision began.</summary>
     public void CallCollisionEnter2D(SceneObject target, Collision2D collision) =>
         CallContact(target, collision, static (x, c) => x.OnCollisionEnter2D(c), nameof(Behaviour.OnCollisionEnter2D));
 
+    /// <summary>Tells every running behaviour of <paramref name="target"/> that a 2D collision ended.</summary>
     public void CallCollisionExit2D(SceneObject target, Collision2D collision) =>
         CallContact(target, collision, static (x, c) => x.OnCollisionExit2D(c), nameof(Behaviour.OnCollisionExit2D));
 
+    /// <summary>Tells every running behaviour of <paramref name="target"/> that particles hit it.</summary>
     public void CallParticleCollision(SceneObject target, SceneObject other) =>
         CallContact(target, other, static (x, o) => x.OnParticleCollision(o), nameof(Behaviour.OnParticleCollision));
 
+    /// <summary>Tells every running behaviour of the system's object that particles entered or left its triggers.</summary>
     public void CallParticleTrigger(SceneObject target, ParticleSystem system) =>
         CallContact(target, system, static (x, _) => x.OnParticleTrigger(), nameof(Behaviour.OnParticleTrigger));
 

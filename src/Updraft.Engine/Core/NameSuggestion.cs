@@ -6,6 +6,10 @@ public static class NameSuggestion
     /// <summary>Names longer than this are no misspelling worth a suggestion, and would make the search slow.</summary>
     const int LongestName = 200;
 
+    /// <summary>
+    /// The known name within a few edits of <paramref name="wanted"/> (ignoring case), the closest first; null
+    /// when none is near.
+    /// </summary>
     public static string? Closest(string wanted, IEnumerable<string> known)
     {
         if (wanted.Length > LongestName) return null;

@@ -20,6 +20,10 @@ public sealed class World
     float fixedAccumulator;
     Scene? activeScene;
 
+    /// <summary>
+    /// A world with no content and its random generator seeded with <paramref name="seed"/>; the same seed and
+    /// inputs give the same run.
+    /// </summary>
     public World(ulong seed = 1)
     {
         Random = new WorldRandom(seed);
@@ -67,10 +71,15 @@ public sealed class World
     /// <summary>Creates, registers and enables an asset of type <typeparamref name="T"/>.</summary>
     public T CreateAsset<T>(string id) where T : DataAsset, new() => AddAsset(new T(), id);
 
+    /// <summary>
+    /// Enables a registered asset (OnEnable, then its bindings); an exception is logged and the load goes on.
+    /// </summary>
     public void Enable(DataAsset asset) => Guard(asset, asset.Enable);
 
+    /// <summary>The asset with that id, or null.</summary>
     public DataAsset? FindAsset(string id) => assets.GetValueOrDefault(id);
 
+    /// <summary>The asset with that id if it is a <typeparamref name="T"/>, else null.</summary>
     public T? FindAsset<T>(string id) where T : DataAsset => assets.GetValueOrDefault(id) as T;
 
     /// <summary>Disables every asset, newest first, as the game shuts down.</summary>
@@ -88,10 +97,16 @@ public sealed class World
 
     // ---- services ----
 
+    /// <summary>
+    /// Runs <paramref name="system"/> once a frame at <paramref name="stage"/>, after the systems added there
+    /// before it.
+    /// </summary>
     public void AddSystem(FrameStage stage, IFrameSystem system) => systems[(int)stage].Add(system);
 
+    /// <summary>Sets the world's one service of type <typeparamref name="T"/>, replacing any before it.</summary>
     public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
 
+    /// <summary>The world's service of type <typeparamref name="T"/>, or null.</summary>
     public T? GetService<T>() where T : class => services.GetValueOrDefault(typeof(T)) as T;
 
     /// <summary>The world's service of type <typeparamref name="T"/>, made by <paramref name="create"/> on first use.</summary>
@@ -124,6 +139,7 @@ public sealed class World
         set => activeScene = value;
     }
 
+    /// <summary>Opens an empty scene; the first one opened becomes the active scene.</summary>
     public Scene CreateScene(string name)
     {
         var scene = new Scene(this, name);
@@ -132,6 +148,7 @@ public sealed class World
         return scene;
     }
 
+    /// <summary>The open scene with that name, or null.</summary>
     public Scene? FindScene(string name)
     {
         foreach (var scene in scenes)
@@ -165,6 +182,7 @@ public sealed class World
     /// <summary>Announces that a scene's objects are all in place and enabled.</summary>
     public void NotifySceneLoaded(Scene scene) => SceneLoaded?.Invoke(scene);
 
+    /// <summary>Destroys a scene's objects at once and closes it; the active scene passes to the first one left.</summary>
     public void UnloadScene(Scene scene)
     {
         if (!scene.IsLoaded) return;
@@ -206,6 +224,10 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Copies the template's hierarchy as <see cref="Instantiate(SceneObject, Transform, Scene)"/> does and
+    /// returns the copy's counterpart of <paramref name="template"/>.
+    /// </summary>
     public T Instantiate<T>(T template, Transform? parent) where T : Component
     {
         var copy = Instantiate(template.SceneObject, parent);

@@ -5,8 +5,12 @@ public sealed class WorldRandom
 {
     ulong s0, s1;
 
+    /// <summary>A generator seeded with <paramref name="seed"/>.</summary>
     public WorldRandom(ulong seed) => Seed(seed);
 
+    /// <summary>
+    /// Starts the sequence again from <paramref name="seed"/>; every seed, 0 included, gives a usable sequence.
+    /// </summary>
     public void Seed(ulong seed)
     {
         // Spread the seed with splitmix64 so that small seeds give well-mixed states.

@@ -18,6 +18,7 @@ public sealed class EachBinding<T> : IEnabledBinding
         this.bindingOf = bindingOf;
     }
 
+    /// <inheritdoc/>
     public void Bind()
     {
         if (bound != null) return;
@@ -27,6 +28,7 @@ public sealed class EachBinding<T> : IEnabledBinding
             if (bound[i] is { } item) bindingOf(item).Bind();
     }
 
+    /// <inheritdoc/>
     public void Release()
     {
         var was = bound;

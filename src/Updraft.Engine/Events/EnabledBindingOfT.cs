@@ -30,6 +30,7 @@ public sealed class EnabledBinding<TSource, THandler> : IEnabledBinding
     /// <summary>Whether the handler is on a source now.</summary>
     public bool IsBound => bound != null;
 
+    /// <inheritdoc/>
     public void Bind()
     {
         if (bound != null) return;
@@ -39,6 +40,7 @@ public sealed class EnabledBinding<TSource, THandler> : IEnabledBinding
         bound = found;
     }
 
+    /// <inheritdoc/>
     public void Release()
     {
         var was = bound;

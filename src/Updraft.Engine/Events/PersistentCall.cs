@@ -14,6 +14,9 @@ public sealed class PersistentCall
     public string? stringValue;
     public EngineObject? objectValue;
 
+    /// <summary>
+    /// A copy whose target and object argument pass through <paramref name="remap"/>, for copies of templates.
+    /// </summary>
     public PersistentCall Copy(Func<EngineObject?, EngineObject?> remap) => new()
     {
         target = remap(target),

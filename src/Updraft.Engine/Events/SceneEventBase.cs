@@ -5,6 +5,7 @@ public abstract class SceneEventBase
 {
     public List<PersistentCall> persistentCalls = [];
 
+    /// <summary>How many persistent calls the list holds.</summary>
     public int GetPersistentEventCount() => persistentCalls.Count;
 
     /// <summary>Compiles every persistent call to a delegate; returns one message per call that cannot be bound.</summary>

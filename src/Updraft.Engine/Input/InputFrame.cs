@@ -27,10 +27,13 @@ public sealed class InputFrame
 
     public IReadOnlyList<TouchPoint> Touches => touches;
 
+    /// <summary>Adds a touch at a position in pixels from the bottom-left corner.</summary>
     public void AddTouch(int id, Vector2 position) => touches.Add(new TouchPoint(id, position));
 
+    /// <summary>Marks a key held (or not) in this frame.</summary>
     public void SetKeyDown(KeyCode key, bool down = true) => keysDown[(int)key] = down;
 
+    /// <summary>Whether the source reported the key held in this frame.</summary>
     public bool IsKeyDown(KeyCode key) => keysDown[(int)key];
 
     /// <summary>
@@ -39,6 +42,9 @@ public sealed class InputFrame
     /// </summary>
     public void AddKeyPress(KeyCode key) => keysPressed[(int)key] = true;
 
+    /// <summary>
+    /// Whether the key went down in this frame by the source's queue, even if it came up again before the frame.
+    /// </summary>
     public bool WasKeyPressed(KeyCode key) => keysPressed[(int)key];
 
     /// <summary>Forgets the touches and keys of the last frame; screen size and scale stay.</summary>

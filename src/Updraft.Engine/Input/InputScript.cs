@@ -45,6 +45,7 @@ public sealed class InputScript
         return TryParse(lines, path, out script, out error);
     }
 
+    /// <summary>Reads a script's lines; false with the first bad line's source, line number and reason.</summary>
     public static bool TryParse(IReadOnlyList<string> lines, string source, out InputScript? script, out string error)
     {
         var events = new List<InputScriptEvent>();

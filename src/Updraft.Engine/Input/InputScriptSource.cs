@@ -18,6 +18,9 @@ public sealed class InputScriptSource : IInputSource
     readonly List<FollowUp> following = [];
     int next;
 
+    /// <summary>
+    /// Plays <paramref name="script"/> into <paramref name="world"/>, counting frames from the world's next one.
+    /// </summary>
     public InputScriptSource(World world, InputScript script)
     {
         this.world = world;
@@ -34,6 +37,7 @@ public sealed class InputScriptSource : IInputSource
     /// <summary>No event is left to play.</summary>
     public bool Finished => next >= events.Count && following.Count == 0;
 
+    /// <inheritdoc/>
     public void Poll(InputFrame frame)
     {
         var now = world.Time.frameCount;

@@ -1,5 +1,6 @@
 namespace Updraft.Engine;
 
+/// <summary>The world's input, made on first use.</summary>
 public static class InputWorldExtensions
 {
     /// <summary>The world's keys and touch gestures, read at the start of every frame.</summary>

@@ -7,11 +7,13 @@ public sealed class KeyStates
     readonly bool[] heldBefore = new bool[InputFrame.KeyCount];
     readonly bool[] pressed = new bool[InputFrame.KeyCount];
 
+    /// <summary>Whether the key is down in this frame.</summary>
     public bool IsHeld(KeyCode key) => held[(int)key];
 
     /// <summary>The key went down since the last frame: reported by the source's queue, or seen held now and not before.</summary>
     public bool WasPressed(KeyCode key) => pressed[(int)key];
 
+    /// <summary>Whether the key came up since the last frame.</summary>
     public bool WasReleased(KeyCode key) => !held[(int)key] && heldBefore[(int)key];
 
     internal void Update(InputFrame frame)

@@ -11,6 +11,7 @@ public sealed class PlayerInput : IFrameSystem
     readonly World world;
     readonly InputFrame frame = new();
 
+    /// <summary>The input of <paramref name="world"/>, read at the start of each of its frames.</summary>
     public PlayerInput(World world)
     {
         this.world = world;
@@ -35,6 +36,7 @@ public sealed class PlayerInput : IFrameSystem
     /// <summary>This frame's screen size in pixels, as the source reports it.</summary>
     public Vector2 ScreenSize => frame.ScreenSize;
 
+    /// <summary>Reads the source's frame and advances keys, gestures and keyboard swipes from it.</summary>
     public void Step(World _)
     {
         frame.Clear();

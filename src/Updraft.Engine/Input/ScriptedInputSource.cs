@@ -19,28 +19,34 @@ public sealed class ScriptedInputSource : IInputSource
 
     public float ScaleFactor { get; set; } = 1f;
 
+    /// <summary>Puts the mouse at a position with its button down, as of the next frame.</summary>
     public void PressMouse(Vector2 position)
     {
         mousePosition = position;
         mouseDown = true;
     }
 
+    /// <summary>Moves the mouse, held or not.</summary>
     public void MoveMouse(Vector2 position) => mousePosition = position;
 
+    /// <summary>Lets go of the mouse button.</summary>
     public void ReleaseMouse() => mouseDown = false;
 
+    /// <summary>Puts a finger down at a position, lifting it first if it was down.</summary>
     public void PressTouch(int id, Vector2 position)
     {
         ReleaseTouch(id);
         touches.Add(new TouchPoint(id, position));
     }
 
+    /// <summary>Moves a finger that is down; an unknown one is ignored.</summary>
     public void MoveTouch(int id, Vector2 position)
     {
         var i = IndexOfTouch(id);
         if (i >= 0) touches[i] = new TouchPoint(id, position);
     }
 
+    /// <summary>Lifts a finger.</summary>
     public void ReleaseTouch(int id)
     {
         var i = IndexOfTouch(id);
@@ -54,11 +60,13 @@ public sealed class ScriptedInputSource : IInputSource
         keysHeld[(int)key] = true;
     }
 
+    /// <summary>Lets go of a key.</summary>
     public void ReleaseKey(KeyCode key) => keysHeld[(int)key] = false;
 
     /// <summary>Holds <paramref name="key"/> for the next frame only.</summary>
     public void TapKey(KeyCode key) => taps.Add(key);
 
+    /// <inheritdoc/>
     public void Poll(InputFrame frame)
     {
         frame.ScreenSize = ScreenSize;

@@ -16,6 +16,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     StreamWriter? writer;
     long written;
 
+    /// <summary>
+    /// Puts the earlier logs aside and starts the file at <paramref name="path"/> (its folder made when missing);
+    /// every line is flushed at once. <paramref name="problems"/> hears of a file that cannot be written.
+    /// </summary>
     public FileLogSink(string path, TextWriter? problems = null)
     {
         this.path = Path.GetFullPath(path);
@@ -26,6 +30,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>False once the file was dropped.</summary>
     public bool IsWriting => writer != null;
 
+    /// <inheritdoc/>
     public void Write(LogLevel level, string line)
     {
         if (writer == null) return;
@@ -47,6 +52,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Closes the file.</summary>
     public void Dispose()
     {
         try

@@ -5,12 +5,16 @@ public sealed class Log
 {
     readonly List<ILogSink> sinks = [];
 
+    /// <summary>Passes every later line to <paramref name="sink"/> too.</summary>
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
+    /// <summary>Stops passing lines to <paramref name="sink"/>.</summary>
     public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
 
+    /// <summary>Logs a line of information.</summary>
     public void Info(string line) => Write(LogLevel.Info, line);
 
+    /// <summary>Logs an error line.</summary>
     public void Error(string line) => Write(LogLevel.Error, line);
 
     /// <summary>An error that names the object and component reporting it.</summary>

@@ -7,6 +7,7 @@ namespace Updraft.Engine;
 /// </summary>
 public static class LogRotation
 {
+    /// <summary>How many earlier logs are kept.</summary>
     public const int Kept = 3;
 
     /// <summary>Moves the log at <paramref name="path"/> and its older copies one place back.</summary>

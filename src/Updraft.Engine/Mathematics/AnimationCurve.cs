@@ -5,6 +5,7 @@ public sealed class AnimationCurve
 {
     public Keyframe[] keys = [];
 
+    /// <summary>A curve without keys, which evaluates to 0.</summary>
     public AnimationCurve() { }
 
     public AnimationCurve(params Keyframe[] keys) => this.keys = keys;
@@ -21,6 +22,9 @@ public sealed class AnimationCurve
 
     public int length => keys.Length;
 
+    /// <summary>
+    /// The curve's value at <paramref name="time"/>: cubic Hermite between keys, the end values outside them.
+    /// </summary>
     public float Evaluate(float time)
     {
         var k = keys;

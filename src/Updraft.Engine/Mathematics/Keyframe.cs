@@ -10,8 +10,10 @@ public sealed class Keyframe
     /// <summary>Slope leaving the key; infinity holds this key's value until the next key.</summary>
     public float outTangent;
 
+    /// <summary>A key at time 0 with value 0 and flat tangents.</summary>
     public Keyframe() { }
 
+    /// <summary>A key with its value and the slopes into and out of it.</summary>
     public Keyframe(float time, float value, float inTangent = 0f, float outTangent = 0f)
     {
         this.time = time;

@@ -17,9 +17,15 @@ public abstract class Component : EngineObject
         Name = owner.Name;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> on this object or its descendants, depth first,
+    /// inactive ones only when asked.
+    /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>Where the component is, for messages: its object's path and its class.</summary>
     public string Describe() => $"{sceneObject?.Path ?? "?"}/{GetType().Name}";
 }

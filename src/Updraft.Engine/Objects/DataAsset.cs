@@ -47,7 +47,9 @@ public abstract class DataAsset : EngineObject
     /// </summary>
     protected void WhileEnabled(IEnabledBinding binding) => (bindings ??= new()).Add(binding);
 
+    /// <summary>Called when the asset is loaded, before its bindings bind.</summary>
     protected virtual void OnEnable() { }
 
+    /// <summary>Called when the asset is unloaded, after its bindings were released.</summary>
     protected virtual void OnDisable() { }
 }

@@ -10,5 +10,6 @@ public abstract class EngineObject
 
     public abstract World? World { get; }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

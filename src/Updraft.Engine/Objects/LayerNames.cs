@@ -10,6 +10,7 @@ public sealed class LayerNames : DataAsset
     /// <summary>The name of layer 0, 1, ... in order; layers past the end keep their names.</summary>
     public string[] names = [];
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (names.Length > LayerTable.LayerCount)

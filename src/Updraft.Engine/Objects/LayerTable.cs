@@ -7,6 +7,7 @@ public sealed class LayerTable
 
     readonly string[] names = new string[LayerCount];
 
+    /// <summary>A table where only layer 0 has a name, "Default".</summary>
     public LayerTable()
     {
         Array.Fill(names, "");
@@ -25,6 +26,7 @@ public sealed class LayerTable
     /// <summary>The layer's name; empty for an unnamed layer or a number outside 0 to 31.</summary>
     public string LayerToName(int layer) => (uint)layer < LayerCount ? names[layer] : "";
 
+    /// <summary>Names a layer; null or empty clears the name. A number outside 0 to 31 throws.</summary>
     public void SetName(int layer, string? name)
     {
         if ((uint)layer >= LayerCount) throw new ArgumentOutOfRangeException(nameof(layer), layer, "A layer is a number from 0 to 31.");

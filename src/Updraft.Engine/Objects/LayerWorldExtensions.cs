@@ -1,5 +1,6 @@
 namespace Updraft.Engine;
 
+/// <summary>The world's layer names, made on first use.</summary>
 public static class LayerWorldExtensions
 {
     /// <summary>The world's layer names.</summary>

@@ -7,6 +7,7 @@ public sealed class SceneObject : EngineObject
     internal bool isActiveSelf = true;
     World? world;
 
+    /// <summary>An active object with only its transform, in no scene until placed.</summary>
     public SceneObject(string name)
     {
         Name = name;
@@ -49,6 +50,10 @@ public sealed class SceneObject : EngineObject
         for (var i = 0; i < children.Count; i++) children[i].SceneObject.SetWorld(owner);
     }
 
+    /// <summary>
+    /// Switches the object itself on or off; its behaviours and those below it start or stop running as their
+    /// hierarchy changes.
+    /// </summary>
     public void SetActive(bool value)
     {
         if (isActiveSelf == value) return;
@@ -56,8 +61,13 @@ public sealed class SceneObject : EngineObject
         world?.Lifecycle.RefreshHierarchy(this);
     }
 
+    /// <summary>
+    /// Adds a new component of type <typeparamref name="T"/>; a behaviour wakes at once when the object is
+    /// active in a scene.
+    /// </summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Adds a component made elsewhere, as <see cref="AddComponent{T}"/> does; a second transform throws.</summary>
     public Component AddComponent(Component component)
     {
         if (component is Transform) throw new InvalidOperationException("A scene object has exactly one transform.");
@@ -69,6 +79,7 @@ public sealed class SceneObject : EngineObject
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 
+    /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
@@ -76,12 +87,20 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>
+    /// Adds every component of type <typeparamref name="T"/> on this object to <paramref name="results"/>,
+    /// without clearing it.
+    /// </summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) results.Add(t);
     }
 
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> on this object or its descendants, depth first,
+    /// inactive ones only when asked.
+    /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy && Scene != null) return null;
@@ -96,6 +115,10 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
+    /// <summary>
+    /// Adds every component of type <typeparamref name="T"/> on this object and its descendants to <paramref
+    /// name="results"/>, depth first.
+    /// </summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy && Scene != null) return;

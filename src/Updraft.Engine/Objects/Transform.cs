@@ -23,6 +23,7 @@ public sealed class Transform : Component
 
     public int childCount => children.Count;
 
+    /// <summary>The child at <paramref name="index"/> in sibling order.</summary>
     public Transform GetChild(int index) => children[index];
 
     public Vector3 localPosition { get => localPos; set { localPos = value; localDirty = true; } }
@@ -82,11 +83,14 @@ public sealed class Transform : Component
 
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
+    /// <summary>A point in this transform's local space, in world space.</summary>
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, localToWorldMatrix);
 
+    /// <summary>A point in world space, in this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 point) =>
         Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? Vector3.Transform(point, inverse) : point;
 
+    /// <summary>Moves the transform by <paramref name="delta"/> in its parent's space.</summary>
     public void Translate(Vector3 delta) => localPosition = localPos + delta;
 
     /// <summary>Moves this transform under <paramref name="newParent"/> (null: to the scene root), last among its siblings.</summary>
@@ -126,8 +130,13 @@ public sealed class Transform : Component
         if (wasActive != SceneObject.activeInHierarchy) World?.Lifecycle.RefreshHierarchy(SceneObject);
     }
 
+    /// <summary>The place among its parent's children, or among its scene's roots for a root.</summary>
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? SceneObject.Scene?.RootIndex(SceneObject) ?? 0;
 
+    /// <summary>
+    /// Moves a child to <paramref name="index"/> among its siblings, clamped to their range; a root stays where
+    /// it is.
+    /// </summary>
     public void SetSiblingIndex(int index)
     {
         if (parent == null) return;
@@ -135,6 +144,7 @@ public sealed class Transform : Component
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
     }
 
+    /// <summary>Moves a child after all its siblings, so it is drawn over them.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     internal void DetachFromParent()

@@ -30,6 +30,7 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>The live particles, oldest first until some die.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
+    /// <summary>Starts giving off particles.</summary>
     public void Play() => isPlaying = true;
 
     /// <summary>Stops giving off particles; those alive live out their time.</summary>
@@ -39,6 +40,7 @@ public sealed class ParticleSystem : Behaviour
         emissionDebt = 0f;
     }
 
+    /// <summary>Removes every live particle at once; emission goes on if playing.</summary>
     public void Clear() => count = 0;
 
     /// <summary>Particles hit <paramref name="other"/>: the records are kept and the behaviours on this object hear it.</summary>
@@ -61,11 +63,13 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Fills <paramref name="into"/> with the particles of the last trigger report of that kind; returns how many.</summary>
     public int GetTriggerParticles(ParticleTriggerEventType type, List<Particle> into) => contacts.CopyTrigger(type, into);
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (playOnAwake) Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         var dt = World!.Time.deltaTime;

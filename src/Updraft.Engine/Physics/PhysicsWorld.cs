@@ -19,6 +19,10 @@ public sealed class PhysicsWorld : IFrameSystem
 
     internal void Remove(Collider collider) => finder.Remove(collider);
 
+    /// <summary>
+    /// Sweeps every moving collider along its motion since the last step and reports the trigger contacts that
+    /// began.
+    /// </summary>
     public void Step(World world)
     {
         finder.Step(triggersOnly: true);

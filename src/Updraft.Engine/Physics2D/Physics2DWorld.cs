@@ -31,6 +31,7 @@ public sealed class Physics2DWorld : IFrameSystem
 
     internal void Remove(Rigidbody2D body) => bodies.Remove(body);
 
+    /// <summary>Finds the 2D contacts of this fixed step and reports those that began and those that ended.</summary>
     public void Step(World world)
     {
         var dt = world.Time.fixedDeltaTime;

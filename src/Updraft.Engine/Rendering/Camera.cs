@@ -19,7 +19,9 @@ public sealed class Camera : Behaviour
     /// <summary>Distance at which things have faded into the background colour; no fade while it is not beyond <see cref="fogStart"/>.</summary>
     public float fogEnd;
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => World!.Renderers().Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => World!.Renderers().Remove(this);
 }

@@ -35,8 +35,10 @@ public sealed class LineRenderer : Behaviour
         }
     }
 
+    /// <summary>The point at <paramref name="index"/>; an index outside the line throws.</summary>
     public Vector3 GetPosition(int index) => (uint)index < (uint)count ? points[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
+    /// <summary>Moves one point of the line; an index outside the line throws.</summary>
     public void SetPosition(int index, Vector3 position)
     {
         if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
@@ -53,7 +55,9 @@ public sealed class LineRenderer : Behaviour
     /// <summary>The point at <paramref name="index"/> in world space.</summary>
     public Vector3 WorldPosition(int index) => useWorldSpace ? GetPosition(index) : Transform.TransformPoint(GetPosition(index));
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => World!.Renderers().Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => World!.Renderers().Remove(this);
 }

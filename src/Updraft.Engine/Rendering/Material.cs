@@ -28,16 +28,22 @@ public sealed class Material : DataAsset
         return copy;
     }
 
+    /// <summary>Sets a named float property.</summary>
     public void SetFloat(string property, float value) => floats[property] = value;
 
+    /// <summary>A named float property; 0 when never set.</summary>
     public float GetFloat(string property) => floats.GetValueOrDefault(property);
 
+    /// <summary>Whether a float property of that name was set.</summary>
     public bool HasFloat(string property) => floats.ContainsKey(property);
 
+    /// <summary>Sets a named vector property.</summary>
     public void SetVector(string property, System.Numerics.Vector4 value) => vectors[property] = value;
 
+    /// <summary>A named vector property; zero when never set.</summary>
     public System.Numerics.Vector4 GetVector(string property) => vectors.GetValueOrDefault(property);
 
+    /// <summary>Sets a named colour; "_Color" is the main colour the host draws with.</summary>
     public void SetColor(string property, Color value)
     {
         if (property == "_Color") color = value;
@@ -51,9 +57,11 @@ public sealed class Material : DataAsset
         else textures[property] = value;
     }
 
+    /// <summary>The texture of a property; "_MainTex" and "_BaseMap" both read the main texture.</summary>
     public Texture? GetTexture(string property) => IsMainTexture(property) ? mainTexture : textures.GetValueOrDefault(property);
 
     static bool IsMainTexture(string property) => property is "_MainTex" or "_BaseMap";
 
+    /// <summary>A named colour; "_Color" is the main colour, and one never set is white.</summary>
     public Color GetColor(string property) => property == "_Color" ? color : colors.GetValueOrDefault(property, Color.white);
 }

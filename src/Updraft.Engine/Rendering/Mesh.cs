@@ -29,6 +29,10 @@ public sealed class Mesh : DataAsset
     /// <summary>The host indexes vertices with 16 bits, so a grid keeps under 65,536 of them.</summary>
     public const int MaxGridSegments = 254;
 
+    /// <summary>
+    /// A mesh of a built-in shape scaled to <paramref name="size"/>; round shapes use <paramref
+    /// name="segments"/> around.
+    /// </summary>
     public static Mesh Create(MeshShape shape, Vector3 size, int segments = 16) => new() { shape = shape, size = size, segments = segments };
 
     void Build()

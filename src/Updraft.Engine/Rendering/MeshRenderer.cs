@@ -37,7 +37,9 @@ public sealed class MeshRenderer : Behaviour
         return ownMaterial;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => World!.Renderers().Add(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisable() => World!.Renderers().Remove(this);
 }

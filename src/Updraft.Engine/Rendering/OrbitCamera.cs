@@ -42,8 +42,10 @@ public sealed class OrbitCamera : Behaviour
     Vector3 focus;
     bool placed;
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => placed = false;
 
+    /// <inheritdoc/>
     protected internal override void LateUpdate()
     {
         if (follow == null || follow.IsDestroyed) return;

@@ -1,5 +1,6 @@
 namespace Updraft.Engine;
 
+/// <summary>The world's rendering state: renderers, cameras, lights and shader globals, made on first use.</summary>
 public static class RenderingWorldExtensions
 {
     /// <summary>What the host draws in this world.</summary>

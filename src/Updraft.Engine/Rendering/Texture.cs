@@ -14,5 +14,6 @@ public sealed class Texture : DataAsset
     /// <summary>Bumped whenever the pixels change, so the host re-uploads them.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Tells the host that <see cref="pixels"/> changed, so it uploads them again.</summary>
     public void MarkChanged() => Version++;
 }

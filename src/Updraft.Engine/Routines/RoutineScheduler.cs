@@ -16,6 +16,10 @@ public sealed class RoutineScheduler
 
     public int Count => running.Count;
 
+    /// <summary>
+    /// Starts a routine on a running behaviour and runs it up to its first wait; a behaviour that is not running
+    /// throws.
+    /// </summary>
     public Routine Start(Behaviour owner, IEnumerator steps)
     {
         if (!owner.isActiveAndEnabled)
@@ -30,11 +34,13 @@ public sealed class RoutineScheduler
         return handle;
     }
 
+    /// <summary>Stops a routine; a finished one, or one stopped before, is left alone.</summary>
     public void Stop(Routine routine)
     {
         if (routine.IsRunning) routine.State!.Running = false;
     }
 
+    /// <summary>Stops every routine of <paramref name="owner"/>.</summary>
     public void StopAll(Behaviour owner)
     {
         foreach (var state in running)

@@ -13,6 +13,7 @@ public sealed class StepRoutine(Func<float?> step) : IEnumerator
 
     public object Current => wait;
 
+    /// <summary>Runs one step; false when the step returned null and the routine ends.</summary>
     public bool MoveNext()
     {
         if (step() is not float seconds) return false;
@@ -20,5 +21,6 @@ public sealed class StepRoutine(Func<float?> step) : IEnumerator
         return true;
     }
 
+    /// <summary>Does nothing: the owner resets its own step state before starting the routine again.</summary>
     public void Reset() { }
 }

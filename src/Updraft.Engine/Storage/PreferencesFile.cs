@@ -18,6 +18,10 @@ public sealed class PreferencesFile
     readonly Log log;
     readonly Func<DateTime> clock;
 
+    /// <summary>
+    /// The store's file in <paramref name="folder"/>; damage and failed writes go to <paramref name="log"/>, and
+    /// <paramref name="clock"/> dates a damaged file set aside.
+    /// </summary>
     public PreferencesFile(string folder, Log log, Func<DateTime>? clock = null)
     {
         Path = System.IO.Path.Combine(folder, FileName);

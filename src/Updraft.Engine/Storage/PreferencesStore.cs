@@ -22,6 +22,7 @@ public sealed class PreferencesStore
     /// <summary>The file the store is kept in, or null for a store in memory.</summary>
     public PreferencesFile? File => file;
 
+    /// <summary>Whether an entry exists under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => entries.ContainsKey(key);
 
     /// <summary>The text under <paramref name="key"/>, or <paramref name="fallback"/> when there is none.</summary>
@@ -30,6 +31,7 @@ public sealed class PreferencesStore
     /// <summary>Every key, in no particular order.</summary>
     public IReadOnlyCollection<string> Keys => entries.Keys;
 
+    /// <summary>Sets one entry and writes the store through at once; a null key or value throws.</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -50,11 +52,13 @@ public sealed class PreferencesStore
         Write();
     }
 
+    /// <summary>Removes one entry and writes the store; an unknown key writes nothing.</summary>
     public void DeleteKey(string key)
     {
         if (entries.Remove(key)) Write();
     }
 
+    /// <summary>Removes every entry and writes the empty store.</summary>
     public void DeleteAll()
     {
         entries.Clear();

@@ -15,6 +15,7 @@ public sealed class TimelineSystem : IFrameSystem
 
     internal void Remove(PlayableDirector director) => directors.Remove(director);
 
+    /// <summary>Advances every playing director and runs its clips and markers.</summary>
     public void Step(World world)
     {
         // A copy, so players enabled or disabled by a marker or clip change the list safely.

@@ -8,6 +8,7 @@ public static class Eases
     const float ElasticPeriod = 2f * MathF.PI / 3f;
     const float ElasticPeriodInOut = 2f * MathF.PI / 4.5f;
 
+    /// <summary>The eased progress for a linear progress <paramref name="t"/> from 0 to 1.</summary>
     public static float Evaluate(Ease ease, float t)
     {
         if (t <= 0f) return 0f;

@@ -24,6 +24,7 @@ public readonly struct TweenHandle
 
     public string? Id => IsActive ? tween!.Id : null;
 
+    /// <summary>Sets the curve the tween follows; on a finished tween the handle does nothing.</summary>
     public TweenHandle SetEase(Ease ease)
     {
         if (IsActive) tween!.Ease = ease;
@@ -44,12 +45,14 @@ public readonly struct TweenHandle
         return this;
     }
 
+    /// <summary>Names the tween, so the tweener's id commands reach it.</summary>
     public TweenHandle SetId(string? id)
     {
         if (IsActive) tween!.Id = id;
         return this;
     }
 
+    /// <summary>Waits <paramref name="seconds"/> before the tween starts, and again after a rewind or restart.</summary>
     public TweenHandle SetDelay(float seconds)
     {
         if (IsActive) tween!.SetDelay(seconds);
@@ -73,13 +76,16 @@ public readonly struct TweenHandle
     /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end and calls its completion.</summary>
     public void Kill(bool complete = false) => Run(complete ? TweenCommand.Complete : TweenCommand.Kill);
 
+    /// <summary>Plays the tween on from where it is.</summary>
     public void Play() => Run(TweenCommand.Play);
 
+    /// <summary>Holds the tween where it is.</summary>
     public void Pause() => Run(TweenCommand.Pause);
 
     /// <summary>Plays toward the start; it pauses there.</summary>
     public void PlayBackwards() => Run(TweenCommand.PlayBackwards);
 
+    /// <summary>Plays toward the end; it pauses there.</summary>
     public void PlayForward() => Run(TweenCommand.PlayForward);
 
     /// <summary>Back to the start, delay included, paused.</summary>

@@ -13,6 +13,7 @@ public sealed class Tweener : IFrameSystem
     readonly Stack<PositionTween> freePositionTweens = new();
     readonly Stack<FloatTween> freeFloatTweens = new();
 
+    /// <summary>The tweens of <paramref name="world"/>.</summary>
     public Tweener(World world) => this.world = world;
 
     /// <summary>Tweens running or paused.</summary>
@@ -29,20 +30,30 @@ public sealed class Tweener : IFrameSystem
 
     // ---- position tweens ----
 
+    /// <summary>
+    /// Moves a transform's world position to <paramref name="end"/> over <paramref name="duration"/> seconds.
+    /// </summary>
     public TweenHandle Move(Transform target, Vector3 end, float duration) => StartMove(target, false, TweenAxis.All, end, duration);
 
+    /// <summary>Moves a transform's world x to <paramref name="end"/>.</summary>
     public TweenHandle MoveX(Transform target, float end, float duration) => StartMove(target, false, TweenAxis.X, new Vector3(end, 0f, 0f), duration);
 
+    /// <summary>Moves a transform's world y to <paramref name="end"/>.</summary>
     public TweenHandle MoveY(Transform target, float end, float duration) => StartMove(target, false, TweenAxis.Y, new Vector3(0f, end, 0f), duration);
 
+    /// <summary>Moves a transform's world z to <paramref name="end"/>.</summary>
     public TweenHandle MoveZ(Transform target, float end, float duration) => StartMove(target, false, TweenAxis.Z, new Vector3(0f, 0f, end), duration);
 
+    /// <summary>Moves a transform's local position to <paramref name="end"/>.</summary>
     public TweenHandle LocalMove(Transform target, Vector3 end, float duration) => StartMove(target, true, TweenAxis.All, end, duration);
 
+    /// <summary>Moves a transform's local x to <paramref name="end"/>.</summary>
     public TweenHandle LocalMoveX(Transform target, float end, float duration) => StartMove(target, true, TweenAxis.X, new Vector3(end, 0f, 0f), duration);
 
+    /// <summary>Moves a transform's local y to <paramref name="end"/>.</summary>
     public TweenHandle LocalMoveY(Transform target, float end, float duration) => StartMove(target, true, TweenAxis.Y, new Vector3(0f, end, 0f), duration);
 
+    /// <summary>Moves a transform's local z to <paramref name="end"/>.</summary>
     public TweenHandle LocalMoveZ(Transform target, float end, float duration) => StartMove(target, true, TweenAxis.Z, new Vector3(0f, 0f, end), duration);
 
     // ---- float tweens ----
@@ -71,12 +82,16 @@ public sealed class Tweener : IFrameSystem
     /// <summary>Kills every tween with <paramref name="id"/>; with <paramref name="complete"/> each first jumps to its end and completes.</summary>
     public int Kill(string id, bool complete = false) => RunById(id, complete ? TweenCommand.Complete : TweenCommand.Kill);
 
+    /// <summary>Plays every tween with the id; the count of tweens reached.</summary>
     public int Play(string id) => RunById(id, TweenCommand.Play);
 
+    /// <summary>Pauses every tween with the id; the count of tweens reached.</summary>
     public int Pause(string id) => RunById(id, TweenCommand.Pause);
 
+    /// <summary>Plays every tween with the id toward its start; the count of tweens reached.</summary>
     public int PlayBackwards(string id) => RunById(id, TweenCommand.PlayBackwards);
 
+    /// <summary>Plays every tween with the id toward its end; the count of tweens reached.</summary>
     public int PlayForward(string id) => RunById(id, TweenCommand.PlayForward);
 
     /// <summary>Puts every tween with the id back to its start, delay included, paused.</summary>
@@ -87,6 +102,10 @@ public sealed class Tweener : IFrameSystem
 
     // ---- frame ----
 
+    /// <summary>
+    /// Advances every playing tween by its clock, hands finished ones back to the pool and logs a tween whose
+    /// target failed.
+    /// </summary>
     public void Step(World _)
     {
         var scaled = world.Time.deltaTime;

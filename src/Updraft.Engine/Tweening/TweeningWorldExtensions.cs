@@ -1,5 +1,6 @@
 namespace Updraft.Engine;
 
+/// <summary>The world's tweener, made on first use.</summary>
 public static class TweeningWorldExtensions
 {
     /// <summary>The world's tweens, stepped after the animators.</summary>

@@ -5,8 +5,10 @@ public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
     public SceneEvent onClick = new();
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData eventData) => Press();
 
+    /// <inheritdoc/>
     public void OnSubmit() => Press();
 
     void Press()

@@ -10,6 +10,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     public GridConstraint constraint;
     public int constraintCount = 2;
 
+    /// <inheritdoc/>
     protected override void Arrange(Rect inner, List<RectTransform> placed)
     {
         var columns = Columns(inner.width, placed.Count);

@@ -1,5 +1,6 @@
 namespace Updraft.Engine;
 
+/// <summary>How an image fills its rectangle.</summary>
 public enum ImageType
 {
     /// <summary>The whole sprite stretched over the rectangle.</summary>

@@ -13,6 +13,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     protected abstract bool Vertical { get; }
 
+    /// <inheritdoc/>
     protected override void Arrange(Rect inner, List<RectTransform> placed)
     {
         var vertical = Vertical;

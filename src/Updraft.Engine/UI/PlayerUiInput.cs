@@ -16,6 +16,10 @@ public sealed class PlayerUiInput(PlayerInput input) : IUiInput
 
     public Vector2 ScreenSize => input.ScreenSize;
 
+    /// <summary>
+    /// Whether the key or button for <paramref name="navigation"/> went down this frame: arrows or the d-pad,
+    /// Tab (Shift+Tab back), Enter, Space or A to submit.
+    /// </summary>
     public bool WasPressed(UiNavigation navigation)
     {
         var keys = input.Keys;

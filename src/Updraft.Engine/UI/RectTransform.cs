@@ -49,10 +49,13 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>Whether a screen point falls inside the rectangle, as of the last layout.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) => rect.Contains(ScreenToLocal(screenPoint));
 
+    /// <summary>A screen point in the rectangle's local space, as of the last layout.</summary>
     public Vector2 ScreenToLocal(Vector2 screenPoint) => Vector2.Transform(screenPoint, screenToLocal);
 
+    /// <summary>A point of the rectangle's local space on the screen, as of the last layout.</summary>
     public Vector2 LocalToScreen(Vector2 localPoint) => Vector2.Transform(localPoint, localToScreen);
 
     /// <summary>The rectangle of the parent object, or null at a canvas root.</summary>

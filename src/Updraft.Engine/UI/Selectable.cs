@@ -23,6 +23,7 @@ public abstract class Selectable : Behaviour, IPointerHoverHandler, IPointerPres
 
     public bool IsSelected { get; private set; }
 
+    /// <summary>Whether the widget takes input: interactable itself, allowed by its canvas groups, and running.</summary>
     public bool IsInteractable() => interactable && groupsAllowInteraction && isActiveAndEnabled;
 
     public SelectionState CurrentState
@@ -45,10 +46,13 @@ public abstract class Selectable : Behaviour, IPointerHoverHandler, IPointerPres
         if (targetGraphic != null) targetGraphic.tint = colors.For(CurrentState);
     }
 
+    /// <inheritdoc/>
     public virtual void OnPointerEnter(PointerEventData eventData) => hovered = true;
 
+    /// <inheritdoc/>
     public virtual void OnPointerExit(PointerEventData eventData) => hovered = false;
 
+    /// <inheritdoc/>
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (!IsInteractable()) return;
@@ -56,12 +60,16 @@ public abstract class Selectable : Behaviour, IPointerHoverHandler, IPointerPres
         Select();
     }
 
+    /// <inheritdoc/>
     public virtual void OnPointerUp(PointerEventData eventData) => pressed = false;
 
+    /// <inheritdoc/>
     public virtual void OnSelect() => IsSelected = true;
 
+    /// <inheritdoc/>
     public virtual void OnDeselect() => IsSelected = false;
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         hovered = false;

@@ -9,6 +9,7 @@ public sealed class SelectableColors
     public Color selectedColor = new(0.96f, 0.96f, 0.96f);
     public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>The tint for a widget in <paramref name="state"/>.</summary>
     public Color For(SelectionState state) => state switch
     {
         SelectionState.Highlighted => highlightedColor,

@@ -43,6 +43,9 @@ public sealed class Slider : Selectable, IDragHandler, IMoveHandler
         set => this.value = minValue + (maxValue - minValue) * Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// Sets the value, clamped and rounded as the slider holds it, without calling the value-changed list.
+    /// </summary>
     public void SetValueWithoutNotify(float newValue) => Set(newValue, false);
 
     void Set(float newValue, bool notify)
@@ -101,17 +104,20 @@ public sealed class Slider : Selectable, IDragHandler, IMoveHandler
         normalizedValue = Reversed ? 1 - n : n;
     }
 
+    /// <inheritdoc/>
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
         if (IsInteractable()) SetFromPointer(eventData.position);
     }
 
+    /// <inheritdoc/>
     public void OnDrag(PointerEventData eventData)
     {
         if (IsInteractable()) SetFromPointer(eventData.position);
     }
 
+    /// <inheritdoc/>
     public bool OnMove(UiNavigation move)
     {
         if (!IsInteractable()) return false;
@@ -125,5 +131,6 @@ public sealed class Slider : Selectable, IDragHandler, IMoveHandler
         return true;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => SetValueWithoutNotify(m_Value);
 }

@@ -1,5 +1,6 @@
 namespace Updraft.Engine;
 
+/// <summary>Where a text anchor sits in its rectangle, as fractions of its width and height.</summary>
 public static class TextAnchors
 {
     /// <summary>0 at the left edge, 0.5 centred, 1 at the right edge.</summary>

@@ -23,14 +23,17 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         }
     }
 
+    /// <summary>Sets the state without calling the value-changed list.</summary>
     public void SetIsOnWithoutNotify(bool value)
     {
         m_IsOn = value;
         ShowState();
     }
 
+    /// <inheritdoc/>
     public void OnPointerClick(PointerEventData eventData) => Flip();
 
+    /// <inheritdoc/>
     public void OnSubmit() => Flip();
 
     void Flip()
@@ -43,5 +46,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         if (graphic != null) graphic.enabled = m_IsOn;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable() => ShowState();
 }

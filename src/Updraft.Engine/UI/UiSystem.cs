@@ -28,6 +28,7 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>The live selectables in tree order, as of the last layout.</summary>
     public IReadOnlyList<Selectable> Selectables => layout.Selectables;
 
+    /// <summary>Sets the screen size the canvases scale and lay out to, in pixels.</summary>
     public void SetScreenSize(float width, float height) => ScreenSize = new(width, height);
 
     /// <summary>Lays every canvas out for the screen size and refreshes the state tints.</summary>

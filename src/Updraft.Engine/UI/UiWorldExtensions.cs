@@ -1,5 +1,6 @@
 namespace Updraft.Engine;
 
+/// <summary>The world's user interface: canvases, layout and the event system, made on first use.</summary>
 public static class UiWorldExtensions
 {
     /// <summary>

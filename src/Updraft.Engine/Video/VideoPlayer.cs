@@ -97,6 +97,7 @@ public sealed class VideoPlayer : Behaviour
         started?.Invoke(this);
     }
 
+    /// <summary>Holds the video at its frame; Play goes on from there.</summary>
     public void Pause()
     {
         playRequested = false;
@@ -116,17 +117,20 @@ public sealed class VideoPlayer : Behaviour
         shownFrame = -1;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         if (playOnAwake) Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
         Stop();
         preparing = false;
     }
 
+    /// <inheritdoc/>
     protected internal override void Update()
     {
         if (isPrepared && (clip != preparedClip || source != VideoSource.VideoClip)) PrepareAgain();

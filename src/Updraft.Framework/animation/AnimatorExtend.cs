@@ -28,6 +28,7 @@ public sealed partial class AnimatorExtend : Behaviour
         WhileEnabled(Listen.ToEach(() => gameEventsTriggers, static p => p.Listening));
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         myAnimator ??= GetComponent<Animator>();

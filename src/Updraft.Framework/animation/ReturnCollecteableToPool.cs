@@ -9,6 +9,7 @@ public sealed class ReturnCollecteableToPool : StateMachineBehaviour
     /// <summary>When empty, the object is destroyed instead.</summary>
     public PoolManagerTransform? poolManager;
 
+    /// <inheritdoc/>
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         if (poolManager == null) animator.World?.Destroy(animator.SceneObject);

@@ -16,6 +16,7 @@ public sealed class AppStateController : Behaviour
 
     Action? onStateChange;
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         var manager = Manager;
@@ -27,6 +28,7 @@ public sealed class AppStateController : Behaviour
     }
 
     // The registration lives as long as the controller; a destroyed controller must not be called.
+    /// <inheritdoc/>
     protected override void OnDestroy()
     {
         if (onStateChange == null || stateManager == null) return;

@@ -23,6 +23,7 @@ public sealed class AppStateController2 : Behaviour
     Action? onStateChange;
     AppStateWatch? watch;
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         var variable = Variable;
@@ -42,6 +43,7 @@ public sealed class AppStateController2 : Behaviour
     }
 
     // The registration lives as long as the controller; a destroyed controller must not be called.
+    /// <inheritdoc/>
     protected override void OnDestroy()
     {
         if (onStateChange == null || actualState == null) return;
@@ -52,6 +54,9 @@ public sealed class AppStateController2 : Behaviour
     public void ChangeAppState(Denum n) => World!.AppStates().Change(Variable, n);
 
     public void GoNextState() => World!.AppStates().Change(Variable, nextState);
+
+    /// <summary>Asks the application to quit; the quit hooks run first, so progress is saved.</summary>
+    public void QuitApp() => World?.Quit();
 
     public bool IsState(Denum? _state)
     {

@@ -19,6 +19,7 @@ public sealed class AppStateManager : DataAsset
     readonly Queue<DenumVariable?> waiting = new();
     bool changing;
 
+    /// <inheritdoc/>
     protected override void OnEnable() => actualState = startState;
 
     public void ChangeAppState(DenumVariable n)

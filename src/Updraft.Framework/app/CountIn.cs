@@ -16,6 +16,7 @@ public sealed class CountIn : Behaviour
     float left;
     bool finished;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         left = seconds;
@@ -23,6 +24,7 @@ public sealed class CountIn : Behaviour
         count?.SetValue(Math.Max(seconds, 0));
     }
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         if (finished) return;

@@ -14,6 +14,7 @@ public sealed class CursorHider : Behaviour
     Vector2 lastPointer;
     float shownFor;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         var world = World!;
@@ -22,8 +23,10 @@ public sealed class CursorHider : Behaviour
         world.App().cursorVisible = false;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => World!.App().cursorVisible = true;
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         var world = World!;

@@ -9,6 +9,7 @@ public sealed class ExposeTime : Behaviour
     public StringVariable? date;
     public LongVariable? longDate;
 
+    /// <inheritdoc/>
     protected override void Start() => RefreshTime();
 
     public void RefreshTime()

@@ -10,13 +10,16 @@ public sealed class TimeController : Behaviour
     public bool isAutoUpdate = true;
     public List<TimePack> packs = [];
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Manager.enabledTime?.SetValue((float)World!.Time.time);
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         if (!isAutoUpdate) RefreshTime();
     }
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         if (isAutoUpdate) RefreshTime();

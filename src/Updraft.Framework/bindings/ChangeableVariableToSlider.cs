@@ -16,6 +16,7 @@ public sealed class ChangeableVariableToSlider : Behaviour
 
     public ChangeableVariableToSlider() => WhileEnabled(Listen.To(() => listenToChange ? variable : null, UpdateValue));
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         mySlider ??= GetComponent<Slider>();

@@ -22,6 +22,7 @@ public sealed class ChangeableVariableToText : Behaviour
 
     public ChangeableVariableToText() => WhileEnabled(Listen.To(() => variable, UpdateText));
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         myText ??= GetComponent<Text>();

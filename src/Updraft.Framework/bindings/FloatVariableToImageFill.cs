@@ -12,6 +12,7 @@ public sealed class FloatVariableToImageFill : Behaviour
 
     public FloatVariableToImageFill() => WhileEnabled(Listen.To(() => value, UpdateValue));
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         myImage ??= GetComponent<Image>();

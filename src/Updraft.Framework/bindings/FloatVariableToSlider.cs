@@ -16,6 +16,7 @@ public sealed class FloatVariableToSlider : Behaviour
 
     public FloatVariableToSlider() => WhileEnabled(Listen.To(() => listenToChange ? value : null, UpdateValue));
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         mySlider ??= GetComponent<Slider>();

@@ -20,6 +20,7 @@ public sealed class FloatVariableToText : Behaviour
 
     public FloatVariableToText() => WhileEnabled(Listen.To(() => value, UpdateText));
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         text ??= GetComponent<Text>();

@@ -8,6 +8,7 @@ public sealed class ImageExtend : Behaviour
 {
     public Image? myImage;
 
+    /// <inheritdoc/>
     protected override void Start() => myImage ??= GetComponent<Image>();
 
     public void SetAlpha(FloatVariable alpha) => SetAlpha(alpha.Value);

@@ -34,11 +34,13 @@ public sealed class IntVariableToText : Behaviour
         WhileEnabled(Listen.To(() => value, UpdateText));
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (initOnStart) UpdateText();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         lastValue = 0;

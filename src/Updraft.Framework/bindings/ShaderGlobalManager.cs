@@ -10,6 +10,7 @@ public sealed partial class ShaderGlobalManager : DataAsset
 
     public ShaderGlobalManager() => WhileEnabled(Listen.ToEach(() => shaderGlobals, static p => p.Listening));
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         var globals = Required.WorldOf(this).ShaderGlobals();

@@ -13,6 +13,7 @@ public sealed class SpriteVariableToImage : Behaviour
 
     public SpriteVariableToImage() => WhileEnabled(Listen.To(() => onChange ? spriteVariable : null, OnSpriteChange));
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         myImage ??= GetComponent<Image>();

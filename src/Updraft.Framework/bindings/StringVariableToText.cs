@@ -17,6 +17,7 @@ public sealed class StringVariableToText : Behaviour
 
     public StringVariableToText() => WhileEnabled(Listen.To(() => stringVariable, UpdateText));
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (initOnStart) UpdateText();

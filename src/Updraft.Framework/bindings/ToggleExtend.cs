@@ -12,6 +12,7 @@ public sealed class ToggleExtend : Behaviour
 
     public ToggleExtend() => WhileEnabled(Listen.To(() => myToggle?.onValueChanged, OnChange));
 
+    /// <inheritdoc/>
     protected override void OnEnable() => myToggle ??= GetComponent<Toggle>();
 
     public void OnChange(bool value)

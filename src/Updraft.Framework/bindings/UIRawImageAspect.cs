@@ -9,6 +9,7 @@ public sealed class UIRawImageAspect : Behaviour
     public RawImage? image;
     public float padding;
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         var own = image?.GetComponent<RectTransform>();

@@ -10,21 +10,25 @@ public sealed class GameEventCollider2D : Behaviour
     public List<ColliderEventPack> enterPack = [];
     public List<ColliderEventPack> exitPack = [];
 
+    /// <inheritdoc/>
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (isTrigger) Fire(enterPack, other.SceneObject);
     }
 
+    /// <inheritdoc/>
     protected override void OnTriggerExit2D(Collider2D other)
     {
         if (isTrigger) Fire(exitPack, other.SceneObject);
     }
 
+    /// <inheritdoc/>
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (!isTrigger) Fire(enterPack, collision.sceneObject);
     }
 
+    /// <inheritdoc/>
     protected override void OnCollisionExit2D(Collision2D collision)
     {
         if (!isTrigger) Fire(exitPack, collision.sceneObject);

@@ -7,6 +7,7 @@ public sealed class GenericInputsController : Behaviour
 {
     public List<GenericInputsPack> packs = [];
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         var keys = World!.Input().Keys;

@@ -19,9 +19,11 @@ public sealed class LocalMoveTween : Behaviour
 
     TweenHandle tween;
 
+    /// <inheritdoc/>
     protected override void OnEnable() =>
         tween = World!.Tweens().LocalMove(Transform, end, duration)
             .SetRelative(relative).SetEase(ease).SetLoops(loops, loopType).SetId(id);
 
+    /// <inheritdoc/>
     protected override void OnDisable() => tween.Kill();
 }

@@ -18,12 +18,14 @@ public sealed class ParticleSystemExtend : Behaviour
     public List<Particle> enterTriggerParticles = [];
     public List<Particle> exitTriggerParticles = [];
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         myParticleSystem ??= GetComponent<ParticleSystem>();
         myParticleSystemRenderer ??= GetComponent<ParticleSystemRenderer>();
     }
 
+    /// <inheritdoc/>
     protected override void OnParticleCollision(SceneObject other)
     {
         var system = RequireSystem();
@@ -33,6 +35,7 @@ public sealed class ParticleSystemExtend : Behaviour
         for (var i = 0; i < particleCollisionEvents.Count; i++) variable.SetValue(particleCollisionEvents[i]);
     }
 
+    /// <inheritdoc/>
     protected override void OnParticleTrigger()
     {
         var system = RequireSystem();

@@ -12,6 +12,7 @@ public sealed class PhysicsLayerCollisionManager2D : DataAsset
 {
     public List<LayerCollisionWrapper> collisionsLayers = [];
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         var world = World!;

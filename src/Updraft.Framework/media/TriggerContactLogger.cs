@@ -10,6 +10,7 @@ public sealed class TriggerContactLogger : Behaviour
     public string message = "trigger contact ";
     public SceneObjectSceneEvent onContact = new();
 
+    /// <inheritdoc/>
     protected override void OnTriggerEnter(Collider other)
     {
         World!.Log.Info(message + other.SceneObject.Name);

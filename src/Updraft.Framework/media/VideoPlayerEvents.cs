@@ -20,18 +20,21 @@ public sealed class VideoPlayerEvents : Behaviour
     // The player the handlers are on, which stays the one to leave even if the field is changed meanwhile.
     VideoPlayer? subscribed;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (player != null) Subscribe(player);
     }
 
     // The first enabling comes before the field is filled from the scene object, so subscribing waits until then.
+    /// <inheritdoc/>
     protected override void Start()
     {
         player ??= GetComponent<VideoPlayer>();
         if (player != null && subscribed == null) Subscribe(player);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         if (subscribed == null) return;

@@ -7,7 +7,9 @@ public sealed class PoolManager : KeyedPoolManager<SceneObject, PoolManager.Obje
 {
     public sealed class ObjectToPool : PoolTemplate<SceneObject>;
 
+    /// <inheritdoc/>
     protected override SceneObject ObjectOf(SceneObject item) => item;
 
+    /// <inheritdoc/>
     protected override SceneObject ItemOf(SceneObject obj) => obj;
 }

@@ -7,7 +7,9 @@ public sealed class PoolManagerTransform : KeyedPoolManager<Transform, PoolManag
 {
     public sealed class ObjectToPool : PoolTemplate<Transform>;
 
+    /// <inheritdoc/>
     protected override SceneObject ObjectOf(Transform item) => item.SceneObject;
 
+    /// <inheritdoc/>
     protected override Transform ItemOf(SceneObject obj) => obj.Transform;
 }

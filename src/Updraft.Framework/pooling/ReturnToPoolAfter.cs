@@ -16,6 +16,7 @@ public sealed class ReturnToPoolAfter : Behaviour
 
     public ReturnToPoolAfter() => returnLater = new StepRoutine(ReturnLater);
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         waited = false;

@@ -12,6 +12,9 @@ public sealed class TouchInputManager : DataAsset
     public FingerVariables? onFingerDown;
     public FingerVariables? onFingerSwipe;
 
+    /// <summary>While it holds true (the game is paused) fingers going down, held and swiped are not passed on; lifts are, so no finger stays down.</summary>
+    public BoolVariable? pauseEnabled;
+
     public TouchInputManager()
     {
         WhileEnabled(EnabledBinding.Of(() => Touch, (Action<TouchFinger>)OnFingerHeld, static (t, h) => t.FingerHeld += h, static (t, h) => t.FingerHeld -= h));
@@ -20,13 +23,24 @@ public sealed class TouchInputManager : DataAsset
         WhileEnabled(EnabledBinding.Of(() => Touch, (Action<TouchFinger>)OnFingerSwipe, static (t, h) => t.FingerSwipe += h, static (t, h) => t.FingerSwipe -= h));
     }
 
-    void OnFingerHeld(TouchFinger finger) => Publish(onFingerSet, nameof(onFingerSet), finger);
+    void OnFingerHeld(TouchFinger finger)
+    {
+        if (!Paused) Publish(onFingerSet, nameof(onFingerSet), finger);
+    }
 
-    void OnFingerDown(TouchFinger finger) => Publish(onFingerDown, nameof(onFingerDown), finger);
+    void OnFingerDown(TouchFinger finger)
+    {
+        if (!Paused) Publish(onFingerDown, nameof(onFingerDown), finger);
+    }
 
     void OnFingerUp(TouchFinger finger) => Publish(onFingerUp, nameof(onFingerUp), finger);
 
-    void OnFingerSwipe(TouchFinger finger) => Publish(onFingerSwipe, nameof(onFingerSwipe), finger);
+    void OnFingerSwipe(TouchFinger finger)
+    {
+        if (!Paused) Publish(onFingerSwipe, nameof(onFingerSwipe), finger);
+    }
+
+    bool Paused => pauseEnabled?.Value ?? false;
 
     void Publish(FingerVariables? variable, string field, TouchFinger finger) =>
         (variable ?? throw Required.Missing(this, field)).SetValue(finger);

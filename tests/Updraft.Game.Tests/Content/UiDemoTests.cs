@@ -13,6 +13,8 @@ public class UiDemoTests
             World.Input().Source = Input;
             World.Ui().SetScreenSize(1280, 720);
             ContentAssert.Loads(World, ShippedContent.Folder);
+            // As with --scene UiDemo: the start scene makes way, so its screens do not cover the demo.
+            World.UnloadScene(World.ActiveScene);
             Scene = World.LoadScene("UiDemo");
             Step();
         }

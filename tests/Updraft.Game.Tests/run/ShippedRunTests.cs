@@ -40,6 +40,7 @@ public class ShippedRunTests
         run = world.FindAsset<RunManager>("run/RunManager")!;
         // These measure the run world alone; the player's plane would end the run at the first bad zone.
         world.ActiveScene.Find("Player")!.SetActive(false);
+        ShippedFlow.Play(world);
     }
 
     Toucher AddToucher(Vector3 cell, bool touchesZones)
@@ -114,13 +115,15 @@ public class ShippedRunTests
 
         Assert.Empty(log.Errors);
         Assert.Equal(0, allocated);
-        Assert.Equal("distance " + run.actualRunDistance!.Value, HudLabel("DistanceLabel"));
+        Assert.Equal(run.actualRunDistance!.Value + " m", HudLabel("DistanceLabel"));
         Assert.Equal("coins " + run.actualRunCoins!.Value, HudLabel("CoinsLabel"));
         Assert.Equal("level " + run.difficulty, HudLabel("LevelLabel"));
         Assert.Equal("speed 60", HudLabel("SpeedLabel"));
+        Assert.Equal("x" + run.actualRunMultiplier.Value, HudLabel("MultiplierLabel"));
+        Assert.Equal("best 0 m", HudLabel("BestLabel"));
     }
 
-    string HudLabel(string name) => world.ActiveScene.Find("Hud/" + name)!.GetComponent<Text>()!.text;
+    string HudLabel(string name) => world.ActiveScene.Find("Hud/Panel/" + name)!.GetComponent<Text>()!.text;
 
     [Theory]
     [InlineData(20f)]
@@ -195,12 +198,12 @@ public class ShippedRunTests
         zones[1].HitByAirPlane();
         world.Step(Frame);
 
-        var gameOver = world.ActiveScene.Find("Hud/GameOver")!;
+        var gameOver = world.ActiveScene.Find("GameOverScreen/Panel")!;
         Assert.True(gameOver.activeSelf);
         Assert.False(run.runSpawnEnabled!.Value);
         Assert.Equal(12, user.userCoins!.Value);
         Assert.Equal(distance, user.userDistance!.Value);
-        Assert.Equal("Distance " + distance, world.ActiveScene.Find("Hud/GameOver/Distance")!.GetComponent<Text>()!.text);
+        Assert.Equal("Distance " + distance + " m", world.ActiveScene.Find("GameOverScreen/Panel/Distance")!.GetComponent<Text>()!.text);
         Assert.True(zones.TrueForAll(z => z.IsDestroyed));
 
         input.TapKey(KeyCode.Enter);

@@ -7,6 +7,7 @@ public sealed class LayerCollisionMatrix
 
     readonly uint[] rows = new uint[LayerCount];
 
+    /// <summary>A matrix in which every layer meets every layer.</summary>
     public LayerCollisionMatrix() => Array.Fill(rows, uint.MaxValue);
 
     /// <summary>Sets a whole row: <paramref name="layer"/> then meets exactly the layers whose bits are set in <paramref name="mask"/>.</summary>
@@ -16,12 +17,14 @@ public sealed class LayerCollisionMatrix
         for (var other = 0; other < LayerCount; other++) Set(layer, other, ((uint)mask & Bit(other)) != 0);
     }
 
+    /// <summary>The layers <paramref name="layer"/> meets, one bit each.</summary>
     public int GetLayerCollisionMask(int layer)
     {
         Check(layer);
         return (int)rows[layer];
     }
 
+    /// <summary>Makes two layers pass through each other (or meet again); the pair is symmetric.</summary>
     public void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
         Check(a);
@@ -29,6 +32,7 @@ public sealed class LayerCollisionMatrix
         Set(a, b, !ignore);
     }
 
+    /// <summary>Whether two layers pass through each other.</summary>
     public bool GetIgnoreLayerCollision(int a, int b)
     {
         Check(a);

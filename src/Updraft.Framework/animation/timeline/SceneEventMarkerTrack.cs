@@ -8,6 +8,8 @@ public sealed class SceneEventMarkerTrack : TrackAsset
     public SceneEventMarker[] markers = [];
 
     public override int MarkerCount => markers.Length;
+    /// <inheritdoc/>
     public override float MarkerTime(int index) => markers[index].time;
+    /// <inheritdoc/>
     public override INotification Marker(int index) => markers[index];
 }

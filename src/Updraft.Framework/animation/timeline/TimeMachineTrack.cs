@@ -8,6 +8,8 @@ public sealed class TimeMachineTrack : TrackAsset
     public TimeMachineAsset[] clips = [];
 
     public override int ClipCount => clips.Length;
+    /// <inheritdoc/>
     public override (float start, float end) ClipSpan(int index) => clips[index].Span;
+    /// <inheritdoc/>
     public override IClipPlayable CreatePlayable(int index) => clips[index].CreatePlayable();
 }

@@ -43,6 +43,7 @@ public sealed class LanguageVariable : BaseVariable<SystemLanguage>
         else SetValue(choosedLanguage.Value);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         if (followChoice != null) choosedLanguage?.onChange.RemoveListener(followChoice);

@@ -13,6 +13,7 @@ public sealed class LocalizationTextController : Behaviour
     Action? refresh;
     LanguageVariable? listened;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         myText ??= GetComponent<Text>();
@@ -22,6 +23,7 @@ public sealed class LocalizationTextController : Behaviour
         Refresh();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         if (refresh != null) listened?.onChange.RemoveListener(refresh);

@@ -33,6 +33,7 @@ public sealed partial class LocalizationVariable : Engine.DataAsset
         actualText = packs[0].text;
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         update ??= UpdateActualText;
@@ -40,6 +41,7 @@ public sealed partial class LocalizationVariable : Engine.DataAsset
         UpdateActualText();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         if (update != null) actualLanguage?.onChange.RemoveListener(update);

@@ -8,6 +8,7 @@ public sealed class ExposeComponent : Behaviour
     public Component? component;
     public ComponentVariable? componentVariable;
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         if (component == null) World!.Destroy(this);

@@ -16,8 +16,10 @@ public sealed class ResetDataAsset : Behaviour
 
     Action<Scene>? onSceneLoaded;
 
+    /// <inheritdoc/>
     protected override void Awake() => World!.SceneLoaded += onSceneLoaded ??= OnSceneLoaded;
 
+    /// <inheritdoc/>
     protected override void OnDestroy()
     {
         if (onSceneLoaded != null) World!.SceneLoaded -= onSceneLoaded;

@@ -22,6 +22,7 @@ public abstract class IfEventBase<T, U> : Behaviour where U : BaseVariable<T>
 
     protected IfEventBase() => WhileEnabled(Listen.To(() => Required.Field(toCompare, this, nameof(toCompare)), Compare));
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (onStart) Compare();

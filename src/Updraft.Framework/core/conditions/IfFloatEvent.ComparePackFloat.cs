@@ -8,6 +8,7 @@ public sealed partial class IfFloatEvent
         public int test;
         public CompareOperation how;
 
+        /// <inheritdoc/>
         public override bool Test(float v) => CompareResult.Holds((int)how, v, test);
     }
 }

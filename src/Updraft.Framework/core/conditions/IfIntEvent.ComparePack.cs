@@ -8,6 +8,7 @@ public sealed partial class IfIntEvent
         public int test;
         public CompareOperation how;
 
+        /// <inheritdoc/>
         public override bool Test(int v) => CompareResult.Holds((int)how, v.CompareTo(test));
     }
 }

@@ -17,6 +17,7 @@ public abstract class IfPacksEventBase<TValue, TVariable, TPack> : Behaviour
 
     protected IfPacksEventBase() => WhileEnabled(Listen.To(() => isSilent ? null : toCompare, Compare));
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (toCompare == null)

@@ -12,11 +12,13 @@ public sealed class GameEventListener : Behaviour
 
     public GameEventListener() => WhileEnabled(Listen.ToEach(() => eventPacks, static p => p.Listening));
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         foreach (var pack in Required.Field(eventPacks, this, nameof(eventPacks))) pack.listener = this;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         // Pending delayed responses are dropped, not run.

@@ -12,9 +12,14 @@ public sealed class SceneBasicsEvent : Behaviour
     public SceneEvent onUpdate = new();
     public SceneEvent onLateUpdate = new();
 
+    /// <inheritdoc/>
     protected override void Awake() => onAwake.Invoke();
+    /// <inheritdoc/>
     protected override void Start() => onStart.Invoke();
+    /// <inheritdoc/>
     protected override void FixedUpdate() => onFixedUpdate.Invoke();
+    /// <inheritdoc/>
     protected override void Update() => onUpdate.Invoke();
+    /// <inheritdoc/>
     protected override void LateUpdate() => onLateUpdate.Invoke();
 }

@@ -12,8 +12,10 @@ public sealed class TimedEvent : Behaviour
     /// <summary>Game time of the next firing.</summary>
     public double nextTime { get; private set; }
 
+    /// <inheritdoc/>
     protected override void Start() => nextTime = World!.Time.time + delay;
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         var clock = World!.Time;

@@ -46,6 +46,7 @@ public abstract class BaseVariable<T> : ChangeableVariable, ITrackGameEvent
 
     public static implicit operator T(BaseVariable<T> variable) => Require(variable).Value;
 
+    /// <inheritdoc/>
     protected override void OnEnable() => currentValue = DefaultValue;
 
     /// <summary>Rejects a missing variable argument before anything is stored.</summary>
