@@ -19,6 +19,7 @@ public static class CommandLine
           --content DIR      the content folder to load
           --scene NAME       start in this scene instead of the content's start scene
           --size WxH         the window's size in pixels (default 1280x720)
+          --services MODE    game services: local (the leaderboard in the data folder) or offline
           --input FILE       play the frame-stamped key, click and swipe events in FILE
           --validate         check the content and exit
           --fps              show frames per second and the frame's logic and draw times;
@@ -115,6 +116,10 @@ public static class CommandLine
                     if (Text() is not { } scene) return Fail("--scene needs a scene name", out error);
                     options = options with { Scene = scene };
                     break;
+                case "--services":
+                    if (ParseServices(Value()) is not { } services) return Fail("--services needs local or offline", out error);
+                    options = options with { Services = services };
+                    break;
                 default:
                     return Fail($"unknown option {arg}", out error);
             }
@@ -134,6 +139,13 @@ public static class CommandLine
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= 320 and <= 16384 && height is >= 240 and <= 16384;
     }
+
+    static GameServicesMode? ParseServices(string? text) => text switch
+    {
+        "local" => GameServicesMode.Local,
+        "offline" => GameServicesMode.Offline,
+        _ => null,
+    };
 
     static bool Fail(string message, out string error)
     {

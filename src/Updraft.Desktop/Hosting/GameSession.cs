@@ -10,9 +10,11 @@ namespace Updraft.Desktop;
 sealed class GameSession : IDisposable
 {
     readonly FileLogSink fileLog;
+    readonly GameServicesHost services;
     readonly bool botPlays;
     Autoplay? autoplay;
     TimeSpan loadTime;
+    TimeSpan loadProcessorTime;
     string? runAtQuit;
 
     public GameSession(HostOptions options, string dataDir)
@@ -28,6 +30,7 @@ sealed class GameSession : IDisposable
         World.App().LanguageForThisLaunch = options.Language;
         // The first quit hook: it sees the run as it stood, before quitting ends it and books it.
         World.App().wantsToQuit += TakeRunAtQuit;
+        services = GameServicesHost.Install(World, dataDir, options.Services);
     }
 
     public World World { get; }
@@ -39,8 +42,10 @@ sealed class GameSession : IDisposable
     public bool LoadContent(string contentDir, string? sceneName = null)
     {
         var started = Stopwatch.GetTimestamp();
+        var processorBefore = FrameTimes.ProcessorTime();
         var result = ContentLoader.Load(World, contentDir);
         loadTime = Stopwatch.GetElapsedTime(started);
+        loadProcessorTime = FrameTimes.ProcessorTime() - processorBefore;
         foreach (var error in result.Errors) World.Log.Error(error.ToString());
         if (!result.Ok) return false;
         if (LaunchScene.Problem(contentDir, result.Library, sceneName) is { } problem)
@@ -61,12 +66,15 @@ sealed class GameSession : IDisposable
     /// <summary>The closing lines of a run without a window.</summary>
     public void PrintSummary(TextWriter output)
     {
+        // The reports of the last run and their log lines come first, so the summary stays in one piece.
+        services.Settle();
         output.WriteLine($"frames: {World.Time.frameCount}");
         output.WriteLine($"game seconds: {World.Time.time:0.00}");
         if (runAtQuit != null) output.Write(runAtQuit);
         else RunSummary.Print(World, output);
         autoplay?.Print(output);
         ProgressSummary.Print(World, output);
+        services.Print(output);
     }
 
     bool TakeRunAtQuit()
@@ -78,8 +86,11 @@ sealed class GameSession : IDisposable
     }
 
     /// <summary>How long loading the content took, for the closing lines of <c>--fps</c>.</summary>
-    public void PrintLoadTime(TextWriter output) =>
+    public void PrintLoadTime(TextWriter output)
+    {
         output.WriteLine($"content load ms: {loadTime.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+        output.WriteLine($"content load cpu ms: {loadProcessorTime.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+    }
 
     /// <summary>The lines every summary ends with: the app state the launch ended in and the clock's time scale.</summary>
     public void PrintClosingLines(TextWriter output)
@@ -90,6 +101,7 @@ sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        services.Dispose();
         World.UnloadAssets();
         fileLog.Dispose();
     }

@@ -14,6 +14,8 @@ public sealed record HostOptions
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
     public string? Scene { get; init; }
+    /// <summary>The game services asked for on the command line; null keeps the player's setting.</summary>
+    public GameServicesMode? Services { get; init; }
     public string? Input { get; init; }
     public bool Validate { get; init; }
     public SystemLanguage? Language { get; init; }

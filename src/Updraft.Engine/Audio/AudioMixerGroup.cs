@@ -1,7 +1,7 @@
 namespace Updraft.Engine;
 
 /// <summary>A bus of the mixer that sources play into; its level adds to its parent's.</summary>
-public sealed class AudioMixerGroup : DataAsset, IContentRules
+public sealed class AudioMixerGroup : DataAsset, IContentCheck
 {
     /// <summary>More parents than any mixer has; a longer chain goes round in a cycle.</summary>
     const int MaxChain = 64;
@@ -30,22 +30,24 @@ public sealed class AudioMixerGroup : DataAsset, IContentRules
     }
 
     /// <summary>A chain of parents that never reaches the master group.</summary>
-    public ContentFault? FindFault()
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent()
     {
         var seen = new List<AudioMixerGroup>();
         for (var g = this; g != null; g = g.parent)
         {
             if (seen.Contains(g) || seen.Count >= MaxChain)
-                return new ContentFault(nameof(parent), "parent groups that lead to the master group (one without a parent)",
+            {
+                yield return (nameof(parent), "parent groups that lead to the master group (one without a parent)",
                     "a cycle: " + string.Join(" -> ", seen.Select(s => s.Name).Append(g.Name)));
+                yield break;
+            }
             seen.Add(g);
         }
-        return null;
     }
 
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        if (FindFault() is { } fault) World?.Log.Error(fault.Describe(this));
+        foreach (var fault in CheckContent()) World?.Log.Error(ContentFaultText.Describe(this, fault));
     }
 }

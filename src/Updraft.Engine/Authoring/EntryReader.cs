@@ -57,8 +57,8 @@ sealed class EntryReader(ContentLibrary library, ContentErrors errors)
         foreach (var p in assets)
             library.Values.Fields.Bind(p.Asset, p.Json, p.Path, new BindScope(p.File, null, errors), AssetKeys);
         foreach (var t in templates) library.Trees.Bind(t, errors);
-        // The rules look across references, so they wait until everything is bound.
-        foreach (var p in assets) new BindScope(p.File, null, errors).CheckRules(p.Asset, p.Path);
+        // The checks look across references, so they wait until everything is bound.
+        foreach (var p in assets) new BindScope(p.File, null, errors).CheckContent(p.Asset, p.Path);
     }
 
     void ReadEntry(ContentFile file, JsonElement entry, string path)

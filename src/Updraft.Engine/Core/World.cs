@@ -287,11 +287,21 @@ public sealed class World
     /// <summary>Queues work for the main thread; it runs at the start of the next frame.</summary>
     public void Post(Action work) => mainThreadQueue.Enqueue(work);
 
+    /// <summary>
+    /// Runs the work queued so far. Work queued while it runs waits for the next call, so a completion
+    /// never lands in the frame of the request it answers.
+    /// </summary>
+    public void RunMainThreadQueue()
+    {
+        for (var pending = mainThreadQueue.Count; pending > 0 && mainThreadQueue.TryDequeue(out var work); pending--)
+            Guard(null, work);
+    }
+
     /// <summary>Advances exactly one frame of <paramref name="dt"/> real seconds.</summary>
     public void Step(float dt)
     {
         Time.BeginFrame(dt);
-        while (mainThreadQueue.TryDequeue(out var work)) Guard(null, work);
+        RunMainThreadQueue();
         RunSystems(FrameStage.Input);
         Lifecycle.RunStarts();
         RunFixedSteps();

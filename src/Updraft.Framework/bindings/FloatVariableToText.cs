@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.App;
 using Updraft.Framework.Core;
 
 namespace Updraft.Framework.Bindings;
@@ -11,6 +12,12 @@ public sealed class FloatVariableToText : Behaviour
     public bool initOnStart = true;
     public string prefixe = "";
     public string suffixe = "";
+
+    /// <summary>When set, shown in place of <see cref="prefixe"/> in the language in use.</summary>
+    public LocalizationVariable? prefixeText;
+
+    /// <summary>When set, shown in place of <see cref="suffixe"/> in the language in use.</summary>
+    public LocalizationVariable? suffixeText;
     public string format = "0.00";
     public float multiply = 1f;
     public SceneEvent onTextChange = new();
@@ -18,7 +25,11 @@ public sealed class FloatVariableToText : Behaviour
     readonly NumberText writer = new();
     float shown = float.NaN;
 
-    public FloatVariableToText() => WhileEnabled(Listen.To(() => value, UpdateText));
+    public FloatVariableToText()
+    {
+        WhileEnabled(Listen.To(() => value, UpdateText));
+        WhileEnabled(Listen.To(() => LocalizedAffixes.LanguageOf(prefixeText, suffixeText), Relabel));
+    }
 
     /// <inheritdoc/>
     protected override void Start()
@@ -35,7 +46,15 @@ public sealed class FloatVariableToText : Behaviour
         if (scaled.Equals(shown)) return;
         shown = scaled;
         // Formatted as a double, so a pattern rounds the float's exact value.
-        writer.Show(text, prefixe, (double)scaled, format, suffixe);
+        writer.Show(text, LocalizedAffixes.Or(prefixeText, prefixe), (double)scaled, format, LocalizedAffixes.Or(suffixeText, suffixe));
         onTextChange.Invoke();
+    }
+
+    /// <summary>The language changed: the same number again, with the prefix and suffix of the new language.</summary>
+    void Relabel()
+    {
+        if (float.IsNaN(shown)) return;
+        shown = float.NaN;
+        UpdateText();
     }
 }

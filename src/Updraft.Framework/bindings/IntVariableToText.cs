@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.App;
 using Updraft.Framework.Core;
 
 namespace Updraft.Framework.Bindings;
@@ -12,6 +13,12 @@ public sealed class IntVariableToText : Behaviour
     public IntVariable? value;
     public string prefixe = "";
     public string sufixe = "";
+
+    /// <summary>When set, shown in place of <see cref="prefixe"/> in the language in use.</summary>
+    public LocalizationVariable? prefixeText;
+
+    /// <summary>When set, shown in place of <see cref="sufixe"/> in the language in use.</summary>
+    public LocalizationVariable? sufixeText;
     public string format = "0";
     public bool initOnStart = true;
     public float delayedTime;
@@ -32,6 +39,7 @@ public sealed class IntVariableToText : Behaviour
     {
         count = new StepRoutine(Count);
         WhileEnabled(Listen.To(() => value, UpdateText));
+        WhileEnabled(Listen.To(() => LocalizedAffixes.LanguageOf(prefixeText, sufixeText), Relabel));
     }
 
     /// <inheritdoc/>
@@ -91,6 +99,15 @@ public sealed class IntVariableToText : Behaviour
         // Distances are written every frame; an unchanged number keeps its label as it is.
         if (number == shown) return;
         shown = number;
-        writer.Show(text!, prefixe, number, format, sufixe);
+        writer.Show(text!, LocalizedAffixes.Or(prefixeText, prefixe), number, format, LocalizedAffixes.Or(sufixeText, sufixe));
+    }
+
+    /// <summary>The language changed: the same number again, with the prefix and suffix of the new language.</summary>
+    void Relabel()
+    {
+        if (text == null || shown == long.MinValue) return;
+        var number = shown;
+        shown = long.MinValue;
+        Show(number);
     }
 }

@@ -7,7 +7,7 @@ namespace Updraft.Framework.Pooling;
 /// Inactive copies of several templates waiting under one root, keyed by template name and handed
 /// out last in, first out. A copy is either waiting (inactive, listed once) or handed out (listed nowhere).
 /// </summary>
-public abstract class KeyedPoolManager<T, TTemplate> : DataAsset, IContentRules
+public abstract class KeyedPoolManager<T, TTemplate> : DataAsset, IContentCheck
     where T : EngineObject
     where TTemplate : PoolTemplate<T>
 {
@@ -28,7 +28,7 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset, IContentRules
         pooledObjects = new Dictionary<string, List<T>>(StringComparer.Ordinal);
         if (objectsToPool == null || objectsToPool.Length == 0) return;
         Root();
-        if (FindFault() is { } fault) RequireWorld().Log.Error(fault.Describe(this));
+        foreach (var fault in CheckContent()) RequireWorld().Log.Error(ContentFaultText.Describe(this, fault));
         foreach (var entry in objectsToPool)
         {
             if (entry?.o == null) continue;
@@ -38,12 +38,13 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset, IContentRules
         }
     }
 
-    public ContentFault? FindFault()
+    /// <summary>Counts of copies made in advance that no run needs and that would take ages to make.</summary>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent()
     {
         for (var i = 0; i < objectsToPool.Length; i++)
-            if (objectsToPool[i] is { } entry && PoolTemplate<T>.CountFault(entry.nbr, $"{nameof(objectsToPool)}[{i}].{nameof(entry.nbr)}") is { } fault)
-                return fault;
-        return null;
+            if (objectsToPool[i] is { } entry)
+                foreach (var fault in PoolTemplate<T>.CountFaults(entry.nbr, $"{nameof(objectsToPool)}[{i}].{nameof(entry.nbr)}"))
+                    yield return fault;
     }
 
     /// <summary>A copy of the named template: a waiting one made active, else a new one; null for an unknown name.</summary>

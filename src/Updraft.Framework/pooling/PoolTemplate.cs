@@ -14,7 +14,9 @@ public class PoolTemplate<T> where T : class
     /// <summary>More copies in advance than any run needs; asking for more is a content error, not a long wait.</summary>
     public const int MaxInAdvance = 10_000;
 
-    /// <summary>The fault of a count of copies made in advance, with the field it was read from.</summary>
-    public static ContentFault? CountFault(int count, string field) =>
-        count <= MaxInAdvance ? null : new ContentFault(field, $"at most {MaxInAdvance} copies made in advance", count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>The fault of a count of copies made in advance, if it is one, with the field it was read from.</summary>
+    public static IEnumerable<(string Field, string Expected, string Found)> CountFaults(int count, string field)
+    {
+        if (count > MaxInAdvance) yield return (field, $"at most {MaxInAdvance} copies made in advance", count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 }

@@ -4,7 +4,7 @@ using Updraft.Framework.Core;
 namespace Updraft.Game.Plane;
 
 /// <summary>One plane of the catalogue: its price, ownership, model, animations and skins.</summary>
-public sealed class PlaneData : DataAsset, IContentRules
+public sealed class PlaneData : DataAsset, IContentCheck
 {
     public Denum? planeName;
 
@@ -31,11 +31,12 @@ public sealed class PlaneData : DataAsset, IContentRules
     /// A model holding a <see cref="PlaneController"/>: the controller copies the model under the plane, so the
     /// copy's controller would copy it again, without end.
     /// </summary>
-    public ContentFault? FindFault()
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent()
     {
         var controller = planeTemplate?.GetComponentInChildren<PlaneController>(includeInactive: true);
-        return controller == null ? null : new ContentFault(nameof(planeTemplate),
-            "a plane model without a PlaneController (the player's plane copies the model, so a controller in it would copy it again without end)",
-            $"{planeTemplate!.Name}, which holds one on {controller.SceneObject.Name}");
+        if (controller != null)
+            yield return (nameof(planeTemplate),
+                "a plane model without a PlaneController (the player's plane copies the model, so a controller in it would copy it again without end)",
+                $"{planeTemplate!.Name}, which holds one on {controller.SceneObject.Name}");
     }
 }

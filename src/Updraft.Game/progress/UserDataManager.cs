@@ -60,13 +60,15 @@ public sealed partial class UserDataManager : DataAsset
 
     Func<bool>? quitHook;
     Action? save;
+    Action? reportNewBest;
     bool initialised;
 
     // ---- launch ----
 
     /// <summary>
-    /// The launch sequence: hook the quit request, save on every purchase, load the save, then finish
-    /// loading. It runs once; a scene that calls it again when it reloads changes nothing.
+    /// The launch sequence: hook the quit request, report every new best and save on every purchase, load
+    /// the save, then sign in to the game services, whose answer finishes the loading. It runs once; a
+    /// scene that calls it again when it reloads changes nothing.
     /// </summary>
     public void Init()
     {
@@ -75,6 +77,8 @@ public sealed partial class UserDataManager : DataAsset
         var world = Required.WorldOf(this);
         quitHook ??= Application_wantsToQuit;
         world.App().wantsToQuit += quitHook;
+        reportNewBest ??= OnNewBestDistance;
+        Required.Field(onNewBestDistance, this, nameof(onNewBestDistance)).RegisterDelegate(reportNewBest);
         save ??= SaveLocal;
         Required.Field(onSkinUnlocked, this, nameof(onSkinUnlocked)).RegisterDelegate(save);
         Required.Field(onPlaneUnlocked, this, nameof(onPlaneUnlocked)).RegisterDelegate(save);
@@ -82,7 +86,7 @@ public sealed partial class UserDataManager : DataAsset
         Required.Field(actualOS, this, nameof(actualOS)).SetValue(os[0]);
         LoadFromLocal();
         ApplyLanguageOfThisLaunch();
-        Required.Field(onLoadingComplete, this, nameof(onLoadingComplete)).Raise();
+        InitSocial(CompleteLaunchSignIn);
     }
 
     /// <summary>The quit request: save, then let the quit go on.</summary>
@@ -231,6 +235,4 @@ public sealed partial class UserDataManager : DataAsset
         }
         world.Log.Error($"The saved progress could not be read ({why}){kept}; starting from the defaults.");
     }
-
-
 }

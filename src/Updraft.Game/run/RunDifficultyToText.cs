@@ -1,5 +1,7 @@
 using Updraft.Engine;
+using Updraft.Framework.App;
 using Updraft.Framework.Bindings;
+using Updraft.Framework.Core;
 
 namespace Updraft.Game.Run;
 
@@ -10,8 +12,14 @@ public sealed class RunDifficultyToText : Behaviour
     public Text? text;
     public string prefixe = "";
 
+    /// <summary>When set, shown in place of <see cref="prefixe"/> in the language in use.</summary>
+    public LocalizationVariable? prefixeText;
+
     readonly NumberText writer = new();
     int shown = int.MinValue;
+
+    // The next late update writes the level again, with the prefix of the new language.
+    public RunDifficultyToText() => WhileEnabled(Listen.To(() => LocalizedAffixes.LanguageOf(prefixeText, null), () => shown = int.MinValue));
 
     protected override void Start() => text ??= GetComponent<Text>();
 
@@ -19,6 +27,6 @@ public sealed class RunDifficultyToText : Behaviour
     {
         if (m_RunManager == null || text == null || m_RunManager.difficulty == shown) return;
         shown = m_RunManager.difficulty;
-        writer.Show(text, prefixe, shown, "", "");
+        writer.Show(text, LocalizedAffixes.Or(prefixeText, prefixe), shown, "", "");
     }
 }

@@ -62,6 +62,8 @@ public class CommandLineTests
     [InlineData("--seed needs a whole number, 0 or more", "--seed", "-1")]
     [InlineData("--size needs WIDTHxHEIGHT from 320x240 to 16384x16384, such as 1920x1080", "--size", "100x100")]
     [InlineData("--data-dir needs a folder", "--data-dir")]
+    [InlineData("--services needs local or offline", "--services")]
+    [InlineData("--services needs local or offline", "--services", "Offline")]
     [InlineData("--quality needs a level from 0 to 1", "--quality", "5")]
     [InlineData("--language needs a language code such as en, fr, de, es or ru", "--language", "xx")]
     [InlineData("--language needs a language code such as en, fr, de, es or ru", "--language")]
@@ -72,6 +74,15 @@ public class CommandLineTests
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));
         Assert.Equal(message, error);
+    }
+
+    [Theory]
+    [InlineData("offline", Updraft.Engine.GameServicesMode.Offline)]
+    [InlineData("local", Updraft.Engine.GameServicesMode.Local)]
+    public void Services_ChoosesTheGameServices(string mode, Updraft.Engine.GameServicesMode expected)
+    {
+        Assert.True(CommandLine.TryParse(["--services", mode], out var o, out _));
+        Assert.Equal(expected, o.Services);
     }
 
     [Fact]

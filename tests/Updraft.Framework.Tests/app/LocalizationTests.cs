@@ -91,3 +91,34 @@ public class LocalizationTests
         Assert.Equal("anything", variable.currentValue);
     }
 }
+
+public class LocalizedNumberLabelTests
+{
+    [Fact]
+    public void A_number_label_writes_its_localised_prefix_and_suffix_again_when_the_language_changes()
+    {
+        LocalizationVariable? prefix = null;
+        LanguageVariable? inUse = null;
+        var f = new Tests.Bindings.LabelFixture<IntVariable, Framework.Bindings.IntVariableToText>("run/userDistance", f =>
+        {
+            inUse = f.World.CreateAsset<LanguageVariable>("app/actualLanguage");
+            inUse.SetValue(SystemLanguage.English);
+            prefix = f.World.AddAsset(new LocalizationVariable
+            {
+                actualLanguage = inUse,
+                packs = [new() { lang = SystemLanguage.English, text = "best " }, new() { lang = SystemLanguage.German, text = "Rekord " }],
+            }, "texts/best");
+            f.Binding.text = f.Label;
+            f.Binding.value = f.Variable;
+            f.Binding.prefixe = "unused";
+            f.Binding.prefixeText = prefix;
+            f.Binding.sufixe = " m";
+        });
+        f.Variable.SetValue(4313);
+        Assert.Equal("best 4313 m", f.Label.text);
+
+        inUse!.ChangeLanguage(SystemLanguage.German);
+
+        Assert.Equal("Rekord 4313 m", f.Label.text);
+    }
+}

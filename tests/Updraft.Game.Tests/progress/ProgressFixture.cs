@@ -58,9 +58,11 @@ sealed class ProgressFixture
 
     public int Coins => User.userCoins!.Value;
 
+    /// <summary>The launch sequence, and the frame on which the game services answer its sign-in.</summary>
     public ProgressFixture Launch()
     {
         User.Init();
+        World.Step(1 / 60f);
         return this;
     }
 }

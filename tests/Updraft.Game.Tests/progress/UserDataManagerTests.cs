@@ -26,8 +26,10 @@ public sealed class UserDataManagerTests : IDisposable
     {
         var game = Launch();
 
-        Assert.Empty(game.Log.Lines);
+        // The one line is the signed-in player's id.
+        Assert.Equal(new[] { (LogLevel.Info, MemoryGameServices.PlayerId) }, game.Log.Lines);
         Assert.Equal(1, game.LoadingCompleted);
+        Assert.True(game.User.isLogIn!.Value);
         Assert.Equal("Desktop", game.User.actualOS!.Value.Name);
         Assert.Equal(SystemLanguage.English, game.LanguageInUse.Value);
     }

@@ -15,6 +15,9 @@ public sealed class LanguageVariable : BaseVariable<SystemLanguage>
     /// <summary>The variable holding the player's choice; empty on the choice itself.</summary>
     public LanguageVariable? choosedLanguage;
 
+    /// <summary>The languages the game ships texts in, in the order the settings offer them; every text must have them all.</summary>
+    public SystemLanguage[] shippedLanguages = [];
+
     Action? followChoice;
 
     public LanguageVariable() => DefaultValue = currentValue = SystemLanguage.Unknown;

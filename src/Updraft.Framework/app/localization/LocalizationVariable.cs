@@ -5,7 +5,7 @@ namespace Updraft.Framework.App;
 
 /// <summary>One shown text in several languages, publishing the one for the language in use.</summary>
 [Engine.EnableOrder(-90)]
-public sealed partial class LocalizationVariable : Engine.DataAsset
+public sealed partial class LocalizationVariable : Engine.DataAsset, Engine.IContentCheck
 {
     /// <summary>The language in use.</summary>
     public LanguageVariable? actualLanguage;
@@ -31,6 +31,18 @@ public sealed partial class LocalizationVariable : Engine.DataAsset
             return;
         }
         actualText = packs[0].text;
+    }
+
+    /// <summary>A text without a translation for one of the languages the game ships is a content error.</summary>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent()
+    {
+        if (packs.Length == 0) yield return (nameof(packs), "at least one translation", "none");
+        if (actualLanguage == null) yield break;
+        foreach (var language in actualLanguage.shippedLanguages)
+        {
+            if (Array.Exists(packs, p => p.lang == language)) continue;
+            yield return (nameof(packs), $"a {language} text", "none");
+        }
     }
 
     /// <inheritdoc/>

@@ -1,0 +1,4 @@
+namespace Updraft.Engine;
+
+/// <summary>What the game asks of the game services when it initialises them.</summary>
+public sealed record GameServicesConfiguration(bool RequestEmail);

@@ -1,0 +1,17 @@
+namespace Updraft.Engine;
+
+/// <summary>Reaches the world's game services.</summary>
+public static class GameServicesWorldExtensions
+{
+    /// <summary>The world's game-services client: kept in memory unless the host installs another with <c>SetService</c>.</summary>
+    public static IGameServicesClient GameServices(this World world) =>
+        world.Service<IGameServicesClient>(static w => new MemoryGameServices(w));
+
+    /// <summary>Requests for the leaderboard screen, which the game's screen answers.</summary>
+    public static LeaderboardScreenRequests LeaderboardScreen(this World world) =>
+        world.Service(static _ => new LeaderboardScreenRequests());
+
+    /// <summary>The game-services settings the host chose the client by and the game reports with.</summary>
+    public static GameServicesSettings GameServicesSettings(this World world) =>
+        world.Service(static _ => new GameServicesSettings());
+}

@@ -1,0 +1,20 @@
+namespace Updraft.Engine;
+
+/// <summary>The active game-services platform: sign-in, scores and the leaderboard screen.</summary>
+public interface IGameServicesPlatform
+{
+    void Authenticate(SignInInteractivity mode, Action<SignInStatus> completion);
+
+    ILocalGamePlayer LocalUser { get; }
+
+    /// <summary>Reports a score; the player's best on that leaderboard only ever grows.</summary>
+    void ReportScore(long score, string leaderboardId, Action<bool> completion);
+
+    /// <summary>Reads the top <paramref name="count"/> entries and the local player's own entry.</summary>
+    void LoadScores(string leaderboardId, int count, Action<LeaderboardScores> completion);
+
+    /// <summary>Opens the leaderboard screen at once.</summary>
+    void ShowLeaderboardUI();
+
+    void SignOut();
+}

@@ -1,0 +1,61 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// Game services kept in memory for one world: the player signs in at once and each leaderboard holds
+/// their best. The default of a world the host gave no other client, so tests play every path offline
+/// of any file. Answers arrive on a later frame, as from any backend.
+/// </summary>
+public sealed class MemoryGameServices(World world) : IGameServicesClient, IGameServicesPlatform, ILocalGamePlayer
+{
+    public const string PlayerId = "local";
+
+    readonly Dictionary<string, long> bests = new(StringComparer.Ordinal);
+
+    public bool DebugLogEnabled { get; set; }
+
+    public ILocalGamePlayer LocalUser => this;
+
+    public string Id => IsAuthenticated ? PlayerId : "";
+
+    public string UserName => "Player";
+
+    public bool IsAuthenticated { get; private set; }
+
+    public void Initialize(GameServicesConfiguration configuration) { }
+
+    public IGameServicesPlatform Activate() => this;
+
+    public void Authenticate(SignInInteractivity mode, Action<SignInStatus> completion)
+    {
+        IsAuthenticated = true;
+        world.Post(() => completion(SignInStatus.Success));
+    }
+
+    public void Authenticate(Action<bool> completion)
+    {
+        IsAuthenticated = true;
+        world.Post(() => completion(true));
+    }
+
+    public void ReportScore(long score, string leaderboardId, Action<bool> completion)
+    {
+        var stored = IsAuthenticated;
+        if (stored && (!bests.TryGetValue(leaderboardId, out var best) || score > best)) bests[leaderboardId] = score;
+        world.Post(() => completion(stored));
+    }
+
+    public void LoadScores(string leaderboardId, int count, Action<LeaderboardScores> completion)
+    {
+        var scores = LeaderboardScores.Offline;
+        if (IsAuthenticated)
+        {
+            var own = bests.TryGetValue(leaderboardId, out var best) ? new LeaderboardEntry(1, UserName, best, true) : null;
+            scores = new LeaderboardScores(true, own == null || count <= 0 ? [] : [own], own);
+        }
+        world.Post(() => completion(scores));
+    }
+
+    public void ShowLeaderboardUI() => world.LeaderboardScreen().Request();
+
+    public void SignOut() => IsAuthenticated = false;
+}

@@ -1,0 +1,36 @@
+namespace Updraft.Engine;
+
+/// <summary>
+/// The game services when they cannot be reached: every sign-in fails with a network error, every
+/// report fails and every read is empty, each answered on a later frame.
+/// </summary>
+public sealed class OfflineGameServices(World world) : IGameServicesClient, IGameServicesPlatform, ILocalGamePlayer
+{
+    public bool DebugLogEnabled { get; set; }
+
+    public ILocalGamePlayer LocalUser => this;
+
+    public string Id => "";
+
+    public string UserName => "";
+
+    public bool IsAuthenticated => false;
+
+    public void Initialize(GameServicesConfiguration configuration) { }
+
+    public IGameServicesPlatform Activate() => this;
+
+    public void Authenticate(SignInInteractivity mode, Action<SignInStatus> completion) =>
+        world.Post(() => completion(SignInStatus.NetworkError));
+
+    public void Authenticate(Action<bool> completion) => world.Post(() => completion(false));
+
+    public void ReportScore(long score, string leaderboardId, Action<bool> completion) => world.Post(() => completion(false));
+
+    public void LoadScores(string leaderboardId, int count, Action<LeaderboardScores> completion) =>
+        world.Post(() => completion(LeaderboardScores.Offline));
+
+    public void ShowLeaderboardUI() => world.LeaderboardScreen().Request();
+
+    public void SignOut() { }
+}

@@ -1,0 +1,88 @@
+using Updraft.Engine;
+using Updraft.Framework.Core;
+
+namespace Updraft.Game.Progress;
+
+/// <summary>The game-services side of the player's progress: sign-in, the best-distance report and the leaderboard screen.</summary>
+public sealed partial class UserDataManager
+{
+    /// <summary>The active game-services platform; empty until the first sign-in, then never cleared.</summary>
+    public IGameServicesPlatform? PlayPlatform { get; private set; }
+
+    /// <summary>Initialises the client once and signs in; with the client already active, completes at once with success.</summary>
+    public void InitSocial(Action<SignInStatus> completion)
+    {
+        if (PlayPlatform != null)
+        {
+            completion(SignInStatus.Success);
+            return;
+        }
+        var world = Required.WorldOf(this);
+        var client = world.GameServices();
+        client.Initialize(new GameServicesConfiguration(RequestEmail: true));
+        client.DebugLogEnabled = false;
+        var platform = client.Activate();
+        PlayPlatform = platform;
+        platform.Authenticate(SignInInteractivity.CanPromptOnce, completion);
+        platform.LocalUser.Authenticate(success =>
+        {
+            if (success) world.Log.Info(platform.LocalUser.Id);
+            else world.Log.Error("nop");
+        });
+    }
+
+    /// <summary>Signs the active platform's local user in and completes the loading.</summary>
+    public void InitSocial() =>
+        Required.WorldOf(this).GameServices().LocalUser.Authenticate(success =>
+        {
+            Required.Field(isLogIn, this, nameof(isLogIn)).SetValue(success);
+            Required.Field(onLoadingComplete, this, nameof(onLoadingComplete)).Raise();
+        });
+
+    /// <summary>The launch sign-in's answer: the loading is complete, then <see cref="isLogIn"/> tells how it went.</summary>
+    public void CompleteLaunchSignIn(SignInStatus status)
+    {
+        Required.Field(onLoadingComplete, this, nameof(onLoadingComplete)).Raise();
+        Required.Field(isLogIn, this, nameof(isLogIn)).SetValue(status == SignInStatus.Success);
+    }
+
+    /// <summary>Reports the best distance, signing in first when the client is not active yet.</summary>
+    public void OnNewBestDistance()
+    {
+        if (PlayPlatform != null)
+        {
+            ReportBestDistance(PlayPlatform);
+            return;
+        }
+        InitSocial(status =>
+        {
+            if (status == SignInStatus.Success && PlayPlatform != null) ReportBestDistance(PlayPlatform);
+        });
+    }
+
+    /// <summary>Opens the leaderboard screen, once the client is active.</summary>
+    public void ShowLeaderboard()
+    {
+        if (PlayPlatform != null)
+        {
+            PlayPlatform.ShowLeaderboardUI();
+            return;
+        }
+        InitSocial(_ => PlayPlatform?.ShowLeaderboardUI());
+    }
+
+    public void LogInToSocial() => InitSocial(status => Required.Field(isLogIn, this, nameof(isLogIn)).SetValue(status == SignInStatus.Success));
+
+    /// <summary>Signs out; <see cref="isLogIn"/> and the active platform stay as they are.</summary>
+    public void LogOutFromSocial() => PlayPlatform?.SignOut();
+
+    void ReportBestDistance(IGameServicesPlatform platform)
+    {
+        var world = Required.WorldOf(this);
+        var best = Required.Field(userDistance, this, nameof(userDistance)).Value;
+        platform.ReportScore(best, world.GameServicesSettings().LeaderboardId, success =>
+        {
+            if (success) world.Log.Info("score send");
+        });
+    }
+}

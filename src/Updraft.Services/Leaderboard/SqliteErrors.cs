@@ -1,0 +1,19 @@
+using Microsoft.Data.Sqlite;
+
+namespace Updraft.Services;
+
+/// <summary>The database errors the leaderboard tells apart.</summary>
+static class SqliteErrors
+{
+    const int Busy = 5;
+    const int Locked = 6;
+    const int Corrupt = 11;
+    const int CannotOpen = 14;
+    const int NotADatabase = 26;
+
+    /// <summary>Another connection holds the lock: worth waiting and trying again.</summary>
+    public static bool IsBusy(SqliteException e) => e.SqliteErrorCode is Busy or Locked;
+
+    /// <summary>The file is not a sound database of ours and will not become one by waiting.</summary>
+    public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is Corrupt or NotADatabase or CannotOpen;
+}

@@ -1,0 +1,12 @@
+namespace Updraft.Services;
+
+/// <summary>The player of this machine: a stable key (the system account) and the name shown on the leaderboard.</summary>
+public sealed record LocalProfile(string Key, string DisplayName)
+{
+    /// <summary>The system account's profile, shown under <paramref name="displayName"/> or, when blank, the account's name.</summary>
+    public static LocalProfile ForSystemUser(string? displayName)
+    {
+        var account = string.IsNullOrWhiteSpace(Environment.UserName) ? "Player" : Environment.UserName;
+        return new LocalProfile(account, PlayerName.Limit(displayName, account));
+    }
+}

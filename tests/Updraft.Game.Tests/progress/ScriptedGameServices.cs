@@ -1,0 +1,70 @@
+using Updraft.Engine;
+
+namespace Updraft.Game.Tests.Progress;
+
+/// <summary>Game services that answer as the test says, on the next frame, and remember what they were asked.</summary>
+sealed class ScriptedGameServices(World world) : IGameServicesClient, IGameServicesPlatform, ILocalGamePlayer
+{
+    public SignInStatus SignInAnswer = SignInStatus.Success;
+    public bool ReportsSucceed = true;
+    public readonly List<string> Calls = [];
+    public readonly List<(long Score, string Board)> Reports = [];
+
+    public bool DebugLogEnabled { get; set; } = true;
+
+    public ILocalGamePlayer LocalUser => this;
+
+    public string Id => "player-1";
+
+    public string UserName => "Ana";
+
+    public bool IsAuthenticated { get; private set; }
+
+    public void Initialize(GameServicesConfiguration configuration) => Calls.Add($"initialize email={configuration.RequestEmail}");
+
+    public IGameServicesPlatform Activate()
+    {
+        Calls.Add("activate");
+        return this;
+    }
+
+    public void Authenticate(SignInInteractivity mode, Action<SignInStatus> completion)
+    {
+        Calls.Add($"sign in {mode}");
+        var answer = SignInAnswer;
+        world.Post(() =>
+        {
+            IsAuthenticated = answer == SignInStatus.Success;
+            completion(answer);
+        });
+    }
+
+    public void Authenticate(Action<bool> completion)
+    {
+        Calls.Add("authenticate local user");
+        var answer = SignInAnswer == SignInStatus.Success;
+        world.Post(() => completion(answer));
+    }
+
+    public void ReportScore(long score, string leaderboardId, Action<bool> completion)
+    {
+        Reports.Add((score, leaderboardId));
+        var answer = ReportsSucceed;
+        world.Post(() => completion(answer));
+    }
+
+    public void LoadScores(string leaderboardId, int count, Action<LeaderboardScores> completion) =>
+        world.Post(() => completion(LeaderboardScores.Offline));
+
+    public void ShowLeaderboardUI()
+    {
+        Calls.Add("show leaderboard");
+        world.LeaderboardScreen().Request();
+    }
+
+    public void SignOut()
+    {
+        Calls.Add("sign out");
+        IsAuthenticated = false;
+    }
+}

@@ -1,0 +1,129 @@
+using Microsoft.Data.Sqlite;
+
+namespace Updraft.Services.Tests;
+
+public class DamagedLeaderboardTests : IDisposable
+{
+    const string Board = "BestDistance000001";
+    readonly TempDataFolder folder = new();
+    readonly List<string> errors = [];
+
+    public void Dispose() => folder.Dispose();
+
+    public static TheoryData<string, Action<string>> DamagedFiles => new()
+    {
+        { "text", path => File.WriteAllText(path, "this is not a database") },
+        { "random bytes", path => File.WriteAllBytes(path, Noise(8192, seed: 7)) },
+        { "truncated", path => { MakeLeaderboard(path, 500); using var file = File.OpenWrite(path); file.SetLength(1500); } },
+        { "overwritten pages", path => { MakeLeaderboard(path, 500); Scribble(path, at: 4096, Noise(8192, seed: 3)); } },
+        { "someone else's database", path => WithConnection(path, "CREATE TABLE notes (body TEXT); INSERT INTO notes VALUES ('hello')") },
+        { "a newer version's leaderboard", path => { MakeLeaderboard(path, 1); WithConnection(path, "PRAGMA user_version = 99"); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_kept_aside_under_a_dated_name_and_a_new_one_is_made(string kind, Action<string> damage)
+    {
+        damage(folder.Leaderboard);
+        var damagedBytes = File.ReadAllBytes(folder.Leaderboard);
+
+        using (var database = LeaderboardDatabase.Open(folder.Leaderboard, errors.Add))
+        {
+            database.Report(Board, "ana", "Ana", 10);
+            Assert.Equal(10, database.Standing(Board, "ana")?.Score);
+        }
+
+        var error = Assert.Single(errors);
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, "leaderboard.db.damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.Matches(@"leaderboard\.db\.damaged-\d{8}-\d{6}$", aside);
+        Assert.Contains(aside, error);
+        Assert.True(damagedBytes.SequenceEqual(File.ReadAllBytes(aside)), $"the {kind} file was not kept as it was");
+    }
+
+    [Fact]
+    public void A_second_damage_in_the_same_second_gets_its_own_name()
+    {
+        File.WriteAllText(folder.Leaderboard, "first");
+        LeaderboardDatabase.Open(folder.Leaderboard, errors.Add).Dispose();
+        SqliteConnection.ClearAllPools();
+        File.WriteAllText(folder.Leaderboard, "second");
+        LeaderboardDatabase.Open(folder.Leaderboard, errors.Add).Dispose();
+
+        var kept = Directory.GetFiles(folder.Path, "leaderboard.db.damaged-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(new[] { "first", "second" }, kept);
+    }
+
+    [Fact]
+    public void A_sound_file_is_never_set_aside()
+    {
+        MakeLeaderboard(folder.Leaderboard, 20);
+
+        using var database = LeaderboardDatabase.Open(folder.Leaderboard, errors.Add);
+
+        Assert.Empty(errors);
+        Assert.Equal(10, database.Top(Board, 10, "").Count);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
+    }
+
+    /// <summary>Seeded byte flips anywhere in a real leaderboard: opening and using it never throws past the open.</summary>
+    [Fact]
+    public void Fuzzed_files_either_open_or_are_set_aside()
+    {
+        var sound = folder.File("sound.db");
+        MakeLeaderboard(sound, 300);
+        var original = File.ReadAllBytes(sound);
+        var random = new Random(1234);
+        for (var round = 0; round < 60; round++)
+        {
+            var bytes = (byte[])original.Clone();
+            for (var flips = random.Next(1, 40); flips > 0; flips--) bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+            var path = folder.File($"fuzz{round}.db");
+            File.WriteAllBytes(path, bytes);
+
+            using var database = LeaderboardDatabase.Open(path, errors.Add);
+            try
+            {
+                database.Report(Board, "ana", "Ana", 5);
+                database.Top(Board, 10, "ana");
+                database.Standing(Board, "ana");
+            }
+            catch (SqliteException)
+            {
+                // Damage that the open check does not see fails the one operation; the caller reports it.
+            }
+        }
+    }
+
+    static void MakeLeaderboard(string path, int players)
+    {
+        using (var database = LeaderboardDatabase.Open(path, _ => { }))
+            for (var i = 0; i < players; i++) database.Report(Board, $"p{i}", $"Player {i}", i * 3);
+        SqliteConnection.ClearAllPools();
+    }
+
+    static void WithConnection(string path, string sql)
+    {
+        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+        SqliteConnection.ClearAllPools();
+    }
+
+    static byte[] Noise(int length, int seed)
+    {
+        var bytes = new byte[length];
+        new Random(seed).NextBytes(bytes);
+        return bytes;
+    }
+
+    static void Scribble(string path, int at, byte[] bytes)
+    {
+        using var file = File.OpenWrite(path);
+        file.Position = at;
+        file.Write(bytes);
+    }
+}
