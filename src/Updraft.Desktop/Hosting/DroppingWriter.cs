@@ -12,36 +12,53 @@ sealed class DroppingWriter(TextWriter inner, string name, TextWriter problems) 
 
     public override Encoding Encoding => inner.Encoding;
 
-    public bool Dropped => dropped;
+    // Every other write of a text writer ends in one of these.
 
-    public override void Write(char value) => Guard(value, static (w, v) => w.Write(v));
-
-    public override void Write(string? value) => Guard(value, static (w, v) => w.Write(v));
-
-    public override void Write(char[] buffer, int index, int count) => Guard((buffer, index, count), static (w, v) => w.Write(v.buffer, v.index, v.count));
-
-    public override void WriteLine(string? value) => Guard(value, static (w, v) => w.WriteLine(v));
-
-    public override void Flush() => Guard(0, static (w, _) => w.Flush());
-
-    void Guard<T>(T value, Action<TextWriter, T> write)
+    public override void Write(char value)
     {
         if (dropped) return;
+        try { inner.Write(value); }
+        catch (IOException e) { Drop(e); }
+    }
+
+    public override void Write(string? value)
+    {
+        if (dropped) return;
+        try { inner.Write(value); }
+        catch (IOException e) { Drop(e); }
+    }
+
+    public override void Write(char[] buffer, int index, int count)
+    {
+        if (dropped) return;
+        try { inner.Write(buffer, index, count); }
+        catch (IOException e) { Drop(e); }
+    }
+
+    public override void Write(ReadOnlySpan<char> buffer)
+    {
+        if (dropped) return;
+        try { inner.Write(buffer); }
+        catch (IOException e) { Drop(e); }
+    }
+
+    public override void Flush()
+    {
+        if (dropped) return;
+        try { inner.Flush(); }
+        catch (IOException e) { Drop(e); }
+    }
+
+    void Drop(IOException e)
+    {
+        dropped = true;
         try
         {
-            write(inner, value);
+            problems.WriteLine($"cannot write to {name} ({e.Message}); its lines are dropped from here on");
         }
-        catch (IOException e)
+        catch (IOException)
         {
-            dropped = true;
-            try
-            {
-                problems.WriteLine($"cannot write to {name} ({e.Message}); its lines are dropped from here on");
-            }
-            catch (IOException)
-            {
-                // Nowhere left to say it.
-            }
+            // Nowhere left to say it.
         }
     }
 }

@@ -6,40 +6,45 @@ namespace Updraft.Desktop;
 
 /// <summary>
 /// Runs the world in a resizable window at the display's rate (or the game's target rate) and draws
-/// every frame. A quality level that changes the multisampling makes the window again.
+/// every frame. A quality level that changes the multisampling makes the window again. A content file
+/// saved on disk, or F5, loads the content again between two frames (see <see cref="GameSession.Reload"/>).
 /// </summary>
 sealed class WindowRunner
 {
     const int MinimumWidth = 640;
     const int MinimumHeight = 360;
 
-    readonly World world;
+    readonly GameSession session;
     readonly HostOptions options;
     readonly FrameTimes times = new();
     readonly FramePacer pacer;
     readonly FpsOverlay? overlay;
+    readonly ReloadErrorOverlay reloadErrors = new();
+    readonly RaylibInputSource keyboardMouseAndPads = new();
+    RaylibAudioDevice? audio;
+    bool reloadAsked;
     readonly QuitSignals signals;
     int exitCode;
 
-    WindowRunner(World world, HostOptions options, QuitSignals signals)
+    WindowRunner(GameSession session, HostOptions options, QuitSignals signals)
     {
-        this.world = world;
+        this.session = session;
         this.options = options;
         this.signals = signals;
         pacer = new FramePacer(options.Uncapped);
         overlay = options.ShowFps ? new FpsOverlay() : null;
     }
 
+    World world => session.World;
+
     /// <summary>Plays until the window closes, a signal or the frame limit ends the launch; the exit code.</summary>
     public static int Run(GameSession session, HostOptions options, QuitSignals signals)
     {
-        var world = session.World;
-        if (options.Quality is { } level) world.Quality().SetQualityLevel(level);
-        // With --autoplay the bot's fingers are the input.
-        world.Input().Source ??= new RaylibInputSource();
-        world.App().linkOpener = BrowserLink.Open;
-        var runner = new WindowRunner(world, options, signals);
-        if (!runner.RunWindows(ContentCheck.Folder(options))) return 1;
+        var runner = new WindowRunner(session, options, signals);
+        runner.Prepare(session.World);
+        var contentFolder = ContentCheck.Folder(options);
+        using (var watcher = new ContentWatcher(contentFolder))
+            if (!runner.RunWindows(contentFolder, watcher)) return 1;
         session.PrintSummary(Console.Out);
         session.PrintClosingLines(Console.Out);
         if (options.ShowFps)
@@ -50,11 +55,19 @@ sealed class WindowRunner
         return runner.exitCode;
     }
 
+    /// <summary>Hooks a world, the first or a reloaded one, to the window's input, links and quality.</summary>
+    void Prepare(World next)
+    {
+        if (options.Quality is { } level) next.Quality().SetQualityLevel(level);
+        // With --autoplay the bot's fingers are the input, and a script's for the world it was written for.
+        next.Input().Source ??= keyboardMouseAndPads;
+        next.App().linkOpener = BrowserLink.Open;
+    }
+
     /// <summary>False, with what to do on standard error, when no window could be opened.</summary>
-    bool RunWindows(string contentFolder)
+    bool RunWindows(string contentFolder, ContentWatcher watcher)
     {
         var (width, height) = (options.WindowWidth, options.WindowHeight);
-        RaylibAudioDevice? audio = null;
         try
         {
             while (!world.App().IsQuitting)
@@ -72,7 +85,10 @@ sealed class WindowRunner
                 {
                     pacer.Restart();
                     while (!world.App().IsQuitting && world.Quality().current.antiAliasing == samples)
+                    {
+                        if (watcher.TakeSettledChange() | reloadAsked) Reload();
                         Frame(scene, ui, window);
+                    }
                 }
                 (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Raylib.CloseWindow();
@@ -103,6 +119,16 @@ sealed class WindowRunner
         return true;
     }
 
+    /// <summary>Between two frames: the fresh world gets the window's input and the sound card.</summary>
+    void Reload()
+    {
+        reloadAsked = false;
+        if (!session.Reload()) return;
+        Prepare(world);
+        audio?.Dispose();
+        audio = RaylibAudioDevice.Open(world);
+    }
+
     void Frame(SceneRenderer scene, UiRenderer ui, WindowState window)
     {
         // Closing the window is the quit request; the hooks run and the loop ends after this frame.
@@ -119,10 +145,12 @@ sealed class WindowRunner
         if (world.Input().Source is ScriptedInputSource bot) bot.ScreenSize = new(width, height);
         if (world.Input().Source is InputScriptSource script) script.ScreenSize = new(width, height);
         window.Apply(world);
+        reloadAsked |= WindowShortcuts.ReloadsContent(world.Input().Keys);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibConvert.Color(scene.Background(world)));
         scene.Draw(world, width, height);
         ui.Draw(world, width, height);
+        reloadErrors.Draw(session.ReloadErrors, width);
         overlay?.Draw(times, width);
         Raylib.EndDrawing();
         times.Record(stepped - started, Stopwatch.GetTimestamp() - stepped, world.Time.time);

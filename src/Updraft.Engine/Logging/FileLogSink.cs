@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Updraft.Engine;
 
 /// <summary>
@@ -18,7 +20,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     /// <summary>
     /// Puts the earlier logs aside and starts the file at <paramref name="path"/> (its folder made when missing);
-    /// every line is flushed at once. <paramref name="problems"/> hears of a file that cannot be written.
+    /// <paramref name="problems"/> hears of a file that cannot be written.
     /// </summary>
     public FileLogSink(string path, TextWriter? problems = null)
     {
@@ -30,8 +32,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>False once the file was dropped.</summary>
     public bool IsWriting => writer != null;
 
-    /// <inheritdoc/>
-    public void Write(LogLevel level, string line)
+    /// <summary>"12:34:56.789 INFO  line", flushed at once so that a crash keeps what came before it.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> line)
     {
         if (writer == null) return;
         try
@@ -42,9 +44,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 Open();
                 if (writer == null) return;
             }
-            var text = $"{DateTime.Now:HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {line}";
-            writer.WriteLine(text);
-            written += text.Length + 1;
+            Span<char> stamp = stackalloc char[16];
+            DateTime.Now.TryFormat(stamp, out var length, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            writer.Write(stamp[..length]);
+            writer.Write(level == LogLevel.Error ? " ERROR " : " INFO  ");
+            writer.WriteLine(line);
+            writer.Flush();
+            written += length + 8 + line.Length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
         {
@@ -74,7 +80,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             if (Directory.Exists(path)) throw new IOException("a folder stands where the log file should be");
             KeepPrevious();
             written = 0;
-            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
