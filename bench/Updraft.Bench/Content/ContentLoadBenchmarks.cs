@@ -24,7 +24,7 @@ public class ContentLoadBenchmarks
     public void Setup()
     {
         folder = Path.Combine(Path.GetTempPath(), "updraft-bench-content-" + Guid.NewGuid().ToString("N"));
-        CopyFolder(ShippedFolder(), folder);
+        CopyFolder(ShippedContent.Folder(), folder);
         if (Generated > 0) WriteGenerated(Path.Combine(folder, "bench-generated"), Generated);
     }
 
@@ -81,12 +81,5 @@ public class ContentLoadBenchmarks
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-    }
-
-    static string ShippedFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Updraft.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("No Updraft.slnx above " + AppContext.BaseDirectory);
     }
 }

@@ -1,46 +1,37 @@
 using BenchmarkDotNet.Attributes;
 using Updraft.Engine;
-using Updraft.Framework.Core;
-using Updraft.Game.Progress;
-using Updraft.Game.Run;
+using Updraft.Game.Bot;
 
 namespace Updraft.Bench.Run;
 
-/// <summary>One frame of an advancing run through the world, against the same run callback through a plain delegate.</summary>
+/// <summary>
+/// One frame of the shipped run as the game plays it: the shipped content loaded, the bot flying, chunks
+/// with their layouts spawning, gates, pickups and challenges, against one frame of an empty world.
+/// </summary>
 [MemoryDiagnoser]
 public class RunStepBenchmarks
 {
+    const float Frame = 1f / 60;
+
+    World empty = null!;
     World world = null!;
-    Action plain = null!;
 
     [GlobalSetup]
     public void Setup()
     {
+        empty = new World(1);
         world = new World(1);
-        var run = world.CreateAsset<RunManager>("run/RunManager");
-        run.runSpawnEnabled = world.CreateAsset<BoolVariable>("run/runSpawnEnabled");
-        run.actualRunCoins = world.CreateAsset<IntVariable>("run/actualRunCoins");
-        run.actualRunDistance = world.CreateAsset<IntVariable>("run/actualRunDistance");
-        run.actualRunMultiplier = world.CreateAsset<IntVariable>("run/actualRunMultiplier");
-        run.v_runChunkSpeed = world.CreateAsset<FloatVariable>("run/v_runChunkSpeed");
-        run.m_UserDataManager = world.CreateAsset<UserDataManager>("progress/UserDataManager");
-        run.speedOnDifficulty = [20, 26, 32, 40, 50, 60];
-        var controller = new SceneObject("RunController");
-        controller.AddComponent<RunController>().m_RunManager = run;
-        world.AddToScene(world.CreateScene("Run"), controller);
-        run.OnRunStart();
-        run.runSpawnEnabled.SetValue(true);
-        var flag = run.runSpawnEnabled;
-        plain = () =>
-        {
-            if (flag.Value) run.UpdateTimers();
-        };
-        for (var i = 0; i < 60; i++) world.Step(1f / 60);
+        var result = ContentLoader.Load(world, ShippedContent.Folder());
+        if (!result.Ok) throw new InvalidOperationException(string.Join("\n", result.Errors));
+        world.Audio().RunSilent();
+        Autoplay.Start(world, botPlays: true);
+        // A minute in, the run is at speed and every pool has filled.
+        for (var i = 0; i < 3600; i++) world.Step(Frame);
     }
 
     [Benchmark(Baseline = true)]
-    public void PlainDelegate() => plain();
+    public void EmptyWorldStep() => empty.Step(Frame);
 
     [Benchmark]
-    public void WorldStep() => world.Step(1f / 60);
+    public void ShippedRunStep() => world.Step(Frame);
 }

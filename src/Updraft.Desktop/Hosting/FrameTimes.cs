@@ -6,7 +6,9 @@ namespace Updraft.Desktop;
 /// <summary>
 /// Times a launch's frames: the world's step (logic) and the drawing. Keeps the figures of the last
 /// half second for the on-screen counter, and the logic time of the first game minute apart from the
-/// rest, which tells how much the warm-up costs.
+/// rest, which tells how much the warm-up costs. The process's processor time is taken as well, at the
+/// first frame, at the end of the first minute and at the end, because a shared machine stretches
+/// wall-clock times but hardly the work done, and because it counts the compiler's background threads.
 /// </summary>
 public sealed class FrameTimes
 {
@@ -23,6 +25,9 @@ public sealed class FrameTimes
     long draw;
     int firstMinuteFrames;
     long firstMinuteLogic;
+    TimeSpan processorAtStart;
+    TimeSpan processorAtMinute;
+    bool minuteOver;
 
     /// <summary>Frames per second over the last half second.</summary>
     public double Fps { get; private set; }
@@ -41,7 +46,11 @@ public sealed class FrameTimes
     {
         var now = Stopwatch.GetTimestamp();
         // The clock starts with the first frame, so opening the window is not counted as a frame's time.
-        if (frames == 0) started = windowStart = now - logicTicks - drawTicks;
+        if (frames == 0)
+        {
+            started = windowStart = now - logicTicks - drawTicks;
+            processorAtStart = ProcessorTime();
+        }
         frames++;
         logic += logicTicks;
         draw += drawTicks;
@@ -49,6 +58,11 @@ public sealed class FrameTimes
         {
             firstMinuteFrames++;
             firstMinuteLogic += logicTicks;
+        }
+        else if (!minuteOver)
+        {
+            minuteOver = true;
+            processorAtMinute = ProcessorTime();
         }
         windowFrames++;
         windowLogic += logicTicks;
@@ -73,7 +87,20 @@ public sealed class FrameTimes
         if (drawn) Line(output, "draw ms per frame", Milliseconds(draw, frames), "0.000");
         Line(output, "first minute logic ms per frame", Milliseconds(firstMinuteLogic, firstMinuteFrames), "0.000");
         Line(output, "warm logic ms per frame", Milliseconds(logic - firstMinuteLogic, frames - firstMinuteFrames), "0.000");
+        if (frames == 0) return;
+        var atMinute = minuteOver ? processorAtMinute : ProcessorTime();
+        Line(output, "first minute cpu ms per frame", PerFrame(atMinute - processorAtStart, firstMinuteFrames), "0.000");
+        Line(output, "warm cpu ms per frame", minuteOver ? PerFrame(ProcessorTime() - processorAtMinute, frames - firstMinuteFrames) : 0, "0.000");
     }
+
+    /// <summary>The processor time all the process's threads have used so far.</summary>
+    public static TimeSpan ProcessorTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
+    }
+
+    static double PerFrame(TimeSpan time, int count) => count > 0 ? time.TotalMilliseconds / count : 0;
 
     static void Line(TextWriter output, string name, double value, string format) =>
         output.WriteLine($"{name}: {value.ToString(format, CultureInfo.InvariantCulture)}");

@@ -6,36 +6,40 @@ namespace Updraft.Desktop;
 
 /// <summary>
 /// Runs the world in a resizable window at the display's rate (or the game's target rate) and draws
-/// every frame. A quality level that changes the multisampling makes the window again.
+/// every frame. A quality level that changes the multisampling makes the window again. A content file
+/// saved on disk, or F5, loads the content again between two frames (see <see cref="GameSession.Reload"/>).
 /// </summary>
 sealed class WindowRunner
 {
     const int MinimumWidth = 640;
     const int MinimumHeight = 360;
 
-    readonly World world;
+    readonly GameSession session;
     readonly HostOptions options;
     readonly FrameTimes times = new();
     readonly FramePacer pacer;
     readonly FpsOverlay? overlay;
+    readonly ReloadErrorOverlay reloadErrors = new();
+    readonly RaylibInputSource keyboardMouseAndPads = new();
+    RaylibAudioDevice? audio;
+    bool reloadAsked;
 
-    WindowRunner(World world, HostOptions options)
+    WindowRunner(GameSession session, HostOptions options)
     {
-        this.world = world;
+        this.session = session;
         this.options = options;
         pacer = new FramePacer(options.Uncapped);
         overlay = options.ShowFps ? new FpsOverlay() : null;
     }
 
+    World world => session.World;
+
     public static void Run(GameSession session, HostOptions options)
     {
-        var world = session.World;
-        if (options.Quality is { } level) world.Quality().SetQualityLevel(level);
-        // With --autoplay the bot's fingers are the input.
-        world.Input().Source ??= new RaylibInputSource();
-        world.App().linkOpener = BrowserLink.Open;
-        var runner = new WindowRunner(world, options);
-        runner.RunWindows(ContentCheck.Folder(options));
+        var runner = new WindowRunner(session, options);
+        runner.Prepare(session.World);
+        var contentFolder = ContentCheck.Folder(options);
+        using (var watcher = new ContentWatcher(contentFolder)) runner.RunWindows(contentFolder, watcher);
         session.PrintSummary(Console.Out);
         session.PrintClosingLines(Console.Out);
         if (!options.ShowFps) return;
@@ -43,10 +47,18 @@ sealed class WindowRunner
         session.PrintLoadTime(Console.Out);
     }
 
-    void RunWindows(string contentFolder)
+    /// <summary>Hooks a world, the first or a reloaded one, to the window's input, links and quality.</summary>
+    void Prepare(World next)
+    {
+        if (options.Quality is { } level) next.Quality().SetQualityLevel(level);
+        // With --autoplay the bot's fingers are the input, and a script's for the world it was written for.
+        next.Input().Source ??= keyboardMouseAndPads;
+        next.App().linkOpener = BrowserLink.Open;
+    }
+
+    void RunWindows(string contentFolder, ContentWatcher watcher)
     {
         var (width, height) = (options.WindowWidth, options.WindowHeight);
-        RaylibAudioDevice? audio = null;
         try
         {
             while (!world.App().IsQuitting)
@@ -60,7 +72,10 @@ sealed class WindowRunner
                 {
                     pacer.Restart();
                     while (!world.App().IsQuitting && world.Quality().current.antiAliasing == samples)
+                    {
+                        if (watcher.TakeSettledChange() | reloadAsked) Reload();
                         Frame(scene, ui, window);
+                    }
                 }
                 (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Raylib.CloseWindow();
@@ -88,6 +103,16 @@ sealed class WindowRunner
         Raylib.SetTargetFPS(0);
     }
 
+    /// <summary>Between two frames: the fresh world gets the window's input and the sound card.</summary>
+    void Reload()
+    {
+        reloadAsked = false;
+        if (!session.Reload()) return;
+        Prepare(world);
+        audio?.Dispose();
+        audio = RaylibAudioDevice.Open(world);
+    }
+
     void Frame(SceneRenderer scene, UiRenderer ui, WindowState window)
     {
         // Closing the window is the quit request; the hooks run and the loop ends after this frame.
@@ -102,10 +127,12 @@ sealed class WindowRunner
         if (world.Input().Source is ScriptedInputSource bot) bot.ScreenSize = new(width, height);
         if (world.Input().Source is InputScriptSource script) script.ScreenSize = new(width, height);
         window.Apply(world);
+        reloadAsked |= WindowShortcuts.ReloadsContent(world.Input().Keys);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibConvert.Color(scene.Background(world)));
         scene.Draw(world, width, height);
         ui.Draw(world, width, height);
+        reloadErrors.Draw(session.ReloadErrors, width);
         overlay?.Draw(times, width);
         Raylib.EndDrawing();
         times.Record(stepped - started, Stopwatch.GetTimestamp() - stepped, world.Time.time);

@@ -24,7 +24,9 @@ public class FrameTimesTests
         Assert.StartsWith("fps: ", lines[0]);
         Assert.Equal(
             ["logic ms per frame: 3.500", "draw ms per frame: 3.000", "first minute logic ms per frame: 6.000", "warm logic ms per frame: 1.000"],
-            lines[1..]);
+            lines[1..5]);
+        Assert.StartsWith("first minute cpu ms per frame: ", lines[5]);
+        Assert.StartsWith("warm cpu ms per frame: ", lines[6]);
     }
 
     [Fact]

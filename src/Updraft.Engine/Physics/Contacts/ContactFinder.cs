@@ -4,12 +4,12 @@ namespace Updraft.Engine;
 
 /// <summary>
 /// Finds the contacts of one step among the registered volumes: each volume is swept from where it
-/// was at the last step to where it is now, candidates come from the sort-and-sweep broad phase, and
+/// was at the last step to where it is now, candidates come from the broad phase (a sort-and-sweep, or a grid where volumes crowd), and
 /// each candidate pair that may meet is tested exactly along both motions.
 /// </summary>
 sealed class ContactFinder<T> where T : ContactVolume
 {
-    readonly SortAndSweep broadPhase = new();
+    readonly BroadPhase broadPhase = new();
     readonly List<IndexPair> candidates = new(256);
     T[] volumes = new T[16];
     VolumeShape[] previous = new VolumeShape[16];
@@ -60,7 +60,7 @@ sealed class ContactFinder<T> where T : ContactVolume
     {
         Sweep();
         candidates.Clear();
-        broadPhase.FindOverlaps(sweptMin, sweptMax, candidates);
+        broadPhase.FindOverlaps(sweptMin, sweptMax, count, candidates);
         Contacts.BeginStep();
         for (var k = 0; k < candidates.Count; k++)
         {

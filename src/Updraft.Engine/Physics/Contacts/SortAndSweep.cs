@@ -43,8 +43,12 @@ sealed class SortAndSweep
         count = write;
     }
 
-    /// <summary>Adds to <paramref name="pairs"/> every pair of slots whose bounds overlap on all three axes.</summary>
-    public void FindOverlaps(Vector3[] min, Vector3[] max, List<IndexPair> pairs)
+    /// <summary>
+    /// Adds to <paramref name="pairs"/> every pair of slots whose bounds overlap on all three axes; false,
+    /// with the pairs it added taken back, once the sweep has compared more than <paramref name="budget"/>
+    /// pairs, which happens when the volumes crowd along the sweep axis.
+    /// </summary>
+    public bool TryFindOverlaps(Vector3[] min, Vector3[] max, List<IndexPair> pairs, int budget)
     {
         Sort(min, max);
         for (var k = 0; k < count; k++)
@@ -52,14 +56,22 @@ sealed class SortAndSweep
             sortedMin[k] = min[order[k]];
             sortedMax[k] = max[order[k]];
         }
+        var first = pairs.Count;
+        var compared = 0;
         for (var a = 0; a < count; a++)
         {
             var lowA = sortedMin[a];
             var highA = sortedMax[a];
             var end = highA[axis];
-            for (var b = a + 1; b < count && keys[b] <= end; b++)
+            var b = a + 1;
+            for (; b < count && keys[b] <= end; b++)
                 if (Overlap(lowA, highA, sortedMin[b], sortedMax[b])) pairs.Add(new IndexPair(order[a], order[b]));
+            compared += b - a - 1;
+            if (compared <= budget) continue;
+            pairs.RemoveRange(first, pairs.Count - first);
+            return false;
         }
+        return true;
     }
 
     void Sort(Vector3[] min, Vector3[] max)
@@ -106,7 +118,7 @@ sealed class SortAndSweep
         return widest;
     }
 
-    static bool Overlap(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
+    internal static bool Overlap(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
         minA.X <= maxB.X && minB.X <= maxA.X &&
         minA.Y <= maxB.Y && minB.Y <= maxA.Y &&
         minA.Z <= maxB.Z && minB.Z <= maxA.Z;

@@ -1,0 +1,23 @@
+using Updraft.Engine;
+
+namespace Updraft.Framework.Core;
+
+/// <summary>A shared state machine: designer wiring reaches its parameters and states through the variable.</summary>
+public sealed class AnimatorVariable : BaseVariable<Animator>
+{
+    public void SetTrigger(string _name) => currentValue?.SetTrigger(_name);
+
+    public void ResetTrigger(string _name) => currentValue?.ResetTrigger(_name);
+
+    public void SetBool(string _name, bool _value) => currentValue?.SetBool(_name, _value);
+
+    public void SetInt(string _name, int _value) => currentValue?.SetInteger(_name, _value);
+
+    public void SetFloat(string _name, float _value) => currentValue?.SetFloat(_name, _value);
+
+    /// <summary>Plays the named state on a layer without giving a start time.</summary>
+    public void Play(string _state, int _layer) => currentValue?.Play(_state, _layer);
+
+    /// <summary>Binds the machine to its objects again and puts it back in its default state.</summary>
+    public void Rebind() => currentValue?.Rebind();
+}
