@@ -106,7 +106,7 @@ sealed class WindowRunner
         Raylib.ClearBackground(RaylibConvert.Color(scene.Background(world)));
         scene.Draw(world, width, height);
         ui.Draw(world, width, height);
-        overlay?.Draw(times, width);
+        overlay?.Draw(times, height);
         Raylib.EndDrawing();
         times.Record(stepped - started, Stopwatch.GetTimestamp() - stepped, world.Time.time);
         if (FrameLimit.Reached(world, options))
