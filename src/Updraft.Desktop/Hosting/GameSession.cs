@@ -6,34 +6,83 @@ using Updraft.Game.Bot;
 
 namespace Updraft.Desktop;
 
-/// <summary>One launch of the game: its world, its log sinks and the scene it starts in.</summary>
+/// <summary>
+/// One launch of the game: its world, its log sinks and the scene it starts in, and the content loaded
+/// again into a fresh world while it runs.
+/// </summary>
 sealed class GameSession : IDisposable
 {
+    readonly HostOptions options;
+    readonly string dataDir;
+    readonly ConsoleLogSink consoleLog = new();
     readonly FileLogSink fileLog;
-    readonly GameServicesHost services;
+    GameServicesHost services;
     readonly bool botPlays;
     Autoplay? autoplay;
     TimeSpan loadTime;
     TimeSpan loadProcessorTime;
     string? runAtQuit;
+    string? contentDir;
 
     public GameSession(HostOptions options, string dataDir)
     {
+        this.options = options;
+        this.dataDir = dataDir;
         botPlays = options.Autoplay;
-        World = new World(options.Seed);
-        World.Log.AddSink(new ConsoleLogSink());
         fileLog = new FileLogSink(Path.Combine(dataDir, "updraft.log"));
-        World.Log.AddSink(fileLog);
+        World = CreateWorld(out services);
         World.Log.Info($"Updraft starting, data in {dataDir}, seed {options.Seed}");
-        // Before the content loads, so the progress is read from the player's own store.
-        World.SetService(new PreferencesStore(new PreferencesFile(dataDir, World.Log)));
-        World.App().LanguageForThisLaunch = options.Language;
-        // The first quit hook: it sees the run as it stood, before quitting ends it and books it.
-        World.App().wantsToQuit += TakeRunAtQuit;
-        services = GameServicesHost.Install(World, dataDir, options.Services);
     }
 
-    public World World { get; }
+    public World World { get; private set; }
+
+    /// <summary>The errors of the last reload that failed, shown until a reload succeeds; empty otherwise.</summary>
+    public IReadOnlyList<ContentError> ReloadErrors { get; private set; } = [];
+
+    World CreateWorld(out GameServicesHost servicesOfWorld)
+    {
+        var world = new World(options.Seed);
+        world.Log.AddSink(consoleLog);
+        world.Log.AddSink(fileLog);
+        // Before the content loads, so the progress is read from the player's own store.
+        world.SetService(new PreferencesStore(new PreferencesFile(dataDir, world.Log)));
+        world.App().LanguageForThisLaunch = options.Language;
+        // The first quit hook: it sees the run as it stood, before quitting ends it and books it.
+        world.App().wantsToQuit += TakeRunAtQuit;
+        servicesOfWorld = GameServicesHost.Install(world, dataDir, options.Services);
+        return world;
+    }
+
+    /// <summary>
+    /// Loads the content again into a fresh world, in the scenes that are showing, and makes it the
+    /// session's world; call it between frames. On errors the running world stays and
+    /// <see cref="ReloadErrors"/> lists them. The old world's progress is not saved: the fresh one reads
+    /// the saved progress again.
+    /// </summary>
+    public bool Reload()
+    {
+        if (contentDir == null) return false;
+        var next = CreateWorld(out var nextServices);
+        var result = ContentReload.LoadLike(next, World, contentDir);
+        if (!result.Ok)
+        {
+            nextServices.Dispose();
+            next.UnloadAssets();
+            foreach (var error in result.Errors) World.Log.Error("reload: " + error);
+            World.Log.Info($"content not reloaded: {result.Errors.Count} error(s); the game runs on as it was");
+            ReloadErrors = result.Errors;
+            return false;
+        }
+        var old = World;
+        services.Dispose();
+        (World, services) = (next, nextServices);
+        ReloadErrors = [];
+        StartAutoplay();
+        foreach (var name in ContentReload.ShowingScenes(old)) old.UnloadScene(name);
+        old.UnloadAssets();
+        World.Log.Info($"content reloaded from {contentDir}");
+        return true;
+    }
 
     /// <summary>
     /// Loads the content and its start scene, or the scene named by <paramref name="sceneName"/> in its
@@ -41,6 +90,7 @@ sealed class GameSession : IDisposable
     /// </summary>
     public bool LoadContent(string contentDir, string? sceneName = null)
     {
+        this.contentDir = contentDir;
         var started = Stopwatch.GetTimestamp();
         var processorBefore = FrameTimes.ProcessorTime();
         var result = ContentLoader.Load(World, contentDir);
@@ -48,29 +98,23 @@ sealed class GameSession : IDisposable
         loadProcessorTime = FrameTimes.ProcessorTime() - processorBefore;
         foreach (var error in result.Errors) World.Log.Error(error.ToString());
         if (!result.Ok) return false;
-        if (sceneName != null) return StartIn(sceneName, result.StartScene) && StartAutoplay();
-        if (result.StartScene != null) return StartAutoplay();
-        World.Log.Error($"{contentDir} names no start scene: add {{ \"startScene\": \"Run\" }} to game.json");
-        return false;
+        if (LaunchScene.Problem(contentDir, result.Library, sceneName) is { } problem)
+        {
+            World.Log.Error(problem);
+            return false;
+        }
+        // The loader placed the start scene; a scene asked for by name takes its place before its first frame.
+        if (sceneName != null)
+        {
+            if (result.StartScene != null) World.UnloadScene(result.StartScene);
+            World.LoadScene(sceneName);
+        }
+        return StartAutoplay();
     }
 
     bool StartAutoplay()
     {
         autoplay = Autoplay.Start(World, botPlays);
-        return true;
-    }
-
-    bool StartIn(string sceneName, Scene? startScene)
-    {
-        var names = World.Content().SceneNames.ToList();
-        if (!names.Contains(sceneName))
-        {
-            World.Log.Error($"No scene is named \"{sceneName}\"; the content has {string.Join(", ", names)}");
-            return false;
-        }
-        // The loader placed the start scene; it makes way before its first frame.
-        if (startScene != null) World.UnloadScene(startScene);
-        World.LoadScene(sceneName);
         return true;
     }
 

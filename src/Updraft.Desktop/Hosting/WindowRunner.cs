@@ -6,53 +6,78 @@ namespace Updraft.Desktop;
 
 /// <summary>
 /// Runs the world in a resizable window at the display's rate (or the game's target rate) and draws
-/// every frame. A quality level that changes the multisampling makes the window again.
+/// every frame. A quality level that changes the multisampling makes the window again. A content file
+/// saved on disk, or F5, loads the content again between two frames (see <see cref="GameSession.Reload"/>).
 /// </summary>
 sealed class WindowRunner
 {
     const int MinimumWidth = 640;
     const int MinimumHeight = 360;
 
-    readonly World world;
+    readonly GameSession session;
     readonly HostOptions options;
     readonly FrameTimes times = new();
     readonly FramePacer pacer;
     readonly FpsOverlay? overlay;
+    readonly ReloadErrorOverlay reloadErrors = new();
+    readonly RaylibInputSource keyboardMouseAndPads = new();
+    RaylibAudioDevice? audio;
+    bool reloadAsked;
+    readonly QuitSignals signals;
+    int exitCode;
 
-    WindowRunner(World world, HostOptions options)
+    WindowRunner(GameSession session, HostOptions options, QuitSignals signals)
     {
-        this.world = world;
+        this.session = session;
         this.options = options;
+        this.signals = signals;
         pacer = new FramePacer(options.Uncapped);
         overlay = options.ShowFps ? new FpsOverlay() : null;
     }
 
-    public static void Run(GameSession session, HostOptions options)
+    World world => session.World;
+
+    /// <summary>Plays until the window closes, a signal or the frame limit ends the launch; the exit code.</summary>
+    public static int Run(GameSession session, HostOptions options, QuitSignals signals)
     {
-        var world = session.World;
-        if (options.Quality is { } level) world.Quality().SetQualityLevel(level);
-        // With --autoplay the bot's fingers are the input.
-        world.Input().Source ??= new RaylibInputSource();
-        world.App().linkOpener = BrowserLink.Open;
-        var runner = new WindowRunner(world, options);
-        runner.RunWindows(ContentCheck.Folder(options));
+        var runner = new WindowRunner(session, options, signals);
+        runner.Prepare(session.World);
+        var contentFolder = ContentCheck.Folder(options);
+        using (var watcher = new ContentWatcher(contentFolder))
+            if (!runner.RunWindows(contentFolder, watcher)) return 1;
         session.PrintSummary(Console.Out);
         session.PrintClosingLines(Console.Out);
-        if (!options.ShowFps) return;
-        runner.times.Print(Console.Out, drawn: true);
-        session.PrintLoadTime(Console.Out);
+        if (options.ShowFps)
+        {
+            runner.times.Print(Console.Out, drawn: true);
+            session.PrintLoadTime(Console.Out);
+        }
+        return runner.exitCode;
     }
 
-    void RunWindows(string contentFolder)
+    /// <summary>Hooks a world, the first or a reloaded one, to the window's input, links and quality.</summary>
+    void Prepare(World next)
+    {
+        if (options.Quality is { } level) next.Quality().SetQualityLevel(level);
+        // With --autoplay the bot's fingers are the input, and a script's for the world it was written for.
+        next.Input().Source ??= keyboardMouseAndPads;
+        next.App().linkOpener = BrowserLink.Open;
+    }
+
+    /// <summary>False, with what to do on standard error, when no window could be opened.</summary>
+    bool RunWindows(string contentFolder, ContentWatcher watcher)
     {
         var (width, height) = (options.WindowWidth, options.WindowHeight);
-        RaylibAudioDevice? audio = null;
         try
         {
             while (!world.App().IsQuitting)
             {
                 var samples = world.Quality().current.antiAliasing;
-                OpenWindow(width, height, samples);
+                if (!OpenWindow(width, height, samples))
+                {
+                    Console.Error.WriteLine("cannot open a window: run with --headless, or start the game under a virtual display such as xvfb-run");
+                    return false;
+                }
                 audio ??= RaylibAudioDevice.Open(world);
                 var window = new WindowState();
                 using (var scene = new SceneRenderer(contentFolder, world.Log))
@@ -60,7 +85,10 @@ sealed class WindowRunner
                 {
                     pacer.Restart();
                     while (!world.App().IsQuitting && world.Quality().current.antiAliasing == samples)
+                    {
+                        if (watcher.TakeSettledChange() | reloadAsked) Reload();
                         Frame(scene, ui, window);
+                    }
                 }
                 (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Raylib.CloseWindow();
@@ -70,9 +98,10 @@ sealed class WindowRunner
         {
             audio?.Dispose();
         }
+        return true;
     }
 
-    void OpenWindow(int width, int height, int samples)
+    bool OpenWindow(int width, int height, int samples)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (samples > 0) flags |= ConfigFlags.Msaa4xHint;
@@ -81,17 +110,31 @@ sealed class WindowRunner
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Updraft");
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         // The interface stays readable down to this size.
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // The pacer holds the rate, so it can tell the frame's work from its wait.
         Raylib.SetTargetFPS(0);
+        return true;
+    }
+
+    /// <summary>Between two frames: the fresh world gets the window's input and the sound card.</summary>
+    void Reload()
+    {
+        reloadAsked = false;
+        if (!session.Reload()) return;
+        Prepare(world);
+        audio?.Dispose();
+        audio = RaylibAudioDevice.Open(world);
     }
 
     void Frame(SceneRenderer scene, UiRenderer ui, WindowState window)
     {
         // Closing the window is the quit request; the hooks run and the loop ends after this frame.
         if (Raylib.WindowShouldClose()) world.App().ForceQuit(world.Log);
+        // So is a signal; the frame finishes first.
+        signals.QuitIfReceived(world);
         world.App().SetFocus(Raylib.IsWindowFocused());
         var delta = pacer.BeginFrame(out var started);
         world.Step(delta);
@@ -102,29 +145,47 @@ sealed class WindowRunner
         if (world.Input().Source is ScriptedInputSource bot) bot.ScreenSize = new(width, height);
         if (world.Input().Source is InputScriptSource script) script.ScreenSize = new(width, height);
         window.Apply(world);
+        reloadAsked |= WindowShortcuts.ReloadsContent(world.Input().Keys);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibConvert.Color(scene.Background(world)));
         scene.Draw(world, width, height);
         ui.Draw(world, width, height);
+        reloadErrors.Draw(session.ReloadErrors, width);
         overlay?.Draw(times, height);
         Raylib.EndDrawing();
         times.Record(stepped - started, Stopwatch.GetTimestamp() - stepped, world.Time.time);
         if (FrameLimit.Reached(world, options))
         {
-            if (options.Screenshot != null) SaveScreenshot(options.Screenshot);
+            if (options.Screenshot != null && !SaveScreenshot(options.Screenshot)) exitCode = 1;
             world.App().ForceQuit(world.Log);
             return;
         }
         pacer.EndFrame(world.App().targetFrameRate);
     }
 
-    static void SaveScreenshot(string file)
+    /// <summary>Saves the last frame; false, with the reason on standard error, when no picture was written.</summary>
+    static bool SaveScreenshot(string file)
     {
-        var image = Raylib.LoadImageFromScreen();
         var path = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        Console.WriteLine($"screenshot: {path}");
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (Raylib.ExportImage(image, path) && File.Exists(path))
+            {
+                Console.WriteLine($"screenshot: {path}");
+                return true;
+            }
+            Console.Error.WriteLine($"could not save the screenshot to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"could not save the screenshot to {path}: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        return false;
     }
 }

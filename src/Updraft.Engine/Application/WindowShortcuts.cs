@@ -7,4 +7,7 @@ public static class WindowShortcuts
     public static bool TogglesFullScreen(KeyStates keys) =>
         keys.WasPressed(KeyCode.F11)
         || (keys.WasPressed(KeyCode.Enter) && (keys.IsHeld(KeyCode.LeftAlt) || keys.IsHeld(KeyCode.RightAlt)));
+
+    /// <summary>F5 loads the content again.</summary>
+    public static bool ReloadsContent(KeyStates keys) => keys.WasPressed(KeyCode.F5);
 }

@@ -4,7 +4,7 @@ using Updraft.Framework.Core;
 namespace Updraft.Framework.Pooling;
 
 /// <summary>A pool of copies of one template, handed out as their component of type T, last in, first out.</summary>
-public abstract class BasePoolManager<T> : DataAsset where T : Component
+public abstract class BasePoolManager<T> : DataAsset, IContentCheck where T : Component
 {
     /// <summary>Copies made in advance.</summary>
     public int nbrToInit;
@@ -17,6 +17,7 @@ public abstract class BasePoolManager<T> : DataAsset where T : Component
     /// <summary>The waiting copies; null until first use.</summary>
     public List<T>? pool;
 
+    /// <summary>Makes the pool's root and its first copies; a root destroyed with its scene is made again.</summary>
     public void Init()
     {
         pool ??= [];
@@ -25,15 +26,22 @@ public abstract class BasePoolManager<T> : DataAsset where T : Component
             var world = RequireWorld();
             mainPoolTransform = world.AddToScene(world.ActiveScene, new SceneObject(Name + "_MainPool")).Transform;
         }
-        for (var i = 0; i < nbrToInit; i++) AddToPool(CreateNew());
+        foreach (var fault in CheckContent()) RequireWorld().Log.Error(ContentFaultText.Describe(this, fault));
+        var count = Math.Min(nbrToInit, PoolTemplate<T>.MaxInAdvance);
+        for (var i = 0; i < count; i++) AddToPool(CreateNew());
     }
 
+    /// <summary>A count of copies made in advance that no run needs and that would take ages to make.</summary>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent() => PoolTemplate<T>.CountFaults(nbrToInit, nameof(nbrToInit));
+
+    /// <summary>A waiting copy, or a new one under the pool's root when none waits.</summary>
     public T RequireObject()
     {
         if (pool == null || mainPoolTransform == null || mainPoolTransform.IsDestroyed) Init();
         return WaitingCopies.TryTake(pool!, out var taken) ? taken : CreateNew();
     }
 
+    /// <summary>Gives a copy back to wait, switched off, under the pool's root.</summary>
     public void ReturnObject(T o)
     {
         if (pool == null) Init();
@@ -57,6 +65,9 @@ public abstract class BasePoolManager<T> : DataAsset where T : Component
         return RequireWorld().Instantiate(template, mainPoolTransform);
     }
 
+    /// <summary>
+    /// Puts a copy under the pool's root, switched off, to wait for use; a copy already waiting is listed once.
+    /// </summary>
     public void AddToPool(T o)
     {
         pool ??= [];

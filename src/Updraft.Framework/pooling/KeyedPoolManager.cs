@@ -7,7 +7,7 @@ namespace Updraft.Framework.Pooling;
 /// Inactive copies of several templates waiting under one root, keyed by template name and handed
 /// out last in, first out. A copy is either waiting (inactive, listed once) or handed out (listed nowhere).
 /// </summary>
-public abstract class KeyedPoolManager<T, TTemplate> : DataAsset
+public abstract class KeyedPoolManager<T, TTemplate> : DataAsset, IContentCheck
     where T : EngineObject
     where TTemplate : PoolTemplate<T>
 {
@@ -19,21 +19,35 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset
     /// <summary>The waiting copies by template name; null until first use.</summary>
     [NonSerialized] public Dictionary<string, List<T>>? pooledObjects;
 
+    /// <summary>The scene object of a pooled item.</summary>
     protected abstract SceneObject ObjectOf(T item);
 
+    /// <summary>The pooled item of a copy's scene object.</summary>
     protected abstract T ItemOf(SceneObject obj);
 
+    /// <summary>Makes the pool's root and the first copies of every listed template.</summary>
     public void Init()
     {
         pooledObjects = new Dictionary<string, List<T>>(StringComparer.Ordinal);
         if (objectsToPool == null || objectsToPool.Length == 0) return;
         Root();
+        foreach (var fault in CheckContent()) RequireWorld().Log.Error(ContentFaultText.Describe(this, fault));
         foreach (var entry in objectsToPool)
         {
             if (entry?.o == null) continue;
-            for (var i = 0; i < entry.nbr; i++)
+            var count = Math.Min(entry.nbr, PoolTemplate<T>.MaxInAdvance);
+            for (var i = 0; i < count; i++)
                 AddToPool(Copy(entry.o, ObjectOf(entry.o).Name));
         }
+    }
+
+    /// <summary>Counts of copies made in advance that no run needs and that would take ages to make.</summary>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent()
+    {
+        for (var i = 0; i < objectsToPool.Length; i++)
+            if (objectsToPool[i] is { } entry)
+                foreach (var fault in PoolTemplate<T>.CountFaults(entry.nbr, $"{nameof(objectsToPool)}[{i}].{nameof(entry.nbr)}"))
+                    yield return fault;
     }
 
     /// <summary>A copy of the named template: a waiting one made active, else a new one; null for an unknown name.</summary>

@@ -13,13 +13,16 @@ public sealed partial class LocalizationVariable : Engine.DataAsset, Engine.ICon
     /// <summary>The translations; the first is shown when none is in the language in use.</summary>
     public LocalizationPack[] packs = [];
 
-    Action? update;
 
     /// <summary>The text for the language in use; computed, never authored.</summary>
     public string actualText { get; private set; } = "";
 
     public string Value => actualText;
 
+    /// <summary>
+    /// Picks the text of the pack for the current language (upper case where asked); no pack for it keeps the
+    /// last text.
+    /// </summary>
     public void UpdateActualText()
     {
         if (packs.Length == 0 || actualLanguage == null) return;
@@ -45,17 +48,9 @@ public sealed partial class LocalizationVariable : Engine.DataAsset, Engine.ICon
         }
     }
 
-    /// <inheritdoc/>
-    protected override void OnEnable()
-    {
-        update ??= UpdateActualText;
-        actualLanguage?.onChange.AddListener(update);
-        UpdateActualText();
-    }
+    /// <summary>Follows the language variable while loaded.</summary>
+    public LocalizationVariable() => WhileEnabled(Core.Listen.To(() => actualLanguage, UpdateActualText));
 
     /// <inheritdoc/>
-    protected override void OnDisable()
-    {
-        if (update != null) actualLanguage?.onChange.RemoveListener(update);
-    }
+    protected override void OnEnable() => UpdateActualText();
 }
