@@ -11,11 +11,19 @@ public sealed class AudioSystem : IFrameSystem
     public const string SilentLine = "audio: no device, running silent";
 
     readonly World world;
-    readonly List<AudioVoice> voices = [];
-    readonly Stack<AudioVoice> free = new();
+    // Room for this many sounds at once before the lists grow, so a busy moment late in a run allocates nothing.
+    const int ReservedVoices = 32;
+
+    readonly List<AudioVoice> voices = new(ReservedVoices);
+    readonly Stack<AudioVoice> free = new(ReservedVoices);
+    bool clipsResolved;
     readonly List<AudioMixer> mixers = [];
 
-    internal AudioSystem(World world) => this.world = world;
+    internal AudioSystem(World world)
+    {
+        this.world = world;
+        for (var i = 0; i < ReservedVoices; i++) free.Push(new AudioVoice());
+    }
 
     public IAudioDevice Device { get; private set; } = new SilentAudioDevice();
 
@@ -81,12 +89,22 @@ public sealed class AudioSystem : IFrameSystem
             if (voices[i].source == source) Release(voices[i]);
     }
 
+    // Reads every clip's length from its file on the first frame, not on the first play of a rare sound mid-run.
+    void ResolveClipLengths(World w)
+    {
+        clipsResolved = true;
+        var assets = w.Assets;
+        for (var i = 0; i < assets.Count; i++)
+            if (assets[i] is AudioClip clip) clip.ResolveLength(ContentFolder, w.Log);
+    }
+
     internal void Add(AudioMixer mixer) => mixers.Add(mixer);
 
     internal void Remove(AudioMixer mixer) => mixers.Remove(mixer);
 
     void IFrameSystem.Step(World w)
     {
+        if (!clipsResolved) ResolveClipLengths(w);
         var dt = w.Time.unscaledDeltaTime;
         for (var i = 0; i < mixers.Count; i++) mixers[i].Advance(dt);
         for (var i = voices.Count - 1; i >= 0; i--)

@@ -30,6 +30,18 @@ public sealed class ParticleSystem : Behaviour
     Particle[] particles = [];
     int count;
     float emissionDebt;
+    WorldRandom? random;
+
+    // Effects draw from a generator of their own, seeded by the system's name, so showing more or fewer
+    // particles never changes the run's own random draws (layouts, patterns) and a seed replays the same.
+    WorldRandom Random => random ??= new WorldRandom(SeedOf(Name));
+
+    static ulong SeedOf(string name)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var c in name) hash = (hash ^ c) * 1099511628211UL;
+        return hash;
+    }
 
     public bool isPlaying { get; private set; }
 
@@ -46,6 +58,13 @@ public sealed class ParticleSystem : Behaviour
     {
         isPlaying = false;
         emissionDebt = 0f;
+    }
+
+    /// <summary>Plays or stops, for wiring that passes on a condition.</summary>
+    public void SetPlaying(bool playing)
+    {
+        if (playing) Play();
+        else Stop();
     }
 
     /// <summary>Removes every live particle at once; emission goes on if playing.</summary>
@@ -75,13 +94,15 @@ public sealed class ParticleSystem : Behaviour
     public void Emit(int amount)
     {
         EnsureCapacity();
-        for (var i = 0; i < amount && count < particles.Length; i++) particles[count++] = NewParticle(World!.Random);
+        for (var i = 0; i < amount && count < particles.Length; i++) particles[count++] = NewParticle(Random);
     }
 
     /// <inheritdoc/>
     protected internal override void OnEnable()
     {
         World!.ParticleSystems().Add(this);
+        // The particles' room is made now, so the first burst mid-run allocates nothing.
+        EnsureCapacity();
         if (playOnAwake) Play();
     }
 
@@ -113,7 +134,7 @@ public sealed class ParticleSystem : Behaviour
 
     void Emit(float dt)
     {
-        var random = World!.Random;
+        var random = Random;
         emissionDebt += Math.Max(0f, emission.rateOverTime.Evaluate(random.Value())) * dt;
         EnsureCapacity();
         while (emissionDebt >= 1f)

@@ -69,4 +69,17 @@ public class ParticleBurstTests
         system.enabled = false;
         Assert.DoesNotContain(system, world.ParticleSystems().Systems);
     }
+
+    [Fact]
+    public void Particles_never_draw_from_the_worlds_own_random_sequence()
+    {
+        var quiet = new World(7);
+        var system = System(s => { s.spreadAngle = 90f; s.maxParticles = 100; });
+
+        system.Emit(50);
+        world.Step(0.1f);
+        quiet.Step(0.1f);
+
+        Assert.Equal(quiet.Random.Value(), world.Random.Value());
+    }
 }
