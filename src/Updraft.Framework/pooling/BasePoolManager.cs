@@ -20,11 +20,7 @@ public abstract class BasePoolManager<T> : DataAsset where T : Component
     public void Init()
     {
         pool ??= [];
-        if (mainPoolTransform == null || mainPoolTransform.IsDestroyed)
-        {
-            var world = RequireWorld();
-            mainPoolTransform = world.AddToScene(world.ActiveScene, new SceneObject(Name + "_MainPool")).Transform;
-        }
+        Root();
         for (var i = 0; i < nbrToInit; i++) AddToPool(CreateNew());
     }
 
@@ -54,7 +50,7 @@ public abstract class BasePoolManager<T> : DataAsset where T : Component
     {
         var template = Required.Field(obj, this, nameof(obj));
         if (mainPoolTransform == null || mainPoolTransform.IsDestroyed) Init();
-        return RequireWorld().Instantiate(template, mainPoolTransform);
+        return RequireWorld().Instantiate(template, Root());
     }
 
     public void AddToPool(T o)
@@ -62,9 +58,18 @@ public abstract class BasePoolManager<T> : DataAsset where T : Component
         pool ??= [];
         // A second return of a waiting copy would let two users share it later.
         if (pool.Contains(o)) return;
-        o.Transform.SetParent(mainPoolTransform, true);
+        // The root may have gone with its scene: a copy parked under a dead root would never run again.
+        o.Transform.SetParent(Root(), true);
         pool.Add(o);
         o.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The live root, made anew when it is missing or was destroyed with its scene.</summary>
+    Transform Root()
+    {
+        if (mainPoolTransform != null && !mainPoolTransform.IsDestroyed) return mainPoolTransform;
+        var world = RequireWorld();
+        return mainPoolTransform = world.AddToScene(world.ActiveScene, new SceneObject(Name + "_MainPool")).Transform;
     }
 
     World RequireWorld() => Required.WorldOf(this);
