@@ -7,6 +7,8 @@ namespace Updraft.Engine;
 /// </summary>
 sealed class InvocationList<TDelegate> where TDelegate : Delegate
 {
+    const int MinimumRoom = 4;
+
     readonly List<TDelegate> listeners = [];
     TDelegate[] compiled = [];
     TDelegate[] snapshot = [];
@@ -65,8 +67,10 @@ sealed class InvocationList<TDelegate> where TDelegate : Delegate
     void Refill()
     {
         var needed = compiled.Length + listeners.Count;
-        // A walk under way still reads the old array, so a change made during it gets a new one.
-        if (walkers > 0 || snapshot.Length < needed) snapshot = new TDelegate[Math.Max(needed, snapshot.Length)];
+        // A walk under way still reads the old array, so a change made during it gets a new one. A list that
+        // outgrows its array doubles it, so pooled listeners reaching a new peak late in a run rarely grow it.
+        if (walkers > 0) snapshot = new TDelegate[Math.Max(needed, snapshot.Length)];
+        else if (snapshot.Length < needed) snapshot = new TDelegate[Math.Max(needed, Math.Max(2 * snapshot.Length, MinimumRoom))];
         compiled.CopyTo(snapshot, 0);
         listeners.CopyTo(snapshot, compiled.Length);
         Array.Clear(snapshot, needed, snapshot.Length - needed);

@@ -4,9 +4,14 @@ namespace Updraft.Engine;
 public sealed class ConsoleLogSink : ILogSink
 {
     /// <inheritdoc/>
-    public void Write(LogLevel level, string line)
+    public void Write(LogLevel level, ReadOnlySpan<char> line)
     {
-        if (level == LogLevel.Error) Console.Error.WriteLine("ERROR " + line);
-        else Console.WriteLine(line);
+        if (level == LogLevel.Error)
+        {
+            var error = Console.Error;
+            error.Write("ERROR ");
+            error.WriteLine(line);
+        }
+        else Console.Out.WriteLine(line);
     }
 }

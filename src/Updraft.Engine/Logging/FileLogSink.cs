@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Updraft.Engine;
 
 /// <summary>Appends every line, time-stamped, to a log file; the file is started anew each launch.</summary>
@@ -12,12 +14,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public FileLogSink(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        writer = new StreamWriter(path, append: false) { AutoFlush = true };
+        writer = new StreamWriter(path, append: false);
     }
 
-    /// <inheritdoc/>
-    public void Write(LogLevel level, string line) =>
-        writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {(level == LogLevel.Error ? "ERROR" : "INFO ")} {line}");
+    /// <summary>"12:34:56.789 INFO  line", flushed at once so that a crash keeps what came before it.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> line)
+    {
+        Span<char> stamp = stackalloc char[16];
+        DateTime.Now.TryFormat(stamp, out var written, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        writer.Write(stamp[..written]);
+        writer.Write(level == LogLevel.Error ? " ERROR " : " INFO  ");
+        writer.WriteLine(line);
+        writer.Flush();
+    }
 
     /// <summary>Closes the file.</summary>
     public void Dispose() => writer.Dispose();

@@ -11,11 +11,11 @@ public sealed class Log
     /// <summary>Stops passing lines to <paramref name="sink"/>.</summary>
     public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
 
-    /// <summary>Logs a line of information.</summary>
-    public void Info(string line) => Write(LogLevel.Info, line);
+    /// <summary>A line as a string or lent from a buffer such as <see cref="LineBuffer"/>; sinks copy what they keep.</summary>
+    public void Info(ReadOnlySpan<char> line) => Write(LogLevel.Info, line);
 
-    /// <summary>Logs an error line.</summary>
-    public void Error(string line) => Write(LogLevel.Error, line);
+    /// <summary>Logs an error line, a string or lent from a buffer.</summary>
+    public void Error(ReadOnlySpan<char> line) => Write(LogLevel.Error, line);
 
     /// <summary>An error that names the object and component reporting it.</summary>
     public void Error(Component context, string line) => Write(LogLevel.Error, $"{context.Describe()}: {line}");
@@ -24,7 +24,7 @@ public sealed class Log
     public void Failed(Component context, string what, Exception e) =>
         Error(context, $"{what} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
-    void Write(LogLevel level, string line)
+    void Write(LogLevel level, ReadOnlySpan<char> line)
     {
         foreach (var sink in sinks) sink.Write(level, line);
     }

@@ -8,5 +8,5 @@ public sealed class MemoryLogSink : ILogSink
     public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line);
 
     /// <inheritdoc/>
-    public void Write(LogLevel level, string line) => Lines.Add((level, line));
+    public void Write(LogLevel level, ReadOnlySpan<char> line) => Lines.Add((level, line.ToString()));
 }

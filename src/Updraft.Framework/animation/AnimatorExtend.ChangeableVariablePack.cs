@@ -26,6 +26,7 @@ public sealed partial class AnimatorExtend
             parametersNameHash = Animator.StringToHash(v.Name);
         }
 
+        /// <summary>Copies the variable's value into the parameter of its name (a trigger for other kinds).</summary>
         public void OnChange()
         {
             var machine = (animatorExtend ?? throw new InvalidOperationException("A variable pack is not bound to its owner.")).Machine;

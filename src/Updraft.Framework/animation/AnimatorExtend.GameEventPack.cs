@@ -26,6 +26,7 @@ public sealed partial class AnimatorExtend
             parametersNameHash = Animator.StringToHash(e.Name);
         }
 
+        /// <summary>Sets the trigger named like the event.</summary>
         public void OnChange() =>
             (animatorExtend ?? throw new InvalidOperationException("An event pack is not bound to its owner.")).Machine.SetTrigger(parametersNameHash);
     }

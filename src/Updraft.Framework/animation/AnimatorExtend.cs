@@ -21,6 +21,7 @@ public sealed partial class AnimatorExtend : Behaviour
     public GameEventPack[] gameEventsTriggers = [];
     public AnimEventPack[] animEvents = [];
 
+    /// <summary>Listens to the state variable and to every pack's variable or event while enabled.</summary>
     public AnimatorExtend()
     {
         WhileEnabled(Listen.To(() => denumState, PlayDenumState));
@@ -37,6 +38,10 @@ public sealed partial class AnimatorExtend : Behaviour
         if (denumState != null) PlayDenumState();
     }
 
+    /// <summary>
+    /// Plays the state, or sets the trigger, named by the variable's current token; an empty variable does
+    /// nothing.
+    /// </summary>
     public void PlayDenumState()
     {
         var state = denumState?.Value;
@@ -51,17 +56,22 @@ public sealed partial class AnimatorExtend : Behaviour
     /// <summary>0: every frame in game time, 1: with the physics step, 2: in real time.</summary>
     public void SetUpdateMode(int _mode) => Machine.updateMode = (AnimatorUpdateMode)_mode;
 
+    /// <summary>Copies a bool variable into the bool parameter of its name.</summary>
     public void SetBool(BoolVariable _v) => Machine.SetBool(_v.Name, _v.Value);
 
+    /// <summary>Copies an int variable into the int parameter of its name.</summary>
     public void SetInt(IntVariable _v) => Machine.SetInteger(_v.Name, _v.Value);
 
+    /// <summary>Copies a float variable into the float parameter of its name.</summary>
     public void SetFloat(FloatVariable _v) => Machine.SetFloat(_v.Name, _v.Value);
 
+    /// <summary>Invokes the list of clip event <paramref name="_i"/>; an index out of range does nothing.</summary>
     public void TriggerEventByIndex(int _i)
     {
         if (_i >= 0 && _i < animEvents.Length) animEvents[_i].response.Invoke();
     }
 
+    /// <summary>Invokes the lists of every clip event named <paramref name="_s"/>.</summary>
     public void TriggerEventByName(string _s)
     {
         if (string.IsNullOrEmpty(_s)) return;

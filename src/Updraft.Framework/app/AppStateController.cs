@@ -36,8 +36,10 @@ public sealed class AppStateController : Behaviour
         stateManager.Unwatch(this);
     }
 
+    /// <summary>Asks the manager to change to state <paramref name="n"/>.</summary>
     public void ChangeAppState(DenumVariable n) => Manager.ChangeAppState(n);
 
+    /// <summary>Asks the manager to change to this controller's next state.</summary>
     public void GoNextState() => Manager.ChangeAppState(nextState!);
 
     void OnStateChange()

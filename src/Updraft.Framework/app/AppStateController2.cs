@@ -51,13 +51,16 @@ public sealed class AppStateController2 : Behaviour
         watch?.Remove(this);
     }
 
+    /// <summary>Changes the watched variable to state <paramref name="n"/> through the world's app states.</summary>
     public void ChangeAppState(Denum n) => World!.AppStates().Change(Variable, n);
 
+    /// <summary>Changes the watched variable to this controller's next state.</summary>
     public void GoNextState() => World!.AppStates().Change(Variable, nextState);
 
     /// <summary>Asks the application to quit; the quit hooks run first, so progress is saved.</summary>
     public void QuitApp() => World?.Quit();
 
+    /// <summary>Whether <paramref name="_state"/> is one of this controller's states.</summary>
     public bool IsState(Denum? _state)
     {
         for (var i = 0; i < state.Count; i++)

@@ -22,6 +22,10 @@ public sealed class AppStateManager : DataAsset
     /// <inheritdoc/>
     protected override void OnEnable() => actualState = startState;
 
+    /// <summary>
+    /// Changes the current state and announces it; a change asked while one is being announced waits for it, and
+    /// a state no controller watches is refused with an error.
+    /// </summary>
     public void ChangeAppState(DenumVariable n)
     {
         if (changing)

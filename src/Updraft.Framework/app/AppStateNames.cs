@@ -7,5 +7,6 @@ public static class AppStateNames
 {
     public const string None = "(none)";
 
+    /// <summary>The state's name, or the word for no state.</summary>
     public static string Of(DataAsset? state) => state?.Name ?? None;
 }

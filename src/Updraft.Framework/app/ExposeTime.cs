@@ -12,6 +12,7 @@ public sealed class ExposeTime : Behaviour
     /// <inheritdoc/>
     protected override void Start() => RefreshTime();
 
+    /// <summary>Writes the local date and time into the variables again.</summary>
     public void RefreshTime()
     {
         date?.SetValue(LocalClock.Text());

@@ -8,6 +8,7 @@ public sealed class FocusEvents : Behaviour
     public SceneEvent onFocusLost = new();
     public SceneEvent onFocusGained = new();
 
+    /// <summary>Listens to the window's focus while enabled.</summary>
     public FocusEvents() =>
         WhileEnabled(EnabledBinding.Of(() => World?.App(), (Action<bool>)OnFocusChange, static (app, h) => app.focusChanged += h, static (app, h) => app.focusChanged -= h));
 

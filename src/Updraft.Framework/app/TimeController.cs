@@ -33,6 +33,7 @@ public sealed class TimeController : Behaviour
         }
     }
 
+    /// <summary>Writes the clock into the manager's variables now.</summary>
     public void RefreshTime()
     {
         var manager = Manager;

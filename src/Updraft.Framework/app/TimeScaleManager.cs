@@ -9,14 +9,17 @@ public sealed class TimeScaleManager : DataAsset
     public FloatVariable? timeScale;
     public BoolVariable? pauseEnabled;
 
+    /// <summary>Carries the time-scale variable into the world's clock while loaded.</summary>
     public TimeScaleManager() => WhileEnabled(Listen.To(() => timeScale, OnTimeScaleChange));
 
+    /// <summary>Stops game time (the time scale goes to 0) and raises the pause flag.</summary>
     public void Pause()
     {
         Clock.timeScale = 0f;
         Required.Field(pauseEnabled, this, nameof(pauseEnabled)).SetValue(true);
     }
 
+    /// <summary>Gives game time the time-scale variable's value again and lowers the pause flag.</summary>
     public void UnPause()
     {
         Clock.timeScale = Required.Field(timeScale, this, nameof(timeScale)).Value;

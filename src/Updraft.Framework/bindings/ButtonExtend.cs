@@ -7,5 +7,6 @@ public sealed class ButtonExtend : Behaviour, ISelectionHandler
 {
     public SceneEvent onDeselect = new();
 
+    /// <inheritdoc/>
     public void OnDeselect() => onDeselect.Invoke();
 }

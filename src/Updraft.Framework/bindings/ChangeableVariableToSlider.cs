@@ -14,6 +14,7 @@ public sealed class ChangeableVariableToSlider : Behaviour
     /// <summary>Replaces the variable shown; assign it before the component is enabled.</summary>
     public ChangeableVariable? Variable { set => variable = value; }
 
+    /// <summary>Listens to the variable while enabled, when asked to.</summary>
     public ChangeableVariableToSlider() => WhileEnabled(Listen.To(() => listenToChange ? variable : null, UpdateValue));
 
     /// <inheritdoc/>
@@ -23,6 +24,7 @@ public sealed class ChangeableVariableToSlider : Behaviour
         if (initOnStart) UpdateValue();
     }
 
+    /// <summary>Shows a float or int variable's value on the slider.</summary>
     public void UpdateValue()
     {
         if (mySlider == null) return;

@@ -20,6 +20,7 @@ public sealed class ChangeableVariableToText : Behaviour
     /// <summary>Replaces the variable shown; assign it before the component is enabled.</summary>
     public ChangeableVariable? Variable { set => variable = value; }
 
+    /// <summary>Listens to the variable while enabled.</summary>
     public ChangeableVariableToText() => WhileEnabled(Listen.To(() => variable, UpdateText));
 
     /// <inheritdoc/>
@@ -29,6 +30,7 @@ public sealed class ChangeableVariableToText : Behaviour
         if (initOnStart) UpdateText();
     }
 
+    /// <summary>Writes the variable into the label in the way its kind is shown.</summary>
     public void UpdateText()
     {
         var label = myText;

@@ -10,6 +10,7 @@ public sealed class FloatVariableToImageFill : Behaviour
     public FloatVariable? value;
     public bool initOnStart = true;
 
+    /// <summary>Listens to the variable while enabled.</summary>
     public FloatVariableToImageFill() => WhileEnabled(Listen.To(() => value, UpdateValue));
 
     /// <inheritdoc/>
@@ -19,6 +20,7 @@ public sealed class FloatVariableToImageFill : Behaviour
         if (initOnStart) UpdateValue();
     }
 
+    /// <summary>Sets the image's fill amount to the variable's value.</summary>
     public void UpdateValue()
     {
         if (myImage == null || value == null) return;

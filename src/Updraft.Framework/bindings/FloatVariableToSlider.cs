@@ -14,6 +14,7 @@ public sealed class FloatVariableToSlider : Behaviour
     /// <summary>Replaces the variable shown; assign it before the component is enabled.</summary>
     public FloatVariable? Value { set => this.value = value; }
 
+    /// <summary>Listens to the variable while enabled, when asked to.</summary>
     public FloatVariableToSlider() => WhileEnabled(Listen.To(() => listenToChange ? value : null, UpdateValue));
 
     /// <inheritdoc/>
@@ -23,6 +24,7 @@ public sealed class FloatVariableToSlider : Behaviour
         if (initOnStart) UpdateValue();
     }
 
+    /// <summary>Sets the slider to the variable's value.</summary>
     public void UpdateValue()
     {
         if (mySlider == null || value == null) return;

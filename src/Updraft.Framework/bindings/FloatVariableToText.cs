@@ -25,6 +25,7 @@ public sealed class FloatVariableToText : Behaviour
     readonly NumberText writer = new();
     float shown = float.NaN;
 
+    /// <summary>Listens to the variable, and to the language of localised affixes, while enabled.</summary>
     public FloatVariableToText()
     {
         WhileEnabled(Listen.To(() => value, UpdateText));
@@ -38,6 +39,7 @@ public sealed class FloatVariableToText : Behaviour
         if (initOnStart) UpdateText();
     }
 
+    /// <summary>Writes the scaled value into the label; an unchanged value writes nothing.</summary>
     public void UpdateText()
     {
         if (text == null || value == null) return;

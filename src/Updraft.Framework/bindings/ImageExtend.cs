@@ -11,8 +11,10 @@ public sealed class ImageExtend : Behaviour
     /// <inheritdoc/>
     protected override void Start() => myImage ??= GetComponent<Image>();
 
+    /// <summary>Sets the image's opacity to a float variable's value.</summary>
     public void SetAlpha(FloatVariable alpha) => SetAlpha(alpha.Value);
 
+    /// <summary>Sets the image's opacity, keeping its colour.</summary>
     public void SetAlpha(float alpha)
     {
         var image = Target;
@@ -20,6 +22,7 @@ public sealed class ImageExtend : Behaviour
         image.color = new Color(c.r, c.g, c.b, alpha);
     }
 
+    /// <summary>Sets the image's colour, opacity included.</summary>
     public void SetColor(ColorVariable color) => Target.color = color.Value;
 
     Image Target => myImage ??= Required.Field(GetComponent<Image>(), this, nameof(myImage));

@@ -35,6 +35,7 @@ public sealed class IntVariableToText : Behaviour
     double running;
     float elapsed;
 
+    /// <summary>Listens to the variable while enabled.</summary>
     public IntVariableToText()
     {
         count = new StepRoutine(Count);
@@ -55,6 +56,7 @@ public sealed class IntVariableToText : Behaviour
         StopAllRoutines();
     }
 
+    /// <summary>Shows the variable's value at once, or counts toward it over the delay.</summary>
     public void UpdateText()
     {
         if (text == null || value == null) return;

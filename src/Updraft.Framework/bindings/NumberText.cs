@@ -11,6 +11,10 @@ public sealed class NumberText
 {
     char[] buffer = new char[32];
 
+    /// <summary>
+    /// Writes prefix, <paramref name="value"/> in <paramref name="format"/> and suffix into the label without
+    /// making a string.
+    /// </summary>
     public void Show<T>(Text label, string prefix, T value, string format, string suffix) where T : ISpanFormattable
     {
         int written;

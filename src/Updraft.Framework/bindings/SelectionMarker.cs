@@ -11,17 +11,22 @@ public sealed class SelectionMarker : Behaviour, ISelectionHandler, IPointerHove
 {
     public SceneObject? marker;
 
+    /// <inheritdoc/>
     protected override void OnEnable() => marker?.SetActive(World!.Ui().Events.currentSelection == SceneObject);
 
+    /// <inheritdoc/>
     public void OnSelect() => marker?.SetActive(true);
 
+    /// <inheritdoc/>
     public void OnDeselect() => marker?.SetActive(false);
 
+    /// <summary>Selects the widget under the pointer, so pointer and keys share one marker.</summary>
     public void OnPointerEnter(PointerEventData eventData)
     {
         var selectable = GetComponent<Selectable>();
         if (selectable != null && selectable.IsInteractable()) selectable.Select();
     }
 
+    /// <inheritdoc/>
     public void OnPointerExit(PointerEventData eventData) { }
 }

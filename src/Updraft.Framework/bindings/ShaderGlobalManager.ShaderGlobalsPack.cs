@@ -27,6 +27,7 @@ public sealed partial class ShaderGlobalManager
             SetGlobal();
         }
 
+        /// <summary>Writes the variable's value into the shader global of its name, in the global's kind.</summary>
         public void SetGlobal()
         {
             if (globals == null) return;

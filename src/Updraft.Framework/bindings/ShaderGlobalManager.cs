@@ -8,6 +8,7 @@ public sealed partial class ShaderGlobalManager : DataAsset
 {
     public ShaderGlobalsPack[] shaderGlobals = [];
 
+    /// <summary>Listens to every pack's variable while loaded.</summary>
     public ShaderGlobalManager() => WhileEnabled(Listen.ToEach(() => shaderGlobals, static p => p.Listening));
 
     /// <inheritdoc/>

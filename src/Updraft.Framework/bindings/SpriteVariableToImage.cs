@@ -11,6 +11,7 @@ public sealed class SpriteVariableToImage : Behaviour
     public bool onStart = true;
     public bool onChange = true;
 
+    /// <summary>Listens to the variable while enabled, when asked to.</summary>
     public SpriteVariableToImage() => WhileEnabled(Listen.To(() => onChange ? spriteVariable : null, OnSpriteChange));
 
     /// <inheritdoc/>
@@ -20,6 +21,7 @@ public sealed class SpriteVariableToImage : Behaviour
         if (onStart) OnSpriteChange();
     }
 
+    /// <summary>Shows the variable's sprite in the image.</summary>
     public void OnSpriteChange()
     {
         if (myImage == null || spriteVariable == null) return;

@@ -15,6 +15,7 @@ public sealed class StringVariableToText : Behaviour
 
     readonly NumberText writer = new();
 
+    /// <summary>Listens to the variable while enabled.</summary>
     public StringVariableToText() => WhileEnabled(Listen.To(() => stringVariable, UpdateText));
 
     /// <inheritdoc/>
@@ -23,6 +24,7 @@ public sealed class StringVariableToText : Behaviour
         if (initOnStart) UpdateText();
     }
 
+    /// <summary>Writes prefix, the variable's text and suffix into the label and invokes the update list.</summary>
     public void UpdateText()
     {
         if (myText == null || stringVariable == null) return;

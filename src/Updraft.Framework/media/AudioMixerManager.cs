@@ -17,6 +17,7 @@ public sealed partial class AudioMixerManager : DataAsset
     public float snapshotTransitionTime;
     public ParameterDBPack?[] mixerParametersDB = [];
 
+    /// <summary>Listens to the snapshot variables and the decibel packs' variables while loaded.</summary>
     public AudioMixerManager()
     {
         WhileEnabled(Listen.To(() => actualSnapshot, OnSnapshot));
@@ -24,6 +25,7 @@ public sealed partial class AudioMixerManager : DataAsset
         WhileEnabled(Listen.ToEach(() => mixerParametersDB, static p => p!.Listening));
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         foreach (var pack in mixerParametersDB) pack?.Bind(myMixer);

@@ -15,14 +15,17 @@ public sealed class AudioSourceExtend : Behaviour
     public SceneEvent onAudioSourceEnd = new();
     public bool isEnded;
 
+    /// <summary>Listens to the clip and volume variables while enabled.</summary>
     public AudioSourceExtend()
     {
         WhileEnabled(Listen.To(() => audioClipToPlay, OnClip));
         WhileEnabled(Listen.To(() => volumeVariable, OnVolume));
     }
 
+    /// <inheritdoc/>
     protected override void Start() => myAudioSource ??= SceneObject.GetComponent<AudioSource>();
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         var source = myAudioSource;

@@ -17,6 +17,7 @@ public abstract class BasePoolManager<T> : DataAsset where T : Component
     /// <summary>The waiting copies; null until first use.</summary>
     public List<T>? pool;
 
+    /// <summary>Makes the pool's root and its first copies; a root destroyed with its scene is made again.</summary>
     public void Init()
     {
         pool ??= [];
@@ -24,12 +25,14 @@ public abstract class BasePoolManager<T> : DataAsset where T : Component
         for (var i = 0; i < nbrToInit; i++) AddToPool(CreateNew());
     }
 
+    /// <summary>A waiting copy, or a new one under the pool's root when none waits.</summary>
     public T RequireObject()
     {
         if (pool == null || mainPoolTransform == null || mainPoolTransform.IsDestroyed) Init();
         return WaitingCopies.TryTake(pool!, out var taken) ? taken : CreateNew();
     }
 
+    /// <summary>Gives a copy back to wait, switched off, under the pool's root.</summary>
     public void ReturnObject(T o)
     {
         if (pool == null) Init();
@@ -53,6 +56,9 @@ public abstract class BasePoolManager<T> : DataAsset where T : Component
         return RequireWorld().Instantiate(template, Root());
     }
 
+    /// <summary>
+    /// Puts a copy under the pool's root, switched off, to wait for use; a copy already waiting is listed once.
+    /// </summary>
     public void AddToPool(T o)
     {
         pool ??= [];

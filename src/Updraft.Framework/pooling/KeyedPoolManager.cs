@@ -19,10 +19,13 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset
     /// <summary>The waiting copies by template name; null until first use.</summary>
     [NonSerialized] public Dictionary<string, List<T>>? pooledObjects;
 
+    /// <summary>The scene object of a pooled item.</summary>
     protected abstract SceneObject ObjectOf(T item);
 
+    /// <summary>The pooled item of a copy's scene object.</summary>
     protected abstract T ItemOf(SceneObject obj);
 
+    /// <summary>Makes the pool's root and the first copies of every listed template.</summary>
     public void Init()
     {
         pooledObjects = new Dictionary<string, List<T>>(StringComparer.Ordinal);

@@ -14,6 +14,7 @@ public sealed class ReturnToPoolAfter : Behaviour
     readonly StepRoutine returnLater;
     bool waited;
 
+    /// <summary>A component that returns its object to its pool after a delay.</summary>
     public ReturnToPoolAfter() => returnLater = new StepRoutine(ReturnLater);
 
     /// <inheritdoc/>

@@ -24,6 +24,7 @@ public sealed partial class SpawnEventListener
         /// <summary>Registers the pack on its event while the listener is enabled; a pack without a template never registers.</summary>
         internal IEnabledBinding Listening => listening ??= Listen.To(() => template == null ? null : Event, this);
 
+        /// <inheritdoc/>
         public void OnEventRaised()
         {
             if (listener is { IsDestroyed: false, isActiveAndEnabled: true }) listener.OnEventRaised(this);

@@ -10,8 +10,10 @@ public sealed partial class SpawnEventListener : Behaviour
     public SpawnEventPack[] eventPacks = [];
 
     // Delayed spawns still waiting when the component is disabled are dropped with its routines.
+    /// <summary>Registers every pack that has a template on its event while enabled.</summary>
     public SpawnEventListener() => WhileEnabled(Listen.ToEach(() => eventPacks, static p => p.Listening));
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         foreach (var pack in eventPacks) pack.listener = this;

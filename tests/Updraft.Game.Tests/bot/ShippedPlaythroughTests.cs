@@ -30,9 +30,29 @@ public class ShippedPlaythroughTests
         for (var i = 0; i < frames; i++) world.Step(Frame);
     }
 
-    [Fact]
-    public void EightMinutesOfPlay_ReachLevelThree_AnswerChallenges_AndFramesWithoutEventsAllocateNothing()
+    /// <summary>Counts info lines and keeps errors, allocating nothing for an info line.</summary>
+    sealed class LineCount : ILogSink
     {
+        public int InfoLines;
+        public readonly List<string> Errors = [];
+
+        public void Write(LogLevel level, ReadOnlySpan<char> line)
+        {
+            if (level == LogLevel.Error) Errors.Add(line.ToString());
+            else InfoLines++;
+        }
+    }
+
+    [Fact]
+    public void TenMinutesOfPlay_ReachLevelThree_AnswerChallenges_AndEveryFrameAfterWarmUpAllocatesNothing()
+    {
+        // The log as the host writes it, to a file, and no sink that keeps lines in memory.
+        using var folder = new TempFolder();
+        using var file = new FileLogSink(folder.File("updraft.log"));
+        var lines = new LineCount();
+        world.Log.RemoveSink(log);
+        world.Log.AddSink(file);
+        world.Log.AddSink(lines);
         var successes = 0;
         var failures = 0;
         world.FindAsset<GameEvent>("plane/onSuccessAnim")!.RegisterDelegate(() => successes++);
@@ -41,19 +61,17 @@ public class ShippedPlaythroughTests
         // plane's animator binds each of its clips the first time it plays one.
         Steps(5 * 60 * 60);
 
+        // The rest of the ten minutes, every frame, log lines included.
         var allocatingFrames = new List<long>();
-        for (var i = 0; i < 3 * 60 * 60; i++)
+        for (var i = 0; i < 5 * 60 * 60; i++)
         {
-            var lines = log.Lines.Count;
-            var wasSpawning = spawning.Value;
             // A collection inside the frame moves the count by part of an allocation chunk: such a frame tells nothing.
-            if (!AllocationMeter.TryMeasure(step, out var allocated)) continue;
-            // A judged swipe writes its log lines; every other frame must be free.
-            if (allocated > 0 && log.Lines.Count == lines && spawning.Value == wasSpawning) allocatingFrames.Add(world.Time.frameCount);
+            if (AllocationMeter.TryMeasure(step, out var allocated) && allocated > 0) allocatingFrames.Add(world.Time.frameCount);
         }
 
-        Assert.Empty(log.Errors);
-        Assert.Empty(allocatingFrames);
+        world.Log.RemoveSink(file);
+        Assert.Empty(lines.Errors);
+        Assert.True(allocatingFrames.Count == 0, "frames that allocated: " + string.Join(", ", allocatingFrames));
         var tally = autoplay.Tally;
         Assert.Equal(1, tally.RunsPlayed);
         Assert.True(tally.HighestLevel >= 3, $"highest level {tally.HighestLevel}");

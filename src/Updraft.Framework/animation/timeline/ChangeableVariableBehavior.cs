@@ -9,6 +9,7 @@ public sealed class ChangeableVariableBehavior : IClipPlayable
     public ChangeableVariable? variable;
     public float value;
 
+    /// <inheritdoc/>
     public void ProcessFrame(PlayableDirector director)
     {
         switch (variable)

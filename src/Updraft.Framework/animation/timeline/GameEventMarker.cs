@@ -7,5 +7,6 @@ public sealed class GameEventMarker : TimelineMarker
 {
     public GameEvent? gameEvent;
 
+    /// <summary>Raises the marker's event, if it has one.</summary>
     public void Raise() => gameEvent?.Raise();
 }

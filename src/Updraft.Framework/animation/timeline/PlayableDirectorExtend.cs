@@ -13,6 +13,7 @@ public sealed class PlayableDirectorExtend : Behaviour
     public PlayableDirectorSceneEvent onDirectorPause = new();
     public PlayableDirectorSceneEvent onDirectorStop = new();
 
+    /// <summary>Listens to the time and timeline variables and to the player's play, pause and stop while enabled.</summary>
     public PlayableDirectorExtend()
     {
         WhileEnabled(Listen.To(() => playableTimeSetter, OnForcedTimeChange));
@@ -22,21 +23,27 @@ public sealed class PlayableDirectorExtend : Behaviour
         WhileEnabled(EnabledBinding.Of(() => myPlayableDirector, (Action<PlayableDirector>)OnDirectorStop, static (d, h) => d.stopped += h, static (d, h) => d.stopped -= h));
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => myPlayableDirector ??= SceneObject.GetComponent<PlayableDirector>();
 
+    /// <summary>Moves the timeline player to the time variable's value.</summary>
     public void OnForcedTimeChange()
     {
         if (myPlayableDirector != null && playableTimeSetter != null) myPlayableDirector.time = playableTimeSetter.Value;
     }
 
+    /// <summary>Gives the timeline player the timeline variable's asset.</summary>
     public void OnPlayableChange()
     {
         if (myPlayableDirector != null && playableVariable != null) myPlayableDirector.playableAsset = playableVariable.Value;
     }
 
+    /// <summary>Invokes the play list.</summary>
     public void OnDirectorPlay(PlayableDirector director) => onDirectorPlay.Invoke(director);
 
+    /// <summary>Invokes the pause list.</summary>
     public void OnDirectorPause(PlayableDirector director) => onDirectorPause.Invoke(director);
 
+    /// <summary>Invokes the stop list.</summary>
     public void OnDirectorStop(PlayableDirector director) => onDirectorStop.Invoke(director);
 }

@@ -7,5 +7,6 @@ public sealed class TimeMachineAsset : TimelineClipSpan
 {
     public TimeMachineBehavior template = new();
 
+    /// <summary>A copy of the template for one clip, so clips do not share state.</summary>
     public IClipPlayable CreatePlayable() => template.Copy();
 }

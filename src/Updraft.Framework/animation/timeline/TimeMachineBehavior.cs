@@ -17,6 +17,7 @@ public sealed partial class TimeMachineBehavior : IClipPlayable
     public int intValue;
     public CheckConditions boolCondition;
 
+    /// <inheritdoc/>
     public void ProcessFrame(PlayableDirector director)
     {
         if (!CheckCondition()) director.time = timeToJump;

@@ -20,6 +20,7 @@ public sealed class LanguageVariable : BaseVariable<SystemLanguage>
 
     Action? followChoice;
 
+    /// <summary>A language variable that starts as Unknown until the saved or system language is known.</summary>
     public LanguageVariable() => DefaultValue = currentValue = SystemLanguage.Unknown;
 
     /// <summary>Sets the language from its name, any case, or its number; an unknown name changes nothing.</summary>
@@ -28,6 +29,7 @@ public sealed class LanguageVariable : BaseVariable<SystemLanguage>
         if (LanguageNames.TryParse(v, ignoreCase: true, out var language)) SetValue(language);
     }
 
+    /// <summary>Sets the language and announces it.</summary>
     public void ChangeLanguage(SystemLanguage v) => SetValue(v);
 
     /// <summary>Takes the language the system reports.</summary>

@@ -30,6 +30,7 @@ public sealed class LocalizationTextController : Behaviour
         listened = null;
     }
 
+    /// <summary>Writes the variable's text for the current language into the label.</summary>
     public void Refresh()
     {
         if (myText != null && myVariable != null) myText.text = myVariable.actualText;

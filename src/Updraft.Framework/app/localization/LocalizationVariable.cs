@@ -20,6 +20,10 @@ public sealed partial class LocalizationVariable : Engine.DataAsset, Engine.ICon
 
     public string Value => actualText;
 
+    /// <summary>
+    /// Picks the text of the pack for the current language (upper case where asked); no pack for it keeps the
+    /// last text.
+    /// </summary>
     public void UpdateActualText()
     {
         if (packs.Length == 0 || actualLanguage == null) return;

@@ -13,6 +13,7 @@ public sealed partial class EvaluateManager
         public FloatVariable? output;
         public SceneEvent? response;
 
+        /// <summary>Writes the curve's value at the input into the output and invokes the response.</summary>
         public void Evaluate()
         {
             var shape = Required.Field(Required.Field(curve, nameof(EvalPack), nameof(curve)).Value, nameof(EvalPack), "curve's value");

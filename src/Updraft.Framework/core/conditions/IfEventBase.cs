@@ -20,6 +20,10 @@ public abstract class IfEventBase<T, U> : Behaviour where U : BaseVariable<T>
     /// <summary>The kind's own test of a value against <see cref="test"/>.</summary>
     public abstract bool Test(T v);
 
+    /// <summary>
+    /// Compares on every change of the variable while enabled; an empty variable is logged as the enable
+    /// failing.
+    /// </summary>
     protected IfEventBase() => WhileEnabled(Listen.To(() => Required.Field(toCompare, this, nameof(toCompare)), Compare));
 
     /// <inheritdoc/>

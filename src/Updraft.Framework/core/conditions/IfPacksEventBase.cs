@@ -15,6 +15,7 @@ public abstract class IfPacksEventBase<TValue, TVariable, TPack> : Behaviour
     public bool isSilent;
     public TPack[] packs = [];
 
+    /// <summary>Compares on every change of the variable while enabled, unless silent.</summary>
     protected IfPacksEventBase() => WhileEnabled(Listen.To(() => isSilent ? null : toCompare, Compare));
 
     /// <inheritdoc/>

@@ -15,6 +15,7 @@ public class GameEvent : DataAsset
 
     public IReadOnlyList<IEventListener> EventListeners => eventListeners.Entries;
 
+    /// <summary>Calls the listener objects, newest first, then the delegates, then the authored response.</summary>
     public void Raise()
     {
         eventListeners.Walk(0, static (listener, _) => listener.OnEventRaised());
@@ -22,10 +23,16 @@ public class GameEvent : DataAsset
         response?.Invoke();
     }
 
+    /// <summary>Adds a listener object, walked newest first; one registered during a raise waits for the next.</summary>
     public void RegisterListener(IEventListener listener) => eventListeners.Register(listener);
 
+    /// <summary>Removes a listener object; a raise under way skips it from then on.</summary>
     public void UnregisterListener(IEventListener listener) => eventListeners.Unregister(listener);
 
+    /// <summary>
+    /// Adds a delegate, called after the listener objects in registration order; duplicates are called as often
+    /// as added.
+    /// </summary>
     public void RegisterDelegate(Action action) => actions += action;
 
     /// <summary>Removes the last registration of <paramref name="action"/>, if any.</summary>

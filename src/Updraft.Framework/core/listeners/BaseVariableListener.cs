@@ -8,7 +8,9 @@ public sealed class BaseVariableListener : Behaviour
     public ChangeableVariable? variable;
     public SceneEvent onChange = new();
 
+    /// <summary>Listens to the variable while enabled; an empty variable is logged as the enable failing.</summary>
     public BaseVariableListener() => WhileEnabled(Listen.To(() => Required.Field(variable, this, nameof(variable)), OnEventRaised));
 
+    /// <summary>Invokes the designer's list.</summary>
     public void OnEventRaised() => onChange.Invoke();
 }

@@ -10,6 +10,7 @@ public sealed class GameEventListener : Behaviour
 
     readonly List<DelayedPackResponse> delayedResponses = [];
 
+    /// <summary>Registers every pack on its event while enabled.</summary>
     public GameEventListener() => WhileEnabled(Listen.ToEach(() => eventPacks, static p => p.Listening));
 
     /// <inheritdoc/>
@@ -26,6 +27,7 @@ public sealed class GameEventListener : Behaviour
         foreach (var pending in delayedResponses) pending.Abandon();
     }
 
+    /// <summary>Runs a pack's response now, or after its delay as a routine that disabling drops.</summary>
     public void OnEventRaised(GameEventPack pack)
     {
         if (pack.delay.Value == 0f) pack.Response.Invoke();

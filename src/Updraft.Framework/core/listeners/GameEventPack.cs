@@ -17,5 +17,6 @@ public sealed class GameEventPack : IEventListener
     /// <summary>The pack's registration on its event, held while the owning component is enabled.</summary>
     internal IEnabledBinding Listening => listening ??= Listen.To(() => Event, this);
 
+    /// <inheritdoc/>
     public void OnEventRaised() => listener?.OnEventRaised(this);
 }

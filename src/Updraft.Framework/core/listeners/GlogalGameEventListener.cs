@@ -8,6 +8,7 @@ public sealed class GlogalGameEventListener : DataAsset
     public GameEvent? gameEvent;
     public SceneEvent response = new();
 
+    /// <summary>Wires the event to the response while the asset is loaded.</summary>
     public GlogalGameEventListener() => WhileEnabled(Listen.To(() => gameEvent, InvokeResponse));
 
     void InvokeResponse() => response?.Invoke();

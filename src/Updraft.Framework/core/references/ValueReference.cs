@@ -10,14 +10,17 @@ public abstract class ValueReference<T, TVariable> where TVariable : BaseVariabl
     public T ConstantValue = default!;
     public TVariable? Variable;
 
+    /// <summary>A constant default value.</summary>
     protected ValueReference() { }
 
+    /// <summary>A constant <paramref name="value"/>.</summary>
     protected ValueReference(T value) => ConstantValue = value;
 
     public T Value => UseConstant
         ? ConstantValue
         : (Variable ?? throw new InvalidOperationException($"{GetType().Name} reads a variable, but none is set.")).Value;
 
+    /// <summary>The reference's value; a missing reference throws.</summary>
     public static implicit operator T(ValueReference<T, TVariable> reference) =>
         (reference ?? throw new ArgumentNullException(nameof(reference), $"No {typeof(T).Name} reference was given.")).Value;
 }

@@ -18,32 +18,40 @@ public abstract class BaseVariable<T> : ChangeableVariable, ITrackGameEvent
         set => currentValue = value;
     }
 
+    /// <summary>Sets the value and announces it, even when it is unchanged.</summary>
     public void SetValue(T value)
     {
         Value = value;
         OnChange();
     }
 
+    /// <summary>Copies another variable's value and announces it; a missing variable throws.</summary>
     public void SetValue(BaseVariable<T> value)
     {
         Value = Require(value).Value;
         OnChange();
     }
 
+    /// <summary>Sets the value without announcing it.</summary>
     public void SetValueQuiet(T value) => Value = value;
 
+    /// <summary>Copies another variable's value without announcing it; a missing variable throws.</summary>
     public void SetValueQuiet(BaseVariable<T> value) => Value = Require(value).Value;
 
+    /// <summary>Goes back to the default value and announces it.</summary>
     public void Reset()
     {
         currentValue = DefaultValue;
         OnChange();
     }
 
+    /// <summary>Goes back to the default value without announcing it.</summary>
     public void ResetQuiet() => currentValue = DefaultValue;
 
+    /// <summary>The value the variable starts from when loaded.</summary>
     public T GetDefaultValue() => DefaultValue;
 
+    /// <summary>The variable's current value; a missing variable throws.</summary>
     public static implicit operator T(BaseVariable<T> variable) => Require(variable).Value;
 
     /// <inheritdoc/>

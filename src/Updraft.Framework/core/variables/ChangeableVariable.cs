@@ -11,6 +11,7 @@ public abstract class ChangeableVariable : DataAsset
 {
     public SceneEvent onChange = new();
 
+    /// <summary>The change list listeners of any kind of variable add to.</summary>
     public virtual SceneEvent GetEvent() => onChange;
 
     /// <summary>Announces a change; every loud write ends here.</summary>

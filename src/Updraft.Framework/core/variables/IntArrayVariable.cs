@@ -1,5 +1,6 @@
 namespace Updraft.Framework.Core;
 
+/// <summary>A shared array of ints.</summary>
 public sealed class IntArrayVariable : ArrayVariable<int>
 {
     public int Length => Elements.Length;

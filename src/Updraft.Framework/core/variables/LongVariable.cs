@@ -1,3 +1,4 @@
 namespace Updraft.Framework.Core;
 
+/// <summary>A shared long.</summary>
 public sealed class LongVariable : BaseVariable<long>;

@@ -8,5 +8,6 @@ public sealed class MinMaxVariable : DataAsset
     public float minValue;
     public float maxValue;
 
+    /// <summary>The value a fraction <paramref name="t"/> of the way from min to max, t clamped to [0, 1].</summary>
     public float Value(float t) => minValue + (maxValue - minValue) * Math.Clamp(t, 0f, 1f);
 }

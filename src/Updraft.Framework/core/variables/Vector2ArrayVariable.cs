@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Updraft.Framework.Core;
 
+/// <summary>A shared array of 2D vectors, with element writes that announce nothing.</summary>
 public sealed class Vector2ArrayVariable : ArrayVariable<Vector2>
 {
     public int Lenght => Elements.Length;

@@ -34,6 +34,9 @@ public sealed partial class QTEManager : DataAsset
     public GameEvent? onEnd;
     public GameEvent? onMoveChange;
 
+    // The judged swipe's two lines are written here, so that judging allocates nothing.
+    readonly LineBuffer line = new();
+
     public Vector2 ActualDir => CurrentMove.dir;
 
     public float ActualAngle => CurrentMove.angle;
@@ -62,13 +65,13 @@ public sealed partial class QTEManager : DataAsset
         var expected = ActualDir;
         var dot = Vector2.Dot(expected, n);
         var log = Required.WorldOf(this).Log;
-        log.Info(Text(n) + " " + Text(expected));
-        log.Info(dot.ToString(CultureInfo.InvariantCulture));
+        log.Info(Written(Written(line.Clear(), n).Append(" "), expected).Line);
+        log.Info(line.Clear().Append(dot).Line);
         return dot > dotProductThresshold;
     }
 
-    static string Text(Vector2 v) =>
-        "(" + v.X.ToString("0.00", CultureInfo.InvariantCulture) + ", " + v.Y.ToString("0.00", CultureInfo.InvariantCulture) + ")";
+    static LineBuffer Written(LineBuffer into, Vector2 v) =>
+        into.Append("(").Append(v.X, "0.00").Append(", ").Append(v.Y, "0.00").Append(")");
 
     QTEMove CurrentMove
     {

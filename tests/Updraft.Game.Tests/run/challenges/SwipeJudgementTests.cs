@@ -1,7 +1,9 @@
 using System.Numerics;
+using Updraft.Engine;
 
 namespace Updraft.Game.Tests.Run;
 
+[Collection(AllocationCollection.Name)]
 public class SwipeJudgementTests
 {
     [Theory]
@@ -38,6 +40,32 @@ public class SwipeJudgementTests
 
         Assert.Contains(f.Log.Lines, l => l.Line == "(0.00, 1.00) (0.00, 1.00)");
         Assert.Contains(f.Log.Lines, l => l.Line == "1");
+    }
+
+    [Fact]
+    public void JudgingSwipes_WritesItsLinesToTheLogFile_WithoutAllocating()
+    {
+        var f = new ChallengeFixture();
+        using var folder = new TempFolder();
+        using var file = new FileLogSink(folder.File("updraft.log"));
+        f.World.Log.RemoveSink(f.Log);
+        f.World.Log.AddSink(file);
+        var swipes = new[] { new Vector2(0f, 40f), new Vector2(-3f, 250f), new Vector2(90f, -0.5f) };
+        void Judge(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                f.Manager.movesIndex = i % 4;
+                f.Manager.TestSwipe(swipes[i % swipes.Length]);
+            }
+        }
+        Judge(10);
+
+        var allocated = AllocationMeter.Measure(() => Judge(300));
+
+        f.World.Log.RemoveSink(file);
+        Assert.Equal(0, allocated);
+        Assert.EndsWith(" INFO  (0.00, 1.00) (1.00, 0.00)", File.ReadLines(folder.File("updraft.log")).First());
     }
 
     [Fact]
