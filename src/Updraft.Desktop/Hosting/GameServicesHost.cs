@@ -23,14 +23,15 @@ sealed class GameServicesHost : IDisposable
     public static GameServicesHost Install(World world, string dataDir, GameServicesMode? requested)
     {
         var settings = world.GameServicesSettings();
-        if (requested is { } mode) settings.Mode = mode;
-        if (settings.Mode == GameServicesMode.Offline)
+        settings.ModeForThisLaunch = requested;
+        if (settings.ModeInUse == GameServicesMode.Offline)
         {
             world.SetService<IGameServicesClient>(new OfflineGameServices(world));
             return new GameServicesHost(world, null);
         }
         var local = new LocalGameServices(world, Path.Combine(dataDir, DatabaseFile), LocalProfile.ForSystemUser(settings.DisplayName));
         world.SetService<IGameServicesClient>(local);
+        settings.DisplayNameChanged += local.Rename;
         return new GameServicesHost(world, local);
     }
 

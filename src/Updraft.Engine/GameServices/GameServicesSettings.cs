@@ -1,15 +1,58 @@
 namespace Updraft.Engine;
 
-/// <summary>The player's game-services settings: which services, which leaderboard, which name.</summary>
-public sealed class GameServicesSettings
+/// <summary>
+/// The player's game-services settings, kept in the preferences store: which services, which
+/// leaderboard, which name. A stored value that is not one the game knows reads as the default.
+/// </summary>
+public sealed class GameServicesSettings(PreferencesStore store)
 {
     /// <summary>The identifier of the best-distance leaderboard the shipped game reports to.</summary>
     public const string DefaultLeaderboardId = "BestDistance000001";
 
-    public GameServicesMode Mode { get; set; } = GameServicesMode.Local;
+    public const string ModeKey = "gameServicesMode";
+    public const string LeaderboardKey = "leaderboardId";
+    public const string DisplayNameKey = "displayName";
 
-    public string LeaderboardId { get; set; } = DefaultLeaderboardId;
+    const int MaxLeaderboardIdLength = 64;
+
+    /// <summary>Raised with the new name after the player changed it.</summary>
+    public event Action<string>? DisplayNameChanged;
+
+    /// <summary>The player's choice of services, saved.</summary>
+    public GameServicesMode Mode
+    {
+        get => Enum.TryParse<GameServicesMode>(store.GetString(ModeKey), out var mode) && Enum.IsDefined(mode) ? mode : GameServicesMode.Local;
+        set => store.SetString(ModeKey, value.ToString());
+    }
+
+    /// <summary>A mode asked for on the command line: it holds for this launch and is never saved.</summary>
+    public GameServicesMode? ModeForThisLaunch { get; set; }
+
+    public GameServicesMode ModeInUse => ModeForThisLaunch ?? Mode;
+
+    /// <summary>The leaderboard reports go to: letters and digits, as the services issue them.</summary>
+    public string LeaderboardId
+    {
+        get => store.GetString(LeaderboardKey) is var id && IsLeaderboardId(id) ? id : DefaultLeaderboardId;
+        set => store.SetString(LeaderboardKey, IsLeaderboardId(value) ? value : throw new ArgumentException($"\"{value}\" is not a leaderboard identifier: 1 to {MaxLeaderboardIdLength} letters and digits."));
+    }
 
     /// <summary>The name on the leaderboard; empty means the system's user name.</summary>
-    public string DisplayName { get; set; } = "";
+    public string DisplayName
+    {
+        get => store.GetString(DisplayNameKey);
+        set
+        {
+            store.SetString(DisplayNameKey, value);
+            DisplayNameChanged?.Invoke(value);
+        }
+    }
+
+    static bool IsLeaderboardId(string id)
+    {
+        if (id.Length is 0 or > MaxLeaderboardIdLength) return false;
+        foreach (var c in id)
+            if (!char.IsAsciiLetterOrDigit(c)) return false;
+        return true;
+    }
 }

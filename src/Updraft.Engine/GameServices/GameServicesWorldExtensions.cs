@@ -11,7 +11,7 @@ public static class GameServicesWorldExtensions
     public static LeaderboardScreenRequests LeaderboardScreen(this World world) =>
         world.Service(static _ => new LeaderboardScreenRequests());
 
-    /// <summary>The game-services settings the host chose the client by and the game reports with.</summary>
+    /// <summary>The game-services settings, kept in the world's preferences store.</summary>
     public static GameServicesSettings GameServicesSettings(this World world) =>
-        world.Service(static _ => new GameServicesSettings());
+        world.Service(static w => new GameServicesSettings(w.Preferences()));
 }

@@ -12,20 +12,7 @@ public sealed class LeaderboardDatabase : IDisposable
 {
     /// <summary>Marks the file as this game's leaderboard ("UPDL"), so a stranger's database is not taken for it.</summary>
     const long ApplicationId = 0x5550444C;
-    const int SchemaVersion = 1;
     const int BusyTimeoutMilliseconds = 5000;
-
-    const string CreateSchema = """
-        CREATE TABLE IF NOT EXISTS scores (
-            leaderboard TEXT NOT NULL,
-            player TEXT NOT NULL,
-            name TEXT NOT NULL,
-            score INTEGER NOT NULL,
-            reported INTEGER NOT NULL,
-            PRIMARY KEY (leaderboard, player)
-        ) WITHOUT ROWID;
-        CREATE INDEX IF NOT EXISTS scores_by_rank ON scores (leaderboard, score DESC, reported);
-        """;
 
     // A lower score keeps the best and its time; the name always follows the latest report.
     const string ReportSql = """
@@ -41,11 +28,7 @@ public sealed class LeaderboardDatabase : IDisposable
         ORDER BY score DESC, reported, player LIMIT $count
         """;
 
-    const string StandingSql = """
-        SELECT name, score,
-            (SELECT count(*) FROM scores AS better WHERE better.leaderboard = own.leaderboard AND better.score > own.score) + 1
-        FROM scores AS own WHERE own.leaderboard = $board AND own.player = $player
-        """;
+    static readonly string StandingSql = $"SELECT name, score, 1 + {LeaderboardSchema.BetterPlayers} FROM scores AS own WHERE own.leaderboard = $board AND own.player = $player";
 
     const string RenameSql = "UPDATE scores SET name = $name WHERE player = $player AND name <> $name";
 
@@ -106,7 +89,11 @@ public sealed class LeaderboardDatabase : IDisposable
             BusyRetry.Run(() => Execute(connection, "PRAGMA journal_mode = WAL"));
             // Safe against a killed process; only a power cut may lose the very last reports.
             Execute(connection, "PRAGMA synchronous = NORMAL");
-            BusyRetry.Run(() => MakeSchema(connection));
+            BusyRetry.Run(() =>
+            {
+                LeaderboardSchema.Make(connection, ApplicationId);
+                return true;
+            });
             return new LeaderboardDatabase(connection, clock);
         }
         catch
@@ -127,17 +114,7 @@ public sealed class LeaderboardDatabase : IDisposable
         var version = (long)Scalar(connection, "PRAGMA user_version", snapshot)!;
         snapshot.Commit();
         if (owner != ApplicationId && (owner != 0 || tables > 0)) throw new ForeignDatabaseException("it is not a leaderboard file");
-        if (owner == ApplicationId && version > SchemaVersion) throw new ForeignDatabaseException("it was written by a newer version of the game");
-        return null;
-    }
-
-    static object? MakeSchema(SqliteConnection connection)
-    {
-        using var transaction = connection.BeginTransaction();
-        Execute(connection, CreateSchema, transaction);
-        Execute(connection, $"PRAGMA application_id = {ApplicationId}", transaction);
-        Execute(connection, $"PRAGMA user_version = {SchemaVersion}", transaction);
-        transaction.Commit();
+        if (owner == ApplicationId && version > LeaderboardSchema.Version) throw new ForeignDatabaseException("it was written by a newer version of the game");
         return null;
     }
 
@@ -208,11 +185,10 @@ public sealed class LeaderboardDatabase : IDisposable
         return command;
     }
 
-    static int Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
+    static int Execute(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
-        command.Transaction = transaction;
         return command.ExecuteNonQuery();
     }
 

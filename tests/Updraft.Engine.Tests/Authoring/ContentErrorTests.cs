@@ -70,6 +70,7 @@ public class ContentErrorTests
     [InlineData("""{ "scene": "Case", "objects": [ { "name": "A", "components": [ { "type": "ProbeBehaviour", "peer": "#B" } ] }, { "name": "B" } ] }""", "$.objects[0].components[0].peer", "expected an object with a ProbeBehaviour, found \"#B\", which has Transform")]
     [InlineData("""{ "scene": "Case", "objects": [ { "name": "A", "components": [ { "type": "ProbeBehaviour", "peer": "#A:Transform" } ] } ] }""", "$.objects[0].components[0].peer", "expected a reference to a ProbeBehaviour, found \"#A:Transform\", which is a Transform")]
     [InlineData("""{ "scene": "Case", "objects": [ { "name": "A", "components": [ { "type": "ProbeBehaviour", "onHit": [ { "target": "#A", "method": "Hit" } ] } ] } ] }""", "$.objects[0].components[0].onHit[0].target", "did you mean `#A:ProbeBehaviour`?")]
+    [InlineData("""{ "scene": "Case", "objects": [ { "name": "A", "components": [ { "type": "ProbeBehaviour", "onHit": [ { "target": "#Gone", "method": "SetActive", "bool": true } ] } ] } ] }""", "$.objects[0].components[0].onHit[0].target", "no object at \"Gone\"")]
     public void EachError_NamesFilePathExpectedAndFound(string json, string path, string message)
     {
         using var content = WithBase().Write("zcase.json", json);

@@ -64,6 +64,7 @@ public class UserDataManagerServicesTests
         f.User.InitSocial(f.User.CompleteLaunchSignIn);
         f.NextFrame();
         f.World.GameServicesSettings().LeaderboardId = "Board42";
+        Assert.Equal("Board42", f.World.Preferences().GetString(GameServicesSettings.LeaderboardKey));
 
         f.NewBest(120);
         f.NewBest(450);

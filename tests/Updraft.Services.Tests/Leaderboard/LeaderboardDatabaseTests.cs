@@ -48,6 +48,52 @@ public class LeaderboardDatabaseTests : IDisposable
         Assert.Null(database.Standing(Board, "zz"));
     }
 
+    /// <summary>Seeded reports over the whole range of scores, ties, negatives and lower reports included, ranked as a plain count would.</summary>
+    [Theory]
+    [InlineData(1, 0L, 50L)]
+    [InlineData(2, 0L, 100_000L)]
+    [InlineData(3, -70_000L, 70_000L)]
+    [InlineData(4, long.MinValue / 2, long.MaxValue / 2)]
+    public void Ranks_match_a_count_of_better_players(int seed, long low, long high)
+    {
+        var random = new Random(seed);
+        var bests = new Dictionary<string, long>();
+        using var database = Open();
+        for (var i = 0; i < 600; i++)
+        {
+            var player = $"p{random.Next(150)}";
+            var score = random.NextInt64(low, high);
+            database.Report(Board, player, player, score);
+            bests[player] = Math.Max(score, bests.GetValueOrDefault(player, long.MinValue));
+        }
+
+        foreach (var (player, best) in bests)
+        {
+            var expected = 1 + bests.Values.Count(other => other > best);
+            Assert.Equal(new LeaderboardEntry(expected, player, best, true), database.Standing(Board, player));
+        }
+    }
+
+    [Fact]
+    public void A_file_from_before_the_rank_counts_is_counted_when_opened()
+    {
+        using (var database = Open())
+            for (var i = 0; i < 5; i++) database.Report(Board, $"p{i}", "P", i * 100);
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={folder.Leaderboard};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "DELETE FROM score_counts; PRAGMA user_version = 1";
+            command.ExecuteNonQuery();
+        }
+
+        using var reopened = Open();
+
+        Assert.Equal(5, reopened.Standing(Board, "p0")?.Rank);
+        Assert.Equal(1, reopened.Standing(Board, "p4")?.Rank);
+        Assert.Empty(errors);
+    }
+
     [Fact]
     public void A_player_outside_the_top_ten_still_has_a_rank_and_each_leaderboard_stands_alone()
     {

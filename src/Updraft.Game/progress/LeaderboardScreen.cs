@@ -1,0 +1,142 @@
+using System.Globalization;
+using Updraft.Engine;
+using Updraft.Framework.App;
+using Updraft.Framework.Core;
+
+namespace Updraft.Game.Progress;
+
+/// <summary>
+/// The leaderboard screen the game services open: the top entries and the player's own rank and best,
+/// which stays in sight below the top when the player is not in it. The player's line is marked by a
+/// pointer and a word, not by colour alone. Closing gives the screens below back their place and focus.
+/// </summary>
+public sealed class LeaderboardScreen : Behaviour
+{
+    const string PlayerMark = "\u2192 ";
+    const string NoMark = "   ";
+
+    public UserDataManager? m_UserDataManager;
+
+    /// <summary>The screen's panel, shown while it is open.</summary>
+    public SceneObject? panel;
+
+    /// <summary>One label per place, best first; their count is how many places are read.</summary>
+    public Text?[] rows = [];
+
+    /// <summary>The player's own rank and best.</summary>
+    public Text? playerRow;
+
+    /// <summary>Loading, offline or empty: what the screen has to say instead of places.</summary>
+    public Text? status;
+
+    public Button? closeButton;
+
+    /// <summary>Screens the leaderboard covers; those open when it opens are hidden until it closes.</summary>
+    public SceneObject?[] hideWhileOpen = [];
+
+    public LocalizationVariable? loadingText;
+    public LocalizationVariable? offlineText;
+    public LocalizationVariable? emptyText;
+    public LocalizationVariable? notRankedText;
+
+    /// <summary>The word after the player's own line, such as "(you)".</summary>
+    public LocalizationVariable? youText;
+
+    readonly List<SceneObject> hidden = [];
+    Action? open;
+    SceneObject? selectionBefore;
+    int shown;
+
+    public bool IsOpen => panel != null && panel.activeSelf;
+
+    /// <inheritdoc/>
+    protected override void OnEnable()
+    {
+        open ??= Open;
+        World?.LeaderboardScreen().Requested += open;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDisable()
+    {
+        if (open != null) World?.LeaderboardScreen().Requested -= open;
+    }
+
+    /// <summary>Shows the screen and reads the places; an open screen reads them again.</summary>
+    public void Open()
+    {
+        var screen = Required.Field(panel, this, nameof(panel));
+        if (!screen.activeSelf)
+        {
+            selectionBefore = World?.Ui().Events.currentSelection;
+            HideScreensBelow();
+            screen.SetActive(true);
+        }
+        closeButton?.Select();
+        ShowStatus(loadingText);
+        var request = ++shown;
+        var platform = m_UserDataManager?.PlayPlatform;
+        if (platform == null || World == null)
+        {
+            ShowStatus(offlineText);
+            return;
+        }
+        platform.LoadScores(World.GameServicesSettings().LeaderboardId, rows.Length, scores =>
+        {
+            // An answer to an earlier opening, or one that comes after closing, shows nothing.
+            if (request == shown && IsOpen) Show(scores);
+        });
+    }
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        panel!.SetActive(false);
+        foreach (var screen in hidden) screen.SetActive(true);
+        hidden.Clear();
+        if (selectionBefore != null && selectionBefore.activeInHierarchy) World?.Ui().Events.SetSelected(selectionBefore);
+        selectionBefore = null;
+    }
+
+    void Show(LeaderboardScores scores)
+    {
+        if (!scores.Online)
+        {
+            ShowStatus(offlineText);
+            return;
+        }
+        ShowStatus(scores.Top.Count == 0 ? emptyText : null);
+        for (var i = 0; i < rows.Length; i++)
+            rows[i]?.text = i < scores.Top.Count ? Line(scores.Top[i]) : "";
+        playerRow?.text = scores.LocalPlayer is { } own ? Line(own) : PlayerMark + Say(notRankedText);
+    }
+
+    string Line(LeaderboardEntry entry)
+    {
+        var rank = entry.Rank.ToString(CultureInfo.CurrentCulture);
+        var score = entry.Score.ToString("N0", CultureInfo.CurrentCulture);
+        var mark = entry.IsLocalPlayer ? PlayerMark : NoMark;
+        var you = entry.IsLocalPlayer ? "  " + Say(youText) : "";
+        return $"{mark}{rank,4}.  {entry.Name}{you}  \u2014  {score}";
+    }
+
+    void ShowStatus(LocalizationVariable? line)
+    {
+        status?.text = line == null ? "" : Say(line);
+        if (line == null) return;
+        foreach (var row in rows) row?.text = "";
+        playerRow?.text = "";
+    }
+
+    static string Say(LocalizationVariable? text) => text?.actualText ?? "";
+
+    void HideScreensBelow()
+    {
+        foreach (var screen in hideWhileOpen)
+        {
+            if (screen == null || !screen.activeSelf) continue;
+            screen.SetActive(false);
+            hidden.Add(screen);
+        }
+    }
+}
