@@ -40,8 +40,8 @@ public sealed class BadLaunchTests : IDisposable
         ["standard output on a full disk"] = t => new(["--headless", "--frames", "5", "--content", t.Content(), "--data-dir", t.Data()], 0,
             "cannot write to standard output (No space left on device)")
         { StdoutTo = "/dev/full" },
-        ["SIGTERM"] = t => new(["--headless", "--seconds", "100000", "--content", t.Content(), "--data-dir", t.Data()], 0, "SIGTERM received: quitting after this frame", Summary) { Signal = "TERM" },
-        ["SIGINT"] = t => new(["--headless", "--seconds", "100000", "--content", t.Content(), "--data-dir", t.Data()], 0, "SIGINT received: quitting after this frame", Summary) { Signal = "INT" },
+        ["SIGTERM"] = t => new(["--headless", "--seconds", "100000000", "--content", t.Content(), "--data-dir", t.Data()], 0, "SIGTERM received: quitting after this frame", Summary) { Signal = "TERM" },
+        ["SIGINT"] = t => new(["--headless", "--seconds", "100000000", "--content", t.Content(), "--data-dir", t.Data()], 0, "SIGINT received: quitting after this frame", Summary) { Signal = "INT" },
     };
 
     [Theory]

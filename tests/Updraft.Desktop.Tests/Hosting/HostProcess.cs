@@ -20,9 +20,11 @@ static class HostProcess
     public static Outcome Run(string[] args, IReadOnlyDictionary<string, string?>? environment = null, string? stdoutTo = null, string? signal = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Updraft");
-        var start = stdoutTo == null
-            ? new ProcessStartInfo(program, args)
-            : new ProcessStartInfo("/bin/sh", ["-c", $"exec \"$0\" \"$@\" > {stdoutTo}", program, .. args]);
+        var start = stdoutTo != null
+            ? new ProcessStartInfo("/bin/sh", ["-c", $"exec \"$0\" \"$@\" > {stdoutTo}", program, .. args])
+            // A test run started in the background inherits an ignored SIGINT, which a child keeps; env gives it the default back.
+            : signal != null ? new ProcessStartInfo("env", [$"--default-signal={signal}", program, .. args])
+            : new ProcessStartInfo(program, args);
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
