@@ -6,6 +6,7 @@ namespace Updraft.Engine;
 /// </summary>
 public interface IGameServicesClient
 {
+    /// <summary>Prepares the client with the game's settings; called once, before anything else.</summary>
     void Initialize(GameServicesConfiguration configuration);
 
     /// <summary>Whether the client writes its own diagnostic lines to the log.</summary>

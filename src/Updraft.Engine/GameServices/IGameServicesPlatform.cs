@@ -3,6 +3,10 @@ namespace Updraft.Engine;
 /// <summary>The active game-services platform: sign-in, scores and the leaderboard screen.</summary>
 public interface IGameServicesPlatform
 {
+    /// <summary>
+    /// Signs the player in, silently or with a prompt as <paramref name="mode"/> allows; the completion tells
+    /// how it went.
+    /// </summary>
     void Authenticate(SignInInteractivity mode, Action<SignInStatus> completion);
 
     ILocalGamePlayer LocalUser { get; }
@@ -16,5 +20,6 @@ public interface IGameServicesPlatform
     /// <summary>Opens the leaderboard screen at once.</summary>
     void ShowLeaderboardUI();
 
+    /// <summary>Signs the player out; the next score waits for a new sign-in.</summary>
     void SignOut();
 }

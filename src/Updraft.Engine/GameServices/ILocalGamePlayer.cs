@@ -11,5 +11,6 @@ public interface ILocalGamePlayer
 
     bool IsAuthenticated { get; }
 
+    /// <summary>Signs the player in; the completion tells whether it worked.</summary>
     void Authenticate(Action<bool> completion);
 }

@@ -12,6 +12,7 @@ public sealed class LeaderboardScreenRequests
     /// <summary>How many times the screen was asked for.</summary>
     public int Count { get; private set; }
 
+    /// <summary>Asks for the leaderboard screen: counts the request and raises <see cref="Requested"/>.</summary>
     public void Request()
     {
         Count++;

@@ -21,22 +21,27 @@ public sealed class MemoryGameServices(World world) : IGameServicesClient, IGame
 
     public bool IsAuthenticated { get; private set; }
 
+    /// <inheritdoc/>
     public void Initialize(GameServicesConfiguration configuration) { }
 
+    /// <inheritdoc/>
     public IGameServicesPlatform Activate() => this;
 
+    /// <inheritdoc/>
     public void Authenticate(SignInInteractivity mode, Action<SignInStatus> completion)
     {
         IsAuthenticated = true;
         world.Post(() => completion(SignInStatus.Success));
     }
 
+    /// <inheritdoc/>
     public void Authenticate(Action<bool> completion)
     {
         IsAuthenticated = true;
         world.Post(() => completion(true));
     }
 
+    /// <inheritdoc/>
     public void ReportScore(long score, string leaderboardId, Action<bool> completion)
     {
         var stored = IsAuthenticated;
@@ -44,6 +49,7 @@ public sealed class MemoryGameServices(World world) : IGameServicesClient, IGame
         world.Post(() => completion(stored));
     }
 
+    /// <inheritdoc/>
     public void LoadScores(string leaderboardId, int count, Action<LeaderboardScores> completion)
     {
         var scores = LeaderboardScores.Offline;
@@ -55,7 +61,9 @@ public sealed class MemoryGameServices(World world) : IGameServicesClient, IGame
         world.Post(() => completion(scores));
     }
 
+    /// <inheritdoc/>
     public void ShowLeaderboardUI() => world.LeaderboardScreen().Request();
 
+    /// <inheritdoc/>
     public void SignOut() => IsAuthenticated = false;
 }

@@ -16,21 +16,29 @@ public sealed class OfflineGameServices(World world) : IGameServicesClient, IGam
 
     public bool IsAuthenticated => false;
 
+    /// <inheritdoc/>
     public void Initialize(GameServicesConfiguration configuration) { }
 
+    /// <inheritdoc/>
     public IGameServicesPlatform Activate() => this;
 
+    /// <inheritdoc/>
     public void Authenticate(SignInInteractivity mode, Action<SignInStatus> completion) =>
         world.Post(() => completion(SignInStatus.NetworkError));
 
+    /// <inheritdoc/>
     public void Authenticate(Action<bool> completion) => world.Post(() => completion(false));
 
+    /// <inheritdoc/>
     public void ReportScore(long score, string leaderboardId, Action<bool> completion) => world.Post(() => completion(false));
 
+    /// <inheritdoc/>
     public void LoadScores(string leaderboardId, int count, Action<LeaderboardScores> completion) =>
         world.Post(() => completion(LeaderboardScores.Offline));
 
+    /// <inheritdoc/>
     public void ShowLeaderboardUI() => world.LeaderboardScreen().Request();
 
+    /// <inheritdoc/>
     public void SignOut() { }
 }

@@ -7,6 +7,7 @@ public sealed partial class AnimEventsListener : Behaviour
 {
     public AnimEventPack[] responses = [];
 
+    /// <summary>Invokes the list of clip event <paramref name="_i"/>; an index out of range does nothing.</summary>
     public void TriggerEventByIndex(int _i)
     {
         if (_i >= 0 && _i < responses.Length) responses[_i].trigger.Invoke();

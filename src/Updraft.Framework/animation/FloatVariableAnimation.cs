@@ -10,6 +10,7 @@ public sealed class FloatVariableAnimation : Behaviour
     public float lastFloatValue;
     public FloatVariable? floatVariable;
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         if (floatValue == lastFloatValue) return;

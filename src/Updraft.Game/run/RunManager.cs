@@ -66,23 +66,19 @@ public sealed class RunManager : DataAsset
 
     readonly List<RunChunkController> liveChunks = [];
 
-    Func<bool>? endRunOnQuit;
 
     /// <summary>True from <see cref="OnRunStart"/> until the run's end has booked its coins.</summary>
     public bool IsRunInProgress { get; private set; }
 
+    // Bound as the asset loads, so it runs before the quit hook that saves: a run cut short by quitting
+    // is booked first.
+    /// <summary>Books a run under way when the game is asked to quit, while loaded.</summary>
+    public RunManager() =>
+        WhileEnabled(EnabledBinding.Of(() => World?.App(), (Func<bool>)EndRunOnQuit, static (a, h) => a.wantsToQuit += h, static (a, h) => a.wantsToQuit -= h));
+
     protected override void OnEnable()
     {
         CreateRunChunkCacheTables();
-        // Added as the asset loads, so it runs before the quit hook that saves: a run cut short by
-        // quitting is booked first.
-        endRunOnQuit ??= EndRunOnQuit;
-        World?.App().wantsToQuit += endRunOnQuit;
-    }
-
-    protected override void OnDisable()
-    {
-        if (endRunOnQuit != null) World?.App().wantsToQuit -= endRunOnQuit;
     }
 
     bool EndRunOnQuit()

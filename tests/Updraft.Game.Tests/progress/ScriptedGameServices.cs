@@ -9,6 +9,7 @@ sealed class ScriptedGameServices(World world) : IGameServicesClient, IGameServi
     public bool ReportsSucceed = true;
     public readonly List<string> Calls = [];
     public readonly List<(long Score, string Board)> Reports = [];
+    public LeaderboardScores NextScores = LeaderboardScores.Offline;
 
     public bool DebugLogEnabled { get; set; } = true;
 
@@ -53,8 +54,11 @@ sealed class ScriptedGameServices(World world) : IGameServicesClient, IGameServi
         world.Post(() => completion(answer));
     }
 
-    public void LoadScores(string leaderboardId, int count, Action<LeaderboardScores> completion) =>
-        world.Post(() => completion(LeaderboardScores.Offline));
+    public void LoadScores(string leaderboardId, int count, Action<LeaderboardScores> completion)
+    {
+        var answer = NextScores;
+        world.Post(() => completion(answer));
+    }
 
     public void ShowLeaderboardUI()
     {

@@ -11,6 +11,7 @@ public sealed class AnimatorExtendStateBehavior : StateMachineBehaviour
     public Animator? myAnimator;
     public AnimatorVariable? variable;
 
+    /// <inheritdoc/>
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         variable = new AnimatorVariable();
@@ -18,6 +19,7 @@ public sealed class AnimatorExtendStateBehavior : StateMachineBehaviour
         animator.World!.Log.Info(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Sets a trigger on the state machine the variable holds, if any.</summary>
     public void SetTrigger(string _name) => variable?.SetTrigger(_name);
 
     /// <summary>Kept for wiring; does nothing.</summary>

@@ -12,6 +12,7 @@ public sealed class AudioControllerStateBehavior : StateMachineBehaviour
     public bool isChangingStateLength = true;
     public bool isAutoGetAudioSource;
 
+    /// <inheritdoc/>
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         if (clip == null) return;

@@ -16,9 +16,11 @@ public sealed class ChangeableVariableListernerStateBehavior : StateMachineBehav
     StateListening? listening;
     Action? onChange;
 
+    /// <inheritdoc/>
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
         handler = (listening ??= new()).Start(variable, animator, layerIndex, onChange ??= OnChange);
 
+    /// <inheritdoc/>
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         listening?.Stop();

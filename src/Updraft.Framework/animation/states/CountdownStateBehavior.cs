@@ -8,6 +8,7 @@ public sealed class CountdownStateBehavior : StateMachineBehaviour
 {
     public FloatVariable? countdown;
 
+    /// <inheritdoc/>
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
         countdown?.SetValue(stateInfo.normalizedTime * stateInfo.length);
 }

@@ -13,8 +13,10 @@ public sealed class FloatVariableStateBehavior : StateMachineBehaviour
     public FloatReference minOffset = new();
     public FloatReference maxOffset = new(1f);
 
+    /// <inheritdoc/>
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Write(minValue.Value);
 
+    /// <inheritdoc/>
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         if (input == null) return;
@@ -25,6 +27,7 @@ public sealed class FloatVariableStateBehavior : StateMachineBehaviour
         Write(low + (maxValue.Value - low) * t);
     }
 
+    /// <inheritdoc/>
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Write(maxValue.Value);
 
     void Write(float value) => input?.SetValue(isRounded ? MathF.Round(value, MidpointRounding.ToEven) : value);

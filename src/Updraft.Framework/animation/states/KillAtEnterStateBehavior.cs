@@ -8,6 +8,7 @@ public sealed class KillAtEnterStateBehavior : StateMachineBehaviour
 {
     public PoolManager? poolManager;
 
+    /// <inheritdoc/>
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         if (poolManager == null) animator.World?.Destroy(animator.SceneObject);

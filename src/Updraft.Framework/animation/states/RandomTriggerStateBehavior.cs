@@ -9,6 +9,7 @@ public sealed class RandomTriggerStateBehavior : StateMachineBehaviour
     public float chance;
     public string triggerName = "";
 
+    /// <inheritdoc/>
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         if (StateLoop.Ends(stateInfo.normalizedTime, ref haveLooped) && chance > animator.World!.Random.Value()) animator.SetTrigger(triggerName);

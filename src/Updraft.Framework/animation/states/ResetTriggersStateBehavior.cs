@@ -10,6 +10,7 @@ public sealed class ResetTriggersStateBehavior : StateMachineBehaviour
     /// <summary>The name hashes of <see cref="triggersName"/>, in the same order; worked out on first entry unless authored.</summary>
     public int[] triggersId = [];
 
+    /// <inheritdoc/>
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         if (triggersName.Length > 0 && triggersId.Length != triggersName.Length)

@@ -11,13 +11,16 @@ public sealed class StateBehaviorEvent : StateMachineBehaviour
     public SceneEvent onStateExit = new();
     public bool haveLooped;
 
+    /// <inheritdoc/>
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => onStateEnter.Invoke();
 
+    /// <inheritdoc/>
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         onStateUpdate.Invoke();
         if (StateLoop.Ends(stateInfo.normalizedTime, ref haveLooped)) onStateAnimLoop.Invoke();
     }
 
+    /// <inheritdoc/>
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => onStateExit.Invoke();
 }

@@ -15,9 +15,11 @@ public sealed class StateListenerStateBehavior : StateMachineBehaviour
     StateListening? listening;
     Action? onChange;
 
+    /// <inheritdoc/>
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
         handler = (listening ??= new()).Start(actualState, animator, layerIndex, onChange ??= OnChange);
 
+    /// <inheritdoc/>
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => listening?.Stop();
 
     void OnChange()

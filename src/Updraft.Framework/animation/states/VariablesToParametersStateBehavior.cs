@@ -21,6 +21,7 @@ public sealed class VariablesToParametersStateBehavior : StateMachineBehaviour
 
     Animator? machine;
 
+    /// <inheritdoc/>
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         machine = animator;
@@ -32,6 +33,7 @@ public sealed class VariablesToParametersStateBehavior : StateMachineBehaviour
         triggerEvents = Listen(triggerVariables, triggerEvents, static (s, v) => () => s.machine?.SetTrigger(v.Name), log);
     }
 
+    /// <inheritdoc/>
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         Release(boolVariables, boolEvents);

@@ -18,10 +18,12 @@ public sealed class LanguageVariable : BaseVariable<SystemLanguage>
     /// <summary>The languages the game ships texts in, in the order the settings offer them; every text must have them all.</summary>
     public SystemLanguage[] shippedLanguages = [];
 
-    Action? followChoice;
-
-    /// <summary>A language variable that starts as Unknown until the saved or system language is known.</summary>
-    public LanguageVariable() => DefaultValue = currentValue = SystemLanguage.Unknown;
+    /// <summary>A language variable that starts as Unknown until the saved or system language is known; it follows the player's choice while loaded.</summary>
+    public LanguageVariable()
+    {
+        DefaultValue = currentValue = SystemLanguage.Unknown;
+        WhileEnabled(Listen.To(() => choosedLanguage, FollowChoice));
+    }
 
     /// <summary>Sets the language from its name, any case, or its number; an unknown name changes nothing.</summary>
     public void ChangeLanguage(string v)
@@ -33,25 +35,14 @@ public sealed class LanguageVariable : BaseVariable<SystemLanguage>
     public void ChangeLanguage(SystemLanguage v) => SetValue(v);
 
     /// <summary>Takes the language the system reports.</summary>
-    public void CheckSystemLanguage() => SetValue(RequireWorld().App().SystemLanguage);
+    public void CheckSystemLanguage() => SetValue(Required.WorldOf(this).App().SystemLanguage);
 
     /// <summary>A language variable keeps the value it was authored with instead of going back to its default.</summary>
     protected override void OnEnable()
     {
-        if (choosedLanguage != null)
-        {
-            followChoice ??= FollowChoice;
-            choosedLanguage.onChange.AddListener(followChoice);
-        }
         if (!initAtStartUp) return;
         if (choosedLanguage == null || choosedLanguage.Value == SystemLanguage.Unknown) CheckSystemLanguage();
         else SetValue(choosedLanguage.Value);
-    }
-
-    /// <inheritdoc/>
-    protected override void OnDisable()
-    {
-        if (followChoice != null) choosedLanguage?.onChange.RemoveListener(followChoice);
     }
 
     void FollowChoice()
@@ -59,6 +50,4 @@ public sealed class LanguageVariable : BaseVariable<SystemLanguage>
         var chosen = choosedLanguage!.Value;
         if (chosen != SystemLanguage.Unknown) SetValue(chosen);
     }
-
-    World RequireWorld() => World ?? throw new InvalidOperationException($"LanguageVariable {Name} is not loaded in a world.");
 }

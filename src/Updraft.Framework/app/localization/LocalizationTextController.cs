@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Core;
 
 namespace Updraft.Framework.App;
 
@@ -10,24 +11,14 @@ public sealed class LocalizationTextController : Behaviour
 
     public LocalizationVariable? myVariable;
 
-    Action? refresh;
-    LanguageVariable? listened;
+    /// <summary>Follows the text's language variable while enabled.</summary>
+    public LocalizationTextController() => WhileEnabled(Listen.To(() => myVariable?.actualLanguage, Refresh));
 
     /// <inheritdoc/>
     protected override void OnEnable()
     {
         myText ??= GetComponent<Text>();
-        refresh ??= Refresh;
-        listened = myVariable?.actualLanguage;
-        listened?.onChange.AddListener(refresh);
         Refresh();
-    }
-
-    /// <inheritdoc/>
-    protected override void OnDisable()
-    {
-        if (refresh != null) listened?.onChange.RemoveListener(refresh);
-        listened = null;
     }
 
     /// <summary>Writes the variable's text for the current language into the label.</summary>

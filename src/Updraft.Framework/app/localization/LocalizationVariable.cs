@@ -13,7 +13,6 @@ public sealed partial class LocalizationVariable : Engine.DataAsset, Engine.ICon
     /// <summary>The translations; the first is shown when none is in the language in use.</summary>
     public LocalizationPack[] packs = [];
 
-    Action? update;
 
     /// <summary>The text for the language in use; computed, never authored.</summary>
     public string actualText { get; private set; } = "";
@@ -49,17 +48,9 @@ public sealed partial class LocalizationVariable : Engine.DataAsset, Engine.ICon
         }
     }
 
-    /// <inheritdoc/>
-    protected override void OnEnable()
-    {
-        update ??= UpdateActualText;
-        actualLanguage?.onChange.AddListener(update);
-        UpdateActualText();
-    }
+    /// <summary>Follows the language variable while loaded.</summary>
+    public LocalizationVariable() => WhileEnabled(Core.Listen.To(() => actualLanguage, UpdateActualText));
 
     /// <inheritdoc/>
-    protected override void OnDisable()
-    {
-        if (update != null) actualLanguage?.onChange.RemoveListener(update);
-    }
+    protected override void OnEnable() => UpdateActualText();
 }

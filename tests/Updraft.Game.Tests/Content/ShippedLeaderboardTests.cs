@@ -1,0 +1,55 @@
+using Updraft.Engine;
+
+namespace Updraft.Game.Tests.Content;
+
+/// <summary>The shipped leaderboard screen, opened from the main menu and closed, with the keyboard, the mouse and a gamepad.</summary>
+public class ShippedLeaderboardTests
+{
+    readonly MemoryLogSink log = new();
+    readonly World world;
+    readonly ScriptedPlayer player;
+
+    public ShippedLeaderboardTests()
+    {
+        world = ShippedWorld.Load(log, 5);
+        player = new ScriptedPlayer(world);
+    }
+
+    SceneObject Find(string path) => world.ActiveScene.Find(path)!;
+
+    public static TheoryData<string, string[], string[]> Players => new()
+    {
+        { "keyboard", ["1 press Down", "3 press Down", "5 press Enter"], ["1 press Escape"] },
+        // Positions in a 1280x720 window from its top-left corner: the menu's third button, the screen's Close.
+        { "mouse", ["1 click 640 600"], ["1 click 640 663"] },
+        { "gamepad", ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadA"], ["1 press GamepadB"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Players))]
+    public void The_main_menu_opens_the_leaderboard_and_closing_it_comes_back_to_the_menu(string who, string[] open, string[] close)
+    {
+        var panel = Find("LeaderboardScreen/Panel");
+        var menu = Find("MenuScreen/Panel");
+        player.WaitFor("MainMenu", 1);
+
+        player.Play(3, open);
+        Assert.True(panel.activeSelf, who);
+        Assert.False(menu.activeSelf);
+        Assert.Equal("No scores yet: fly a run to set the first one.", Find("LeaderboardScreen/Panel/Status").GetComponent<Text>()!.text);
+
+        player.Play(3, close);
+        Assert.False(panel.activeSelf);
+        Assert.True(menu.activeSelf);
+        Assert.Equal("MainMenu", player.State);
+        Assert.Equal("MenuScreen/Panel/Buttons/Leaderboard", Path(world.Ui().Events.currentSelection));
+        Assert.Empty(log.Errors);
+    }
+
+    static string Path(SceneObject? selected)
+    {
+        var names = new List<string>();
+        for (var t = selected?.Transform; t != null; t = t.parent) names.Insert(0, t.SceneObject.Name);
+        return string.Join("/", names);
+    }
+}
