@@ -98,29 +98,23 @@ sealed class GameSession : IDisposable
         loadProcessorTime = FrameTimes.ProcessorTime() - processorBefore;
         foreach (var error in result.Errors) World.Log.Error(error.ToString());
         if (!result.Ok) return false;
-        if (sceneName != null) return StartIn(sceneName, result.StartScene) && StartAutoplay();
-        if (result.StartScene != null) return StartAutoplay();
-        World.Log.Error($"{contentDir} names no start scene: add {{ \"startScene\": \"Run\" }} to game.json");
-        return false;
+        if (LaunchScene.Problem(contentDir, result.Library, sceneName) is { } problem)
+        {
+            World.Log.Error(problem);
+            return false;
+        }
+        // The loader placed the start scene; a scene asked for by name takes its place before its first frame.
+        if (sceneName != null)
+        {
+            if (result.StartScene != null) World.UnloadScene(result.StartScene);
+            World.LoadScene(sceneName);
+        }
+        return StartAutoplay();
     }
 
     bool StartAutoplay()
     {
         autoplay = Autoplay.Start(World, botPlays);
-        return true;
-    }
-
-    bool StartIn(string sceneName, Scene? startScene)
-    {
-        var names = World.Content().SceneNames.ToList();
-        if (!names.Contains(sceneName))
-        {
-            World.Log.Error($"No scene is named \"{sceneName}\"; the content has {string.Join(", ", names)}");
-            return false;
-        }
-        // The loader placed the start scene; it makes way before its first frame.
-        if (startScene != null) World.UnloadScene(startScene);
-        World.LoadScene(sceneName);
         return true;
     }
 

@@ -9,7 +9,7 @@ static class HeadlessRunner
     const int FramesPerSecond = 60;
     const float FrameSeconds = 1f / FramesPerSecond;
 
-    public static void Run(GameSession session, HostOptions options)
+    public static void Run(GameSession session, HostOptions options, QuitSignals signals)
     {
         var world = session.World;
         world.Audio().RunSilent();
@@ -20,6 +20,8 @@ static class HeadlessRunner
         census.Take(world);
         while (!FrameLimit.Reached(world, options) && !world.App().IsQuitting)
         {
+            // A signal is the quit request; the frame that was running has finished.
+            if (signals.QuitIfReceived(world)) break;
             Step(world, times);
             if (world.Time.frameCount % FramesPerSecond == 0) census.Take(world);
         }

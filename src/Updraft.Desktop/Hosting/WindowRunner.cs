@@ -23,28 +23,36 @@ sealed class WindowRunner
     readonly RaylibInputSource keyboardMouseAndPads = new();
     RaylibAudioDevice? audio;
     bool reloadAsked;
+    readonly QuitSignals signals;
+    int exitCode;
 
-    WindowRunner(GameSession session, HostOptions options)
+    WindowRunner(GameSession session, HostOptions options, QuitSignals signals)
     {
         this.session = session;
         this.options = options;
+        this.signals = signals;
         pacer = new FramePacer(options.Uncapped);
         overlay = options.ShowFps ? new FpsOverlay() : null;
     }
 
     World world => session.World;
 
-    public static void Run(GameSession session, HostOptions options)
+    /// <summary>Plays until the window closes, a signal or the frame limit ends the launch; the exit code.</summary>
+    public static int Run(GameSession session, HostOptions options, QuitSignals signals)
     {
-        var runner = new WindowRunner(session, options);
+        var runner = new WindowRunner(session, options, signals);
         runner.Prepare(session.World);
         var contentFolder = ContentCheck.Folder(options);
-        using (var watcher = new ContentWatcher(contentFolder)) runner.RunWindows(contentFolder, watcher);
+        using (var watcher = new ContentWatcher(contentFolder))
+            if (!runner.RunWindows(contentFolder, watcher)) return 1;
         session.PrintSummary(Console.Out);
         session.PrintClosingLines(Console.Out);
-        if (!options.ShowFps) return;
-        runner.times.Print(Console.Out, drawn: true);
-        session.PrintLoadTime(Console.Out);
+        if (options.ShowFps)
+        {
+            runner.times.Print(Console.Out, drawn: true);
+            session.PrintLoadTime(Console.Out);
+        }
+        return runner.exitCode;
     }
 
     /// <summary>Hooks a world, the first or a reloaded one, to the window's input, links and quality.</summary>
@@ -56,7 +64,8 @@ sealed class WindowRunner
         next.App().linkOpener = BrowserLink.Open;
     }
 
-    void RunWindows(string contentFolder, ContentWatcher watcher)
+    /// <summary>False, with what to do on standard error, when no window could be opened.</summary>
+    bool RunWindows(string contentFolder, ContentWatcher watcher)
     {
         var (width, height) = (options.WindowWidth, options.WindowHeight);
         try
@@ -64,7 +73,11 @@ sealed class WindowRunner
             while (!world.App().IsQuitting)
             {
                 var samples = world.Quality().current.antiAliasing;
-                OpenWindow(width, height, samples);
+                if (!OpenWindow(width, height, samples))
+                {
+                    Console.Error.WriteLine("cannot open a window: run with --headless, or start the game under a virtual display such as xvfb-run");
+                    return false;
+                }
                 audio ??= RaylibAudioDevice.Open(world);
                 var window = new WindowState();
                 using (var scene = new SceneRenderer(contentFolder, world.Log))
@@ -85,9 +98,10 @@ sealed class WindowRunner
         {
             audio?.Dispose();
         }
+        return true;
     }
 
-    void OpenWindow(int width, int height, int samples)
+    bool OpenWindow(int width, int height, int samples)
     {
         var flags = ConfigFlags.ResizableWindow;
         if (samples > 0) flags |= ConfigFlags.Msaa4xHint;
@@ -96,11 +110,13 @@ sealed class WindowRunner
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Updraft");
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         // The interface stays readable down to this size.
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // The pacer holds the rate, so it can tell the frame's work from its wait.
         Raylib.SetTargetFPS(0);
+        return true;
     }
 
     /// <summary>Between two frames: the fresh world gets the window's input and the sound card.</summary>
@@ -117,6 +133,8 @@ sealed class WindowRunner
     {
         // Closing the window is the quit request; the hooks run and the loop ends after this frame.
         if (Raylib.WindowShouldClose()) world.App().ForceQuit(world.Log);
+        // So is a signal; the frame finishes first.
+        signals.QuitIfReceived(world);
         world.App().SetFocus(Raylib.IsWindowFocused());
         var delta = pacer.BeginFrame(out var started);
         world.Step(delta);
@@ -138,20 +156,36 @@ sealed class WindowRunner
         times.Record(stepped - started, Stopwatch.GetTimestamp() - stepped, world.Time.time);
         if (FrameLimit.Reached(world, options))
         {
-            if (options.Screenshot != null) SaveScreenshot(options.Screenshot);
+            if (options.Screenshot != null && !SaveScreenshot(options.Screenshot)) exitCode = 1;
             world.App().ForceQuit(world.Log);
             return;
         }
         pacer.EndFrame(world.App().targetFrameRate);
     }
 
-    static void SaveScreenshot(string file)
+    /// <summary>Saves the last frame; false, with the reason on standard error, when no picture was written.</summary>
+    static bool SaveScreenshot(string file)
     {
-        var image = Raylib.LoadImageFromScreen();
         var path = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        Console.WriteLine($"screenshot: {path}");
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (Raylib.ExportImage(image, path) && File.Exists(path))
+            {
+                Console.WriteLine($"screenshot: {path}");
+                return true;
+            }
+            Console.Error.WriteLine($"could not save the screenshot to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"could not save the screenshot to {path}: {e.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        return false;
     }
 }

@@ -15,6 +15,13 @@ sealed class BindScope(string file, ObjectTree? tree, ContentErrors errors)
     public void Error(string path, string expected, string found, string? suggestion = null) =>
         Errors.Add(File, path, expected, found, suggestion);
 
+    /// <summary>Reports every fault that <paramref name="target"/> finds in how it was authored, at its fields.</summary>
+    public void CheckContent(object target, string path)
+    {
+        if (target is not IContentCheck check) return;
+        foreach (var (field, expected, found) in check.CheckContent()) Error($"{path}.{field}", expected, found);
+    }
+
     /// <summary>Reports JSON of the wrong form at <paramref name="path"/>; false, for a reader to return.</summary>
     public bool Mismatch(string path, string expected, JsonElement found)
     {

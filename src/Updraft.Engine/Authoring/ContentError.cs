@@ -9,7 +9,7 @@ public sealed record ContentError(string File, string Path, string Expected, str
     /// <summary>Line of the faulty value in its file; 0 when unknown.</summary>
     public int Line { get; init; }
 
-    public string Message => $"expected {Expected}, found {Found}" + (Suggestion == null ? "" : $"; did you mean `{Suggestion}`?");
+    public string Message => ContentFaultText.Message(Expected, Found) + (Suggestion == null ? "" : $"; did you mean `{Suggestion}`?");
 
     /// <inheritdoc/>
     public override string ToString() => (Line > 0 ? $"{File}:{Line}" : File) + $" {Path}: {Message}";

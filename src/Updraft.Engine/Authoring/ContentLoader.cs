@@ -17,8 +17,11 @@ public static class ContentLoader
         Run(world, contentDir, types ?? ContentTypes.FromLoadedAssemblies(), start: true);
 
     /// <summary>Checks a content folder in a world of its own, enabling and running nothing.</summary>
-    public static IReadOnlyList<ContentError> Validate(string contentDir, ContentTypes? types = null) =>
-        Run(new World(), contentDir, types ?? ContentTypes.FromLoadedAssemblies(), start: false).Errors;
+    public static IReadOnlyList<ContentError> Validate(string contentDir, ContentTypes? types = null) => Check(contentDir, types).Errors;
+
+    /// <summary>Checks a content folder like <see cref="Validate"/>; the result's library tells its scenes and start scene.</summary>
+    public static ContentLoadResult Check(string contentDir, ContentTypes? types = null) =>
+        Run(new World(), contentDir, types ?? ContentTypes.FromLoadedAssemblies(), start: false);
 
     static ContentLoadResult Run(World world, string contentDir, ContentTypes types, bool start)
     {

@@ -57,11 +57,8 @@ sealed class EntryReader(ContentLibrary library, ContentErrors errors)
         foreach (var p in assets)
             library.Values.Fields.Bind(p.Asset, p.Json, p.Path, new BindScope(p.File, null, errors), AssetKeys);
         foreach (var t in templates) library.Trees.Bind(t, errors);
-        foreach (var p in assets)
-        {
-            if (p.Asset is not IContentCheck check) continue;
-            foreach (var (field, expected, found) in check.CheckContent()) errors.Add(p.File, $"{p.Path}.{field}", expected, found);
-        }
+        // The checks look across references, so they wait until everything is bound.
+        foreach (var p in assets) new BindScope(p.File, null, errors).CheckContent(p.Asset, p.Path);
     }
 
     void ReadEntry(ContentFile file, JsonElement entry, string path)

@@ -36,6 +36,7 @@ sealed class TreeBuilder(ContentTypes types, ValueReader values)
     {
         var scope = new BindScope(unbound.File, unbound.Tree, errors);
         foreach (var p in unbound.Pending) values.Fields.Bind(p.Component, p.Json, p.Path, scope, ComponentKeys);
+        foreach (var p in unbound.Pending) scope.CheckContent(p.Component, p.Path);
         return unbound.Tree;
     }
 

@@ -192,6 +192,11 @@ public sealed class World
         if (activeScene == scene) activeScene = scenes.Count > 0 ? scenes[0] : null;
     }
 
+    /// <summary>Copies made while copying; far more than any designed nesting of templates.</summary>
+    const int MaxNestedInstantiate = 32;
+
+    int instantiating;
+
     // ---- objects ----
 
     /// <summary>
@@ -200,12 +205,23 @@ public sealed class World
     /// </summary>
     public SceneObject Instantiate(SceneObject template, Transform? parent, Scene? scene = null)
     {
-        var copy = cloner.Clone(template);
-        copy.SetWorld(this);
-        // The copy is out of every scene until placed, so its behaviours wake only once it sits in place.
-        if (parent != null) copy.Transform.SetParent(parent, false);
-        else AddToScene(scene ?? ActiveScene, copy);
-        return copy;
+        // A copy whose waking behaviours copy their own template again would recurse until the stack overflows.
+        if (instantiating >= MaxNestedInstantiate)
+            throw new InvalidOperationException($"Instantiate of {template.Name} nested {MaxNestedInstantiate} deep: a template whose copy copies it again");
+        instantiating++;
+        try
+        {
+            var copy = cloner.Clone(template);
+            copy.SetWorld(this);
+            // The copy is out of every scene until placed, so its behaviours wake only once it sits in place.
+            if (parent != null) copy.Transform.SetParent(parent, false);
+            else AddToScene(scene ?? ActiveScene, copy);
+            return copy;
+        }
+        finally
+        {
+            instantiating--;
+        }
     }
 
     /// <summary>

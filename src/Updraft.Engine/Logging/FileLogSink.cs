@@ -2,32 +2,127 @@ using System.Globalization;
 
 namespace Updraft.Engine;
 
-/// <summary>Appends every line, time-stamped, to a log file; the file is started anew each launch.</summary>
+/// <summary>
+/// Writes every line, time-stamped, to a log file. Each launch starts a new file and keeps the logs of the
+/// launches before it (see <see cref="LogRotation"/>); a file that grows past its size starts anew the same
+/// way. Logging is never worth a crash: when the file cannot be opened or written, the sink says so once on
+/// <c>problems</c> (standard error) and drops the file, and the game plays on.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    readonly StreamWriter writer;
+    /// <summary>The size at which a log file is put aside and a new one started.</summary>
+    public const long MaxBytes = 2 * 1024 * 1024;
+
+    readonly string path;
+    readonly TextWriter problems;
+    StreamWriter? writer;
+    long written;
 
     /// <summary>
-    /// Starts the file at <paramref name="path"/> anew (its folder made when missing); every line is flushed at
-    /// once.
+    /// Puts the earlier logs aside and starts the file at <paramref name="path"/> (its folder made when missing);
+    /// <paramref name="problems"/> hears of a file that cannot be written.
     /// </summary>
-    public FileLogSink(string path)
+    public FileLogSink(string path, TextWriter? problems = null)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        writer = new StreamWriter(path, append: false);
+        this.path = Path.GetFullPath(path);
+        this.problems = problems ?? Console.Error;
+        Open();
     }
+
+    /// <summary>False once the file was dropped.</summary>
+    public bool IsWriting => writer != null;
 
     /// <summary>"12:34:56.789 INFO  line", flushed at once so that a crash keeps what came before it.</summary>
     public void Write(LogLevel level, ReadOnlySpan<char> line)
     {
-        Span<char> stamp = stackalloc char[16];
-        DateTime.Now.TryFormat(stamp, out var written, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
-        writer.Write(stamp[..written]);
-        writer.Write(level == LogLevel.Error ? " ERROR " : " INFO  ");
-        writer.WriteLine(line);
-        writer.Flush();
+        if (writer == null) return;
+        try
+        {
+            if (written >= MaxBytes)
+            {
+                writer.Dispose();
+                Open();
+                if (writer == null) return;
+            }
+            Span<char> stamp = stackalloc char[16];
+            DateTime.Now.TryFormat(stamp, out var length, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            writer.Write(stamp[..length]);
+            writer.Write(level == LogLevel.Error ? " ERROR " : " INFO  ");
+            writer.WriteLine(line);
+            writer.Flush();
+            written += length + 8 + line.Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
+            Drop(e.Message);
+        }
     }
 
     /// <summary>Closes the file.</summary>
-    public void Dispose() => writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last lines could not be written either; that was reported when it first failed, or is lost with the disk.
+        }
+        writer = null;
+    }
+
+    void Open()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (Directory.Exists(path)) throw new IOException("a folder stands where the log file should be");
+            KeepPrevious();
+            written = 0;
+            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Drop(e.Message);
+        }
+    }
+
+    void KeepPrevious()
+    {
+        try
+        {
+            LogRotation.Rotate(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Tell($"cannot keep the previous log beside {path} ({e.Message}); it is overwritten");
+        }
+    }
+
+    void Drop(string reason)
+    {
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Closing flushes, and the flush fails the same way; the file is being dropped anyway.
+        }
+        writer = null;
+        Tell($"cannot write the log file {path} ({reason}); the game goes on without it");
+    }
+
+    void Tell(string line)
+    {
+        try
+        {
+            problems.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // Standard error is gone too; there is nobody left to tell.
+        }
+    }
 }

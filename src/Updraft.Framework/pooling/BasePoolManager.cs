@@ -4,7 +4,7 @@ using Updraft.Framework.Core;
 namespace Updraft.Framework.Pooling;
 
 /// <summary>A pool of copies of one template, handed out as their component of type T, last in, first out.</summary>
-public abstract class BasePoolManager<T> : DataAsset where T : Component
+public abstract class BasePoolManager<T> : DataAsset, IContentCheck where T : Component
 {
     /// <summary>Copies made in advance.</summary>
     public int nbrToInit;
@@ -26,8 +26,13 @@ public abstract class BasePoolManager<T> : DataAsset where T : Component
             var world = RequireWorld();
             mainPoolTransform = world.AddToScene(world.ActiveScene, new SceneObject(Name + "_MainPool")).Transform;
         }
-        for (var i = 0; i < nbrToInit; i++) AddToPool(CreateNew());
+        foreach (var fault in CheckContent()) RequireWorld().Log.Error(ContentFaultText.Describe(this, fault));
+        var count = Math.Min(nbrToInit, PoolTemplate<T>.MaxInAdvance);
+        for (var i = 0; i < count; i++) AddToPool(CreateNew());
     }
+
+    /// <summary>A count of copies made in advance that no run needs and that would take ages to make.</summary>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent() => PoolTemplate<T>.CountFaults(nbrToInit, nameof(nbrToInit));
 
     /// <summary>A waiting copy, or a new one under the pool's root when none waits.</summary>
     public T RequireObject()

@@ -7,7 +7,7 @@ namespace Updraft.Framework.Pooling;
 /// Inactive copies of several templates waiting under one root, keyed by template name and handed
 /// out last in, first out. A copy is either waiting (inactive, listed once) or handed out (listed nowhere).
 /// </summary>
-public abstract class KeyedPoolManager<T, TTemplate> : DataAsset
+public abstract class KeyedPoolManager<T, TTemplate> : DataAsset, IContentCheck
     where T : EngineObject
     where TTemplate : PoolTemplate<T>
 {
@@ -31,12 +31,23 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset
         pooledObjects = new Dictionary<string, List<T>>(StringComparer.Ordinal);
         if (objectsToPool == null || objectsToPool.Length == 0) return;
         Root();
+        foreach (var fault in CheckContent()) RequireWorld().Log.Error(ContentFaultText.Describe(this, fault));
         foreach (var entry in objectsToPool)
         {
             if (entry?.o == null) continue;
-            for (var i = 0; i < entry.nbr; i++)
+            var count = Math.Min(entry.nbr, PoolTemplate<T>.MaxInAdvance);
+            for (var i = 0; i < count; i++)
                 AddToPool(Copy(entry.o, ObjectOf(entry.o).Name));
         }
+    }
+
+    /// <summary>Counts of copies made in advance that no run needs and that would take ages to make.</summary>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent()
+    {
+        for (var i = 0; i < objectsToPool.Length; i++)
+            if (objectsToPool[i] is { } entry)
+                foreach (var fault in PoolTemplate<T>.CountFaults(entry.nbr, $"{nameof(objectsToPool)}[{i}].{nameof(entry.nbr)}"))
+                    yield return fault;
     }
 
     /// <summary>A copy of the named template: a waiting one made active, else a new one; null for an unknown name.</summary>

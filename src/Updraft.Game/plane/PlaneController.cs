@@ -102,6 +102,7 @@ public sealed class PlaneController : Behaviour
         World!.Destroy(OutgoingModel(holder));
         var plane = Manager.ActualPlaneData;
         var template = plane.planeTemplate ?? throw Required.Missing(plane, nameof(plane.planeTemplate));
+        foreach (var fault in plane.CheckContent()) throw new InvalidOperationException(ContentFaultText.Describe(plane, fault));
         planeInstance = World!.Instantiate(template, holder);
         PlaneAnimator.runtimeAnimatorController = plane.animatorOverrideController;
         UpdatePlaneSkin();

@@ -12,11 +12,26 @@ public sealed class ContentCheckTests : IDisposable
     public void Validate_ExitsWithZeroOnSoundContent_AndOneWithTheErrorsListed(string json, int exitCode, string printed)
     {
         File.WriteAllText(Path.Combine(folder, "a.json"), json);
+        File.WriteAllText(Path.Combine(folder, "game.json"), """{ "startScene": "Run" }""");
+        File.WriteAllText(Path.Combine(folder, "run.json"), """{ "scene": "Run", "objects": [] }""");
         var output = new StringWriter();
         var errors = new StringWriter();
 
         Assert.Equal(exitCode, ContentCheck.Validate(folder, output, errors));
         Assert.Contains(printed, output.ToString() + errors.ToString());
+    }
+
+    [Theory]
+    [InlineData(null, "names no start scene: add { \"startScene\": \"Run\" } to game.json")]
+    [InlineData("Menu", "No scene is named \"Menu\"; the content has Run")]
+    public void Validate_FailsWhereTheGameWouldNotStart(string? scene, string printed)
+    {
+        File.WriteAllText(Path.Combine(folder, "run.json"), """{ "scene": "Run", "objects": [] }""");
+        if (scene != null) File.WriteAllText(Path.Combine(folder, "game.json"), """{ "startScene": "Run" }""");
+        var errors = new StringWriter();
+
+        Assert.Equal(1, ContentCheck.Validate(folder, TextWriter.Null, errors, scene));
+        Assert.Contains(printed, errors.ToString());
     }
 
     [Fact]
