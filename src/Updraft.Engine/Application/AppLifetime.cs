@@ -42,21 +42,6 @@ public sealed class AppLifetime
     /// <summary>A language asked for on the command line: it is used for this launch and never saved.</summary>
     public SystemLanguage? LanguageForThisLaunch { get; set; }
 
-    /// <summary>The render quality level the host draws at (0 is the lowest).</summary>
-    public int QualityLevel { get; private set; } = RenderQuality.Default;
-
-    /// <summary>Raised with the new level when the render quality changes.</summary>
-    public event Action<int>? qualityChanged;
-
-    /// <summary>Sets the render quality, clamped to the levels there are; the host applies it before the next frame.</summary>
-    public void SetQualityLevel(int level)
-    {
-        level = Math.Clamp(level, 0, RenderQuality.Names.Length - 1);
-        if (level == QualityLevel) return;
-        QualityLevel = level;
-        qualityChanged?.Invoke(level);
-    }
-
     /// <summary>Whether the mouse pointer shows over the window; the host applies it every frame.</summary>
     public bool cursorVisible { get; set; } = true;
 

@@ -161,7 +161,7 @@ public sealed partial class UserDataManager : DataAsset
     public void ChangeQuality(int _qualityLevel)
     {
         Required.Field(userQuality, this, nameof(userQuality)).SetValue(_qualityLevel);
-        Required.WorldOf(this).App().SetQualityLevel(_qualityLevel);
+        Required.WorldOf(this).Quality().SetQualityLevel(_qualityLevel);
     }
 
     /// <summary>Chooses a language by its exact name or its number; anything else changes nothing.</summary>

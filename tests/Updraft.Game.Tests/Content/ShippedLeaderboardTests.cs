@@ -21,7 +21,7 @@ public class ShippedLeaderboardTests
     {
         { "keyboard", ["1 press Down", "3 press Down", "5 press Enter"], ["1 press Escape"] },
         // Positions in a 1280x720 window from its top-left corner: the menu's third button, the screen's Close.
-        { "mouse", ["1 click 640 600"], ["1 click 640 663"] },
+        { "mouse", ["1 click 640 500"], ["1 click 640 663"] },
         { "gamepad", ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadA"], ["1 press GamepadB"] },
     };
 

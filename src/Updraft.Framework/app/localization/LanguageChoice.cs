@@ -1,0 +1,31 @@
+using Updraft.Engine;
+
+namespace Updraft.Framework.App;
+
+/// <summary>
+/// A settings control that steps the player's chosen language through the languages the game ships; the
+/// language in use follows the choice, so every text changes at once.
+/// </summary>
+public sealed class LanguageChoice : Behaviour
+{
+    /// <summary>The language in use, whose shipped languages are the choices.</summary>
+    public LanguageVariable? actualLanguage;
+
+    /// <summary>The player's choice, which is saved.</summary>
+    public LanguageVariable? choosedLanguage;
+
+    public void ChooseNext() => Step(1);
+
+    public void ChoosePrevious() => Step(-1);
+
+    void Step(int by)
+    {
+        if (actualLanguage == null || choosedLanguage == null) return;
+        var languages = actualLanguage.shippedLanguages;
+        if (languages.Length == 0) return;
+        // A language in use that is not shipped (the system's) counts as standing before the first.
+        var at = Array.IndexOf(languages, actualLanguage.Value);
+        var next = at < 0 ? (by > 0 ? 0 : languages.Length - 1) : ((at + by) % languages.Length + languages.Length) % languages.Length;
+        choosedLanguage.SetValue(languages[next]);
+    }
+}
