@@ -1,4 +1,4 @@
-namespace Updraft.Engine.Tests;
+namespace Updraft.Engine.Tests.Application;
 
 public class QualitySettingsTests
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Updraft.Engine.Tests;
+namespace Updraft.Engine.Tests.Application;
 
 public class SystemLanguageReaderTests
 {

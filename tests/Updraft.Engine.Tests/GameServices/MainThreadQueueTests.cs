@@ -1,4 +1,4 @@
-namespace Updraft.Engine.Tests;
+namespace Updraft.Engine.Tests.GameServices;
 
 public class MainThreadQueueTests
 {

@@ -2,7 +2,7 @@ using Updraft.Engine;
 using Updraft.Framework.App;
 using Updraft.Framework.Core;
 
-namespace Updraft.Framework.Tests;
+namespace Updraft.Framework.Tests.App;
 
 public class LocalizationTests
 {

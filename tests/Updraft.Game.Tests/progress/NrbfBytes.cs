@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Updraft.Game.Tests;
+namespace Updraft.Game.Tests.Progress;
 
 /// <summary>Writes binary remoting records by hand, so tests can build every form another writer may choose.</summary>
 sealed class NrbfBytes

@@ -5,7 +5,7 @@ using Updraft.Game.Plane;
 using Updraft.Game.Progress;
 using Updraft.Game.Tests.Plane;
 
-namespace Updraft.Game.Tests;
+namespace Updraft.Game.Tests.Progress;
 
 /// <summary>
 /// One launch of the game's progress: a catalogue of two planes with two skins each, a user data manager

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Updraft.Game.Tests;
+namespace Updraft.Game.Tests.Progress;
 
 /// <summary>
 /// Kills a child process that saves without pause, hundreds of times at random moments, and checks that every

@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
 using Updraft.Game.Progress;
 
-namespace Updraft.Game.Tests;
+namespace Updraft.Game.Tests.Progress;
 
 public class SaveRecordTests
 {

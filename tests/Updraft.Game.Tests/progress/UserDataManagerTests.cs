@@ -3,7 +3,7 @@ using Updraft.Engine;
 using Updraft.Framework.Core;
 using Updraft.Game.Progress;
 
-namespace Updraft.Game.Tests;
+namespace Updraft.Game.Tests.Progress;
 
 public sealed class UserDataManagerTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Updraft.Services.Tests;
+namespace Updraft.Services.Tests.Leaderboard;
 
 public class DamagedLeaderboardTests : IDisposable
 {

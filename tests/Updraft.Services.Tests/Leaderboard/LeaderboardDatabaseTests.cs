@@ -1,6 +1,6 @@
 using Updraft.Engine;
 
-namespace Updraft.Services.Tests;
+namespace Updraft.Services.Tests.Leaderboard;
 
 public class LeaderboardDatabaseTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Updraft.Services.Tests;
+namespace Updraft.Services.Tests.Leaderboard;
 
 public class PlayerNameTests
 {
