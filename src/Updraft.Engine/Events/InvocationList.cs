@@ -7,7 +7,9 @@ namespace Updraft.Engine;
 /// </summary>
 sealed class InvocationList<TDelegate> where TDelegate : Delegate
 {
-    const int MinimumRoom = 4;
+    // Room for the pooled copies that join a list during play (a run's chunks on its speed), so a new
+    // peak of them late in a run does not grow the arrays.
+    const int MinimumRoom = 16;
 
     readonly List<TDelegate> listeners = [];
     TDelegate[] compiled = [];
@@ -35,6 +37,7 @@ sealed class InvocationList<TDelegate> where TDelegate : Delegate
 
     public void Add(TDelegate listener)
     {
+        if (listeners.Capacity == 0) listeners.Capacity = MinimumRoom;
         listeners.Add(listener);
         stale = true;
     }
@@ -68,7 +71,7 @@ sealed class InvocationList<TDelegate> where TDelegate : Delegate
     {
         var needed = compiled.Length + listeners.Count;
         // A walk under way still reads the old array, so a change made during it gets a new one. A list that
-        // outgrows its array doubles it, so pooled listeners reaching a new peak late in a run rarely grow it.
+        // outgrows its array doubles it.
         if (walkers > 0) snapshot = new TDelegate[Math.Max(needed, snapshot.Length)];
         else if (snapshot.Length < needed) snapshot = new TDelegate[Math.Max(needed, Math.Max(2 * snapshot.Length, MinimumRoom))];
         compiled.CopyTo(snapshot, 0);

@@ -43,24 +43,14 @@ public sealed class LeaderboardScreen : Behaviour
     public LocalizationVariable? youText;
 
     readonly List<SceneObject> hidden = [];
-    Action? open;
     SceneObject? selectionBefore;
     int shown;
 
     public bool IsOpen => panel != null && panel.activeSelf;
 
-    /// <inheritdoc/>
-    protected override void OnEnable()
-    {
-        open ??= Open;
-        World?.LeaderboardScreen().Requested += open;
-    }
-
-    /// <inheritdoc/>
-    protected override void OnDisable()
-    {
-        if (open != null) World?.LeaderboardScreen().Requested -= open;
-    }
+    /// <summary>Opens whenever a game-services backend asks for the leaderboard screen, while enabled.</summary>
+    public LeaderboardScreen() =>
+        WhileEnabled(EnabledBinding.Of(() => World?.LeaderboardScreen(), (Action)Open, static (s, h) => s.Requested += h, static (s, h) => s.Requested -= h));
 
     /// <summary>Shows the screen and reads the places; an open screen reads them again.</summary>
     public void Open()

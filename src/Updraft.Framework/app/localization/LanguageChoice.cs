@@ -14,8 +14,10 @@ public sealed class LanguageChoice : Behaviour
     /// <summary>The player's choice, which is saved.</summary>
     public LanguageVariable? choosedLanguage;
 
+    /// <summary>Chooses the next shipped language, wrapping after the last.</summary>
     public void ChooseNext() => Step(1);
 
+    /// <summary>Chooses the previous shipped language, wrapping before the first.</summary>
     public void ChoosePrevious() => Step(-1);
 
     void Step(int by)

@@ -21,6 +21,8 @@ public sealed class RunChunkController : Behaviour
 
     [NonSerialized] public TweenHandle moveTween;
 
+    float movingAt;
+
     readonly StepRoutine spawnRoutine;
     Routine spawning;
     int nextPickup;
@@ -105,10 +107,14 @@ public sealed class RunChunkController : Behaviour
         (manager.m_collecteablePoolManager ?? throw Required.Missing(manager, nameof(manager.m_collecteablePoolManager))).ReturnObject(Own);
     }
 
-    /// <summary>Restarts the movement from where the chunk is, at the new speed; a finished chunk stays where it stopped.</summary>
+    /// <summary>
+    /// Restarts the movement from where the chunk is, at the new speed; a finished chunk stays where it stopped.
+    /// The run writes its speed every second, mostly unchanged: the same speed keeps the movement under way.
+    /// </summary>
     public void OnRunChunkSpeedChange()
     {
-        if (moveTween.IsActive) StartMoving(RunSpeed().Value);
+        var speed = RunSpeed().Value;
+        if (moveTween.IsActive && speed != movingAt) StartMoving(speed);
     }
 
     bool SpawnGates(RunChunkManager manager, RunChunkData layout)
@@ -141,6 +147,7 @@ public sealed class RunChunkController : Behaviour
     /// <summary>Replaces the movement under way (killed, not completed) by one at <paramref name="speed"/>.</summary>
     void StartMoving(float speed)
     {
+        movingAt = speed;
         moveTween.Kill();
         moveTween = World!.Tweens().MoveZ(Own, -speed, 1f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
     }
