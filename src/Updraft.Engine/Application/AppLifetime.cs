@@ -42,6 +42,12 @@ public sealed class AppLifetime
     /// <summary>A language asked for on the command line: it is used for this launch and never saved.</summary>
     public SystemLanguage? LanguageForThisLaunch { get; set; }
 
+    /// <summary>
+    /// The culture numbers and dates on screen are written in: that of the language in use, which sets it.
+    /// Saved texts keep the device's own culture instead.
+    /// </summary>
+    public System.Globalization.CultureInfo DisplayCulture { get; set; } = System.Globalization.CultureInfo.InvariantCulture;
+
     /// <summary>Whether the mouse pointer shows over the window; the host applies it every frame.</summary>
     public bool cursorVisible { get; set; } = true;
 

@@ -18,7 +18,9 @@ public sealed class NumberText
     public void Show<T>(Text label, string prefix, T value, string format, string suffix) where T : ISpanFormattable
     {
         int written;
-        while (!TryCompose(buffer, prefix, value, format, suffix, out written)) buffer = new char[buffer.Length * 2];
+        // Numbers follow the language in use: "1 234,5" in French, "1,234.5" in English.
+        var culture = label.World?.App().DisplayCulture ?? CultureInfo.InvariantCulture;
+        while (!TryCompose(buffer, prefix, value, format, suffix, culture, out written)) buffer = new char[buffer.Length * 2];
         label.SetText(buffer.AsSpan(0, written));
     }
 
@@ -41,11 +43,11 @@ public sealed class NumberText
     }
 
     // Content may leave prefix, suffix or format null; as spans they are empty.
-    static bool TryCompose<T>(Span<char> into, ReadOnlySpan<char> prefix, T value, ReadOnlySpan<char> format, ReadOnlySpan<char> suffix, out int written)
+    static bool TryCompose<T>(Span<char> into, ReadOnlySpan<char> prefix, T value, ReadOnlySpan<char> format, ReadOnlySpan<char> suffix, CultureInfo culture, out int written)
         where T : ISpanFormattable
     {
         written = 0;
-        if (!prefix.TryCopyTo(into) || !value.TryFormat(into[prefix.Length..], out var number, format, CultureInfo.InvariantCulture)) return false;
+        if (!prefix.TryCopyTo(into) || !value.TryFormat(into[prefix.Length..], out var number, format, culture)) return false;
         var at = prefix.Length + number;
         if (!suffix.TryCopyTo(into[at..])) return false;
         written = at + suffix.Length;

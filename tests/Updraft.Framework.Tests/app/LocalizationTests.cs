@@ -122,3 +122,29 @@ public class LocalizedNumberLabelTests
         Assert.Equal("Rekord 4313 m", f.Label.text);
     }
 }
+
+public class DisplayCultureTests
+{
+    [Theory]
+    [InlineData(SystemLanguage.English, "1,234.5")]
+    [InlineData(SystemLanguage.German, "1.234,5")]
+    [InlineData(SystemLanguage.French, "1 234,5")]
+    public void Number_labels_write_numbers_the_way_the_language_in_use_does(SystemLanguage language, string expected)
+    {
+        LanguageVariable? inUse = null;
+        var f = new Tests.Bindings.LabelFixture<FloatVariable, Framework.Bindings.FloatVariableToText>("run/speed", f =>
+        {
+            f.World.App().SystemLanguage = SystemLanguage.English;
+            var choice = f.World.CreateAsset<LanguageVariable>("app/choosedLanguage");
+            inUse = f.World.AddAsset(new LanguageVariable { initAtStartUp = true, choosedLanguage = choice }, "app/actualLanguage");
+            f.Binding.text = f.Label;
+            f.Binding.value = f.Variable;
+            f.Binding.format = "#,0.0";
+        });
+        inUse!.ChangeLanguage(language);
+
+        f.Variable.SetValue(1234.5f);
+
+        Assert.Equal(expected, f.Label.text.Replace('\u00A0', ' ').Replace('\u202F', ' '));
+    }
+}

@@ -23,6 +23,7 @@ public sealed class LanguageVariable : BaseVariable<SystemLanguage>
     {
         DefaultValue = currentValue = SystemLanguage.Unknown;
         WhileEnabled(Listen.To(() => choosedLanguage, FollowChoice));
+        WhileEnabled(Listen.To(() => initAtStartUp ? this : null, ShowNumbersInLanguage));
     }
 
     /// <summary>Sets the language from its name, any case, or its number; an unknown name changes nothing.</summary>
@@ -43,7 +44,11 @@ public sealed class LanguageVariable : BaseVariable<SystemLanguage>
         if (!initAtStartUp) return;
         if (choosedLanguage == null || choosedLanguage.Value == SystemLanguage.Unknown) CheckSystemLanguage();
         else SetValue(choosedLanguage.Value);
+        ShowNumbersInLanguage();
     }
+
+    /// <summary>The language in use also decides how numbers and dates on screen are written.</summary>
+    void ShowNumbersInLanguage() => Required.WorldOf(this).App().DisplayCulture = LanguageCodes.CultureOf(Value);
 
     void FollowChoice()
     {
