@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Updraft.Desktop;
 
 /// <summary>
-/// The frame counter of <c>--fps</c> in the top-right corner, clear of the game's own corner texts: frames per second and the frame's logic
+/// The frame counter of <c>--fps</c> in the bottom-left corner, clear of the game's bars along the top: frames per second and the frame's logic
 /// and draw milliseconds. Its text is written into a kept buffer only when the figures change.
 /// </summary>
 sealed class FpsOverlay
@@ -18,7 +18,7 @@ sealed class FpsOverlay
     int shownVersion = -1;
     int textWidth;
 
-    public unsafe void Draw(FrameTimes times, int screenWidth)
+    public unsafe void Draw(FrameTimes times, int screenHeight)
     {
         fixed (byte* utf8 = text)
         {
@@ -30,9 +30,9 @@ sealed class FpsOverlay
                 text[written] = 0;
                 textWidth = Raylib.MeasureText((sbyte*)utf8, FontSize);
             }
-            var left = screenWidth - Margin - textWidth - 2 * Padding;
-            Raylib.DrawRectangle(left, Margin, textWidth + 2 * Padding, FontSize + 2 * Padding, new Color(0, 0, 0, 170));
-            Raylib.DrawText((sbyte*)utf8, left + Padding, Margin + Padding, FontSize, Color.White);
+            var top = screenHeight - Margin - FontSize - 2 * Padding;
+            Raylib.DrawRectangle(Margin, top, textWidth + 2 * Padding, FontSize + 2 * Padding, new Color(0, 0, 0, 170));
+            Raylib.DrawText((sbyte*)utf8, Margin + Padding, top + Padding, FontSize, Color.White);
         }
     }
 }

@@ -151,7 +151,7 @@ sealed class WindowRunner
         scene.Draw(world, width, height);
         ui.Draw(world, width, height);
         reloadErrors.Draw(session.ReloadErrors, width);
-        overlay?.Draw(times, width);
+        overlay?.Draw(times, height);
         Raylib.EndDrawing();
         times.Record(stepped - started, Stopwatch.GetTimestamp() - stepped, world.Time.time);
         if (FrameLimit.Reached(world, options))

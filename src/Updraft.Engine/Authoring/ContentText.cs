@@ -19,6 +19,8 @@ static class ContentText
     /// <summary>Reports every fault of the text of <paramref name="file"/>; true when there is none.</summary>
     public static bool Check(string file, byte[] utf8, ContentErrors errors)
     {
+        // Sound files pass one quick read; only a file with a fault is walked again to name it.
+        if (IsClean(utf8)) return true;
         var before = errors.Count;
         var bad = FirstInvalidUtf8(utf8);
         if (bad >= 0)
@@ -57,6 +59,61 @@ static class ContentText
             errors.Add(ContentJson.SyntaxError(file, e));
         }
         return errors.Count == before;
+    }
+
+    /// <summary>
+    /// True when the text has none of the faults <see cref="Check"/> reports, read without paths, lines or
+    /// key strings: each object's keys are kept as hashes of their text. A false alarm (two keys that
+    /// hash alike) only costs the full walk, which then finds nothing.
+    /// </summary>
+    static bool IsClean(ReadOnlySpan<byte> utf8)
+    {
+        if (!System.Text.Unicode.Utf8.IsValid(utf8)) return false;
+        var keys = new List<HashSet<ulong>>();
+        var depth = -1;
+        Span<byte> unescaped = stackalloc byte[256];
+        try
+        {
+            var reader = new Utf8JsonReader(utf8, ContentJson.ReaderOptions);
+            while (reader.Read())
+            {
+                switch (reader.TokenType)
+                {
+                    case JsonTokenType.StartObject:
+                        if (++depth == keys.Count) keys.Add([]);
+                        else keys[depth].Clear();
+                        break;
+                    case JsonTokenType.EndObject:
+                        depth--;
+                        break;
+                    case JsonTokenType.PropertyName:
+                        if (!reader.ValueIsEscaped)
+                        {
+                            if (!keys[depth].Add(Hash(reader.ValueSpan))) return false;
+                            break;
+                        }
+                        if (reader.ValueSpan.Length > unescaped.Length || !CanRead(ref reader)) return false;
+                        var length = reader.CopyString(unescaped);
+                        if (!keys[depth].Add(Hash(unescaped[..length]))) return false;
+                        break;
+                    case JsonTokenType.String when reader.ValueIsEscaped && !CanRead(ref reader):
+                        return false;
+                }
+            }
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>64-bit FNV-1a of the bytes.</summary>
+    static ulong Hash(ReadOnlySpan<byte> bytes)
+    {
+        var hash = 14695981039346656037UL;
+        foreach (var b in bytes) hash = (hash ^ b) * 1099511628211UL;
+        return hash;
     }
 
     static bool CanRead(ref Utf8JsonReader reader)
