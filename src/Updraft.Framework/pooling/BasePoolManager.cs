@@ -21,11 +21,7 @@ public abstract class BasePoolManager<T> : DataAsset, IContentCheck where T : Co
     public void Init()
     {
         pool ??= [];
-        if (mainPoolTransform == null || mainPoolTransform.IsDestroyed)
-        {
-            var world = RequireWorld();
-            mainPoolTransform = world.AddToScene(world.ActiveScene, new SceneObject(Name + "_MainPool")).Transform;
-        }
+        Root();
         foreach (var fault in CheckContent()) RequireWorld().Log.Error(ContentFaultText.Describe(this, fault));
         var count = Math.Min(nbrToInit, PoolTemplate<T>.MaxInAdvance);
         for (var i = 0; i < count; i++) AddToPool(CreateNew());
@@ -62,7 +58,7 @@ public abstract class BasePoolManager<T> : DataAsset, IContentCheck where T : Co
     {
         var template = Required.Field(obj, this, nameof(obj));
         if (mainPoolTransform == null || mainPoolTransform.IsDestroyed) Init();
-        return RequireWorld().Instantiate(template, mainPoolTransform);
+        return RequireWorld().Instantiate(template, Root());
     }
 
     /// <summary>
@@ -73,9 +69,18 @@ public abstract class BasePoolManager<T> : DataAsset, IContentCheck where T : Co
         pool ??= [];
         // A second return of a waiting copy would let two users share it later.
         if (pool.Contains(o)) return;
-        o.Transform.SetParent(mainPoolTransform, true);
+        // The root may have gone with its scene: a copy parked under a dead root would never run again.
+        o.Transform.SetParent(Root(), true);
         pool.Add(o);
         o.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The live root, made anew when it is missing or was destroyed with its scene.</summary>
+    Transform Root()
+    {
+        if (mainPoolTransform != null && !mainPoolTransform.IsDestroyed) return mainPoolTransform;
+        var world = RequireWorld();
+        return mainPoolTransform = world.AddToScene(world.ActiveScene, new SceneObject(Name + "_MainPool")).Transform;
     }
 
     World RequireWorld() => Required.WorldOf(this);

@@ -64,6 +64,26 @@ public class BasePoolManagerTests
     }
 
     [Fact]
+    public void ACopyReturnedAfterTheRootWentWithItsScene_RunsAgainWhenHandedOut()
+    {
+        var pool = MakePool(1);
+        var copy = pool.RequireObject();
+        var elsewhere = world.CreateScene("Elsewhere");
+        copy.Transform.SetParent(world.AddToScene(elsewhere, new SceneObject("Holder")).Transform, true);
+        var oldRoot = pool.mainPoolTransform!;
+        world.DestroyImmediate(oldRoot.SceneObject);
+
+        pool.ReturnObject(copy);
+        var again = pool.RequireObject();
+
+        Assert.Same(copy, again);
+        Assert.NotSame(oldRoot, pool.mainPoolTransform);
+        Assert.False(pool.mainPoolTransform!.IsDestroyed);
+        Assert.Same(pool.mainPoolTransform, again.Transform.parent);
+        Assert.True(again.SceneObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void AFirstReturn_BuildsThePoolWithItsAdvanceCopies_AndListsTheObjectLast()
     {
         var pool = MakePool(2);

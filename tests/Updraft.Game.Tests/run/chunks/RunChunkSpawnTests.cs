@@ -109,6 +109,21 @@ public class RunChunkSpawnTests
     }
 
     [Fact]
+    public void TheSameSpeedWrittenAgain_KeepsTheMovementUnderWay()
+    {
+        f.Run.Speed.SetValue(10);
+        var chunk = f.Spawn(f.Layout(0, 1));
+        f.Steps(2, 0.25f);
+        var moving = chunk.moveTween;
+
+        f.Run.Speed.SetValue(10);
+        f.Steps(2, 0.25f);
+
+        Assert.Equal(moving, chunk.moveTween);
+        Assert.Equal(90f, chunk.Transform.position.Z, 3);
+    }
+
+    [Fact]
     public void AChunkInitialisedAgain_StartsOverFromTheSpawnPosition_WithOneMovement()
     {
         f.Run.Speed.SetValue(10);
