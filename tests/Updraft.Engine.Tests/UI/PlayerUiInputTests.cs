@@ -25,6 +25,14 @@ public class PlayerUiInputTests
         return (world, source, Add("Play", 100), Add("Quit", -100));
     }
 
+    /// <summary>Taps a key and steps a frame for it and one for its release.</summary>
+    static void TapAndSettle(World world, ScriptedInputSource source, KeyCode key)
+    {
+        source.TapKey(key);
+        world.Step(1f / 60);
+        world.Step(1f / 60);
+    }
+
     [Theory]
     [InlineData(1920f, 1080f)]
     [InlineData(1280f, 720f)]
@@ -46,12 +54,7 @@ public class PlayerUiInputTests
     {
         var (world, source, play, quit) = Menu();
         var quitClicks = new ClickCount(quit);
-        void Tap(KeyCode key)
-        {
-            source.TapKey(key);
-            world.Step(1f / 60);
-            world.Step(1f / 60);
-        }
+        void Tap(KeyCode key) => TapAndSettle(world, source, key);
 
         play.Select();
         Tap(KeyCode.GamepadDown);
@@ -67,12 +70,7 @@ public class PlayerUiInputTests
     {
         var (world, source, play, quit) = Menu();
         var quitClicks = new ClickCount(quit);
-        void Tap(KeyCode key)
-        {
-            source.TapKey(key);
-            world.Step(1f / 60);
-            world.Step(1f / 60);
-        }
+        void Tap(KeyCode key) => TapAndSettle(world, source, key);
 
         Tap(KeyCode.Tab);
         Tap(KeyCode.Tab);

@@ -105,6 +105,28 @@ public class WidgetBindingTests
     }
 
     [Fact]
+    public void SelectionMarker_ShowsItsMarkerWhileSelected_AndThePointerComingOverSelects()
+    {
+        var markerObject = new SceneObject("Focus");
+        var marker = Spawn<SelectionMarker, Button>(m => m.marker = markerObject, out var button);
+        markerObject.Transform.SetParent(marker.Transform, false);
+        markerObject.SetActive(false);
+
+        button.Select();
+        Assert.True(markerObject.activeSelf);
+        world.Ui().Events.SetSelected(null);
+        Assert.False(markerObject.activeSelf);
+
+        marker.OnPointerEnter(new PointerEventData());
+        Assert.Same(button.SceneObject, world.Ui().Events.currentSelection);
+        Assert.True(markerObject.activeSelf);
+        button.interactable = false;
+        world.Ui().Events.SetSelected(null);
+        marker.OnPointerEnter(new PointerEventData());
+        Assert.Null(world.Ui().Events.currentSelection);
+    }
+
+    [Fact]
     public void ImageExtend_SetAlphaKeepsTheColour_AndSetColorTakesAllFour()
     {
         var image = Spawn<ImageExtend, Image>(_ => { }, out var widget);
