@@ -9,10 +9,7 @@ static class ProgressSummary
 {
     public static void Print(World world, TextWriter output)
     {
-        UserDataManager? user = null;
-        foreach (var asset in world.Assets)
-            if (asset is UserDataManager found) user = found;
-        if (user == null) return;
+        if (world.FirstAsset<UserDataManager>() is not { } user) return;
         output.WriteLine($"saved coins: {user.ReadSaved(user.userCoins)?.ToString() ?? "none"}");
         output.WriteLine($"saved best distance: {user.ReadSaved(user.userDistance)?.ToString() ?? "none"}");
         var chosen = user.ReadSaved(user.choosedLanguage) ?? SystemLanguage.Unknown;

@@ -8,10 +8,7 @@ static class RunSummary
 {
     public static void Print(World world, TextWriter output)
     {
-        RunManager? run = null;
-        foreach (var asset in world.Assets)
-            if (asset is RunManager found) run = found;
-        if (run == null) return;
+        if (world.FirstAsset<RunManager>() is not { } run) return;
         output.WriteLine($"distance: {run.actualRunDistance?.Value}");
         output.WriteLine($"level: {run.difficulty}");
         output.WriteLine($"chunk speed: {run.v_runChunkSpeed?.Value}");

@@ -82,6 +82,14 @@ public sealed class World
     /// <summary>The asset with that id if it is a <typeparamref name="T"/>, else null.</summary>
     public T? FindAsset<T>(string id) where T : DataAsset => assets.GetValueOrDefault(id) as T;
 
+    /// <summary>The first loaded asset of type <typeparamref name="T"/>, for the few kinds the game holds one of.</summary>
+    public T? FirstAsset<T>() where T : DataAsset
+    {
+        foreach (var asset in assetOrder)
+            if (asset is T found) return found;
+        return null;
+    }
+
     /// <summary>Disables every asset, newest first, as the game shuts down.</summary>
     public void UnloadAssets()
     {

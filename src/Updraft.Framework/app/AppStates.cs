@@ -17,9 +17,7 @@ public sealed class AppStates
     public static string CurrentName(World world)
     {
         if (world.GetService<AppStates>() is { watches.Count: > 0 } states) return AppStateNames.Of(states.watches[0].Variable.Value);
-        foreach (var asset in world.Assets)
-            if (asset is AppStateManager manager) return AppStateNames.Of(manager.actualState);
-        return AppStateNames.None;
+        return world.FirstAsset<AppStateManager>() is { } manager ? AppStateNames.Of(manager.actualState) : AppStateNames.None;
     }
 
     internal AppStateWatch Watch(DenumVariable variable, AppStateController2 controller)

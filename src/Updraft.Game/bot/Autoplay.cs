@@ -14,7 +14,7 @@ public sealed class Autoplay
     /// <summary>Counts the runs of the loaded game and, when asked, lets the bot play it; null for content without a run.</summary>
     public static Autoplay? Start(World world, bool botPlays)
     {
-        var run = Find<RunManager>(world);
+        var run = world.FirstAsset<RunManager>();
         if (run == null) return null;
         var tally = new RunTally(run);
         world.AddSystem(FrameStage.EndOfFrame, tally);
@@ -24,8 +24,8 @@ public sealed class Autoplay
 
     static void StartBot(World world, RunManager run)
     {
-        var plane = Find<PlaneManager>(world);
-        var challenges = Find<QTEManager>(world);
+        var plane = world.FirstAsset<PlaneManager>();
+        var challenges = world.FirstAsset<QTEManager>();
         var player = FindPlayer(world);
         if (plane == null || challenges == null || player == null)
         {
@@ -41,13 +41,6 @@ public sealed class Autoplay
         output.WriteLine($"best distance: {Tally.BestDistance}");
         output.WriteLine($"coins collected: {Tally.CoinsCollected}");
         output.WriteLine($"highest level: {Tally.HighestLevel}");
-    }
-
-    static T? Find<T>(World world) where T : DataAsset
-    {
-        foreach (var asset in world.Assets)
-            if (asset is T found) return found;
-        return null;
     }
 
     static PlaneController? FindPlayer(World world)
