@@ -26,8 +26,8 @@ public sealed partial class TimeMachineBehavior : IClipPlayable
     /// <summary>Whether the variable meets the test of its kind; no variable, or another kind, never does.</summary>
     public bool CheckCondition() => variable switch
     {
-        FloatVariable f => float.IsNaN(f.Value) ? floatCondition == CheckConditions.different : Holds(floatCondition, f.Value.CompareTo(floatValue)),
-        IntVariable i => Holds(intCondition, i.Value.CompareTo(intValue)),
+        FloatVariable f => CompareResult.Holds(Operation(floatCondition), f.Value, floatValue),
+        IntVariable i => CompareResult.Holds(Operation(intCondition), i.Value.CompareTo(intValue)),
         BoolVariable b => boolCondition switch
         {
             CheckConditions.equal => b.Value,
@@ -37,15 +37,12 @@ public sealed partial class TimeMachineBehavior : IClipPlayable
         _ => false,
     };
 
-    static bool Holds(CheckConditions condition, int order) => condition switch
+    // The same tests as the conditional events, whose enumeration has the two "or equal" members the other way round.
+    static int Operation(CheckConditions condition) => condition switch
     {
-        CheckConditions.equal => order == 0,
-        CheckConditions.less => order < 0,
-        CheckConditions.more => order > 0,
-        CheckConditions.moreEqual => order >= 0,
-        CheckConditions.lessEqual => order <= 0,
-        CheckConditions.different => order != 0,
-        _ => false,
+        CheckConditions.moreEqual => 4,
+        CheckConditions.lessEqual => 3,
+        _ => (int)condition,
     };
 
     internal TimeMachineBehavior Copy() => (TimeMachineBehavior)MemberwiseClone();
