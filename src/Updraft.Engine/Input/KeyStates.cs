@@ -24,6 +24,12 @@ public sealed class KeyStates
         return false;
     }
 
+    internal void ResetTo(InputFrame frame)
+    {
+        for (var i = 0; i < held.Length; i++) held[i] = heldBefore[i] = frame.IsKeyDown((KeyCode)i);
+        Array.Clear(pressed);
+    }
+
     internal void Update(InputFrame frame)
     {
         Array.Copy(held, heldBefore, held.Length);
