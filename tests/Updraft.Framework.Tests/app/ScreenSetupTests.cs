@@ -81,7 +81,11 @@ public class ScreenSetupTests
         var fullScreen = world.CreateAsset<BoolVariable>("screen/fullScreen");
         var manager = new ScreenSetupManager
         {
-            v_resolutionWidth = width, v_resolutionHeight = height, v_targetFrameRate = frameRate, v_vSync = vSync, v_fullScreen = fullScreen,
+            v_resolutionWidth = width,
+            v_resolutionHeight = height,
+            v_targetFrameRate = frameRate,
+            v_vSync = vSync,
+            v_fullScreen = fullScreen,
         };
         world.AddAsset(manager, "screen/ScreenSetupManager");
         return new Setup { Manager = manager, Width = width, Height = height, Rate = frameRate, VSync = vSync, FullScreen = fullScreen };

@@ -1,5 +1,5 @@
-using Updraft.Framework.Core;
 using Updraft.Engine;
+using Updraft.Framework.Core;
 
 namespace Updraft.Game.Tests.Run;
 
