@@ -22,6 +22,12 @@ public sealed class KeyStates
     /// </summary>
     public void Consume(KeyCode key) => pressed[(int)key] = false;
 
+    internal void ResetTo(InputFrame frame)
+    {
+        for (var i = 0; i < held.Length; i++) held[i] = heldBefore[i] = frame.IsKeyDown((KeyCode)i);
+        Array.Clear(pressed);
+    }
+
     internal void Update(InputFrame frame)
     {
         Array.Copy(held, heldBefore, held.Length);

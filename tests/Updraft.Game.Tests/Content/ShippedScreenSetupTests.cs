@@ -32,7 +32,7 @@ public class ShippedScreenSetupTests : IDisposable
         },
         {
             "mouse",
-            ["1 click 640 427", "13 click 640 375", "27 click 640 220", "29 click 640 220", "31 click 640 452"]
+            ["1 click 640 427", "13 click 337 397", "27 click 640 227", "29 click 640 227", "31 click 640 483"]
         },
         {
             "gamepad",
