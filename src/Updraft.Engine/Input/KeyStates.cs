@@ -22,6 +22,14 @@ public sealed class KeyStates
     /// </summary>
     public void Consume(KeyCode key) => pressed[(int)key] = false;
 
+    /// <summary>Whether any key or button other than <paramref name="ignored"/> went down this frame.</summary>
+    public bool AnyPressed(ReadOnlySpan<KeyCode> ignored)
+    {
+        for (var i = 1; i < pressed.Length; i++)
+            if (pressed[i] && !ignored.Contains((KeyCode)i)) return true;
+        return false;
+    }
+
     internal void ResetTo(InputFrame frame)
     {
         for (var i = 0; i < held.Length; i++) held[i] = heldBefore[i] = frame.IsKeyDown((KeyCode)i);
