@@ -41,7 +41,7 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
             Projection = CameraProjection.Perspective,
         };
         var globals = world.ShaderGlobals();
-        if (curvatureId < 0) curvatureId = globals.PropertyToID(WorldBend.GlobalName);
+        if (curvatureId < 0) curvatureId = globals.PropertyToID(WorldCurvature.GlobalName);
         var curvature = globals.GetGlobalFloat(curvatureId);
         shader.SetLight(list.lightDirection, list.lightColor, list.lightIntensity, list.ambientColor);
         shader.Bend.Set(curvature, RaylibConvert.Point(eye), RaylibConvert.Point(camera.Transform.forward));
