@@ -19,6 +19,15 @@ public sealed class Camera : Behaviour
     /// <summary>Distance at which things have faded into the background colour; no fade while it is not beyond <see cref="fogStart"/>.</summary>
     public float fogEnd;
 
+    /// <summary>When set, the camera draws into this texture every frame it is live instead of onto the screen.</summary>
+    public RenderTexture? targetTexture;
+
+    /// <summary>
+    /// When set, the camera draws only this object tree, as it stands, whether its objects run or not: a model
+    /// copied under an inactive holder can be pictured without any of its behaviours acting.
+    /// </summary>
+    public Transform? subject;
+
     /// <inheritdoc/>
     protected internal override void OnEnable() => World!.Renderers().Add(this);
 
