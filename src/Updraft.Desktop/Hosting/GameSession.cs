@@ -47,6 +47,7 @@ sealed class GameSession : IDisposable
         // Before the content loads, so the progress is read from the player's own store.
         world.SetService(new PreferencesStore(new PreferencesFile(dataDir, world.Log)));
         world.App().LanguageForThisLaunch = options.Language;
+        world.App().attended = !options.Headless && !options.Autoplay && options.Input == null;
         // The first quit hook: it sees the run as it stood, before quitting ends it and books it.
         world.App().wantsToQuit += TakeRunAtQuit;
         servicesOfWorld = GameServicesHost.Install(world, dataDir, options.Services);
