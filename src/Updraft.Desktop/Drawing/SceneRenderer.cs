@@ -66,7 +66,7 @@ sealed class SceneRenderer(string contentFolder, Log log, RenderTargets targets)
             Projection = CameraProjection.Perspective,
         };
         var globals = world.ShaderGlobals();
-        if (curvatureId < 0) curvatureId = globals.PropertyToID(WorldBend.GlobalName);
+        if (curvatureId < 0) curvatureId = globals.PropertyToID(WorldCurvature.GlobalName);
         var curvature = subject == null ? globals.GetGlobalFloat(curvatureId) : 0f;
         if (lightDirectionId < 0) lightDirectionId = globals.PropertyToID(MainLightGlobal);
         var published = globals.GetGlobalVector(lightDirectionId);
