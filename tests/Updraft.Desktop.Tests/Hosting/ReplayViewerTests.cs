@@ -29,10 +29,20 @@ public class ReplayViewerTests
         return (world, recorder, world.FirstAsset<ReplayWatch>()!);
     }
 
-    static Button WatchButton(World world)
+    static Button Button(World world, string screen, string path) =>
+        world.ActiveScene.RootObjects.Single(o => o.Name == screen).Find(path)!.GetComponent<Button>()!;
+
+    static Button WatchButton(World world) => Button(world, "GameOverScreen", "Panel/Buttons/Watch");
+
+    [Fact]
+    public void WatchBesideThePlayersRowOfTheLeaderboard_AsksForTheirBestRun()
     {
-        var screen = world.ActiveScene.RootObjects.Single(o => o.Name == "GameOverScreen");
-        return screen.Find("Panel/Buttons/Watch")!.GetComponent<Button>()!;
+        var (world, _, watch) = CrashedRun();
+
+        Button(world, "LeaderboardScreen", "Panel/WatchBest").onClick.Invoke();
+
+        Assert.Equal(ReplayChoice.BestRun, watch.TakeRequest());
+        Assert.Equal(ReplayChoice.None, watch.TakeRequest());
     }
 
     [Fact]
