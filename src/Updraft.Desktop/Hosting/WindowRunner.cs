@@ -83,14 +83,17 @@ sealed class WindowRunner
                 }
                 audio ??= RaylibAudioDevice.Open(world);
                 var window = new WindowState();
-                using (var scene = new SceneRenderer(contentFolder, world.Log))
-                using (var ui = new UiRenderer(contentFolder, world.Log))
+                // Whatever a camera drew into a texture went with the last window.
+                world.Renderers().LoseTargets();
+                using (var targets = new RenderTargets())
+                using (var scene = new SceneRenderer(contentFolder, world.Log, targets))
+                using (var ui = new UiRenderer(contentFolder, world.Log, targets))
                 {
                     pacer.Restart();
                     clock.Restart();
                     while (!world.App().IsQuitting && world.Quality().current.antiAliasing == samples)
                     {
-                        if (watcher.TakeSettledChange() | reloadAsked) Reload();
+                        if (watcher.TakeSettledChange() | reloadAsked) Reload(targets);
                         Frame(scene, ui, window);
                     }
                 }
@@ -124,10 +127,11 @@ sealed class WindowRunner
     }
 
     /// <summary>Between two frames: the fresh world gets the window's input and the sound card.</summary>
-    void Reload()
+    void Reload(RenderTargets targets)
     {
         reloadAsked = false;
         if (!session.Reload()) return;
+        targets.Clear();
         Prepare(world);
         audio?.Dispose();
         audio = RaylibAudioDevice.Open(world);
@@ -151,6 +155,7 @@ sealed class WindowRunner
         if (world.Input().Source is InputScriptSource script) script.ScreenSize = new(width, height);
         window.Apply(world);
         reloadAsked |= WindowShortcuts.ReloadsContent(world.Input().Keys);
+        scene.DrawTargets(world);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibConvert.Color(scene.Background(world)));
         scene.Draw(world, width, height);

@@ -17,7 +17,7 @@ public class DisplayNameFlowTests
         world = ShippedWorld.Load(log, 21);
         player = new ScriptedPlayer(world);
         player.WaitFor("MainMenu", 1);
-        player.Play(1, "1 press Down", "3 press Enter");
+        player.Play(1, "1 press Down", "3 press Down", "5 press Down", "7 press Enter");
         Assert.Equal("Settings", player.State);
     }
 

@@ -30,7 +30,7 @@ public sealed class ShippedSoundAndColourSettingsTests : IDisposable
     {
         var first = Launch();
         var player = new ScriptedPlayer(first);
-        player.Play(1, "1 press Down", "3 press Enter");
+        player.Play(1, "1 press Down", "3 press Down", "5 press Down", "7 press Enter");
         Assert.Equal("Settings", player.State);
 
         // Right reaches the volume beside the language; on a slider Left and Right step it by a tenth.
