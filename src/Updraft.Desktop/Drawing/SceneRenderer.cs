@@ -5,16 +5,19 @@ using Updraft.Engine;
 namespace Updraft.Desktop;
 
 /// <summary>
-/// Draws the world's mesh renderers through its main camera, bent by the shader global "worldCurvatureX":
-/// the sky first, then opaque meshes, the trails, see-through meshes far to near, and the particles.
+/// Draws the world's mesh renderers through its main camera, bent by the shader global "worldCurvatureX" and
+/// lit from the shader global "_MainLightDir" once the game publishes one: the sky first, then opaque
+/// meshes, the trails, see-through meshes far to near, and the particles.
 /// </summary>
 sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
 {
+    const string MainLightGlobal = "_MainLightDir";
     readonly MeshCache meshes = new();
     readonly LitShader shader = new();
     readonly TrailDrawer trails = new(contentFolder, log);
     readonly ParticleDrawer particles = new();
     int curvatureId = -1;
+    int lightDirectionId = -1;
     int releasesDone;
     readonly List<(float Depth, MeshRenderer Renderer)> transparent = [];
     readonly Comparison<(float Depth, MeshRenderer Renderer)> farFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
@@ -43,7 +46,10 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
         var globals = world.ShaderGlobals();
         if (curvatureId < 0) curvatureId = globals.PropertyToID(WorldBend.GlobalName);
         var curvature = globals.GetGlobalFloat(curvatureId);
-        shader.SetLight(list.lightDirection, list.lightColor, list.lightIntensity, list.ambientColor);
+        if (lightDirectionId < 0) lightDirectionId = globals.PropertyToID(MainLightGlobal);
+        var published = globals.GetGlobalVector(lightDirectionId);
+        var lightDirection = published == Vector4.Zero ? list.lightDirection : new Vector3(published.X, published.Y, published.Z);
+        shader.SetLight(lightDirection, list.lightColor, list.lightIntensity, list.ambientColor);
         shader.Bend.Set(curvature, RaylibConvert.Point(eye), RaylibConvert.Point(camera.Transform.forward));
         shader.SetFog(camera.backgroundColor, camera.fogStart, camera.fogEnd);
         SkyBackdrop.Draw(camera, width, height);

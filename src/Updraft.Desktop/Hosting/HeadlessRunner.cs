@@ -6,9 +6,6 @@ namespace Updraft.Desktop;
 /// <summary>Steps the world at a fixed 60 frames per game second, as fast as the machine allows, without a window.</summary>
 static class HeadlessRunner
 {
-    const int FramesPerSecond = 60;
-    const float FrameSeconds = 1f / FramesPerSecond;
-
     public static void Run(GameSession session, HostOptions options, QuitSignals signals)
     {
         var world = session.World;
@@ -23,7 +20,7 @@ static class HeadlessRunner
             // A signal is the quit request; the frame that was running has finished.
             if (signals.QuitIfReceived(world)) break;
             Step(world, times);
-            if (world.Time.frameCount % FramesPerSecond == 0) census.Take(world);
+            if (world.Time.frameCount % FixedStep.PerSecond == 0) census.Take(world);
         }
         census.Take(world);
         // Reaching the frame limit is a quit request too, so what the game saves on quitting is saved.
@@ -39,7 +36,7 @@ static class HeadlessRunner
     static void Step(World world, FrameTimes times)
     {
         var started = Stopwatch.GetTimestamp();
-        world.Step(FrameSeconds);
+        world.Step(FixedStep.Seconds);
         times.Record(Stopwatch.GetTimestamp() - started, 0, world.Time.time);
     }
 }

@@ -324,6 +324,12 @@ public sealed class World
         RunSystems(FrameStage.Layout);
     }
 
+    /// <summary>
+    /// Drops the part of a fixed step the accumulator holds, so the next fixed steps fall on the same frames as
+    /// in any other world that did the same; a replay starts from here.
+    /// </summary>
+    public void ResetFixedStepPhase() => fixedAccumulator = 0f;
+
     void RunFixedSteps()
     {
         fixedAccumulator += Math.Min(Time.deltaTime, Time.maximumDeltaTime);

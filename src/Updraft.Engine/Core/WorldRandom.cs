@@ -29,6 +29,9 @@ public sealed class WorldRandom
         return s1 + y;
     }
 
+    /// <summary>A whole 64-bit draw, for the seed of a section the host replays later.</summary>
+    public ulong NextSeed() => Next();
+
     /// <summary>A uniform integer in [0, n); 0 when n is 0 or less.</summary>
     public int Range(int n) => n <= 0 ? 0 : (int)((Next() >> 32) * (ulong)n >> 32);
 

@@ -47,6 +47,19 @@ public sealed class InputFrame
     /// </summary>
     public bool WasKeyPressed(KeyCode key) => keysPressed[(int)key];
 
+    /// <summary>Makes <paramref name="target"/> hold what this frame holds.</summary>
+    public void CopyTo(InputFrame target)
+    {
+        target.Clear();
+        target.MousePosition = MousePosition;
+        target.MouseDown = MouseDown;
+        target.ScreenSize = ScreenSize;
+        target.ScaleFactor = ScaleFactor;
+        target.touches.AddRange(touches);
+        Array.Copy(keysDown, target.keysDown, keysDown.Length);
+        Array.Copy(keysPressed, target.keysPressed, keysPressed.Length);
+    }
+
     /// <summary>Forgets the touches and keys of the last frame; screen size and scale stay.</summary>
     internal void Clear()
     {

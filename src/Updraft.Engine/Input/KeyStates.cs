@@ -16,6 +16,12 @@ public sealed class KeyStates
     /// <summary>Whether the key came up since the last frame.</summary>
     public bool WasReleased(KeyCode key) => !held[(int)key] && heldBefore[(int)key];
 
+    internal void ResetTo(InputFrame frame)
+    {
+        for (var i = 0; i < held.Length; i++) held[i] = heldBefore[i] = frame.IsKeyDown((KeyCode)i);
+        Array.Clear(pressed);
+    }
+
     internal void Update(InputFrame frame)
     {
         Array.Copy(held, heldBefore, held.Length);

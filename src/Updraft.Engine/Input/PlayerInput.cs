@@ -21,6 +21,9 @@ public sealed class PlayerInput : IFrameSystem
     /// <summary>The host's input, or a script; with none, nothing is held or touching.</summary>
     public IInputSource? Source { get; set; }
 
+    /// <summary>Sees each polled frame before keys and gestures advance from it; none by default.</summary>
+    public IInputRecorder? Recorder { get; set; }
+
     public KeyStates Keys { get; } = new();
 
     public TouchGestures Touch { get; }
@@ -36,11 +39,22 @@ public sealed class PlayerInput : IFrameSystem
     /// <summary>This frame's screen size in pixels, as the source reports it.</summary>
     public Vector2 ScreenSize => frame.ScreenSize;
 
+    /// <summary>
+    /// Takes <paramref name="held"/> as what is already down, with nothing pressed this frame and every finger
+    /// new-born where it touches, raising no event; a recording and its replay both start from such a state.
+    /// </summary>
+    public void ResetTo(InputFrame held)
+    {
+        Keys.ResetTo(held);
+        Touch.ResetTo(held);
+    }
+
     /// <summary>Reads the source's frame and advances keys, gestures and keyboard swipes from it.</summary>
     public void Step(World _)
     {
         frame.Clear();
         Source?.Poll(frame);
+        Recorder?.Record(frame);
         Keys.Update(frame);
         Touch.Update(frame, world.Time.unscaledDeltaTime);
         KeyboardSwipes.Update(Keys, frame, Touch);

@@ -58,6 +58,25 @@ public sealed class TouchGestures
         LiftUnseen();
     }
 
+    /// <summary>Forgets every finger, then takes the frame's touches (or its held mouse) as fingers already down, of age 0.</summary>
+    internal void ResetTo(InputFrame frame)
+    {
+        foreach (var track in tracks) freeTracks.Push(track);
+        tracks.Clear();
+        fingers.Clear();
+        var scale = UsableScale(frame.ScaleFactor);
+        var touches = frame.Touches;
+        if (touches.Count > 0)
+            for (var i = 0; i < touches.Count; i++) Follow(touches[i].Id, touches[i].Position, 0f, scale);
+        else if (frame.MouseDown)
+            Follow(TouchFinger.MouseIndex, frame.MousePosition, 0f, scale);
+        foreach (var track in tracks)
+        {
+            track.IsNew = false;
+            fingers.Add(track.Finger);
+        }
+    }
+
     /// <summary>A whole finger in one frame: down at <paramref name="start"/>, held and lifted at <paramref name="end"/>, then a swipe.</summary>
     internal void PlaySyntheticSwipe(Vector2 start, Vector2 end, float scale)
     {

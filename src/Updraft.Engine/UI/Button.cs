@@ -13,6 +13,8 @@ public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
 
     void Press()
     {
-        if (IsInteractable()) onClick.Invoke();
+        if (!IsInteractable()) return;
+        World?.Ui().Events.NotifyPressed(this);
+        onClick.Invoke();
     }
 }

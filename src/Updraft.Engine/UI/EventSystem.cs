@@ -25,6 +25,11 @@ public sealed class EventSystem
 
     public SceneObject? currentSelection { get; private set; }
 
+    /// <summary>A button was pressed or a toggle flipped, by the pointer or the keys, just before its own list runs.</summary>
+    public event Action<Selectable>? Pressed;
+
+    internal void NotifyPressed(Selectable pressed) => Pressed?.Invoke(pressed);
+
     /// <summary>Moves the selection, telling the old object it lost it and the new one it has it.</summary>
     public void SetSelected(SceneObject? target)
     {

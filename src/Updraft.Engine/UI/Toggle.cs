@@ -38,7 +38,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 
     void Flip()
     {
-        if (IsInteractable()) isOn = !isOn;
+        if (!IsInteractable()) return;
+        World?.Ui().Events.NotifyPressed(this);
+        isOn = !isOn;
     }
 
     void ShowState()

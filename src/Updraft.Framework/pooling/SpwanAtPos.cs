@@ -2,7 +2,10 @@ using Updraft.Engine;
 
 namespace Updraft.Framework.Pooling;
 
-/// <summary>Creates a fresh copy of a template at one of its markers, in turn or at random, each time it is asked.</summary>
+/// <summary>
+/// Creates a copy of a template at one of its markers, in turn or at random, each time it is asked: a fresh
+/// copy, or one taken from <see cref="pool"/> when it has one, so a steady stream of copies costs nothing.
+/// </summary>
 public sealed class SpwanAtPos : Behaviour
 {
     public SceneObject? toSpawn;
@@ -10,12 +13,16 @@ public sealed class SpwanAtPos : Behaviour
     public bool isRandom;
     public int actualIndex;
 
+    /// <summary>Where copies come from, by the template's name; empty makes fresh copies.</summary>
+    public PoolManager? pool;
+
     /// <summary>Spawns one copy under this object at the next marker's world placement.</summary>
     public void Spawn()
     {
         if (spawnPoints.Length == 0 || toSpawn == null) return;
         var marker = spawnPoints[NextIndex()];
-        var copy = World!.Instantiate(toSpawn, null, SceneObject.Scene);
+        var copy = pool != null ? pool.RequireObject(toSpawn.Name) : World!.Instantiate(toSpawn, null, SceneObject.Scene);
+        if (copy == null) return;
         copy.Transform.position = marker.position;
         copy.Transform.rotation = marker.rotation;
         copy.Transform.SetParent(Transform, worldPositionStays: true);

@@ -26,7 +26,7 @@ public sealed class Autoplay
     {
         var plane = world.FirstAsset<PlaneManager>();
         var challenges = world.FirstAsset<QTEManager>();
-        var player = FindPlayer(world);
+        var player = PlayerPlane.Find(world);
         if (plane == null || challenges == null || player == null)
         {
             world.Log.Error("autoplay: the content has no plane manager, swipe challenge manager or player's plane to play with");
@@ -41,15 +41,5 @@ public sealed class Autoplay
         output.WriteLine($"best distance: {Tally.BestDistance}");
         output.WriteLine($"coins collected: {Tally.CoinsCollected}");
         output.WriteLine($"highest level: {Tally.HighestLevel}");
-    }
-
-    static PlaneController? FindPlayer(World world)
-    {
-        foreach (var root in world.ActiveScene.RootObjects)
-        {
-            var player = root.GetComponentInChildren<PlaneController>();
-            if (player != null) return player;
-        }
-        return null;
     }
 }

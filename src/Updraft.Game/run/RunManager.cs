@@ -70,6 +70,12 @@ public sealed class RunManager : DataAsset
     /// <summary>True from <see cref="OnRunStart"/> until the run's end has booked its coins.</summary>
     public bool IsRunInProgress { get; private set; }
 
+    /// <summary>After <see cref="OnRunStart"/> has reset the counters: the point a recorded run replays from.</summary>
+    public event Action? RunStarted;
+
+    /// <summary>As a run ends, before its coins are booked; true when the quit request ends it.</summary>
+    public event Action<bool>? RunEnding;
+
     // Bound as the asset loads, so it runs before the quit hook that saves: a run cut short by quitting
     // is booked first.
     /// <summary>Books a run under way when the game is asked to quit, while loaded.</summary>
@@ -83,7 +89,7 @@ public sealed class RunManager : DataAsset
 
     bool EndRunOnQuit()
     {
-        if (IsRunInProgress) OnRunEnd();
+        if (IsRunInProgress) EndRun(quitting: true);
         return true;
     }
 
@@ -99,10 +105,14 @@ public sealed class RunManager : DataAsset
         difficulty = 0;
         SetDifficulty();
         IsRunInProgress = true;
+        RunStarted?.Invoke();
     }
 
-    public void OnRunEnd()
+    public void OnRunEnd() => EndRun(quitting: false);
+
+    void EndRun(bool quitting)
     {
+        if (IsRunInProgress) RunEnding?.Invoke(quitting);
         IsRunInProgress = false;
         var user = Required.Field(m_UserDataManager, this, nameof(m_UserDataManager));
         var runDistance = Required.Field(actualRunDistance, this, nameof(actualRunDistance));

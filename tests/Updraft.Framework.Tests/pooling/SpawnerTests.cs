@@ -138,4 +138,26 @@ public class SpawnerTests
 
         Assert.Empty(Copies());
     }
+
+    [Fact]
+    public void With_a_pool_copies_come_from_it_and_a_returned_one_is_handed_out_again()
+    {
+        var pool = scene.World.CreateAsset<PoolManager>("pools/scenery");
+        pool.objectsToPool = [new PoolManager.ObjectToPool { o = template, nbr = 2 }];
+        var spawner = AtMarkers(2);
+        spawner.pool = pool;
+
+        spawner.Spawn();
+        spawner.Spawn();
+        var first = Copies().Single(c => c.Transform.parent == spawner.Transform && c.Transform.position.X == 0);
+        pool.ReturnObject(first);
+        spawner.Spawn();
+
+        var placed = Copies().Where(c => c.Transform.parent == spawner.Transform).ToList();
+        Assert.Equal(2, placed.Count);
+        Assert.Contains(first, placed);
+        Assert.True(first.activeSelf);
+        Assert.Equal(0f, first.Transform.position.X);
+        Assert.Equal(2, Copies().Count);
+    }
 }

@@ -31,7 +31,7 @@ public class SettingsFlowTests
         },
         {
             "mouse",
-            ["1 click 640 427"], ["1 click 640 253"], ["1 click 640 533"], ["1 click 640 440"], ["1 click 480 440"]
+            ["1 click 640 427"], ["1 click 337 253"], ["1 click 337 533"], ["1 click 337 440"], ["1 click 480 440"]
         },
         {
             "gamepad",

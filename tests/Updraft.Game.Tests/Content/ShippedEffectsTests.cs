@@ -27,6 +27,8 @@ public class ShippedEffectsTests
     [InlineData("run/onChunkFinish", "gate_passed")]
     [InlineData("run/globalPlaneHitBadGate", "crash")]
     [InlineData("run/challenges/onMoveChange", "challenge_arrow")]
+    [InlineData("run/challenges/onSwipeRight", "swipe_right")]
+    [InlineData("run/challenges/onSwipeWrong", "swipe_wrong")]
     [InlineData("plane/onSuccessAnim", "challenge_success")]
     [InlineData("plane/onFailAnim", "challenge_fail")]
     [InlineData("run/onNewBestDistance", "new_best")]
@@ -40,6 +42,18 @@ public class ShippedEffectsTests
 
         Assert.Equal(before + 1, world.Audio().SoundsStarted);
         Assert.Contains(world.Audio().Voices, v => v.source == effects && v.clip!.Name == clip);
+    }
+
+    [Fact]
+    public void Pressing_a_button_of_any_screen_clicks()
+    {
+        var started = new StartedClips();
+        world.Audio().UseDevice(started);
+
+        player.Play(1, ["1 press Enter"]);
+
+        Assert.Equal("Run", player.State);
+        Assert.Contains("button", started.Names);
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public class ShippedPlaneContentTests
     {
         for (var i = 0; i < 30; i++) world.Step(1 / 60f);
         var shadow = world.ActiveScene.Find("PlayerShadow")!.GetComponent<GroundShadow>()!;
-        var stripe = world.ActiveScene.Find("Scenery/Stripe0_0")!;
+        var stripe = world.ActiveScene.Find("Scenery/Stripes/Stripe")!;
         var stripeTop = stripe.Transform.position.Y + stripe.GetComponent<MeshRenderer>()!.mesh!.size.Y / 2f;
 
         Assert.Same(player.Transform, shadow.follow);

@@ -33,13 +33,16 @@ public class ShippedRunTests
     readonly MemoryLogSink log = new();
     readonly World world;
     readonly RunManager run;
+    readonly SceneObject player;
 
     public ShippedRunTests()
     {
         world = ShippedWorld.Load(log, 7);
         run = world.FindAsset<RunManager>("run/RunManager")!;
-        // These measure the run world alone; the player's plane would end the run at the first bad zone.
-        world.ActiveScene.Find("Player")!.SetActive(false);
+        // These measure the run world alone: the player's plane touches nothing, else it would end the run at
+        // the first bad zone, but it stays alive with its particles.
+        player = world.ActiveScene.Find("Player")!;
+        player.GetComponent<SphereCollider>()!.enabled = false;
         ShippedFlow.Play(world);
     }
 
@@ -107,6 +110,10 @@ public class ShippedRunTests
         run.actualRunMultiplier!.SetValue(5);
         Steps(9000);
         Assert.Equal(60f, run.v_runChunkSpeed!.Value);
+        var bursts = 0;
+        world.FindAsset<GameEvent>("run/onCoinPick")!.RegisterDelegate(() => bursts++);
+        world.FindAsset<GameEvent>("run/onOilPick")!.RegisterDelegate(() => bursts++);
+        var scenery = world.ActiveScene.Find("Scenery")!.Transform;
 
         var allocated = AllocationMeter.Measure(() =>
         {
@@ -115,6 +122,10 @@ public class ShippedRunTests
 
         Assert.Empty(log.Errors);
         Assert.Equal(0, allocated);
+        // What ran while nothing was allocated: coin and oil bursts, the speed streaks, a view full of scenery.
+        Assert.True(bursts > 100, $"{bursts} bursts");
+        Assert.True(player.Find("SpeedLines")!.GetComponent<ParticleSystem>()!.isPlaying);
+        for (var i = 0; i < scenery.childCount; i++) Assert.True(scenery.GetChild(i).childCount > 2, scenery.GetChild(i).SceneObject.Name + " holds only its rail");
         Assert.Equal(run.actualRunDistance!.Value + " m", HudLabel("DistanceLabel"));
         Assert.Equal("coins " + run.actualRunCoins!.Value, HudLabel("CoinsLabel"));
         Assert.Equal("level " + run.difficulty, HudLabel("LevelLabel"));
@@ -128,19 +139,55 @@ public class ShippedRunTests
     [Theory]
     [InlineData(20f)]
     [InlineData(60f)]
-    public void TheScenery_SlidesBackAtTheChunkSpeed(float speed)
+    public void TheScenery_PassesAtTheChunkSpeed_AndGoesBackToItsPoolBehindTheCamera(float speed)
     {
-        const float Block = 48f;
         Steps(2);
         run.v_runChunkSpeed!.SetValue(speed);
-        var scenery = world.ActiveScene.Find("Scenery")!.Transform;
-        var before = scenery.localPosition.Z;
+        var trees = world.ActiveScene.Find("Scenery/Trees")!.Transform;
+        var tree = trees.GetChild(1);
+        var before = tree.position.Z;
 
         Steps(30);
 
-        var travelled = ((before - scenery.localPosition.Z) % Block + Block) % Block;
-        Assert.Equal(speed * 30 * Frame % Block, travelled, 2);
+        Assert.Equal(before - speed * 30 * Frame, tree.position.Z, 2);
+        // The run sets its own speed again within the second; the tree goes on until it is behind the camera.
+        var lowest = tree.position.Z;
+        for (var i = 0; i < 1200 && tree.parent == trees && tree.position.Z <= lowest; i++)
+        {
+            lowest = tree.position.Z;
+            Steps(1);
+        }
+        // Back in the pool, or already handed out again at the far end.
+        Assert.True(lowest < -19f, $"lowest at {lowest}");
+        Assert.True(tree.parent != trees || tree.position.Z > 200f, $"tree at {tree.position.Z}");
         Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void TheSpawnedScenery_FillsTheViewFromTheStart_AndKeepsItsSpacing()
+    {
+        Steps(2);
+        var stripes = StripeDepths();
+        Assert.InRange(stripes[0], -14f, 3f);
+        Assert.True(stripes[^1] > 200f);
+        Assert.All(stripes.Zip(stripes.Skip(1)), pair => Assert.Equal(12f, pair.Second - pair.First, 1));
+
+        run.v_runChunkSpeed!.SetValue(60f);
+        Steps(200);
+
+        stripes = StripeDepths();
+        Assert.All(stripes.Zip(stripes.Skip(1)), pair => Assert.Equal(12f, pair.Second - pair.First, 1));
+        Assert.Empty(log.Errors);
+    }
+
+    List<float> StripeDepths()
+    {
+        var stripes = world.ActiveScene.Find("Scenery/Stripes")!.Transform;
+        var depths = new List<float>();
+        for (var i = 0; i < stripes.childCount; i++)
+            if (stripes.GetChild(i).SceneObject.activeInHierarchy && stripes.GetChild(i).SceneObject.Name == "Stripe") depths.Add(stripes.GetChild(i).position.Z);
+        depths.Sort();
+        return depths;
     }
 
     [Fact]

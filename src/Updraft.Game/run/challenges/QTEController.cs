@@ -37,7 +37,9 @@ public sealed class QTEController : CollecteableBase, ICollecteable
         var animator = Animator;
         if (animator.GetCurrentAnimatorStateInfo(0).shortNameHash != TimerState) return;
         var swipe = Required.Field(m.onFingerSwipe, Manager, nameof(m.onFingerSwipe)).Value.SwipeScaledDelta;
-        if (!m.TestSwipe(swipe)) Finish(animator, FailState);
+        var right = m.TestSwipe(swipe);
+        (right ? m.onSwipeRight : m.onSwipeWrong)?.Raise();
+        if (!right) Finish(animator, FailState);
         else if (m.moveCount >= MovesForSuccess) Finish(animator, SuccessState);
         else
         {
@@ -70,5 +72,4 @@ public sealed class QTEController : CollecteableBase, ICollecteable
             : AnimatorUpdateMode.UnscaledTime;
 
     QTEManager Manager => m_QTEManager ?? throw Required.Missing(this, nameof(m_QTEManager));
-
 }

@@ -34,6 +34,12 @@ public sealed partial class QTEManager : DataAsset
     public GameEvent? onEnd;
     public GameEvent? onMoveChange;
 
+    /// <summary>Raised for every judged swipe that matches the current move, before the challenge goes on; may be empty.</summary>
+    public GameEvent? onSwipeRight;
+
+    /// <summary>Raised for every judged swipe that misses the current move, before the challenge fails; may be empty.</summary>
+    public GameEvent? onSwipeWrong;
+
     // The judged swipe's two lines are written here, so that judging allocates nothing.
     readonly LineBuffer line = new();
 
@@ -86,6 +92,4 @@ public sealed partial class QTEManager : DataAsset
     {
         if (moves == null || moves.Length == 0) throw new InvalidOperationException($"QTEManager {Name}: moves is empty, a challenge has no move to show.");
     }
-
-
 }

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.App;
 using Updraft.Framework.Core;
 
 namespace Updraft.Framework.Tests.Core;
@@ -152,6 +153,44 @@ public class ConditionalEventTests
         Assert.False(events.Test(twin));
         events.SetToTestValue(null!);
         Assert.True(events.Test(null!));
+    }
+
+    [Fact]
+    public void Language_packs_compare_the_languages_numbers_on_every_change()
+    {
+        var language = scene.World.CreateAsset<LanguageVariable>("language");
+        var french = new IfLocalizationEvent.ComparePack { test = SystemLanguage.French, how = IfLocalizationEvent.CompareOperation.equals };
+        french.dynamicResponse.AddListener(b => calls.Add($"french {b}"));
+        // English (10) comes before French (14), German (15) after it.
+        var beforeFrench = new IfLocalizationEvent.ComparePack { test = SystemLanguage.French, how = IfLocalizationEvent.CompareOperation.less, isInversed = true };
+        beforeFrench.onTrue.AddListener(() => calls.Add("before true"));
+        beforeFrench.onFalse.AddListener(() => calls.Add("before false"));
+        beforeFrench.dynamicResponse.AddListener(b => calls.Add($"before dynamic {b}"));
+        language.SetValueQuiet(SystemLanguage.English);
+        scene.Spawn<IfLocalizationEvent>(c => { c.toCompare = language; c.packs = [french, beforeFrench]; });
+
+        language.SetValue(SystemLanguage.French);
+        language.SetValue(SystemLanguage.German);
+
+        Assert.Equal(new[]
+        {
+            "french False", "before true", "before dynamic False",
+            "french True", "before false", "before dynamic True",
+            "french False", "before false", "before dynamic True",
+        }, calls);
+    }
+
+    [Fact]
+    public void Missing_language_variable_is_logged_and_calls_nothing()
+    {
+        var pack = new IfLocalizationEvent.ComparePack { test = SystemLanguage.French };
+        pack.dynamicResponse.AddListener(b => calls.Add($"french {b}"));
+        var events = scene.Spawn<IfLocalizationEvent>(c => c.packs = [pack]);
+
+        events.Compare();
+
+        Assert.Equal(2, log.Errors.Count(line => line.EndsWith("LanguageVariable Missing") && line.Contains("IfLocalizationEvent")));
+        Assert.Empty(calls);
     }
 
     [Fact]

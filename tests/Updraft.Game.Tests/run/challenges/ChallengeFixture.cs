@@ -35,6 +35,8 @@ sealed class ChallengeFixture : GameFixture
             onMovesFinish = Event("onMovesFinish"),
             onEnd = Event("onEnd"),
             onMoveChange = Event("onMoveChange"),
+            onSwipeRight = Event("onSwipeRight"),
+            onSwipeWrong = Event("onSwipeWrong"),
         };
         World.AddAsset(Manager, "run/QTEManager");
         Manager.swipeEnableQTE!.Value = true;

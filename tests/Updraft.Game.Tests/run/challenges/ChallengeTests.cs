@@ -48,6 +48,7 @@ public class ChallengeTests
         Assert.True(f.InState("Success"));
         Assert.Equal(1, f.Count("onMovesFinish"));
         Assert.Equal(4, f.Count("onMoveChange"));
+        Assert.Equal((4, 0), (f.Count("onSwipeRight"), f.Count("onSwipeWrong")));
         Assert.Equal(0f, f.Arrow.myCanvasGroup.alpha);
     }
 
@@ -67,6 +68,10 @@ public class ChallengeTests
         Assert.True(f.InState("Fail"));
         Assert.Equal(1, f.Count("onMovesFinish"));
         Assert.Equal(3, f.Manager.moveCount);
+        Assert.Equal((3, 1), (f.Count("onSwipeRight"), f.Count("onSwipeWrong")));
+        // The wrong swipe is heard before the challenge finishes.
+        Assert.Equal("onMovesFinish", f.Raised[^1]);
+        Assert.Equal("onSwipeWrong", f.Raised[^2]);
     }
 
     [Theory]
@@ -83,6 +88,7 @@ public class ChallengeTests
 
         Assert.True(f.InState("Timer"));
         Assert.Equal(0, f.Count("onMovesFinish"));
+        Assert.Equal(0, f.Count("onSwipeWrong"));
         Assert.Equal(0, f.Manager.moveCount);
     }
 

@@ -1,0 +1,7 @@
+namespace Updraft.Framework.Core;
+
+public sealed partial class IfLocalizationEvent
+{
+    /// <summary>How the variable's language is compared with the test language.</summary>
+    public enum CompareOperation { equals = 0, less = 1, more = 2, lessEqual = 3, moreEqual = 4, different = 5 }
+}

@@ -1,0 +1,7 @@
+using Updraft.Engine;
+using Updraft.Framework.App;
+
+namespace Updraft.Framework.Core;
+
+/// <summary>Compares a language variable with each pack's language on every change, by the languages' numbers.</summary>
+public sealed partial class IfLocalizationEvent : IfPacksEventBase<SystemLanguage, LanguageVariable, IfLocalizationEvent.ComparePack>;

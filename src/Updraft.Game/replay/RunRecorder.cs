@@ -1,0 +1,97 @@
+using Updraft.Engine;
+using Updraft.Game.Progress;
+using Updraft.Game.Run;
+
+namespace Updraft.Game.Replay;
+
+/// <summary>
+/// Records every run of a world: from the frame it starts, the seed it starts from, the plane and skin and
+/// each step's input; as it ends (the quit request included), a <see cref="ReplayFile"/>. Recording a step
+/// allocates nothing.
+/// </summary>
+public sealed class RunRecorder : IInputRecorder, IDisposable
+{
+    readonly World world;
+    readonly RunManager run;
+    readonly byte[] fingerprint;
+    readonly InputFrame lastPolled = new();
+    readonly InputStepWriter writer = new();
+    readonly Action started;
+    readonly Action<bool> ending;
+    ulong seed;
+    ReplayPlaneStart planeStart;
+    int plane;
+    int skin;
+    DateTimeOffset startedAt;
+
+    RunRecorder(World world, RunManager run, byte[] fingerprint)
+    {
+        this.world = world;
+        this.run = run;
+        this.fingerprint = fingerprint;
+        started = OnRunStarted;
+        ending = OnRunEnding;
+        run.RunStarted += started;
+        run.RunEnding += ending;
+        world.Input().Recorder = this;
+    }
+
+    /// <summary>Raised with each run's recording as the run ends.</summary>
+    public event Action<ReplayFile>? Recorded;
+
+    /// <summary>The recording of the run that ended last; null before the first.</summary>
+    public ReplayFile? Last { get; private set; }
+
+    /// <summary>Records the runs of <paramref name="world"/>, played on the content of <paramref name="fingerprint"/>; null for content without a run.</summary>
+    public static RunRecorder? Attach(World world, byte[] fingerprint)
+    {
+        var run = world.FirstAsset<RunManager>();
+        return run == null ? null : new RunRecorder(world, run, fingerprint);
+    }
+
+    /// <inheritdoc/>
+    public void Record(InputFrame frame)
+    {
+        if (writer.IsWriting) writer.Write(frame);
+        else frame.CopyTo(lastPolled);
+    }
+
+    void OnRunStarted()
+    {
+        seed = world.Random.NextSeed();
+        planeStart = ReplayStart.PlaneOf(world);
+        ReplayStart.Enter(world, seed, lastPolled, planeStart);
+        var user = world.FirstAsset<UserDataManager>();
+        plane = user?.actualPlaneDataIndex?.Value ?? 0;
+        skin = user?.actualPlaneSkinIndex?.Value ?? 0;
+        // The date only names the file; nothing in the run reads it.
+        startedAt = DateTimeOffset.UtcNow;
+        writer.Begin();
+        writer.Write(lastPolled);
+    }
+
+    void OnRunEnding(bool quitting)
+    {
+        if (!writer.IsWriting) return;
+        var figures = new ReplayFigures(
+            run.actualRunDistance?.Value ?? 0, run.actualRunCoins?.Value ?? 0, run.difficulty, writer.Steps - 1);
+        var steps = writer.Finish();
+        Last = new ReplayFile(fingerprint, seed, Math.Clamp(plane, 0, ReplayFile.MaxChoice), Math.Clamp(skin, 0, ReplayFile.MaxChoice),
+            PlayerName(), startedAt, quitting ? ReplayEnding.Quit : ReplayEnding.Ended, figures, planeStart, steps);
+        Recorded?.Invoke(Last);
+    }
+
+    string PlayerName()
+    {
+        var name = world.GameServices().LocalUser.UserName;
+        return string.IsNullOrWhiteSpace(name) ? "player" : name;
+    }
+
+    public void Dispose()
+    {
+        run.RunStarted -= started;
+        run.RunEnding -= ending;
+        if (world.Input().Recorder == this) world.Input().Recorder = null;
+        writer.Dispose();
+    }
+}
