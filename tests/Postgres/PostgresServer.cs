@@ -15,50 +15,71 @@ public sealed class PostgresServer : IDisposable
     const string User = "updraft";
     const string ServiceAccount = "postgres";
 
-    readonly string cluster;
+    /// <summary>A server CI started for the tests to share (a connection string); they start their own when it is unset.</summary>
+    const string GivenVariable = "UPDRAFT_TEST_POSTGRES";
+
+    readonly string? cluster;
     readonly string binaries;
     readonly bool asServiceAccount;
+    readonly NpgsqlConnectionStringBuilder connection;
     Process? keeper;
 
-    // Starts the server, says so, and stops it as soon as its standard input closes: when the tests end, and
-    // also when their process is killed, so no server outlives the run that made it.
+    // Runs the server as its own child, says when it answers, and stops it as soon as its standard input
+    // closes: when the tests end, and also when their process dies; a kill of the whole tree takes it too.
     const string Keeper = """
-        "$1" -D "$2" -l "$2/../server.log" -w -t 60 -o "$3" start >/dev/null || exit 1
+        "$1/postgres" -D "$2" -p "$3" -c listen_addresses=127.0.0.1 -c unix_socket_directories= -c fsync=off -c max_connections=300 >"$2/../server.log" 2>&1 &
+        server=$!
+        until "$1/pg_isready" -q -h 127.0.0.1 -p "$3"; do
+          kill -0 $server 2>/dev/null || exit 1
+          sleep 0.1
+        done
         echo ready
         cat >/dev/null
-        "$1" -D "$2" -m immediate -w stop >/dev/null
+        kill -INT $server
+        wait $server
         """;
 
-    PostgresServer(string binaries, string cluster, int port, bool asServiceAccount)
+    PostgresServer(string binaries, string? cluster, NpgsqlConnectionStringBuilder connection, bool asServiceAccount)
     {
         this.binaries = binaries;
         this.cluster = cluster;
+        this.connection = connection;
         this.asServiceAccount = asServiceAccount;
-        Port = port;
     }
 
-    /// <summary>The folder of initdb, pg_ctl and postgres, or null when PostgreSQL is not installed.</summary>
+    /// <summary>The folder of initdb and postgres, or null when PostgreSQL is not installed.</summary>
     public static string? Binaries { get; } = FindBinaries();
 
-    public static string NotInstalled => "PostgreSQL is not installed (apt-get install postgresql); the server's tests need a real database";
+    /// <summary>The server CI started, when it did.</summary>
+    public static string? Given { get; } = Environment.GetEnvironmentVariable(GivenVariable) is { Length: > 0 } given ? given : null;
 
-    public int Port { get; }
+    /// <summary>Why the tests that need PostgreSQL are skipped, or null when they can run. Under CI they always run, so a missing install fails.</summary>
+    public static string? Unavailable =>
+        Binaries == null && Given == null && Environment.GetEnvironmentVariable("CI") != "true"
+            ? "PostgreSQL is not installed (apt-get install postgresql); the server's tests need a real database"
+            : null;
+
+    public int Port => connection.Port;
+
+    /// <summary>The server CI started if it did, else one of our own.</summary>
+    public static PostgresServer StartOrUseGiven() =>
+        Given != null ? new PostgresServer("", null, new NpgsqlConnectionStringBuilder(Given), false) : Start();
 
     /// <summary>Makes a cluster and starts it; throws when PostgreSQL is not installed or will not start.</summary>
     public static PostgresServer Start()
     {
-        var binaries = Binaries ?? throw new InvalidOperationException(NotInstalled);
+        var binaries = Binaries ?? throw new InvalidOperationException("PostgreSQL is not installed (apt-get install postgresql).");
         var asServiceAccount = Environment.UserName == "root";
         var cluster = Directory.CreateTempSubdirectory("updraft-postgres-").FullName;
         if (asServiceAccount) Run(Start("chown", ["-R", ServiceAccount, cluster], null));
-        var server = new PostgresServer(binaries, cluster, FreePort(), asServiceAccount);
+        var port = FreePort();
+        var server = new PostgresServer(binaries, cluster, new NpgsqlConnectionStringBuilder { Host = "127.0.0.1", Port = port, Username = User }, asServiceAccount);
         try
         {
             Run(server.Tool("initdb", ["-D", server.Data, "-U", User, "--auth=trust", "--no-sync", "-E", "UTF8", "--locale=C"]));
-            server.keeper = server.Tool("sh", ["-c", Keeper, "keeper", Path.Combine(binaries, "pg_ctl"), server.Data,
-                $"-p {server.Port} -c listen_addresses=127.0.0.1 -c unix_socket_directories='' -c fsync=off -c max_connections=300"]);
+            server.keeper = server.Tool("sh", ["-c", Keeper, "keeper", binaries, server.Data, port.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
             if (server.keeper.StandardOutput.ReadLine() != "ready")
-                throw new InvalidOperationException($"PostgreSQL did not start: {server.keeper.StandardError.ReadToEnd()}{File.ReadAllText(Path.Combine(cluster, "server.log"))}");
+                throw new InvalidOperationException($"PostgreSQL did not start: {File.ReadAllText(Path.Combine(cluster, "server.log"))}");
             return server;
         }
         catch
@@ -70,7 +91,7 @@ public sealed class PostgresServer : IDisposable
 
     /// <summary>The connection string of <paramref name="database"/> on this server.</summary>
     public string ConnectionString(string database) =>
-        new NpgsqlConnectionStringBuilder { Host = "127.0.0.1", Port = Port, Username = User, Database = database, MaxPoolSize = 100 }.ToString();
+        new NpgsqlConnectionStringBuilder(connection.ConnectionString) { Database = database, MaxPoolSize = 100 }.ToString();
 
     /// <summary>Makes a new empty database and returns its connection string.</summary>
     public string NewDatabase()
@@ -85,7 +106,7 @@ public sealed class PostgresServer : IDisposable
         return ConnectionString(name);
     }
 
-    string Data => Path.Combine(cluster, "data");
+    string Data => Path.Combine(cluster!, "data");
 
     public void Dispose()
     {
@@ -96,7 +117,7 @@ public sealed class PostgresServer : IDisposable
             keeper.WaitForExit();
             keeper.Dispose();
         }
-        Directory.Delete(cluster, recursive: true);
+        if (cluster != null) Directory.Delete(cluster, recursive: true);
     }
 
     Process Tool(string name, string[] arguments)
@@ -104,8 +125,8 @@ public sealed class PostgresServer : IDisposable
         var tool = name == "sh" ? name : Path.Combine(binaries, name);
         // The service account may not enter the test's own folder, so the tools start in the cluster's.
         return asServiceAccount
-            ? Start("setpriv", ["--reuid=" + ServiceAccount, "--regid=" + ServiceAccount, "--init-groups", tool, .. arguments], cluster)
-            : Start(tool, arguments, cluster);
+            ? Start("setpriv", ["--reuid=" + ServiceAccount, "--regid=" + ServiceAccount, "--init-groups", tool, .. arguments], cluster!)
+            : Start(tool, arguments, cluster!);
     }
 
     static Process Start(string program, string[] arguments, string? folder)
@@ -146,10 +167,10 @@ public sealed class PostgresServer : IDisposable
         if (Directory.Exists(Installed))
         {
             foreach (var version in Directory.GetDirectories(Installed).OrderByDescending(v => int.TryParse(Path.GetFileName(v), out var n) ? n : 0))
-                if (File.Exists(Path.Combine(version, "bin", "initdb")) && File.Exists(Path.Combine(version, "bin", "pg_ctl"))) return Path.Combine(version, "bin");
+                if (File.Exists(Path.Combine(version, "bin", "initdb")) && File.Exists(Path.Combine(version, "bin", "postgres"))) return Path.Combine(version, "bin");
         }
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-            if (File.Exists(Path.Combine(folder, "initdb")) && File.Exists(Path.Combine(folder, "pg_ctl"))) return folder;
+            if (File.Exists(Path.Combine(folder, "initdb")) && File.Exists(Path.Combine(folder, "postgres"))) return folder;
         return null;
     }
 }

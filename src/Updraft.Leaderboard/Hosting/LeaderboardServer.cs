@@ -31,10 +31,12 @@ public static class LeaderboardServer
         builder.Services.AddSingleton(new KnownBoards(options.Leaderboards));
         builder.Services.AddSingleton<PlayerStore>();
         builder.Services.AddSingleton<ScoreStore>();
-        builder.Services.AddSingleton(_ => new VerificationQueue(verifier ?? new UnavailableVerifier(), options.VerificationQueue, options.Verifiers));
+        builder.Services.AddSingleton(_ => new VerificationQueue(verifier ?? new ReplayRunVerifier(ContentFolders(options)), options.VerificationQueue, options.Verifiers));
         RequestLimits.Add(builder.Services, options);
 
         var app = builder.Build();
+        // Made now, so content that cannot be replayed stops the start rather than the first run.
+        app.Services.GetRequiredService<VerificationQueue>();
         await DatabaseMigration.Run(app.Services.GetRequiredService<NpgsqlDataSource>(), CancellationToken.None);
         app.UseExceptionHandler(failed => failed.Run(Failed));
         app.UseRateLimiter();
@@ -44,6 +46,10 @@ public static class LeaderboardServer
         app.MapGet("/health", () => Results.Text("ok"));
         return app;
     }
+
+    /// <summary>The content versions runs may be played on: the configured folders, else the content beside the server.</summary>
+    static string[] ContentFolders(LeaderboardOptions options) =>
+        options.ContentFolders.Length > 0 ? options.ContentFolders : [Path.Combine(AppContext.BaseDirectory, "content")];
 
     // A database that cannot be reached is the server's trouble, not the request's: 503, so the game tries later.
     static async Task Failed(HttpContext context)

@@ -5,6 +5,6 @@ public sealed class PostgresFactAttribute : FactAttribute
 {
     public PostgresFactAttribute()
     {
-        if (PostgresServer.Binaries == null) Skip = PostgresServer.NotInstalled;
+        Skip = PostgresServer.Unavailable;
     }
 }

@@ -5,6 +5,6 @@ public sealed class PostgresTheoryAttribute : TheoryAttribute
 {
     public PostgresTheoryAttribute()
     {
-        if (PostgresServer.Binaries == null) Skip = PostgresServer.NotInstalled;
+        Skip = PostgresServer.Unavailable;
     }
 }
