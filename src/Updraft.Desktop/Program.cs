@@ -53,6 +53,7 @@ static class Program
         }
         var contentDir = ContentCheck.Folder(options);
         if (options.Validate) return ContentCheck.Validate(contentDir, Console.Out, Console.Error, options.Scene);
+        if (options.Replay != null && options.Headless) return ReplayCommand.Run(options, contentDir, Console.Out, Console.Error);
         if (!options.Headless && Display.Missing() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);

@@ -31,7 +31,7 @@ sealed class ParticleDrawer : IDisposable
                 ref readonly var p = ref particles[i];
                 var life = p.startLifetime > 0f ? Math.Clamp(p.remainingLifetime / p.startLifetime, 0f, 1f) : 1f;
                 var color = p.startColor with { a = p.startColor.a * life };
-                var at = WorldBend.Apply(RaylibConvert.Point(p.position), curvature, eye, forward);
+                var at = WorldCurvature.Apply(RaylibConvert.Point(p.position), curvature, eye, forward);
                 Raylib.DrawBillboard(view, dot, at, p.startSize, RaylibConvert.Color(color));
             }
         }

@@ -44,7 +44,7 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
             Projection = CameraProjection.Perspective,
         };
         var globals = world.ShaderGlobals();
-        if (curvatureId < 0) curvatureId = globals.PropertyToID(WorldBend.GlobalName);
+        if (curvatureId < 0) curvatureId = globals.PropertyToID(WorldCurvature.GlobalName);
         var curvature = globals.GetGlobalFloat(curvatureId);
         if (lightDirectionId < 0) lightDirectionId = globals.PropertyToID(MainLightGlobal);
         var published = globals.GetGlobalVector(lightDirectionId);

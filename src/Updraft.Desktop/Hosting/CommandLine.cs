@@ -22,6 +22,9 @@ public static class CommandLine
           --services MODE    game services: local (the leaderboard in the data folder) or offline
           --input FILE       play the frame-stamped key, click and swipe events in FILE
           --validate         check the content and exit
+          --replay FILE      play a recorded run again (runs are recorded in the data folder's replays/)
+          --verify           with --replay --headless: replay as fast as possible and exit 0 when the
+                             run gives what the file claims, 1 when not, 2 for a damaged file or other content
           --fps              show frames per second and the frame's logic and draw times;
                              the closing summary gets frame time lines too
           --uncapped         no frame cap (for measuring)
@@ -112,6 +115,11 @@ public static class CommandLine
                     if (Text() is not { } input) return Fail("--input needs a file", out error);
                     options = options with { Input = input };
                     break;
+                case "--replay":
+                    if (Text() is not { } replay) return Fail("--replay needs a file", out error);
+                    options = options with { Replay = replay };
+                    break;
+                case "--verify": options = options with { Verify = true }; break;
                 case "--scene":
                     if (Text() is not { } scene) return Fail("--scene needs a scene name", out error);
                     options = options with { Scene = scene };
@@ -125,6 +133,8 @@ public static class CommandLine
             }
         }
         if (options.Input != null && options.Autoplay) return Fail("--input and --autoplay both play the game; use one", out error);
+        if (options.Replay != null && (options.Input != null || options.Autoplay)) return Fail("--replay plays the recorded input; drop --input and --autoplay", out error);
+        if (options.Verify && (options.Replay == null || !options.Headless)) return Fail("--verify needs --replay FILE and --headless", out error);
         if (options.Screenshot != null && options.Headless) return Fail("--screenshot needs a window; drop --headless", out error);
         if (options.Screenshot != null && options.Frames == null && options.Seconds == null) return Fail("--screenshot needs --frames or --seconds", out error);
         return true;

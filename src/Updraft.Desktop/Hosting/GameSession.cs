@@ -3,6 +3,7 @@ using System.Globalization;
 using Updraft.Engine;
 using Updraft.Framework.App;
 using Updraft.Game.Bot;
+using Updraft.Game.Replay;
 
 namespace Updraft.Desktop;
 
@@ -19,6 +20,7 @@ sealed class GameSession : IDisposable
     GameServicesHost services;
     readonly bool botPlays;
     Autoplay? autoplay;
+    RunRecorder? recorder;
     TimeSpan loadTime;
     TimeSpan loadProcessorTime;
     string? runAtQuit;
@@ -31,10 +33,17 @@ sealed class GameSession : IDisposable
         botPlays = options.Autoplay;
         fileLog = new FileLogSink(Path.Combine(dataDir, "updraft.log"));
         World = CreateWorld(out services);
+        Replays = new ReplayLibrary(dataDir, World.Log);
         World.Log.Info($"Updraft starting, data in {dataDir}, seed {options.Seed}");
     }
 
     public World World { get; private set; }
+
+    /// <summary>Where every run's recording is kept.</summary>
+    public ReplayLibrary Replays { get; }
+
+    /// <summary>The recording of the run that ended last in this launch; null before the first.</summary>
+    public ReplayFile? LastRun => recorder?.Last;
 
     /// <summary>The errors of the last reload that failed, shown until a reload succeeds; empty otherwise.</summary>
     public IReadOnlyList<ContentError> ReloadErrors { get; private set; } = [];
@@ -47,6 +56,7 @@ sealed class GameSession : IDisposable
         // Before the content loads, so the progress is read from the player's own store.
         world.SetService(new PreferencesStore(new PreferencesFile(dataDir, world.Log)));
         world.App().LanguageForThisLaunch = options.Language;
+        world.App().attended = !options.Headless && !options.Autoplay && options.Input == null;
         // The first quit hook: it sees the run as it stood, before quitting ends it and books it.
         world.App().wantsToQuit += TakeRunAtQuit;
         servicesOfWorld = GameServicesHost.Install(world, dataDir, options.Services);
@@ -115,6 +125,9 @@ sealed class GameSession : IDisposable
     bool StartAutoplay()
     {
         autoplay = Autoplay.Start(World, botPlays);
+        recorder?.Dispose();
+        recorder = RunRecorder.Attach(World, ContentFingerprint.Of(contentDir!));
+        if (recorder != null) recorder.Recorded += file => Replays.Save(file);
         return true;
     }
 
@@ -157,6 +170,7 @@ sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        recorder?.Dispose();
         services.Dispose();
         World.UnloadAssets();
         fileLog.Dispose();

@@ -18,6 +18,10 @@ public sealed record HostOptions
     public GameServicesMode? Services { get; init; }
     public string? Input { get; init; }
     public bool Validate { get; init; }
+    /// <summary>A recorded run to play again.</summary>
+    public string? Replay { get; init; }
+    /// <summary>With <see cref="Replay"/>: only check that the run gives what the file claims.</summary>
+    public bool Verify { get; init; }
     public SystemLanguage? Language { get; init; }
     public bool FormatContent { get; init; }
     public string? FormatDir { get; init; }

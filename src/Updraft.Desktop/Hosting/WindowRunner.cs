@@ -18,6 +18,8 @@ sealed class WindowRunner
     readonly HostOptions options;
     readonly FrameTimes times = new();
     readonly FramePacer pacer;
+    readonly FixedStepClock clock = new();
+    readonly Func<World, bool> stopStepping;
     readonly FpsOverlay? overlay;
     readonly ReloadErrorOverlay reloadErrors = new();
     readonly RaylibInputSource keyboardMouseAndPads = new();
@@ -32,6 +34,7 @@ sealed class WindowRunner
         this.options = options;
         this.signals = signals;
         pacer = new FramePacer(options.Uncapped);
+        stopStepping = StopStepping;
         overlay = options.ShowFps ? new FpsOverlay() : null;
     }
 
@@ -84,6 +87,7 @@ sealed class WindowRunner
                 using (var ui = new UiRenderer(contentFolder, world.Log))
                 {
                     pacer.Restart();
+                    clock.Restart();
                     while (!world.App().IsQuitting && world.Quality().current.antiAliasing == samples)
                     {
                         if (watcher.TakeSettledChange() | reloadAsked) Reload();
@@ -137,7 +141,8 @@ sealed class WindowRunner
         signals.QuitIfReceived(world);
         world.App().SetFocus(Raylib.IsWindowFocused());
         var delta = pacer.BeginFrame(out var started);
-        world.Step(delta);
+        keyboardMouseAndPads.Gather();
+        clock.Advance(world, delta, stopStepping);
         var stepped = Stopwatch.GetTimestamp();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -162,6 +167,9 @@ sealed class WindowRunner
         }
         pacer.EndFrame(world.App().targetFrameRate);
     }
+
+    // The steps of a frame stop at the frame limit and once the game is quitting.
+    bool StopStepping(World stepped) => FrameLimit.Reached(stepped, options) || stepped.App().IsQuitting;
 
     /// <summary>Saves the last frame; false, with the reason on standard error, when no picture was written.</summary>
     static bool SaveScreenshot(string file)

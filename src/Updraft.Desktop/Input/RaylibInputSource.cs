@@ -61,6 +61,23 @@ sealed class RaylibInputSource : IInputSource
     static readonly KeyCode[] FromRaylib = BuildReverseTable();
 
     readonly StickPushes stick = new();
+    readonly bool[] pressedSincePoll = new bool[FromRaylib.Length];
+    readonly bool[] buttonsPressedSincePoll = new bool[Buttons.Length];
+
+    /// <summary>
+    /// Takes the presses of this drawn frame from the window's queue, which empties as each frame is drawn; call
+    /// it once a drawn frame, so a frame that runs no step keeps them for the next poll and one that runs two
+    /// reports them once.
+    /// </summary>
+    public void Gather()
+    {
+        // The queue holds every key that went down since the last frame, even one already up again.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if (pressed < FromRaylib.Length) pressedSincePoll[pressed] = true;
+        if (!Raylib.IsGamepadAvailable(Gamepad)) return;
+        for (var i = 0; i < Buttons.Length; i++)
+            if (Raylib.IsGamepadButtonPressed(Gamepad, Buttons[i].button)) buttonsPressedSincePoll[i] = true;
+    }
 
     public void Poll(InputFrame frame)
     {
@@ -73,19 +90,23 @@ sealed class RaylibInputSource : IInputSource
         for (var i = 0; i < touchCount; i++) frame.AddTouch(Raylib.GetTouchPointId(i), FromTopLeft(Raylib.GetTouchPosition(i), height));
         foreach (var (key, raylibKey) in Keys)
             if (Raylib.IsKeyDown(raylibKey)) frame.SetKeyDown(key);
-        // The queue holds every key that went down since the last frame, even one already up again.
-        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
-            if (pressed < FromRaylib.Length && FromRaylib[pressed] != KeyCode.None) frame.AddKeyPress(FromRaylib[pressed]);
+        for (var i = 0; i < pressedSincePoll.Length; i++)
+        {
+            if (pressedSincePoll[i] && FromRaylib[i] != KeyCode.None) frame.AddKeyPress(FromRaylib[i]);
+            pressedSincePoll[i] = false;
+        }
         PollGamepad(frame);
     }
 
     void PollGamepad(InputFrame frame)
     {
         if (!Raylib.IsGamepadAvailable(Gamepad)) return;
-        foreach (var (key, button) in Buttons)
+        for (var i = 0; i < Buttons.Length; i++)
         {
+            var (key, button) = Buttons[i];
             if (Raylib.IsGamepadButtonDown(Gamepad, button)) frame.SetKeyDown(key);
-            if (Raylib.IsGamepadButtonPressed(Gamepad, button)) frame.AddKeyPress(key);
+            if (buttonsPressedSincePoll[i]) frame.AddKeyPress(key);
+            buttonsPressedSincePoll[i] = false;
         }
         // The stick reports y down; the game's up is y up.
         stick.Update(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY), frame);

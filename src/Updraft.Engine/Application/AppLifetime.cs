@@ -27,6 +27,12 @@ public sealed class AppLifetime
     /// <summary>Whether the window has the input focus (always true without a window).</summary>
     public bool isFocused { get; private set; } = true;
 
+    /// <summary>
+    /// Whether a person watches and plays this launch (a window, without the bot or an input script). False
+    /// by default, so tests, the bot and windowless runs never wait on a screen meant for a person.
+    /// </summary>
+    public bool attended { get; set; }
+
     /// <summary>Frames per second the host should hold; 0 or less leaves it to the host's default.</summary>
     public int targetFrameRate { get; set; }
 

@@ -16,6 +16,14 @@ public sealed class KeyStates
     /// <summary>Whether the key came up since the last frame.</summary>
     public bool WasReleased(KeyCode key) => !held[(int)key] && heldBefore[(int)key];
 
+    /// <summary>Whether any key or button other than <paramref name="ignored"/> went down this frame.</summary>
+    public bool AnyPressed(ReadOnlySpan<KeyCode> ignored)
+    {
+        for (var i = 1; i < pressed.Length; i++)
+            if (pressed[i] && !ignored.Contains((KeyCode)i)) return true;
+        return false;
+    }
+
     internal void ResetTo(InputFrame frame)
     {
         for (var i = 0; i < held.Length; i++) held[i] = heldBefore[i] = frame.IsKeyDown((KeyCode)i);

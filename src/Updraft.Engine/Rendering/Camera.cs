@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Updraft.Engine;
 
 /// <summary>A perspective view from its object's transform, looking along its forward (+z) axis.</summary>
@@ -18,6 +20,21 @@ public sealed class Camera : Behaviour
 
     /// <summary>Distance at which things have faded into the background colour; no fade while it is not beyond <see cref="fogStart"/>.</summary>
     public float fogEnd;
+
+    /// <summary>
+    /// Where a world point lands on a screen of <paramref name="screenSize"/> pixels: x and y in pixels
+    /// from the bottom-left corner, z its depth in front of the camera (0 or less: behind it, x and y meaningless).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 point, Vector2 screenSize)
+    {
+        var local = Vector3.Transform(point - Transform.position, Quaternion.Conjugate(Transform.rotation));
+        if (local.Z <= 0f) return new Vector3(0f, 0f, local.Z);
+        var pixelsPerUnitAtDepthOne = screenSize.Y / 2f / MathF.Tan(fieldOfView * (MathF.PI / 360f));
+        return new Vector3(
+            screenSize.X / 2f + pixelsPerUnitAtDepthOne * local.X / local.Z,
+            screenSize.Y / 2f + pixelsPerUnitAtDepthOne * local.Y / local.Z,
+            local.Z);
+    }
 
     /// <inheritdoc/>
     protected internal override void OnEnable() => World!.Renderers().Add(this);

@@ -52,6 +52,10 @@ public class CommandLineTests
     [InlineData("--quality", "-1")]
     [InlineData("--quality", "2")]
     [InlineData("--quality", "high")]
+    [InlineData("--replay")]
+    [InlineData("--verify", "--headless")]
+    [InlineData("--replay", "r.udreplay", "--verify")]
+    [InlineData("--replay", "r.udreplay", "--autoplay")]
     public void BadInput_IsAnError(params string[] args) =>
         Assert.False(CommandLine.TryParse(args, out _, out var error) || error == "");
 

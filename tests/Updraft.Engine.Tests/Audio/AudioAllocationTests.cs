@@ -37,4 +37,32 @@ public class AudioAllocationTests
         Assert.Equal(0, allocated);
         Assert.True(source.isPlaying);
     }
+
+    [Fact]
+    public void AFrameInWhichTenEffectsStart_AllocatesNothing()
+    {
+        var f = new MixerFixture();
+        var obj = new SceneObject("Effects");
+        var source = obj.AddComponent<AudioSource>();
+        f.World.AddToScene(f.World.CreateScene("Audio"), obj);
+        source.outputAudioMixerGroup = f.Effects;
+        var effects = new AudioClip[10];
+        for (var i = 0; i < effects.Length; i++) effects[i] = f.World.Register(new AudioClip { frequency = 100, samples = new float[20] }, "audio/Effect" + i);
+
+        void Burst()
+        {
+            for (var i = 0; i < effects.Length; i++) source.PlayOneShot(effects[i]);
+            for (var i = 0; i < 30; i++) f.World.Step(1f / 60);
+        }
+        Burst();
+        var started = f.World.Audio().SoundsStarted;
+
+        var allocated = AllocationMeter.Measure(() =>
+        {
+            for (var i = 0; i < 5; i++) Burst();
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.True(f.World.Audio().SoundsStarted >= started + 50);
+    }
 }

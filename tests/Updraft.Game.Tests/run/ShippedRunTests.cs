@@ -129,7 +129,7 @@ public class ShippedRunTests
         Assert.Equal(run.actualRunDistance!.Value + " m", HudLabel("DistanceLabel"));
         Assert.Equal("coins " + run.actualRunCoins!.Value, HudLabel("CoinsLabel"));
         Assert.Equal("level " + run.difficulty, HudLabel("LevelLabel"));
-        Assert.Equal("speed 60", HudLabel("SpeedLabel"));
+        Assert.Equal("speed 216 km/h", HudLabel("SpeedLabel"));
         Assert.Equal("x" + run.actualRunMultiplier.Value, HudLabel("MultiplierLabel"));
         Assert.Equal("best 0 m", HudLabel("BestLabel"));
     }

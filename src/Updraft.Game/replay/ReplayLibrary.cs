@@ -1,0 +1,89 @@
+using System.Globalization;
+using Updraft.Engine;
+
+namespace Updraft.Game.Replay;
+
+/// <summary>
+/// The recordings in the data folder's "replays" folder: each run is written there as it ends, and then only
+/// the last ten and the best of each player are kept. A file that cannot be read is left alone.
+/// </summary>
+public sealed class ReplayLibrary(string dataDir, Log log)
+{
+    public const int KeptRecent = 10;
+
+    public const string Extension = ".udreplay";
+
+    public string Folder { get; } = Path.Combine(dataDir, "replays");
+
+    /// <summary>The path of the run written last by this library; null before the first.</summary>
+    public string? Latest { get; private set; }
+
+    /// <summary>Writes a run's recording and lets the older ones go; the path, or null (with an error line) when the folder cannot be written.</summary>
+    public string? Save(ReplayFile file)
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var path = FreePath(file.RecordedAt);
+            AtomicFile.Write(path, file.ToBytes());
+            Latest = path;
+            log.Info("replay saved: " + path);
+            Prune();
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error("replay not saved in " + Folder + ": " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The recording of <paramref name="player"/>'s best distance; null when none is kept.</summary>
+    public string? BestOf(string player)
+    {
+        string? best = null;
+        var bestDistance = -1;
+        foreach (var (path, file) in Readable())
+            if (file.Player == player && file.Claimed.Distance > bestDistance) (best, bestDistance) = (path, file.Claimed.Distance);
+        return best;
+    }
+
+    /// <summary>Newest first: names sort by the time the run started.</summary>
+    List<(string Path, ReplayFile File)> Readable()
+    {
+        var found = new List<(string, ReplayFile)>();
+        if (!Directory.Exists(Folder)) return found;
+        var paths = Directory.GetFiles(Folder, "*" + Extension);
+        Array.Sort(paths, StringComparer.Ordinal);
+        Array.Reverse(paths);
+        foreach (var path in paths)
+        {
+            var info = new FileInfo(path);
+            if (info.Length > ReplayFile.MaxStepBytes + 1024) continue;
+            if (ReplayFile.Read(File.ReadAllBytes(path)).File is { } file) found.Add((path, file));
+        }
+        return found;
+    }
+
+    void Prune()
+    {
+        var files = Readable();
+        var keep = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < Math.Min(KeptRecent, files.Count); i++) keep.Add(files[i].Path);
+        var bestByPlayer = new Dictionary<string, (string Path, int Distance)>(StringComparer.Ordinal);
+        foreach (var (path, file) in files)
+            if (!bestByPlayer.TryGetValue(file.Player, out var best) || file.Claimed.Distance > best.Distance)
+                bestByPlayer[file.Player] = (path, file.Claimed.Distance);
+        foreach (var best in bestByPlayer.Values) keep.Add(best.Path);
+        foreach (var (path, _) in files)
+            if (!keep.Contains(path)) File.Delete(path);
+    }
+
+    string FreePath(DateTimeOffset startedAt)
+    {
+        var name = startedAt.UtcDateTime.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        var path = Path.Combine(Folder, name + Extension);
+        for (var n = 2; File.Exists(path); n++) path = Path.Combine(Folder, name + "-" + n + Extension);
+        return path;
+    }
+}

@@ -1,0 +1,49 @@
+using Updraft.Engine;
+using Updraft.Game.Replay;
+
+namespace Updraft.Game.Tests.Replay;
+
+/// <summary>The data folder keeps the last ten recordings and each player's best, and nothing it cannot read is lost.</summary>
+public class ReplayLibraryTests
+{
+    static readonly DateTimeOffset Start = new(2026, 12, 25, 10, 0, 0, TimeSpan.Zero);
+
+    static ReplayFile Run(string player, int distance, int minute) =>
+        new(new byte[ContentFingerprint.Length], 1, 0, 0, player, Start.AddMinutes(minute), ReplayEnding.Ended,
+            new ReplayFigures(distance, 0, 0, 60), ReplayPlaneStart.Centre, [1, 2, 3]);
+
+    [Fact]
+    public void AfterManyRuns_TheLastTenAndEachPlayersBestAreKept()
+    {
+        using var data = new TempFolder();
+        var library = new ReplayLibrary(data.Path, new Log());
+        var annasBest = library.Save(Run("anna", 5000, 0));
+        var bensBest = library.Save(Run("ben", 900, 1));
+        for (var minute = 2; minute < 20; minute++) library.Save(Run(minute % 2 == 0 ? "anna" : "ben", 100 + minute, minute));
+
+        var kept = Directory.GetFiles(library.Folder).Order(StringComparer.Ordinal).ToArray();
+
+        Assert.Equal(12, kept.Length);
+        Assert.Contains(annasBest, kept);
+        Assert.Contains(bensBest, kept);
+        Assert.Equal(annasBest, library.BestOf("anna"));
+        Assert.Equal(bensBest, library.BestOf("ben"));
+        Assert.Null(library.BestOf("carl"));
+        Assert.EndsWith("20261225-101900-000" + ReplayLibrary.Extension, library.Latest);
+    }
+
+    [Fact]
+    public void AFileItCannotRead_IsLeftAlone()
+    {
+        using var data = new TempFolder();
+        var library = new ReplayLibrary(data.Path, new Log());
+        Directory.CreateDirectory(library.Folder);
+        var foreign = Path.Combine(library.Folder, "00000000-000000-000" + ReplayLibrary.Extension);
+        File.WriteAllText(foreign, "not a replay");
+
+        for (var minute = 0; minute < 12; minute++) library.Save(Run("anna", minute, minute));
+
+        Assert.True(File.Exists(foreign));
+        Assert.Equal(11, Directory.GetFiles(library.Folder).Length);
+    }
+}
