@@ -59,7 +59,7 @@ sealed class GameSession : IDisposable
         world.App().attended = !options.Headless && !options.Autoplay && options.Input == null;
         // The first quit hook: it sees the run as it stood, before quitting ends it and books it.
         world.App().wantsToQuit += TakeRunAtQuit;
-        servicesOfWorld = GameServicesHost.Install(world, dataDir, options.Services);
+        servicesOfWorld = GameServicesHost.Install(world, dataDir, options.Services, options.LeaderboardServer);
         return world;
     }
 
@@ -127,7 +127,11 @@ sealed class GameSession : IDisposable
         autoplay = Autoplay.Start(World, botPlays);
         recorder?.Dispose();
         recorder = RunRecorder.Attach(World, ContentFingerprint.Of(contentDir!));
-        if (recorder != null) recorder.Recorded += file => Replays.Save(file);
+        if (recorder != null) recorder.Recorded += file =>
+        {
+            Replays.Save(file);
+            services.KeepRun(file);
+        };
         return true;
     }
 

@@ -18,7 +18,8 @@ public static class LeaderboardServer
     /// </summary>
     public static async Task<WebApplication> Build(string[] args, IRunVerifier? verifier = null, Action<LeaderboardOptions>? configure = null)
     {
-        var builder = WebApplication.CreateBuilder(args);
+        // The settings beside the server, wherever it is started from.
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         var options = builder.Configuration.GetSection(LeaderboardOptions.Section).Get<LeaderboardOptions>() ?? new LeaderboardOptions();
         configure?.Invoke(options);
         if (string.IsNullOrWhiteSpace(options.ConnectionString))

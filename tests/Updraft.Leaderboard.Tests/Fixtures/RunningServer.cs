@@ -31,11 +31,11 @@ public sealed class RunningServer : IAsyncDisposable
 
     public string ConnectionString { get; }
 
-    public static async Task<RunningServer> Start(PostgresFixture postgres, Action<LeaderboardOptions>? configure = null, string? connectionString = null)
+    public static async Task<RunningServer> Start(PostgresFixture postgres, Action<LeaderboardOptions>? configure = null, string? connectionString = null, string urls = "http://127.0.0.1:0")
     {
         connectionString ??= postgres.NewDatabase();
         var verifier = new ScriptedVerifier();
-        var app = await LeaderboardServer.Build(["--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default=Warning"], verifier, options =>
+        var app = await LeaderboardServer.Build(["--urls", urls, "--Logging:LogLevel:Default=Warning"], verifier, options =>
         {
             options.ConnectionString = connectionString;
             options.RequestsPerAddressPerMinute = 100_000;

@@ -20,4 +20,5 @@ namespace Updraft.Services.Online;
 [JsonSerializable(typeof(BoardTop))]
 [JsonSerializable(typeof(BoardStanding))]
 [JsonSerializable(typeof(ApiError))]
+[JsonSerializable(typeof(PendingRun))]
 public sealed partial class LeaderboardJson : JsonSerializerContext;
