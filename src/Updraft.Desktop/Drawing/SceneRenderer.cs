@@ -7,22 +7,39 @@ namespace Updraft.Desktop;
 /// <summary>
 /// Draws the world's mesh renderers through its main camera, bent by the shader global "worldCurvatureX" and
 /// lit from the shader global "_MainLightDir" once the game publishes one: the sky first, then opaque
-/// meshes, the trails, see-through meshes far to near, and the particles.
+/// meshes, the trails, see-through meshes far to near, and the particles. Cameras with a target texture
+/// draw into it first: the world, or only their subject, unbent and without effects.
 /// </summary>
-sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
+sealed class SceneRenderer(string contentFolder, Log log, RenderTargets targets) : IDisposable
 {
     const string MainLightGlobal = "_MainLightDir";
     readonly MeshCache meshes = new();
     readonly LitShader shader = new();
-    readonly TrailDrawer trails = new(contentFolder, log);
+    readonly TrailDrawer trails = new(contentFolder, log, targets);
     readonly ParticleDrawer particles = new();
     int curvatureId = -1;
     int lightDirectionId = -1;
     int releasesDone;
     readonly List<(float Depth, MeshRenderer Renderer)> transparent = [];
     readonly Comparison<(float Depth, MeshRenderer Renderer)> farFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    readonly List<MeshRenderer> subjectRenderers = [];
 
     public Engine.Color Background(World world) => world.Renderers().MainCamera?.backgroundColor ?? Engine.Color.black;
+
+    /// <summary>Draws every live camera that has a target texture into it; call before the screen is drawn.</summary>
+    public void DrawTargets(World world)
+    {
+        var cameras = world.Renderers().Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.targetTexture is not { } texture || targets.Get(texture) is not { } target) continue;
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(RaylibConvert.Color(camera.backgroundColor));
+            DrawView(world, camera, texture.width, texture.height, camera.subject);
+            Raylib.EndTextureMode();
+        }
+    }
 
     public void Draw(World world, int width, int height)
     {
@@ -32,8 +49,13 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
             releasesDone = list.ReleaseRequests;
             meshes.ReleaseUnused(list.Renderers);
         }
-        var camera = list.MainCamera;
-        if (camera == null) return;
+        if (list.MainCamera is { } camera) DrawView(world, camera, width, height, null);
+    }
+
+    /// <summary>The world through <paramref name="camera"/>, or only the tree of <paramref name="subject"/>, as it stands, without bend, trails or particles.</summary>
+    void DrawView(World world, Engine.Camera camera, int width, int height, Engine.Transform? subject)
+    {
+        var list = world.Renderers();
         var eye = camera.Transform.position;
         var view = new Camera3D
         {
@@ -45,7 +67,7 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
         };
         var globals = world.ShaderGlobals();
         if (curvatureId < 0) curvatureId = globals.PropertyToID(WorldCurvature.GlobalName);
-        var curvature = globals.GetGlobalFloat(curvatureId);
+        var curvature = subject == null ? globals.GetGlobalFloat(curvatureId) : 0f;
         if (lightDirectionId < 0) lightDirectionId = globals.PropertyToID(MainLightGlobal);
         var published = globals.GetGlobalVector(lightDirectionId);
         var lightDirection = published == Vector4.Zero ? list.lightDirection : new Vector3(published.X, published.Y, published.Z);
@@ -57,7 +79,7 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
         Rlgl.DisableBackfaceCulling();
         var forward = camera.Transform.forward;
         transparent.Clear();
-        var renderers = list.Renderers;
+        var renderers = subject == null ? list.Renderers : SubjectRenderers(subject);
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -70,15 +92,24 @@ sealed class SceneRenderer(string contentFolder, Log log) : IDisposable
             }
             DrawOne(renderer);
         }
-        trails.Draw(world, eye, forward, curvature);
+        if (subject == null) trails.Draw(world, eye, forward, curvature);
         transparent.Sort(farFirst);
         // See-through meshes leave depth alone, so the two faces of a thin disc or pane blend instead of fighting.
         Rlgl.DisableDepthMask();
         foreach (var (_, renderer) in transparent) DrawOne(renderer);
-        particles.Draw(world, view, RaylibConvert.Point(eye), RaylibConvert.Point(forward), curvature);
+        if (subject == null) particles.Draw(world, view, RaylibConvert.Point(eye), RaylibConvert.Point(forward), curvature);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+    }
+
+    /// <summary>The enabled mesh renderers of a tree, whether its objects run or not.</summary>
+    List<MeshRenderer> SubjectRenderers(Engine.Transform subject)
+    {
+        subjectRenderers.Clear();
+        subject.SceneObject.GetComponentsInChildren(subjectRenderers, includeInactive: true);
+        subjectRenderers.RemoveAll(static r => !r.enabled);
+        return subjectRenderers;
     }
 
     void DrawOne(MeshRenderer renderer)

@@ -5,10 +5,10 @@ using Updraft.Engine;
 namespace Updraft.Desktop;
 
 /// <summary>Draws every live line renderer as a ribbon that faces the camera, widening and fading from head to tail.</summary>
-sealed class TrailDrawer(string contentFolder, Log log) : IDisposable
+sealed class TrailDrawer(string contentFolder, Log log, RenderTargets targets) : IDisposable
 {
     readonly TrailShader shader = new();
-    readonly UiTextures textures = new(contentFolder, log);
+    readonly UiTextures textures = new(contentFolder, log, targets);
 
     public void Draw(World world, Vector3 eye, Vector3 forward, float curvature)
     {

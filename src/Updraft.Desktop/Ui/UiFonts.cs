@@ -10,8 +10,11 @@ sealed class UiFonts(string contentFolder, Log log) : IDisposable
 {
     public const string DefaultFile = "fonts/DejaVuSans.ttf";
 
-    /// <summary>Sizes kept at once; resizing the window would otherwise pile up atlases.</summary>
-    const int Capacity = 12;
+    /// <summary>
+    /// Sizes kept at once; resizing the window would otherwise pile up atlases. Room for every size of the
+    /// busiest screen, so no atlas is dropped while a frame still draws with it.
+    /// </summary>
+    const int Capacity = 24;
 
     static readonly int[] Codepoints = BuildCodepoints();
 
@@ -75,9 +78,14 @@ sealed class UiFonts(string contentFolder, Log log) : IDisposable
             (0x400, 0x482),   // Cyrillic, without its combining marks
             (0x48A, 0x4FF),
             (0x2010, 0x2027), // dashes, quotation marks, ellipsis
+            (0x202F, 0x202F), // narrow no-break space, which groups thousands in French
             (0x20AC, 0x20AC), // euro sign
             (0x2190, 0x2193), // arrows
             (0x2212, 0x2212), // minus sign
+            (0x25B6, 0x25B6), // pointers left and right
+            (0x25C0, 0x25C0),
+            (0x25CF, 0x25CF), // black circle
+            (0x2713, 0x2713), // check mark
         };
         var codepoints = new List<int>();
         foreach (var (first, last) in ranges)

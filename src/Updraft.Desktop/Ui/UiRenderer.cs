@@ -13,9 +13,9 @@ sealed class UiRenderer : IDisposable
     readonly ConditionalWeakTable<Text, UiTextLayout> layouts = [];
     int screenHeight;
 
-    public UiRenderer(string contentFolder, Log log)
+    public UiRenderer(string contentFolder, Log log, RenderTargets targets)
     {
-        textures = new UiTextures(contentFolder, log);
+        textures = new UiTextures(contentFolder, log, targets);
         fonts = new UiFonts(contentFolder, log);
     }
 
@@ -65,6 +65,8 @@ sealed class UiRenderer : IDisposable
             whole.y + (1 - uv.yMax) * whole.height,
             uv.width * whole.width,
             uv.height * whole.height);
+        // A framebuffer's rows run from the bottom up.
+        if (texture is RenderTexture) source = new Rectangle(source.X, gpu.Height - source.Y, source.Width, -source.Height);
         Raylib.DrawTexturePro(gpu, source, place.Destination, place.Origin, place.Rotation, color);
     }
 

@@ -3,14 +3,18 @@ using Updraft.Engine;
 
 namespace Updraft.Desktop;
 
-/// <summary>GPU copies of the user interface's textures: PNG files from the content folder or pixels made in code.</summary>
-sealed class UiTextures(string contentFolder, Log log) : IDisposable
+/// <summary>
+/// GPU copies of the user interface's textures: PNG files from the content folder or pixels made in code; the
+/// framebuffer of a render texture, which lies upside down (<paramref name="targets"/>).
+/// </summary>
+sealed class UiTextures(string contentFolder, Log log, RenderTargets targets) : IDisposable
 {
     readonly Dictionary<Texture, (Texture2D gpu, int version)> loaded = [];
 
     /// <summary>The GPU texture, loaded on first use and uploaded again when its pixels change; null if it cannot be made.</summary>
     public Texture2D? Get(Texture texture)
     {
+        if (texture is RenderTexture drawn) return targets.Get(drawn)?.Texture;
         if (loaded.TryGetValue(texture, out var entry))
         {
             if (entry.version == texture.Version) return entry.gpu.Id == 0 ? null : entry.gpu;

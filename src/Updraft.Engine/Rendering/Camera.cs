@@ -21,6 +21,15 @@ public sealed class Camera : Behaviour
     /// <summary>Distance at which things have faded into the background colour; no fade while it is not beyond <see cref="fogStart"/>.</summary>
     public float fogEnd;
 
+    /// <summary>When set, the camera draws into this texture every frame it is live instead of onto the screen.</summary>
+    public RenderTexture? targetTexture;
+
+    /// <summary>
+    /// When set, the camera draws only this object tree, as it stands, whether its objects run or not: a model
+    /// copied under an inactive holder can be pictured without any of its behaviours acting.
+    /// </summary>
+    public Transform? subject;
+
     /// <summary>
     /// Where a world point lands on a screen of <paramref name="screenSize"/> pixels: x and y in pixels
     /// from the bottom-left corner, z its depth in front of the camera (0 or less: behind it, x and y meaningless).

@@ -11,8 +11,25 @@ public sealed class RenderList
 
     public IReadOnlyList<LineRenderer> Lines => lines;
 
-    /// <summary>The first live camera, the one the host draws through.</summary>
-    public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
+    /// <summary>The first live camera that draws onto the screen, the one the host draws the world through.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].targetTexture == null) return cameras[i];
+            return null;
+        }
+    }
+
+    /// <summary>Every live camera, in the order they were enabled; those with a target texture draw into it before the screen is drawn.</summary>
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>Bumped by the host when the pixels drawn into render textures were lost (a window made again).</summary>
+    public int TargetsLost { get; private set; }
+
+    /// <summary>The host's word that every render texture lost its pixels.</summary>
+    public void LoseTargets() => TargetsLost++;
 
     /// <summary>Colour and strength of the scene's directional light; the host shades meshes with it.</summary>
     public Color lightColor = Color.white;

@@ -1,7 +1,7 @@
 namespace Updraft.Engine;
 
-/// <summary>An image: a PNG file in the content folder or RGBA pixels made in code.</summary>
-public sealed class Texture : DataAsset
+/// <summary>An image: a PNG file in the content folder, RGBA pixels made in code, or what a camera draws (<see cref="RenderTexture"/>).</summary>
+public class Texture : DataAsset
 {
     /// <summary>Path of the image file relative to the content folder; empty for pixels made in code.</summary>
     [ContentFile] public string file = "";

@@ -124,12 +124,7 @@ public sealed class PlaneController : Behaviour
         var skin = Manager.GetActualSkinData();
         World!.Log.Info("UpdatePlaneSkin " + skin.skinMaterial);
         var model = planeInstance ?? throw Required.Missing(this, nameof(planeInstance));
-        var renderer = model.GetComponentInChildren<MeshRenderer>()
-            ?? throw new InvalidOperationException($"{Describe()}: the model {model.Name} has no mesh renderer to take a skin.");
-        var materials = renderer.materials;
-        if (materials.Length == 0) throw new InvalidOperationException($"{Describe()}: the model {model.Name} has no material slot to take a skin.");
-        materials[^1] = skin.skinMaterial!;
-        renderer.materials = materials;
+        PlaneSkin.PutOn(model, skin.skinMaterial!, Describe());
     }
 
     /// <summary>The model just created, rather than the first child, since a replaced model stays until the frame ends.</summary>

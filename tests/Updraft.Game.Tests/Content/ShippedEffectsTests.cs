@@ -32,7 +32,6 @@ public class ShippedEffectsTests
     [InlineData("plane/onSuccessAnim", "challenge_success")]
     [InlineData("plane/onFailAnim", "challenge_fail")]
     [InlineData("run/onNewBestDistance", "new_best")]
-    [InlineData("plane/onPlaneUnlocked", "purchase")]
     public void Each_event_plays_its_sound(string eventId, string clip)
     {
         var effects = Source("Sounds/Effects");

@@ -1,0 +1,200 @@
+using Updraft.Engine;
+using Updraft.Framework.App;
+using Updraft.Framework.Core;
+using Updraft.Game.Plane;
+
+namespace Updraft.Game.Progress;
+
+/// <summary>
+/// The shop's operations, called by its buttons: paging through the catalogue on the real selection, picking a
+/// skin, buying, and on leaving going back to the last plane and skin the player owns among those viewed. The
+/// shown values are published as shared variables for the screen's bindings.
+/// </summary>
+public sealed class UIShopManager : DataAsset
+{
+    public PlaneManager? m_PlaneManager;
+    public IntVariable? viewedPlaneCost;
+    public IntVariable? selectedSkinCost;
+    public BoolVariable? viewedPlaneUnLocked;
+    public BoolVariable? selectedSkinUnLocked;
+    public StringVariable? viewedPlaneName;
+    public SpriteVariable? viewedPlaneBgSprite;
+
+    /// <summary>The interface sound to play; an audio source bound to it plays every clip set into it.</summary>
+    public AudioClipVariable? v_audioClipUI;
+
+    public AudioClip? unlockSound;
+    public AudioClip? errorSound;
+
+    /// <summary>Catalogue index of the shown plane; kept between visits while the game runs.</summary>
+    public int viewedPlaneDataIndex;
+
+    /// <summary>The plane to select again when the shop is left.</summary>
+    public int savedPlaneIndex;
+
+    /// <summary>The skin to select again when the shop is left.</summary>
+    public int savedPlaneSkinIndex;
+
+    /// <summary>Why the last purchase was refused, in the language in use; empty after anything else.</summary>
+    public StringVariable? v_refusalText;
+
+    /// <summary>"not enough coins: {0} more needed", the missing coins filled in for the language in use.</summary>
+    public LocalizationVariable? notEnoughCoinsText;
+
+    public LocalizationVariable? alreadyOwnedText;
+
+    /// <summary>Refusal of a skin of a plane the player does not own yet.</summary>
+    public LocalizationVariable? planeFirstText;
+
+    /// <summary>Where the refusal text takes the number of coins still missing.</summary>
+    public const string MissingCoins = "{0}";
+
+    readonly Action updateUiData;
+
+    public UIShopManager() => updateUiData = UpdateUIData;
+
+    public void EnterShop()
+    {
+        var planes = Planes;
+        Required.Field(planes.onPlaneDataChange, planes, nameof(planes.onPlaneDataChange)).RegisterDelegate(updateUiData);
+        Required.Field(planes.onPlaneUnlocked, planes, nameof(planes.onPlaneUnlocked)).RegisterDelegate(updateUiData);
+        Required.Field(planes.onPlaneSkinChange, planes, nameof(planes.onPlaneSkinChange)).RegisterDelegate(updateUiData);
+        Required.Field(planes.onSkinUnlocked, planes, nameof(planes.onSkinUnlocked)).RegisterDelegate(updateUiData);
+        SaveIndexes();
+        NextPlane(0);
+    }
+
+    public void LeaveShop()
+    {
+        Log("leave shop");
+        var planes = Planes;
+        planes.onPlaneDataChange?.UnRegisterDelegate(updateUiData);
+        planes.onPlaneUnlocked?.UnRegisterDelegate(updateUiData);
+        planes.onPlaneSkinChange?.UnRegisterDelegate(updateUiData);
+        planes.onSkinUnlocked?.UnRegisterDelegate(updateUiData);
+        planes.ChangePlaneData(savedPlaneIndex);
+        planes.ChangePlaneSkin(savedPlaneSkinIndex);
+    }
+
+    /// <summary>Shows the plane <paramref name="_v"/> steps away, wrapping at both ends; 0 shows the current one again.</summary>
+    public void NextPlane(int _v)
+    {
+        var planes = Planes;
+        var count = planes.availablePlanes.Length;
+        viewedPlaneDataIndex = ((viewedPlaneDataIndex + _v) % count + count) % count;
+        planes.ChangePlaneData(viewedPlaneDataIndex);
+        var plane = planes.ActualPlaneData;
+        if (!plane.isUnlocked) return;
+        savedPlaneIndex = PlaneIndex.Value;
+        // The plane remembers the last skin looked at, which may be one the player does not own.
+        savedPlaneSkinIndex = OwnedSkinToFly(plane);
+    }
+
+    public void SelectPaneSkin(int _i)
+    {
+        var planes = Planes;
+        planes.ChangePlaneSkin(_i);
+        // A skin of a plane still locked is not the one to fly: the restored plane is another.
+        if (planes.ActualPlaneData.isUnlocked && planes.GetActualSkinData().isUnlocked)
+            savedPlaneSkinIndex = planes.ActualPlaneData.savedSkinIndex;
+    }
+
+    public void UnlockPlane()
+    {
+        var planes = Planes;
+        var plane = planes.ActualPlaneData;
+        if (!planes.UnlockPlane())
+        {
+            Refuse(plane.isUnlocked, plane.cost);
+            return;
+        }
+        Play(unlockSound);
+        savedPlaneIndex = PlaneIndex.Value;
+        savedPlaneSkinIndex = 0;
+    }
+
+    public void UnlockSkin()
+    {
+        var planes = Planes;
+        if (!planes.ActualPlaneData.isUnlocked)
+        {
+            Play(errorSound);
+            ShowRefusal(planeFirstText?.actualText ?? "");
+            return;
+        }
+        var skin = planes.GetActualSkinData();
+        if (!planes.UnlockSkin())
+        {
+            Refuse(skin.isUnlocked, skin.skinCost);
+            return;
+        }
+        Play(unlockSound);
+        savedPlaneSkinIndex = planes.ActualPlaneData.savedSkinIndex;
+    }
+
+    public void UpdateUIData()
+    {
+        Log("Update ui data ");
+        var planes = Planes;
+        var plane = planes.ActualPlaneData;
+        Required.Field(viewedPlaneCost, this, nameof(viewedPlaneCost)).SetValue(plane.cost);
+        Required.Field(viewedPlaneUnLocked, this, nameof(viewedPlaneUnLocked)).SetValue(plane.isUnlocked);
+        Required.Field(viewedPlaneName, this, nameof(viewedPlaneName)).SetValue(plane.planeName?.Name ?? "");
+        Required.Field(viewedPlaneBgSprite, this, nameof(viewedPlaneBgSprite)).SetValue(plane.shopBackgroundSprite!);
+        var skin = planes.GetActualSkinData();
+        Required.Field(selectedSkinUnLocked, this, nameof(selectedSkinUnLocked)).SetValue(skin.isUnlocked);
+        Required.Field(selectedSkinCost, this, nameof(selectedSkinCost)).SetValue(skin.skinCost);
+        ClearRefusal();
+    }
+
+    public void SaveIndexes()
+    {
+        savedPlaneIndex = PlaneIndex.Value;
+        savedPlaneSkinIndex = SkinIndex.Value;
+    }
+
+    /// <summary>The plane's remembered skin when the player owns it, else its first owned skin.</summary>
+    static int OwnedSkinToFly(PlaneData plane)
+    {
+        var skins = plane.availaibleSkins;
+        var remembered = plane.savedSkinIndex % skins.Length;
+        if (skins[remembered].isUnlocked) return remembered;
+        for (var i = 0; i < skins.Length; i++)
+            if (skins[i].isUnlocked) return i;
+        return 0;
+    }
+
+    /// <summary>A refused purchase changes nothing; it sounds, and says why.</summary>
+    void Refuse(bool owned, int price)
+    {
+        Play(errorSound);
+        if (owned)
+        {
+            ShowRefusal(alreadyOwnedText?.actualText ?? "");
+            return;
+        }
+        var coins = Planes.m_UerDataManager?.userCoins?.Value ?? 0;
+        var missing = Math.Max(0, price - coins);
+        var culture = Required.WorldOf(this).App().DisplayCulture;
+        var pattern = notEnoughCoinsText?.actualText ?? MissingCoins;
+        ShowRefusal(pattern.Replace(MissingCoins, missing.ToString("#,0", culture), StringComparison.Ordinal));
+    }
+
+    void ShowRefusal(string why) => v_refusalText?.SetValue(why);
+
+    void ClearRefusal()
+    {
+        if (v_refusalText != null && v_refusalText.Value.Length > 0) v_refusalText.SetValue("");
+    }
+
+    /// <summary>Setting the same clip again announces it again, so every press sounds.</summary>
+    void Play(AudioClip? clip) => Required.Field(v_audioClipUI, this, nameof(v_audioClipUI)).SetValue(clip!);
+
+    PlaneManager Planes => Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
+
+    IntVariable PlaneIndex => Required.Field(Planes.m_UerDataManager?.actualPlaneDataIndex, this, "m_PlaneManager.m_UerDataManager.actualPlaneDataIndex");
+
+    IntVariable SkinIndex => Required.Field(Planes.m_UerDataManager?.actualPlaneSkinIndex, this, "m_PlaneManager.m_UerDataManager.actualPlaneSkinIndex");
+
+    void Log(string line) => Required.WorldOf(this).Log.Info(line);
+}

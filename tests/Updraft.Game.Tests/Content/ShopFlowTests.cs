@@ -1,0 +1,147 @@
+using Updraft.Engine;
+using Updraft.Game.Plane;
+using Updraft.Game.Progress;
+
+namespace Updraft.Game.Tests.Content;
+
+/// <summary>
+/// The shipped shop, played as a person would with the mouse alone, the keyboard alone and a gamepad: a new
+/// player buys a second plane and one of its skins, and after a restart flies them.
+/// </summary>
+public class ShopFlowTests
+{
+    readonly MemoryLogSink log = new();
+    readonly World world;
+    readonly ScriptedPlayer player;
+    readonly UserDataManager user;
+    readonly PlaneManager planes;
+
+    public ShopFlowTests()
+    {
+        world = ShippedWorld.Load(log, 16);
+        player = new ScriptedPlayer(world);
+        user = world.FindAsset<UserDataManager>("progress/UserDataManager")!;
+        planes = world.FindAsset<PlaneManager>("plane/PlaneManager")!;
+    }
+
+    string Label(string path) => world.ActiveScene.Find(path)!.GetComponent<Text>()!.text;
+
+    // Clicks in a 1280x720 window from its top-left corner: the next-plane arrow, the plane's buy button, the
+    // second skin panel, the skin's buy button and Back.
+    public static TheoryData<string, string[], string[], string[], string[], string[]> Players => new()
+    {
+        {
+            "mouse",
+            ["1 click 640 411"], ["1 click 680 360", "5 click 1013 105"], ["1 click 1013 292"], ["1 click 1013 524"], ["1 click 1013 640"]
+        },
+        {
+            "keyboard",
+            ["1 press Down", "3 press Enter"], ["1 press Right", "5 press Enter"], ["1 press Down", "3 press Down", "5 press Enter"],
+            ["1 press Down", "3 press Down", "5 press Down", "7 press Enter"], ["1 press Escape"]
+        },
+        {
+            "gamepad",
+            ["1 press GamepadDown", "3 press GamepadA"], ["1 press GamepadRightShoulder", "5 press GamepadA"],
+            ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadA"],
+            ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadDown", "7 press GamepadA"], ["1 press GamepadB"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Players))]
+    public void A_new_player_buys_a_second_plane_and_a_skin_and_flies_them_after_a_restart(
+        string who, string[] open, string[] buyPlane, string[] pickSkin, string[] buySkin, string[] leave)
+    {
+        player.WaitFor("MainMenu", 1);
+        user.ChangeLocalization("English");
+        user.userCoins!.SetValue(1000);
+
+        player.Play(1, open);
+        Assert.Equal("Shop", player.State);
+        Assert.Equal("Sparrow", Label("ShopScreen/Panel/Stage/Name"));
+
+        player.Play(1, buyPlane);
+        Assert.Equal("Swift", Label("ShopScreen/Panel/Stage/Name"));
+        Assert.True(planes.availablePlanes[1].isUnlocked);
+        Assert.Equal(600, user.userCoins.Value);
+        Assert.Equal("Owned ✓", Label("ShopScreen/Panel/BuyPlane/Label"));
+
+        player.Play(1, pickSkin);
+        Assert.Equal(1, user.actualPlaneSkinIndex!.Value);
+        Assert.Equal("Buy  200", Label("ShopScreen/Panel/BuySkin/Label"));
+
+        player.Play(1, buySkin);
+        Assert.True(planes.availablePlanes[1].availaibleSkins[1].isUnlocked);
+        Assert.Equal(400, user.userCoins.Value);
+        // The balance counts down to the new value.
+        player.Play(60);
+        Assert.Equal("Coins  400", Label("ShopScreen/Panel/Coins"));
+
+        player.Play(1, leave);
+        Assert.Equal("MainMenu", player.State);
+        Assert.Equal((1, 1), (user.actualPlaneDataIndex!.Value, user.actualPlaneSkinIndex.Value));
+        Assert.Empty(log.Errors);
+        Assert.NotEmpty(who);
+
+        var nextLog = new MemoryLogSink();
+        var restarted = Restart(nextLog);
+        ShippedFlow.Play(restarted);
+        var plane = restarted.ActiveScene.Find("Player")!.GetComponent<PlaneController>()!;
+        Assert.Equal("Swift", plane.planeInstance!.Name);
+        Assert.Equal("CarbonPaint", plane.planeInstance.GetComponentInChildren<MeshRenderer>()!.materials[^1].Name);
+        Assert.Equal(400, restarted.FindAsset<UserDataManager>("progress/UserDataManager")!.userCoins!.Value);
+        Assert.Empty(nextLog.Errors);
+    }
+
+    [Fact]
+    public void Leaving_on_a_locked_plane_flies_the_last_owned_one_and_a_refusal_says_why_on_every_press()
+    {
+        player.WaitFor("MainMenu", 1);
+        user.ChangeLocalization("English");
+        user.userCoins!.SetValue(250);
+        var clip = world.FindAsset<Framework.Core.AudioClipVariable>("progress/shop/v_audioClipUI")!;
+        var sounds = 0;
+        clip.onChange.AddListener(() => sounds++);
+
+        player.Play(1, "1 press Down", "3 press Enter");
+        player.Play(1, "1 press Right", "5 press Enter", "9 press Enter");
+
+        Assert.Equal(2, sounds);
+        Assert.Equal("purchase_refused", clip.Value.Name);
+        Assert.Equal("Not enough coins: 150 more needed", Label("ShopScreen/Panel/Refusal"));
+        Assert.Equal("150 more needed", Label("ShopScreen/Panel/BuyPlane/Note"));
+        Assert.Equal(250, user.userCoins.Value);
+        Assert.False(planes.availablePlanes[1].isUnlocked);
+
+        player.Play(1, "1 press Escape");
+        Assert.Equal((0, 0), (user.actualPlaneDataIndex!.Value, user.actualPlaneSkinIndex!.Value));
+        Assert.Empty(log.Errors);
+    }
+
+    [Theory]
+    [InlineData("French", "Pas assez de pièces : encore 1\u202f350 nécessaires")]
+    [InlineData("German", "Nicht genug Münzen: 1.350 fehlen noch")]
+    [InlineData("Russian", "Недостаточно монет: не хватает 1\u00a0350")]
+    public void Refusals_and_prices_are_in_the_language_in_use(string language, string refusal)
+    {
+        player.WaitFor("MainMenu", 1);
+        user.ChangeLocalization(language);
+        user.userCoins!.SetValue(250);
+        player.Play(1, "1 press Down", "3 press Enter");
+
+        player.Play(1, "1 press Right", "3 press Right", "5 press Right", "9 press Enter");
+
+        Assert.Equal(refusal, Label("ShopScreen/Panel/Refusal"));
+        Assert.Empty(log.Errors);
+    }
+
+    /// <summary>A second launch on the preferences the first one saved.</summary>
+    World Restart(MemoryLogSink nextLog)
+    {
+        var next = new World(17);
+        next.Log.AddSink(nextLog);
+        foreach (var key in world.Preferences().Keys) next.Preferences().SetString(key, world.Preferences().GetString(key));
+        ContentAssert.Loads(next, ShippedContent.Folder);
+        return next;
+    }
+}
