@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Updraft.Engine;
 using Updraft.Services;
 using Updraft.Services.Online;
@@ -76,7 +75,7 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
     [PostgresFact]
     public async Task A_score_reported_while_the_server_is_away_stays_on_the_local_board_and_is_sent_once_when_it_answers()
     {
-        var port = FreePort();
+        var port = LoopbackPort.Free();
         var address = $"http://127.0.0.1:{port}/";
         var (world, online, log) = Open(address, retry: TimeSpan.FromMilliseconds(200));
         SignIn(world, online);
@@ -120,10 +119,4 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
         Assert.Equal(0, await server.Rows("runs"));
     }
 
-    static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
 }

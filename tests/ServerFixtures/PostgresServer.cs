@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using Npgsql;
 
 namespace Updraft.Tests;
@@ -72,7 +70,7 @@ public sealed class PostgresServer : IDisposable
         var asServiceAccount = Environment.UserName == "root";
         var cluster = Directory.CreateTempSubdirectory("updraft-postgres-").FullName;
         if (asServiceAccount) Run(Start("chown", ["-R", ServiceAccount, cluster], null));
-        var port = FreePort();
+        var port = LoopbackPort.Free();
         var server = new PostgresServer(binaries, cluster, new NpgsqlConnectionStringBuilder { Host = "127.0.0.1", Port = port, Username = User }, asServiceAccount);
         try
         {
@@ -154,12 +152,6 @@ public sealed class PostgresServer : IDisposable
         }
     }
 
-    static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
 
     static string? FindBinaries()
     {
