@@ -25,7 +25,7 @@ public sealed class RunOutbox(string folder, Action<string> reportError)
     {
         if (!Directory.Exists(folder)) return [];
         var runs = new List<(DateTime Written, PendingRun Run)>();
-        foreach (var path in Directory.GetFiles(folder, "*" + Extension))
+        foreach (var path in RunFiles())
         {
             try
             {
@@ -43,7 +43,12 @@ public sealed class RunOutbox(string folder, Action<string> reportError)
         return runs.ConvertAll(static r => r.Run);
     }
 
-    public int Count => Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + Extension).Length : 0;
+    public int Count => RunFiles().Length;
+
+    /// <summary>The files named as runs are; a file kept aside has another name and is left alone.</summary>
+    string[] RunFiles() => Directory.Exists(folder)
+        ? Array.FindAll(Directory.GetFiles(folder, "*" + Extension), static path => Guid.TryParseExact(Path.GetFileNameWithoutExtension(path), "N", out _))
+        : [];
 
     // Only a UUID names a file, so nothing in a run can reach outside the folder.
     string PathOf(string submission) => Path.Combine(folder, Guid.Parse(submission).ToString("N") + Extension);
