@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Updraft.Engine;
 
 namespace Updraft.Services;
 
@@ -7,7 +8,7 @@ namespace Updraft.Services;
 public static class PlayerName
 {
     /// <summary>The longest name kept, in characters as the reader sees them (a letter with its marks counts once).</summary>
-    public const int MaxLength = 24;
+    public const int MaxLength = GameServicesSettings.MaxDisplayNameLength;
 
     const char ZeroWidthNonJoiner = '\u200C';
     const char ZeroWidthJoiner = '\u200D';
