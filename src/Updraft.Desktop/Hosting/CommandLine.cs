@@ -104,7 +104,7 @@ public static class CommandLine
                 case "--size":
                     if (!TryParseSize(Value(), out var width, out var height))
                         return Fail("--size needs WIDTHxHEIGHT from 320x240 to 16384x16384, such as 1920x1080", out error);
-                    options = options with { WindowWidth = width, WindowHeight = height };
+                    options = options with { WindowWidth = width, WindowHeight = height, SizeFromCommandLine = true };
                     break;
                 case "--language":
                     if (Text() is not { } code || !LanguageCodes.TryParse(code, out var language))

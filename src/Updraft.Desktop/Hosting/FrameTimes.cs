@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Updraft.Engine;
 
 namespace Updraft.Desktop;
 
@@ -28,6 +29,7 @@ public sealed class FrameTimes
     TimeSpan processorAtStart;
     TimeSpan processorAtMinute;
     bool minuteOver;
+    int reportedVersion;
 
     /// <summary>Frames per second over the last half second.</summary>
     public double Fps { get; private set; }
@@ -76,6 +78,14 @@ public sealed class FrameTimes
         windowStart = now;
         windowFrames = 0;
         windowLogic = windowDraw = 0;
+    }
+
+    /// <summary>Hands the half-second figures to the game's own counters, once each time they change.</summary>
+    public void ReportTo(FrameStatistics statistics)
+    {
+        if (reportedVersion == Version) return;
+        reportedVersion = Version;
+        statistics.Report((float)Fps, (float)LogicMs, (float)DrawMs);
     }
 
     /// <summary>The closing lines of a launch with <c>--fps</c>; without a window there is no drawing line.</summary>

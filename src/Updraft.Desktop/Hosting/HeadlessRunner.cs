@@ -10,6 +10,8 @@ static class HeadlessRunner
     {
         var world = session.World;
         world.Audio().RunSilent();
+        // No display: the game sees one the size of the window it would have had.
+        world.App().displaySize = world.App().windowSize = new Vector2Int(options.WindowWidth, options.WindowHeight);
         var census = new SceneCensus();
         var times = new FrameTimes();
         // The first frame lets the pools fill; from then on the count should stay flat.
@@ -38,5 +40,6 @@ static class HeadlessRunner
         var started = Stopwatch.GetTimestamp();
         world.Step(FixedStep.Seconds);
         times.Record(Stopwatch.GetTimestamp() - started, 0, world.Time.time);
+        times.ReportTo(world.FrameStats());
     }
 }

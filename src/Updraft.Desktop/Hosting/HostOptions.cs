@@ -32,4 +32,6 @@ public sealed record HostOptions
     public int? Quality { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
+    /// <summary>Whether --size chose the window's size, which then wins over the player's screen setup for this launch.</summary>
+    public bool SizeFromCommandLine { get; init; }
 }

@@ -71,6 +71,7 @@ sealed class WindowRunner
     bool RunWindows(string contentFolder, ContentWatcher watcher)
     {
         var (width, height) = (options.WindowWidth, options.WindowHeight);
+        var first = true;
         try
         {
             while (!world.App().IsQuitting)
@@ -81,8 +82,13 @@ sealed class WindowRunner
                     Console.Error.WriteLine("cannot open a window: run with --headless, or start the game under a virtual display such as xvfb-run");
                     return false;
                 }
+                if (first) (width, height) = FirstWindowSize();
+                first = false;
+                Show(width, height);
                 audio ??= RaylibAudioDevice.Open(world);
-                var window = new WindowState();
+                var window = new WindowState(options.Uncapped, world);
+                // Before the first frame, so a launch that should fill the screen never shows a window first.
+                window.Apply(world);
                 // Whatever a camera drew into a texture went with the last window.
                 world.Renderers().LoseTargets();
                 using (var targets = new RenderTargets())
@@ -110,10 +116,11 @@ sealed class WindowRunner
 
     bool OpenWindow(int width, int height, int samples)
     {
-        var flags = ConfigFlags.ResizableWindow;
+        // Hidden until it has its size: the display is known only once a window is open.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (samples > 0) flags |= ConfigFlags.Msaa4xHint;
         // Uncapped means no wait for the display either.
-        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        if (!options.Uncapped && world.App().vSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Updraft");
@@ -123,7 +130,33 @@ sealed class WindowRunner
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         // The pacer holds the rate, so it can tell the frame's work from its wait.
         Raylib.SetTargetFPS(0);
+        var monitor = Raylib.GetCurrentMonitor();
+        world.App().displaySize = new Vector2Int(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         return true;
+    }
+
+    /// <summary>
+    /// The first window's size: the one --size gives, else the player's screen setup fitted to the display
+    /// (a bad one falls back with one log line).
+    /// </summary>
+    (int Width, int Height) FirstWindowSize()
+    {
+        var app = world.App();
+        var fallback = new Vector2Int(options.WindowWidth, options.WindowHeight);
+        var size = WindowFit.Size(options.SizeFromCommandLine ? fallback : app.resolution, app.displaySize, fallback, world.Log);
+        return (size.x, size.y);
+    }
+
+    /// <summary>Gives the hidden window its size, in the middle of the display, and shows it.</summary>
+    static void Show(int width, int height)
+    {
+        if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+        {
+            Raylib.SetWindowSize(width, height);
+            var monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>Between two frames: the fresh world gets the window's input and the sound card.</summary>
@@ -164,13 +197,15 @@ sealed class WindowRunner
         overlay?.Draw(times, height);
         Raylib.EndDrawing();
         times.Record(stepped - started, Stopwatch.GetTimestamp() - stepped, world.Time.time);
+        times.ReportTo(world.FrameStats());
         if (FrameLimit.Reached(world, options))
         {
             if (options.Screenshot != null && !SaveScreenshot(options.Screenshot)) exitCode = 1;
             world.App().ForceQuit(world.Log);
             return;
         }
-        pacer.EndFrame(world.App().targetFrameRate);
+        // With vertical sync the display sets the pace, and the target frame rate waits until it is off.
+        pacer.EndFrame(world.App().vSyncCount > 0 ? 0 : world.App().targetFrameRate);
     }
 
     // The steps of a frame stop at the frame limit and once the game is quitting.

@@ -36,6 +36,21 @@ public sealed class AppLifetime
     /// <summary>Frames per second the host should hold; 0 or less leaves it to the host's default.</summary>
     public int targetFrameRate { get; set; }
 
+    /// <summary>
+    /// Whether each frame waits for the display: 0 off, so <see cref="targetFrameRate"/> holds; 1 or more on,
+    /// and the display's rate sets the pace instead.
+    /// </summary>
+    public int vSyncCount { get; set; } = 1;
+
+    /// <summary>The window size the game asks for; zero keeps the host's own. The host fits it to the display.</summary>
+    public Vector2Int resolution { get; private set; }
+
+    /// <summary>The window's size in pixels as it is now, set by the host every frame; zero without a window.</summary>
+    public Vector2Int windowSize { get; set; }
+
+    /// <summary>The main display's native size in pixels, set by the host once it knows it; zero until then.</summary>
+    public Vector2Int displaySize { get; set; }
+
     SystemLanguage? systemLanguage;
 
     /// <summary>The language the player's system is set to, read from the environment on first use.</summary>
@@ -58,7 +73,28 @@ public sealed class AppLifetime
     public bool cursorVisible { get; set; } = true;
 
     /// <summary>Whether the window should fill the screen; the host applies it every frame.</summary>
-    public bool fullScreen { get; set; }
+    public bool fullScreen
+    {
+        get => isFullScreen;
+        set
+        {
+            if (value == isFullScreen) return;
+            isFullScreen = value;
+            fullScreenChanged?.Invoke(value);
+        }
+    }
+
+    bool isFullScreen;
+
+    /// <summary>Raised with the new state whenever full screen is switched, by the game or by the window's own keys.</summary>
+    public event Action<bool>? fullScreenChanged;
+
+    /// <summary>Asks for a window of <paramref name="width"/> by <paramref name="height"/> pixels, filling the screen or not.</summary>
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        resolution = new Vector2Int(width, height);
+        this.fullScreen = fullScreen;
+    }
 
     /// <summary>Opens a checked link in the browser; the host sets it, and without one links are only logged.</summary>
     public Action<Uri>? linkOpener { get; set; }

@@ -9,6 +9,9 @@ public static class AppWorldExtensions
     /// <summary>The world's render quality levels and the one in force.</summary>
     public static QualitySettings Quality(this World world) => world.Service(static _ => new QualitySettings());
 
+    /// <summary>The host's latest measure of the frames: rate, logic and drawing time.</summary>
+    public static FrameStatistics FrameStats(this World world) => world.Service(static _ => new FrameStatistics());
+
     /// <summary>Asks the application to quit, running the quit hooks first.</summary>
     public static bool Quit(this World world) => world.App().Quit(world.Log);
 

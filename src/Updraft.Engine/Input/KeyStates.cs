@@ -16,6 +16,12 @@ public sealed class KeyStates
     /// <summary>Whether the key came up since the last frame.</summary>
     public bool WasReleased(KeyCode key) => !held[(int)key] && heldBefore[(int)key];
 
+    /// <summary>
+    /// Takes a press for one reader: for the rest of this frame the key no longer counts as pressed, so a
+    /// console that closes on Escape does not also pause the game behind it.
+    /// </summary>
+    public void Consume(KeyCode key) => pressed[(int)key] = false;
+
     /// <summary>Whether any key or button other than <paramref name="ignored"/> went down this frame.</summary>
     public bool AnyPressed(ReadOnlySpan<KeyCode> ignored)
     {

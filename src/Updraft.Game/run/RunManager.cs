@@ -64,7 +64,13 @@ public sealed class RunManager : DataAsset
 
     public GameEvent? onNewChunkSpawned;
 
+    /// <summary>Multiplies the speeds of the table; empty counts as 1. The tuning console and a slowed first run set it.</summary>
+    public FloatVariable? v_chunkSpeedFactor;
+
     readonly List<RunChunkController> liveChunks = [];
+
+    /// <summary>Layouts asked for by wiring, spawned in order before any drawn one.</summary>
+    readonly Queue<RunChunkData> queuedLayouts = new();
 
 
     /// <summary>True from <see cref="OnRunStart"/> until the run's end has booked its coins.</summary>
@@ -79,8 +85,12 @@ public sealed class RunManager : DataAsset
     // Bound as the asset loads, so it runs before the quit hook that saves: a run cut short by quitting
     // is booked first.
     /// <summary>Books a run under way when the game is asked to quit, while loaded.</summary>
-    public RunManager() =>
+    public RunManager()
+    {
         WhileEnabled(EnabledBinding.Of(() => World?.App(), (Func<bool>)EndRunOnQuit, static (a, h) => a.wantsToQuit += h, static (a, h) => a.wantsToQuit -= h));
+        // A new factor acts at once, not at the next second's level update.
+        WhileEnabled(Listen.To(() => v_chunkSpeedFactor, ApplySpeedFactor));
+    }
 
     protected override void OnEnable()
     {
@@ -114,6 +124,7 @@ public sealed class RunManager : DataAsset
     {
         if (IsRunInProgress) RunEnding?.Invoke(quitting);
         IsRunInProgress = false;
+        queuedLayouts.Clear();
         var user = Required.Field(m_UserDataManager, this, nameof(m_UserDataManager));
         var runDistance = Required.Field(actualRunDistance, this, nameof(actualRunDistance));
         Required.Field(user.userCoins, this, "m_UserDataManager.userCoins").ApplyChange(Required.Field(actualRunCoins, this, nameof(actualRunCoins)).Value);
@@ -138,8 +149,27 @@ public sealed class RunManager : DataAsset
     public void SpawnRunChunk()
     {
         // An uncovered level is reported by the draw; the spawn waits for the next frame.
-        var layout = GetChunkData();
+        var layout = queuedLayouts.Count > 0 ? queuedLayouts.Dequeue() : GetChunkData();
         if (layout != null) SpawnWith(layout);
+    }
+
+    /// <summary>Makes <paramref name="_data"/> the layout of the next chunk that is not already asked for; the run's end forgets what is left.</summary>
+    public void QueueRunChunk(RunChunkData _data) => queuedLayouts.Enqueue(Required.Field(_data, this, nameof(_data)));
+
+    /// <summary>
+    /// For testing: sets the run's distance to the least that gives level <paramref name="_level"/> (with the
+    /// multiplier and coins as they are) and takes that level and its speed at once.
+    /// </summary>
+    public void JumpToLevel(IntVariable _level)
+    {
+        var level = Math.Max(0, Required.Field(_level, this, nameof(_level)).Value);
+        var others = Required.Field(actualRunMultiplier, this, nameof(actualRunMultiplier)).Value * 10f
+            + Required.Field(actualRunCoins, this, nameof(actualRunCoins)).Value * 0.5f;
+        var distance = (int)MathF.Max(0f, MathF.Ceiling(level * 500f - others));
+        runDistanceTick = distance / 10f;
+        Required.Field(actualRunDistance, this, nameof(actualRunDistance)).SetValue(distance);
+        SetDifficulty();
+        Required.WorldOf(this).Log.Info("RunManager " + Name + ": jumped to level " + difficulty);
     }
 
     /// <summary>Spawns a chunk with the given layout at once.</summary>
@@ -233,7 +263,15 @@ public sealed class RunManager : DataAsset
             ReportEmptySpeedTable(speed.Value);
             return;
         }
-        speed.SetValue(getSpeedClamped(difficulty));
+        speed.SetValue(getSpeedClamped(difficulty) * SpeedFactor);
+    }
+
+    float SpeedFactor => v_chunkSpeedFactor?.Value ?? 1f;
+
+    void ApplySpeedFactor()
+    {
+        if (speedOnDifficulty == null || speedOnDifficulty.Length == 0) return;
+        Required.Field(v_runChunkSpeed, this, nameof(v_runChunkSpeed)).SetValue(getSpeedClamped(difficulty) * SpeedFactor);
     }
 
     /// <summary>The speed of a level, clamped to the table; with an empty table, the current speed.</summary>
@@ -254,6 +292,4 @@ public sealed class RunManager : DataAsset
 
     void ReportEmptySpeedTable(float kept) =>
         Required.WorldOf(this).Log.Error("RunManager " + Name + ": speedOnDifficulty is empty, the chunk speed stays at " + kept);
-
-
 }

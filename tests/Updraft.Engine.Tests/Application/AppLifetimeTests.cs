@@ -83,4 +83,18 @@ public class AppLifetimeTests
 
         Assert.Equal(new[] { false, true }, seen);
     }
+
+    [Fact]
+    public void Full_screen_tells_its_listeners_only_when_it_switches()
+    {
+        var seen = new List<bool>();
+        world.App().fullScreenChanged += seen.Add;
+
+        world.App().fullScreen = true;
+        world.App().fullScreen = true;
+        world.App().SetResolution(1600, 900, false);
+
+        Assert.Equal(new[] { true, false }, seen);
+        Assert.Equal(new Vector2Int(1600, 900), world.App().resolution);
+    }
 }

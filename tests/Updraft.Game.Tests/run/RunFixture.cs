@@ -26,8 +26,16 @@ sealed class RunFixture : GameFixture
             m_UserDataManager = User,
             onNewBestDistance = NewBest,
             speedOnDifficulty = speeds.Length == 0 ? [20, 24, 28, 34, 40, 60] : speeds,
+            v_chunkSpeedFactor = Factor(World),
         };
         World.AddAsset(Run, "run/RunManager");
+    }
+
+    static FloatVariable Factor(World world)
+    {
+        var factor = world.CreateAsset<FloatVariable>("run/chunkSpeedFactor");
+        factor.SetValueQuiet(1f);
+        return factor;
     }
 
     public IntVariable Coins => Run.actualRunCoins!;
@@ -35,6 +43,7 @@ sealed class RunFixture : GameFixture
     public IntVariable Multiplier => Run.actualRunMultiplier!;
     public FloatVariable Speed => Run.v_runChunkSpeed!;
     public BoolVariable SpawnEnabled => Run.runSpawnEnabled!;
+    public FloatVariable SpeedFactor => Run.v_chunkSpeedFactor!;
 
     /// <summary>Steps frames of <paramref name="dt"/> until <paramref name="seconds"/> of game time have passed.</summary>
     public void Advance(float seconds, float dt = 0.05f)

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Framework.Core;
 
 namespace Updraft.Game.Tests.Run;
 
@@ -155,5 +156,43 @@ public class RunManagerTests
         Assert.Equal(33f, empty.Speed.Value);
         Assert.Contains(empty.Log.Errors, line => line.Contains("speedOnDifficulty is empty"));
         Assert.Equal(33, empty.Run.getSpeedClamped(2));
+    }
+
+    [Fact]
+    public void The_speed_factor_acts_at_once_and_holds_through_the_level_updates()
+    {
+        f.Run.OnRunStart();
+        f.Distance.SetValue(1000);
+        f.Run.SetDifficulty();
+        Assert.Equal(28f, f.Speed.Value);
+
+        f.SpeedFactor.SetValue(0.5f);
+        Assert.Equal(14f, f.Speed.Value);
+        f.Run.SetDifficulty();
+        Assert.Equal(14f, f.Speed.Value);
+    }
+
+    [Theory]
+    [InlineData(3, 1, 0, 1490, 3, 34f)]
+    [InlineData(1, 2, 20, 470, 1, 24f)]
+    [InlineData(0, 1, 0, 0, 0, 20f)]
+    [InlineData(-2, 1, 0, 0, 0, 20f)]
+    public void Jumping_to_a_level_sets_the_least_distance_of_that_level_and_its_speed(int level, int multiplier, int coins, int distance, int reached, float speed)
+    {
+        f.Run.OnRunStart();
+        f.Multiplier.SetValue(multiplier);
+        f.Coins.SetValue(coins);
+        var target = f.World.CreateAsset<IntVariable>("debug/level");
+        target.SetValue(level);
+
+        f.Run.JumpToLevel(target);
+
+        Assert.Equal(distance, f.Distance.Value);
+        Assert.Equal(reached, f.Run.difficulty);
+        Assert.Equal(speed, f.Speed.Value);
+        // The distance goes on from there.
+        f.World.Step(0.1f);
+        f.Run.UpdateTimers();
+        Assert.Equal(distance + multiplier, f.Distance.Value);
     }
 }

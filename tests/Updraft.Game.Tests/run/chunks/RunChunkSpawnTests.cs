@@ -304,4 +304,29 @@ public class RunChunkSpawnTests
         Assert.True(coin.IsDestroyed);
         Assert.False(waiting.IsDestroyed);
     }
+
+    [Fact]
+    public void Queued_layouts_come_first_in_order_and_the_run_end_forgets_the_rest()
+    {
+        var drawn = f.Layout(0, 1, gateZ: 40);
+        var first = f.Layout(0, 1, gateZ: 21);
+        var second = f.Layout(0, 1, gateZ: 22);
+        f.UseLayouts(drawn);
+        f.Manager.OnRunStart();
+        f.Manager.QueueRunChunk(first);
+        f.Manager.QueueRunChunk(second);
+
+        var lengths = new List<int>();
+        for (var i = 0; i < 3; i++)
+        {
+            f.Manager.SpawnRunChunk();
+            lengths.Add((int)f.Manager.runChunkDistanceLeft);
+        }
+        f.Manager.QueueRunChunk(first);
+        f.Manager.OnRunEnd();
+        f.Manager.OnRunStart();
+        f.Manager.SpawnRunChunk();
+
+        Assert.Equal([21, 22, 40, 40], [.. lengths, (int)f.Manager.runChunkDistanceLeft]);
+    }
 }
