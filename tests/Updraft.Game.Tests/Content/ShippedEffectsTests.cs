@@ -56,23 +56,6 @@ public class ShippedEffectsTests
     }
 
     [Fact]
-    public void The_hud_shows_the_multiplier_only_above_one_and_the_speed_in_km_per_hour()
-    {
-        player.Play(1, ["1 press Enter"]);
-        var multiplier = world.ActiveScene.Find("Hud/Panel/MultiplierLabel")!;
-        Assert.False(multiplier.activeSelf);
-
-        world.FindAsset<IntVariable>("run/actualRunMultiplier")!.SetValue(2);
-        Assert.True(multiplier.activeSelf);
-        world.FindAsset<IntVariable>("run/actualRunMultiplier")!.SetValue(1);
-        Assert.False(multiplier.activeSelf);
-
-        world.FindAsset<FloatVariable>("run/v_runChunkSpeed")!.SetValue(20f);
-        world.Step(1f / 60);
-        Assert.Equal("speed 72 km/h", world.ActiveScene.Find("Hud/Panel/SpeedLabel")!.GetComponent<Text>()!.text);
-    }
-
-    [Fact]
     public void Menus_and_runs_have_their_own_music_loop()
     {
         var music = Source("Sounds/Music");

@@ -26,7 +26,7 @@ public sealed class ShippedSoundAndColourSettingsTests : IDisposable
     static T Asset<T>(World world, string id) where T : DataAsset => world.FindAsset<T>(id)!;
 
     [Fact]
-    public void The_keyboard_sets_every_volume_the_sound_switch_and_the_gate_colours_and_a_restart_keeps_them()
+    public void The_keyboard_sets_every_volume_the_sound_switch_and_the_gate_colours_and_leaving_saves_them_for_the_next_launch()
     {
         var first = Launch();
         var player = new ScriptedPlayer(first);
@@ -45,7 +45,9 @@ public sealed class ShippedSoundAndColourSettingsTests : IDisposable
         Assert.True(Asset<AudioMixer>(first, "audio/Mixer").GetFloat("masterVolume", out var master) && master < -1.9f);
         Assert.Equal("Colour-blind", first.ActiveScene.Find("SettingsScreen/Panel/Options/Palette/Value")!.GetComponent<Text>()!.text);
 
-        Assert.True(first.Quit());
+        // Leaving the settings saves them, so they survive even a launch that never quits properly.
+        player.Play(1, "1 press Escape");
+        Assert.Equal("MainMenu", player.State);
         var next = Launch();
 
         Assert.Equal(0.8f, Asset<FloatVariable>(next, "audio/masterVolume").Value, 3);
