@@ -70,6 +70,15 @@ static class Program
         using var session = new GameSession(options, dataDir);
         if (!session.LoadContent(contentDir, options.Scene)) return 1;
         if (script != null) session.World.Input().Source = new InputScriptSource(session.World, script);
+        if (options.Replay != null)
+        {
+            if (!ReplayCommand.TryLoad(options.Replay, out var recorded, out var replayError))
+            {
+                Console.Error.WriteLine(replayError);
+                return 2;
+            }
+            session.CommandLineReplay = recorded;
+        }
         if (!options.Headless) return WindowRunner.Run(session, options, signals);
         HeadlessRunner.Run(session, options, signals);
         return 0;

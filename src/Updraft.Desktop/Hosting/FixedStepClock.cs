@@ -17,21 +17,29 @@ public sealed class FixedStepClock
     /// <summary>Forgets the time banked so far (a window was just opened).</summary>
     public void Restart() => banked = 0;
 
+    /// <summary>Banks <paramref name="realSeconds"/> and takes out the whole steps due now, at most <see cref="MaxStepsPerFrame"/>.</summary>
+    public int StepsDue(float realSeconds)
+    {
+        if (float.IsFinite(realSeconds) && realSeconds > 0) banked += realSeconds;
+        var due = (int)Math.Min(MaxStepsPerFrame, Math.Floor(banked / FixedStep.Seconds));
+        banked -= due * (double)FixedStep.Seconds;
+        if (due == MaxStepsPerFrame) banked = Math.Min(banked, FixedStep.Seconds);
+        return due;
+    }
+
     /// <summary>
     /// Banks <paramref name="realSeconds"/> and steps the world by the whole steps due, stopping early when
     /// <paramref name="stop"/> says so; the steps taken.
     /// </summary>
     public int Advance(World world, float realSeconds, Func<World, bool> stop)
     {
-        if (float.IsFinite(realSeconds) && realSeconds > 0) banked += realSeconds;
+        var due = StepsDue(realSeconds);
         var steps = 0;
-        while (banked >= FixedStep.Seconds && steps < MaxStepsPerFrame && !stop(world))
+        while (steps < due && !stop(world))
         {
             world.Step(FixedStep.Seconds);
-            banked -= FixedStep.Seconds;
             steps++;
         }
-        if (steps == MaxStepsPerFrame) banked = Math.Min(banked, FixedStep.Seconds);
         return steps;
     }
 }

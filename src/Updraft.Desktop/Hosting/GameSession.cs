@@ -45,6 +45,21 @@ sealed class GameSession : IDisposable
     /// <summary>The recording of the run that ended last in this launch; null before the first.</summary>
     public ReplayFile? LastRun => recorder?.Last;
 
+    /// <summary>A recording named by --replay, played in the window once the menu shows.</summary>
+    public ReplayFile? CommandLineReplay { get; set; }
+
+    /// <summary>The content folder loaded, and its fingerprint.</summary>
+    public string ContentDir => contentDir ?? "";
+
+    public byte[] Fingerprint { get; private set; } = [];
+
+    /// <summary>The local player's best run kept in the data folder; null when there is none or it cannot be read.</summary>
+    public ReplayFile? BestRun()
+    {
+        var path = Replays.BestOf(RunRecorder.PlayerOf(World));
+        return path != null && ReplayCommand.TryLoad(path, out var file, out _) ? file : null;
+    }
+
     /// <summary>The errors of the last reload that failed, shown until a reload succeeds; empty otherwise.</summary>
     public IReadOnlyList<ContentError> ReloadErrors { get; private set; } = [];
 
@@ -56,7 +71,7 @@ sealed class GameSession : IDisposable
         // Before the content loads, so the progress is read from the player's own store.
         world.SetService(new PreferencesStore(new PreferencesFile(dataDir, world.Log)));
         world.App().LanguageForThisLaunch = options.Language;
-        world.App().attended = !options.Headless && !options.Autoplay && options.Input == null;
+        world.App().attended = !options.Headless && !options.Autoplay && options.Input == null && options.Replay == null;
         // The first quit hook: it sees the run as it stood, before quitting ends it and books it.
         world.App().wantsToQuit += TakeRunAtQuit;
         servicesOfWorld = GameServicesHost.Install(world, dataDir, options.Services);
@@ -126,7 +141,8 @@ sealed class GameSession : IDisposable
     {
         autoplay = Autoplay.Start(World, botPlays);
         recorder?.Dispose();
-        recorder = RunRecorder.Attach(World, ContentFingerprint.Of(contentDir!));
+        Fingerprint = ContentFingerprint.Of(contentDir!);
+        recorder = RunRecorder.Attach(World, Fingerprint);
         if (recorder != null) recorder.Recorded += file => Replays.Save(file);
         return true;
     }

@@ -27,6 +27,17 @@ static class ReplayCommand
         return verdict.Replayed == null ? 2 : 0;
     }
 
+    /// <summary>The recording in a file; false, with what went wrong, when it cannot be read or is no usable replay.</summary>
+    public static bool TryLoad(string path, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out ReplayFile? file, out string problem)
+    {
+        file = null;
+        if (!TryReadFile(path, out var bytes, out problem)) return false;
+        var reading = ReplayFile.Read(bytes);
+        file = reading.File;
+        if (file == null) problem = $"the replay {path} cannot be used: {reading.Reason}";
+        return file != null;
+    }
+
     /// <summary>The file's bytes; false, with what went wrong, for a missing, unreadable or oversized file.</summary>
     public static bool TryReadFile(string path, out byte[] bytes, out string problem)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Updraft.Engine;
+using Updraft.Game.Replay;
 
 namespace Updraft.Desktop;
 
@@ -25,6 +26,7 @@ sealed class WindowRunner
     readonly RaylibInputSource keyboardMouseAndPads = new();
     RaylibAudioDevice? audio;
     bool reloadAsked;
+    ReplayViewer? viewer;
     readonly QuitSignals signals;
     int exitCode;
 
@@ -109,6 +111,7 @@ sealed class WindowRunner
         }
         finally
         {
+            viewer?.Dispose();
             audio?.Dispose();
         }
         return true;
@@ -180,6 +183,8 @@ sealed class WindowRunner
         var delta = pacer.BeginFrame(out var started);
         keyboardMouseAndPads.Gather();
         clock.Advance(world, delta, stopStepping);
+        WatchReplays(delta);
+        var shown = viewer?.World ?? world;
         var stepped = Stopwatch.GetTimestamp();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -190,9 +195,11 @@ sealed class WindowRunner
         reloadAsked |= WindowShortcuts.ReloadsContent(world.Input().Keys);
         scene.DrawTargets(world);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibConvert.Color(scene.Background(world)));
-        scene.Draw(world, width, height);
-        ui.Draw(world, width, height);
+        Raylib.ClearBackground(RaylibConvert.Color(scene.Background(shown)));
+        scene.Draw(shown, width, height);
+        ui.Draw(shown, width, height);
+        // While a replay plays, the game's own world shows only its replay controls over it.
+        if (shown != world) ui.Draw(world, width, height);
         reloadErrors.Draw(session.ReloadErrors, width);
         overlay?.Draw(times, height);
         Raylib.EndDrawing();
@@ -206,6 +213,43 @@ sealed class WindowRunner
         }
         // With vertical sync the display sets the pace, and the target frame rate waits until it is off.
         pacer.EndFrame(world.App().vSyncCount > 0 ? 0 : world.App().targetFrameRate);
+    }
+
+    /// <summary>Opens the replay the screens or the command line ask for, steps it, and closes it when asked.</summary>
+    void WatchReplays(float delta)
+    {
+        if (world.FirstAsset<ReplayWatch>() is not { } watch) return;
+        if (viewer == null)
+        {
+            var file = ChosenReplay(watch);
+            if (file == null) return;
+            viewer = ReplayViewer.Open(file, session.ContentDir, session.Fingerprint, world.Log);
+            if (viewer != null) watch.Started();
+            return;
+        }
+        if (viewer.Frame(delta, watch)) watch.Finished();
+        if (!watch.TakeStop()) return;
+        viewer.Dispose();
+        viewer = null;
+        watch.Ended();
+    }
+
+    ReplayFile? ChosenReplay(ReplayWatch watch)
+    {
+        if (session.CommandLineReplay is { } named && watch.AtMenu)
+        {
+            session.CommandLineReplay = null;
+            return named;
+        }
+        var choice = watch.TakeRequest();
+        var file = choice switch
+        {
+            ReplayChoice.LastRun => session.LastRun,
+            ReplayChoice.BestRun => session.BestRun(),
+            _ => null,
+        };
+        if (file == null && choice != ReplayChoice.None) world.Log.Info("replay: no recording to watch yet");
+        return file;
     }
 
     // The steps of a frame stop at the frame limit and once the game is quitting.

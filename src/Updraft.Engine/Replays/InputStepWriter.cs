@@ -6,16 +6,21 @@ namespace Updraft.Engine;
 
 /// <summary>
 /// Writes the input of every step of a section as a compressed stream of changes. The steps go into a
-/// fixed buffer that is compressed whenever it fills, so writing a step allocates nothing.
+/// fixed buffer that is compressed whenever it fills, into an output kept from section to section, so writing
+/// a step allocates nothing until a section's compressed steps pass <see cref="ReservedBytes"/> (about an hour
+/// of a mouse that never rests); the output then doubles, once in a long while.
 /// </summary>
 public sealed class InputStepWriter : IDisposable
 {
     const int BufferBytes = 16 * 1024;
 
+    /// <summary>The compressed bytes reserved up front for one section.</summary>
+    public const int ReservedBytes = 1024 * 1024;
+
     readonly byte[] buffer = new byte[BufferBytes];
     readonly InputSnapshot previous = new();
     readonly bool[] seenKeys = new bool[InputStepFormat.KeyCount];
-    MemoryStream output = new();
+    readonly MemoryStream output = new(ReservedBytes);
     ZLibStream? compressor;
     int buffered;
 
@@ -29,8 +34,10 @@ public sealed class InputStepWriter : IDisposable
     public void Begin()
     {
         compressor?.Dispose();
-        output = new MemoryStream(64 * 1024);
+        output.SetLength(0);
         compressor = new ZLibStream(output, CompressionLevel.Optimal, leaveOpen: true);
+        // The compressor takes its buffers on first use; taking them now keeps them out of the steps.
+        compressor.Flush();
         previous.Clear();
         buffered = 0;
         Steps = 0;

@@ -32,7 +32,8 @@ public sealed class AppStates
         return watch;
     }
 
-    internal void Change(DenumVariable variable, Denum? n)
+    /// <summary>Changes the app state held by <paramref name="variable"/> as a controller's <c>ChangeAppState</c> does.</summary>
+    public void Change(DenumVariable variable, Denum? n)
     {
         var watch = Find(variable);
         // With no controller started yet there is nothing to check against or to keep in order.

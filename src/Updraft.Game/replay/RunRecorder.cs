@@ -77,11 +77,12 @@ public sealed class RunRecorder : IInputRecorder, IDisposable
             run.actualRunDistance?.Value ?? 0, run.actualRunCoins?.Value ?? 0, run.difficulty, writer.Steps - 1);
         var steps = writer.Finish();
         Last = new ReplayFile(fingerprint, seed, Math.Clamp(plane, 0, ReplayFile.MaxChoice), Math.Clamp(skin, 0, ReplayFile.MaxChoice),
-            PlayerName(), startedAt, quitting ? ReplayEnding.Quit : ReplayEnding.Ended, figures, planeStart, steps);
+            PlayerOf(world), startedAt, quitting ? ReplayEnding.Quit : ReplayEnding.Ended, figures, planeStart, steps);
         Recorded?.Invoke(Last);
     }
 
-    string PlayerName()
+    /// <summary>The name a recording keeps its player by: the signed-in name, or "player" when there is none.</summary>
+    public static string PlayerOf(World world)
     {
         var name = world.GameServices().LocalUser.UserName;
         return string.IsNullOrWhiteSpace(name) ? "player" : name;

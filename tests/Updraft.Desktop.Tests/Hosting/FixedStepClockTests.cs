@@ -7,7 +7,10 @@ namespace Updraft.Desktop.Tests.Hosting;
 /// <summary>The window steps the world on the same fixed step as the headless runner, whatever its frame times.</summary>
 public class FixedStepClockTests
 {
-    static readonly string Content = FindContent();
+    /// <summary>The repository's content folder.</summary>
+    public static string ContentFolder { get; } = FindContent();
+
+    static string Content => ContentFolder;
 
     [Theory]
     [InlineData(1 / 60f, 1, 1)]

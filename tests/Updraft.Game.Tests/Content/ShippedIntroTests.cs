@@ -4,6 +4,7 @@ using Updraft.Framework.Core;
 namespace Updraft.Game.Tests.Content;
 
 /// <summary>The intro of a first launch: the plane flies in, the title comes up, and it waits for the player.</summary>
+[Collection(AllocationCollection.Name)]
 public class ShippedIntroTests
 {
     const float Frame = 1 / 60f;
@@ -85,6 +86,20 @@ public class ShippedIntroTests
         var unattended = ShippedWorld.Load(log, 3);
         new ScriptedPlayer(unattended).WaitFor("MainMenu", 1);
         Assert.False(unattended.FindAsset<BoolVariable>("progress/introSeen")!.Value);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void HoldingOnThePrompt_WithTheSceneryStreamingBy_AllocatesNothingPerFrame()
+    {
+        player.WaitFor("Intro", 1);
+        // Warm-up: each pooled bird and island binds its animation the first time it is handed out.
+        Steps(40 * 60);
+
+        var allocated = AllocationMeter.Measure(() => Steps(20 * 60));
+
+        Assert.Equal("Intro", player.State);
+        Assert.Equal(0, allocated);
         Assert.Empty(log.Errors);
     }
 }

@@ -1,0 +1,141 @@
+using Updraft.Engine;
+using Updraft.Framework.App;
+using Updraft.Framework.Core;
+
+namespace Updraft.Game.Replay;
+
+/// <summary>
+/// What the player asks of a replay through the screens: watch the last or the best run, pause, 1x, 2x or 4x,
+/// skip to the end, stop. The window plays the replay in a world of its own and reads the asks from here; the
+/// app stays in <see cref="watchState"/> while it plays and goes back to where it was after.
+/// </summary>
+public sealed class ReplayWatch : DataAsset
+{
+    public static readonly int[] Speeds = [1, 2, 4];
+
+    /// <summary>The app's state variable.</summary>
+    public DenumVariable? appState;
+
+    /// <summary>The state whose screen holds the replay's controls.</summary>
+    public Denum? watchState;
+
+    /// <summary>The state a replay named on the command line waits for before it plays.</summary>
+    public Denum? menuState;
+
+    public BoolVariable? replayPaused;
+
+    /// <summary>1, 2 or 4.</summary>
+    public IntVariable? replaySpeed;
+
+    /// <summary>True while a replay plays; its controls show only then.</summary>
+    public BoolVariable? replayWatching;
+
+    /// <summary>The controls' status line: playing or paused and the speed, or the end.</summary>
+    public StringVariable? replayStatus;
+
+    public LocalizationVariable? playingText;
+
+    public LocalizationVariable? pausedText;
+
+    public LocalizationVariable? finishedText;
+
+    ReplayChoice requested;
+    bool skipAsked;
+    bool stopAsked;
+    Denum? returnState;
+    bool finished;
+
+    /// <summary>Plays the run that just ended.</summary>
+    public void WatchLastRun() => requested = ReplayChoice.LastRun;
+
+    /// <summary>Plays the local player's best run.</summary>
+    public void WatchBestRun() => requested = ReplayChoice.BestRun;
+
+    public void TogglePause()
+    {
+        var paused = Required.Field(replayPaused, this, nameof(replayPaused));
+        paused.SetValue(!paused.Value);
+        ShowStatus();
+    }
+
+    /// <summary>Sets 1x, 2x or 4x; any other value takes the nearest of them.</summary>
+    public void SetSpeed(int _i)
+    {
+        Required.Field(replaySpeed, this, nameof(replaySpeed)).SetValue(_i >= 4 ? 4 : _i >= 2 ? 2 : 1);
+        ShowStatus();
+    }
+
+    /// <summary>The next of 1x, 2x and 4x, after 4x 1x again.</summary>
+    public void NextSpeed()
+    {
+        var at = Array.IndexOf(Speeds, replaySpeed?.Value ?? 1);
+        SetSpeed(Speeds[(at + 1) % Speeds.Length]);
+    }
+
+    public void SkipToEnd() => skipAsked = true;
+
+    public void StopWatching() => stopAsked = true;
+
+    // ---- the window's side ----
+
+    /// <summary>The recording asked for since the last call, once.</summary>
+    public ReplayChoice TakeRequest()
+    {
+        var taken = requested;
+        requested = ReplayChoice.None;
+        return taken;
+    }
+
+    /// <summary>Whether the app is where a command-line replay may start.</summary>
+    public bool AtMenu => menuState == null || appState?.Value == menuState;
+
+    public bool TakeSkip() => Take(ref skipAsked);
+
+    public bool TakeStop() => Take(ref stopAsked);
+
+    /// <summary>A replay has started playing: the controls show, unpaused at 1x.</summary>
+    public void Started()
+    {
+        skipAsked = stopAsked = false;
+        replayPaused?.SetValue(false);
+        replaySpeed?.SetValue(1);
+        replayWatching?.SetValue(true);
+        finished = false;
+        ShowStatus();
+        var state = Required.Field(appState, this, nameof(appState));
+        returnState = state.Value;
+        Required.WorldOf(this).AppStates().Change(state, Required.Field(watchState, this, nameof(watchState)));
+    }
+
+    /// <summary>The replay has stopped: back to the screen it was asked from.</summary>
+    public void Ended()
+    {
+        replayWatching?.SetValue(false);
+        if (returnState != null) Required.WorldOf(this).AppStates().Change(Required.Field(appState, this, nameof(appState)), returnState);
+        returnState = null;
+    }
+
+    /// <summary>The replayed run has ended; the controls say so.</summary>
+    public void Finished()
+    {
+        finished = true;
+        ShowStatus();
+    }
+
+    // Rebuilt only when the status changes, never per frame.
+    void ShowStatus()
+    {
+        if (replayStatus == null) return;
+        var speed = replaySpeed?.Value ?? 1;
+        var line = finished ? finishedText?.Value ?? ""
+            : ((replayPaused?.Value ?? false) ? pausedText : playingText)?.Value + " " + speed + "\u00d7";
+        replayStatus.SetValue(line);
+    }
+
+    static bool Take(ref bool flag)
+    {
+        var was = flag;
+        flag = false;
+        return was;
+    }
+}
