@@ -15,6 +15,12 @@ public sealed class GameServicesSettings(PreferencesStore store)
 
     const int MaxLeaderboardIdLength = 64;
 
+    /// <summary>The longest name the leaderboard keeps, in characters as the reader counts them.</summary>
+    public const int MaxDisplayNameLength = 24;
+
+    /// <summary>The name of the system account, which the leaderboard shows while the player has set no display name.</summary>
+    public static string SystemUserName => string.IsNullOrWhiteSpace(Environment.UserName) ? "Player" : Environment.UserName;
+
     /// <summary>Raised with the new name after the player changed it.</summary>
     public event Action<string>? DisplayNameChanged;
 

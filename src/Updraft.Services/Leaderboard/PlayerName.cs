@@ -1,4 +1,5 @@
 using System.Globalization;
+using Updraft.Engine;
 
 namespace Updraft.Services;
 
@@ -6,7 +7,7 @@ namespace Updraft.Services;
 public static class PlayerName
 {
     /// <summary>The longest name kept, in characters as the reader sees them (a letter with its marks counts once).</summary>
-    public const int MaxLength = 24;
+    public const int MaxLength = GameServicesSettings.MaxDisplayNameLength;
 
     /// <summary>The name kept for <paramref name="given"/>; <paramref name="fallback"/> when it is blank.</summary>
     public static string Limit(string? given, string fallback)
