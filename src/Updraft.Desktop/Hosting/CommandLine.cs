@@ -20,6 +20,7 @@ public static class CommandLine
           --scene NAME       start in this scene instead of the content's start scene
           --size WxH         the window's size in pixels (default 1280x720)
           --services MODE    game services: local (the leaderboard in the data folder) or offline
+          --leaderboard-server URL  also send runs to this online leaderboard (saved; none forgets it)
           --input FILE       play the frame-stamped key, click and swipe events in FILE
           --validate         check the content and exit
           --replay FILE      play a recorded run again (runs are recorded in the data folder's replays/)
@@ -127,6 +128,11 @@ public static class CommandLine
                 case "--services":
                     if (ParseServices(Value()) is not { } services) return Fail("--services needs local or offline", out error);
                     options = options with { Services = services };
+                    break;
+                case "--leaderboard-server":
+                    if (Text() is not { } server || server != "none" && !GameServicesSettings.IsServerAddress(server))
+                        return Fail("--leaderboard-server needs an https address (or http on this machine, such as http://127.0.0.1:5080), or none", out error);
+                    options = options with { LeaderboardServer = server == "none" ? "" : server };
                     break;
                 default:
                     return Fail($"unknown option {arg}", out error);

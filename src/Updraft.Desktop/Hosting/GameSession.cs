@@ -74,7 +74,7 @@ sealed class GameSession : IDisposable
         world.App().attended = !options.Headless && !options.Autoplay && options.Input == null && options.Replay == null;
         // The first quit hook: it sees the run as it stood, before quitting ends it and books it.
         world.App().wantsToQuit += TakeRunAtQuit;
-        servicesOfWorld = GameServicesHost.Install(world, dataDir, options.Services);
+        servicesOfWorld = GameServicesHost.Install(world, dataDir, options.Services, options.LeaderboardServer);
         return world;
     }
 
@@ -143,7 +143,11 @@ sealed class GameSession : IDisposable
         recorder?.Dispose();
         Fingerprint = ContentFingerprint.Of(contentDir!);
         recorder = RunRecorder.Attach(World, Fingerprint);
-        if (recorder != null) recorder.Recorded += file => Replays.Save(file);
+        if (recorder != null) recorder.Recorded += file =>
+        {
+            Replays.Save(file);
+            services.KeepRun(file);
+        };
         return true;
     }
 

@@ -16,6 +16,8 @@ public sealed record HostOptions
     public string? Scene { get; init; }
     /// <summary>The game services asked for on the command line; null keeps the player's setting.</summary>
     public GameServicesMode? Services { get; init; }
+    /// <summary>The online leaderboard to save in the settings; empty forgets it, null keeps the setting.</summary>
+    public string? LeaderboardServer { get; init; }
     public string? Input { get; init; }
     public bool Validate { get; init; }
     /// <summary>A recorded run to play again.</summary>

@@ -95,6 +95,7 @@ sealed class RaylibInputSource : IInputSource
             if (pressedSincePoll[i] && FromRaylib[i] != KeyCode.None) frame.AddKeyPress(FromRaylib[i]);
             pressedSincePoll[i] = false;
         }
+        for (var typed = Raylib.GetCharPressed(); typed != 0; typed = Raylib.GetCharPressed()) frame.AddTypedCharacter(typed);
         PollGamepad(frame);
     }
 

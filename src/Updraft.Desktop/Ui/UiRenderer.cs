@@ -104,7 +104,17 @@ sealed class UiRenderer : IDisposable
                 origin = Vector2.Zero;
             }
             fixed (byte* s = utf8) Raylib.DrawTextPro(font, (sbyte*)(s + start), at, origin, rotation, pixelSize, 0, color);
+            if (i == 0 && rotation == 0f && text.CaretIndex >= 0) DrawCaret(layout, text, at, pixelSize, color);
         }
+    }
+
+    /// <summary>A thin bar at the caret of an editing field, blinking; one-line, unturned labels only.</summary>
+    static void DrawCaret(UiTextLayout layout, Text text, Vector2 lineTopLeft, float pixelSize, Raylib_cs.Color color)
+    {
+        if (Raylib.GetTime() % 1.0 > 0.65) return;
+        var x = lineTopLeft.X + layout.WidthBefore(text.Chars, text.CaretIndex);
+        var width = MathF.Max(2f, MathF.Round(pixelSize / 14f));
+        Raylib.DrawRectangleRec(new Rectangle(MathF.Round(x), lineTopLeft.Y, width, pixelSize), color);
     }
 
     public void Dispose()

@@ -90,6 +90,10 @@ sealed class UiTextLayout
         lines.Add((start, Measure(start, end)));
     }
 
+    /// <summary>Width in pixels of the first <paramref name="count"/> of <paramref name="chars"/> (the label's characters) on the first line.</summary>
+    public float WidthBefore(ReadOnlySpan<char> chars, int count) =>
+        lines.Count == 0 ? 0f : Measure(lines[0].start, lines[0].start + Encoding.UTF8.GetByteCount(chars[..Math.Clamp(count, 0, chars.Length)]));
+
     /// <summary>Width of bytes [<paramref name="start"/>, <paramref name="end"/>), cut off for the call by a zero byte put there for it.</summary>
     unsafe float Measure(int start, int end)
     {

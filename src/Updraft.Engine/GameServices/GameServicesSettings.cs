@@ -12,8 +12,15 @@ public sealed class GameServicesSettings(PreferencesStore store)
     public const string ModeKey = "gameServicesMode";
     public const string LeaderboardKey = "leaderboardId";
     public const string DisplayNameKey = "displayName";
+    public const string ServerKey = "leaderboardServer";
 
     const int MaxLeaderboardIdLength = 64;
+
+    /// <summary>The longest name the leaderboard keeps, in characters as the reader counts them.</summary>
+    public const int MaxDisplayNameLength = 24;
+
+    /// <summary>The name of the system account, which the leaderboard shows while the player has set no display name.</summary>
+    public static string SystemUserName => string.IsNullOrWhiteSpace(Environment.UserName) ? "Player" : Environment.UserName;
 
     /// <summary>Raised with the new name after the player changed it.</summary>
     public event Action<string>? DisplayNameChanged;
@@ -47,6 +54,21 @@ public sealed class GameServicesSettings(PreferencesStore store)
             DisplayNameChanged?.Invoke(value);
         }
     }
+
+    /// <summary>
+    /// The online leaderboard's address; empty plays on the local board alone. Only https, or http to this
+    /// machine, is taken, so the player's token never crosses a network in the clear.
+    /// </summary>
+    public string LeaderboardServer
+    {
+        get => store.GetString(ServerKey) is var address && IsServerAddress(address) ? address : "";
+        set => store.SetString(ServerKey, value.Length == 0 || IsServerAddress(value) ? value : throw new ArgumentException($"\"{value}\" is not a leaderboard server: give an https address, or http on this machine."));
+    }
+
+    /// <summary>Whether <paramref name="address"/> is one the game may send the player's token to.</summary>
+    public static bool IsServerAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.UserInfo.Length == 0
+        && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback);
 
     static bool IsLeaderboardId(string id)
     {

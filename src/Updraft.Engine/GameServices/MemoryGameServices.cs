@@ -17,7 +17,8 @@ public sealed class MemoryGameServices(World world) : IGameServicesClient, IGame
 
     public string Id => IsAuthenticated ? PlayerId : "";
 
-    public string UserName => "Player";
+    /// <summary>The display name of the settings, or "Player" while none is set.</summary>
+    public string UserName => world.GameServicesSettings().DisplayName is { Length: > 0 } name ? name : "Player";
 
     public bool IsAuthenticated { get; private set; }
 

@@ -13,6 +13,8 @@ public sealed class InputFrame
     readonly bool[] keysDown = new bool[KeyCount];
     readonly bool[] keysPressed = new bool[KeyCount];
     readonly List<TouchPoint> touches = [];
+    char[] typed = new char[16];
+    int typedLength;
 
     public Vector2 MousePosition { get; set; }
 
@@ -60,6 +62,17 @@ public sealed class InputFrame
         Array.Copy(keysPressed, target.keysPressed, keysPressed.Length);
     }
 
+    /// <summary>The characters typed since the last poll, in order.</summary>
+    public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedLength);
+
+    /// <summary>Adds a typed character by its Unicode code point; one that is not a character is left out.</summary>
+    public void AddTypedCharacter(int codePoint)
+    {
+        if (!System.Text.Rune.TryCreate(codePoint, out var rune)) return;
+        if (typedLength + 2 > typed.Length) Array.Resize(ref typed, typed.Length * 2);
+        typedLength += rune.EncodeToUtf16(typed.AsSpan(typedLength));
+    }
+
     /// <summary>Forgets the touches and keys of the last frame; screen size and scale stay.</summary>
     internal void Clear()
     {
@@ -67,5 +80,6 @@ public sealed class InputFrame
         Array.Clear(keysDown);
         Array.Clear(keysPressed);
         MouseDown = false;
+        typedLength = 0;
     }
 }

@@ -6,7 +6,8 @@ namespace Updraft.Engine;
 /// <summary>
 /// Frame-stamped input read from text, for tests and for playing a bug again. One event a line:
 /// <c>&lt;frame&gt; press|down|up &lt;Key&gt;</c>, <c>&lt;frame&gt; click &lt;x&gt; &lt;y&gt;</c>,
-/// <c>&lt;frame&gt; swipe left|right|up|down</c>; <c>#</c> starts a comment. Frames count from 1.
+/// <c>&lt;frame&gt; swipe left|right|up|down</c>, <c>&lt;frame&gt; type &lt;text&gt;</c> (the words after
+/// <c>type</c>, one space between them, as typed characters); <c>#</c> starts a comment. Frames count from 1.
 /// </summary>
 public sealed class InputScript
 {
@@ -74,7 +75,7 @@ public sealed class InputScript
         parsed = default;
         if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
             return Fail("the line must start with a frame number, 1 or more", out problem);
-        if (words.Length < 2) return Fail("a frame number needs an event after it (press, down, up, click or swipe)", out problem);
+        if (words.Length < 2) return Fail("a frame number needs an event after it (press, down, up, click, swipe or type)", out problem);
         switch (words[1])
         {
             case "press" or "down" or "up":
@@ -93,8 +94,12 @@ public sealed class InputScript
                     return Fail("swipe needs one direction: left, right, up or down", out problem);
                 parsed = new InputScriptEvent(frame, InputScriptAction.Swipe, KeyCode.None, default, direction);
                 break;
+            case "type":
+                if (words.Length < 3) return Fail("type needs the text to type", out problem);
+                parsed = new InputScriptEvent(frame, InputScriptAction.Type, KeyCode.None, default, default, string.Join(' ', words, 2, words.Length - 2));
+                break;
             default:
-                return Fail($"unknown event \"{words[1]}\" (press, down, up, click or swipe)", out problem);
+                return Fail($"unknown event \"{words[1]}\" (press, down, up, click, swipe or type)", out problem);
         }
         problem = "";
         return true;

@@ -13,4 +13,7 @@ public enum InputScriptAction
 
     /// <summary>A finger drags from the screen's centre: down, moved, lifted over three frames.</summary>
     Swipe,
+
+    /// <summary>Characters typed on the line's frame, as a keyboard types them into a text field.</summary>
+    Type,
 }

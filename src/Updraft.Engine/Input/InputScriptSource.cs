@@ -64,6 +64,9 @@ public sealed class InputScriptSource : IInputSource
                 input.PressMouse(OnScreen(e.Point));
                 following.Add(new FollowUp(now + 1, Step.ButtonUp, e));
                 break;
+            case InputScriptAction.Type:
+                input.TypeText(e.Text ?? "");
+                break;
             case InputScriptAction.Swipe:
                 input.PressTouch(SwipeFinger, Centre);
                 following.Add(new FollowUp(now + 1, Step.Drag, e));

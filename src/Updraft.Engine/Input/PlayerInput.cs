@@ -24,7 +24,21 @@ public sealed class PlayerInput : IFrameSystem
     /// <summary>Sees each polled frame before keys and gestures advance from it; none by default.</summary>
     public IInputRecorder? Recorder { get; set; }
 
+    /// <summary>The keys as the game reads them: untouched while a text field holds the keyboard (see <see cref="TextEntryOwner"/>).</summary>
     public KeyStates Keys { get; } = new();
+
+    /// <summary>The keys as they are, for the text field that holds the keyboard.</summary>
+    public KeyStates TextKeys { get; } = new();
+
+    /// <summary>The characters typed this frame, in order.</summary>
+    public ReadOnlySpan<char> TypedText => frame.TypedText;
+
+    /// <summary>
+    /// The text field that holds the keyboard, or null. From the frame after it is set until the frame after
+    /// it is cleared, <see cref="Keys"/> reads every key as untouched (but the gamepad's d-pad and A), so
+    /// typing a name neither pauses, mutes nor steers.
+    /// </summary>
+    public object? TextEntryOwner { get; set; }
 
     public TouchGestures Touch { get; }
 
@@ -46,6 +60,7 @@ public sealed class PlayerInput : IFrameSystem
     public void ResetTo(InputFrame held)
     {
         Keys.ResetTo(held);
+        TextKeys.ResetTo(held);
         Touch.ResetTo(held);
     }
 
@@ -55,7 +70,8 @@ public sealed class PlayerInput : IFrameSystem
         frame.Clear();
         Source?.Poll(frame);
         Recorder?.Record(frame);
-        Keys.Update(frame);
+        Keys.Update(frame, TextEntryOwner != null);
+        TextKeys.Update(frame);
         Touch.Update(frame, world.Time.unscaledDeltaTime);
         KeyboardSwipes.Update(Keys, frame, Touch);
     }

@@ -12,6 +12,7 @@ public sealed class ScriptedInputSource : IInputSource
     readonly List<KeyCode> taps = [];
     readonly List<KeyCode> presses = [];
     readonly List<TouchPoint> touches = [];
+    readonly System.Text.StringBuilder typed = new();
     Vector2 mousePosition;
     bool mouseDown;
 
@@ -66,6 +67,9 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>Holds <paramref name="key"/> for the next frame only.</summary>
     public void TapKey(KeyCode key) => taps.Add(key);
 
+    /// <summary>Types <paramref name="text"/> in the next frame, as a keyboard's characters.</summary>
+    public void TypeText(string text) => typed.Append(text);
+
     /// <inheritdoc/>
     public void Poll(InputFrame frame)
     {
@@ -78,6 +82,12 @@ public sealed class ScriptedInputSource : IInputSource
             if (keysHeld[i]) frame.SetKeyDown((KeyCode)i);
         foreach (var key in taps) frame.SetKeyDown(key);
         foreach (var key in presses) frame.AddKeyPress(key);
+        for (var i = 0; i < typed.Length; i++)
+        {
+            var codePoint = char.IsHighSurrogate(typed[i]) && i + 1 < typed.Length ? char.ConvertToUtf32(typed[i], typed[++i]) : typed[i];
+            frame.AddTypedCharacter(codePoint);
+        }
+        typed.Clear();
         taps.Clear();
         presses.Clear();
     }

@@ -25,6 +25,9 @@ public sealed class EventSystem
 
     public SceneObject? currentSelection { get; private set; }
 
+    /// <summary>While set, Tab and the arrows only move the selection among the widgets under it (an open on-screen keyboard).</summary>
+    public Transform? navigationScope { get; set; }
+
     /// <summary>A button was pressed or a toggle flipped, by the pointer or the keys, just before its own list runs.</summary>
     public event Action<Selectable>? Pressed;
 
@@ -123,13 +126,14 @@ public sealed class EventSystem
             return;
         }
         var order = ui.Selectables;
+        var scope = navigationScope;
         Selectable? next;
-        if (current == null || !UiNavigator.CanNavigateTo(current))
-            next = UiNavigator.Step(order, null, navigation == UiNavigation.Previous ? -1 : 1);
-        else if (navigation == UiNavigation.Next) next = UiNavigator.Step(order, current, 1);
-        else if (navigation == UiNavigation.Previous) next = UiNavigator.Step(order, current, -1);
+        if (current == null || !UiNavigator.CanNavigateTo(current, scope))
+            next = UiNavigator.Step(order, null, navigation == UiNavigation.Previous ? -1 : 1, scope);
+        else if (navigation == UiNavigation.Next) next = UiNavigator.Step(order, current, 1, scope);
+        else if (navigation == UiNavigation.Previous) next = UiNavigator.Step(order, current, -1, scope);
         else if (UiHandlers.OfferMove(currentSelection, navigation)) return;
-        else next = UiNavigator.InDirection(order, current, UiNavigator.Direction(navigation));
+        else next = UiNavigator.InDirection(order, current, UiNavigator.Direction(navigation), scope);
         if (next != null) SetSelected(next.SceneObject);
     }
 }

@@ -63,6 +63,9 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>Where an editing field's caret stands, in characters of <see cref="Chars"/>; -1 for none. The host draws it.</summary>
+    public int CaretIndex { get; set; } = -1;
+
     /// <summary>Shows <paramref name="value"/>, copied into a buffer that only grows, so a label that changes every frame allocates nothing.</summary>
     public void SetText(ReadOnlySpan<char> value)
     {

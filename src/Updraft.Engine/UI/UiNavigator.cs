@@ -5,10 +5,19 @@ namespace Updraft.Engine;
 /// <summary>Chooses where the keyboard moves the selection: tree order for Tab, screen position for arrows.</summary>
 static class UiNavigator
 {
-    public static bool CanNavigateTo(Selectable s) => s.navigation != Navigation.None && s.IsInteractable();
+    /// <summary>Whether keys may move the selection to <paramref name="s"/>: navigable, interactable, and under <paramref name="scope"/> when there is one.</summary>
+    public static bool CanNavigateTo(Selectable s, Transform? scope) =>
+        s.navigation != Navigation.None && s.IsInteractable() && (scope == null || IsUnder(s.Transform, scope));
+
+    static bool IsUnder(Transform? t, Transform scope)
+    {
+        for (; t != null; t = t.parent)
+            if (t == scope) return true;
+        return false;
+    }
 
     /// <summary>The next (or previous) navigable selectable after <paramref name="from"/>, wrapping around.</summary>
-    public static Selectable? Step(IReadOnlyList<Selectable> order, Selectable? from, int step)
+    public static Selectable? Step(IReadOnlyList<Selectable> order, Selectable? from, int step, Transform? scope)
     {
         var count = order.Count;
         if (count == 0) return null;
@@ -19,7 +28,7 @@ static class UiNavigator
         for (var n = 1; n <= count; n++)
         {
             var candidate = order[((start + step * n) % count + count) % count];
-            if (CanNavigateTo(candidate)) return candidate;
+            if (CanNavigateTo(candidate, scope)) return candidate;
         }
         return null;
     }
@@ -28,7 +37,7 @@ static class UiNavigator
     /// The navigable selectable the direction leads to from <paramref name="from"/>, or null: widgets
     /// in the same row (or column) come first, then the nearest within the direction's cone.
     /// </summary>
-    public static Selectable? InDirection(IReadOnlyList<Selectable> order, Selectable from, Vector2 direction)
+    public static Selectable? InDirection(IReadOnlyList<Selectable> order, Selectable from, Vector2 direction, Transform? scope)
     {
         var origin = Bounds(from);
         var centre = Centre(origin);
@@ -38,7 +47,7 @@ static class UiNavigator
         for (var i = 0; i < order.Count; i++)
         {
             var candidate = order[i];
-            if (candidate == from || !CanNavigateTo(candidate)) continue;
+            if (candidate == from || !CanNavigateTo(candidate, scope)) continue;
             var bounds = Bounds(candidate);
             var offset = Centre(bounds) - centre;
             var along = Vector2.Dot(offset, direction);

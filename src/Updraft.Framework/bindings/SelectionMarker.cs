@@ -20,9 +20,13 @@ public sealed class SelectionMarker : Behaviour, ISelectionHandler, IPointerHove
     /// <inheritdoc/>
     public void OnDeselect() => marker?.SetActive(false);
 
-    /// <summary>Selects the widget under the pointer, so pointer and keys share one marker.</summary>
+    /// <summary>
+    /// Selects the widget under the pointer, so pointer and keys share one marker; not while a text field
+    /// holds the keyboard, which a move of the selection would end.
+    /// </summary>
     public void OnPointerEnter(PointerEventData eventData)
     {
+        if (World!.Input().TextEntryOwner != null) return;
         var selectable = GetComponent<Selectable>();
         if (selectable != null && selectable.IsInteractable()) selectable.Select();
     }

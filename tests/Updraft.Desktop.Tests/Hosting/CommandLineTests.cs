@@ -68,6 +68,8 @@ public class CommandLineTests
     [InlineData("--data-dir needs a folder", "--data-dir")]
     [InlineData("--services needs local or offline", "--services")]
     [InlineData("--services needs local or offline", "--services", "Offline")]
+    [InlineData("--leaderboard-server needs an https address (or http on this machine, such as http://127.0.0.1:5080), or none", "--leaderboard-server", "http://scores.example.org")]
+    [InlineData("--leaderboard-server needs an https address (or http on this machine, such as http://127.0.0.1:5080), or none", "--leaderboard-server")]
     [InlineData("--quality needs a level from 0 to 1", "--quality", "5")]
     [InlineData("--language needs a language code such as en, fr, de, es or ru", "--language", "xx")]
     [InlineData("--language needs a language code such as en, fr, de, es or ru", "--language")]
@@ -87,6 +89,16 @@ public class CommandLineTests
     {
         Assert.True(CommandLine.TryParse(["--services", mode], out var o, out _));
         Assert.Equal(expected, o.Services);
+    }
+
+    [Theory]
+    [InlineData("https://scores.example.org", "https://scores.example.org")]
+    [InlineData("http://127.0.0.1:5080", "http://127.0.0.1:5080")]
+    [InlineData("none", "")]
+    public void LeaderboardServer_NamesTheServerOrForgetsIt(string given, string expected)
+    {
+        Assert.True(CommandLine.TryParse(["--leaderboard-server", given], out var o, out _));
+        Assert.Equal(expected, o.LeaderboardServer);
     }
 
     [Fact]

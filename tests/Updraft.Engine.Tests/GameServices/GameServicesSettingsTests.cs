@@ -64,4 +64,24 @@ public class GameServicesSettingsTests
         Assert.Throws<ArgumentException>(() => settings.LeaderboardId = id);
         Assert.False(store.HasKey(GameServicesSettings.LeaderboardKey));
     }
+
+    [Theory]
+    [InlineData("https://scores.example.org", true)]
+    [InlineData("https://scores.example.org:8443/updraft/", true)]
+    [InlineData("http://127.0.0.1:5080", true)]
+    [InlineData("http://localhost:5080", true)]
+    [InlineData("http://[::1]:5080", true)]
+    // The token would cross the network in the clear.
+    [InlineData("http://scores.example.org", false)]
+    [InlineData("https://ana:secret@scores.example.org", false)]
+    [InlineData("ftp://scores.example.org", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("scores.example.org", false)]
+    public void Only_an_address_the_token_can_safely_go_to_names_a_leaderboard_server(string address, bool taken)
+    {
+        store.SetString(GameServicesSettings.ServerKey, address);
+
+        Assert.Equal(taken ? address : "", settings.LeaderboardServer);
+        if (!taken) Assert.Throws<ArgumentException>(() => settings.LeaderboardServer = address);
+    }
 }

@@ -41,6 +41,19 @@ public class InputScriptSourceTests
         Assert.False(input.PointerHeld);
     }
 
+    [Fact]
+    public void TypedText_ArrivesOnItsFrame_Once_SurrogatePairsWhole()
+    {
+        var input = Play("2 type Ab 😀");
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            world.Step(1 / 60f);
+            seen.Add(new string(input.TypedText));
+        }
+        Assert.Equal(["", "Ab 😀", ""], seen);
+    }
+
     [Theory]
     [InlineData("left", -1, 0)]
     [InlineData("right", 1, 0)]

@@ -22,7 +22,8 @@ public class InputScriptTests
             "40 click 640 360",
             "50 swipe left",
             "60 press Left",
-            "60 press escape");
+            "60 press escape",
+            "70 type Ada   Лавлейс  # a name");
 
         Assert.Equal(
         [
@@ -33,6 +34,7 @@ public class InputScriptTests
             new(50, InputScriptAction.Swipe, KeyCode.None, default, -Vector2.UnitX),
             new(60, InputScriptAction.Press, KeyCode.LeftArrow, default, default),
             new InputScriptEvent(60, InputScriptAction.Press, KeyCode.Escape, default, default),
+            new(70, InputScriptAction.Type, KeyCode.None, default, default, "Ada Лавлейс"),
         ], script.Events);
     }
 
@@ -51,6 +53,7 @@ public class InputScriptTests
     [InlineData("12 click 1300 10", "click needs x and y")]
     [InlineData("12 click ten 10", "click needs x and y")]
     [InlineData("12 swipe sideways", "swipe needs one direction")]
+    [InlineData("12 type", "type needs the text")]
     public void AMalformedLine_IsRefused_NamingTheFileAndLine(string line, string problem)
     {
         Assert.False(InputScript.TryParse(["1 press Enter", "# fine so far", line], "bug.input", out var script, out var error));

@@ -1,0 +1,69 @@
+using Npgsql;
+
+namespace Updraft.Leaderboard;
+
+/// <summary>
+/// Brings the database to the schema this server needs, at start. Copies starting together take turns
+/// through an advisory lock, so each step runs once; a database from a newer server is refused.
+/// </summary>
+public static class DatabaseMigration
+{
+    /// <summary>Key of the advisory lock the copies take while they migrate ("UPDL").</summary>
+    const long MigrationLock = 0x5550444C;
+
+    // Each step runs once, in order; a released step is never changed, only followed by new ones.
+    static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE players (
+            id uuid PRIMARY KEY,
+            token_hash bytea NOT NULL UNIQUE,
+            name text NOT NULL,
+            created timestamptz NOT NULL DEFAULT now()
+        );
+        CREATE TABLE scores (
+            leaderboard text NOT NULL,
+            player uuid NOT NULL REFERENCES players,
+            score bigint NOT NULL,
+            reported timestamptz NOT NULL,
+            PRIMARY KEY (leaderboard, player)
+        );
+        CREATE INDEX scores_by_rank ON scores (leaderboard, score DESC, reported, player);
+        CREATE TABLE runs (
+            submission uuid PRIMARY KEY,
+            leaderboard text NOT NULL,
+            player uuid NOT NULL REFERENCES players,
+            score bigint NOT NULL,
+            replay_hash bytea NOT NULL,
+            content text NOT NULL,
+            accepted timestamptz NOT NULL DEFAULT now(),
+            UNIQUE (leaderboard, replay_hash)
+        );
+        CREATE INDEX runs_by_player ON runs (player);
+        """,
+    ];
+
+    public static int Version => Steps.Length;
+
+    public static async Task Run(NpgsqlDataSource database, CancellationToken cancellation)
+    {
+        await using var connection = await database.OpenConnectionAsync(cancellation);
+        await using var transaction = await connection.BeginTransactionAsync(cancellation);
+        await Execute(connection, $"SELECT pg_advisory_xact_lock({MigrationLock})", cancellation);
+        await Execute(connection, "CREATE TABLE IF NOT EXISTS schema_version (version integer NOT NULL)", cancellation);
+        await using var read = new NpgsqlCommand("SELECT coalesce(max(version), 0) FROM schema_version", connection);
+        var version = (int)(await read.ExecuteScalarAsync(cancellation))!;
+        if (version > Steps.Length)
+            throw new InvalidOperationException($"The database holds schema version {version}, newer than this server's {Steps.Length}; run a newer server.");
+        for (var step = version; step < Steps.Length; step++) await Execute(connection, Steps[step], cancellation);
+        if (version < Steps.Length)
+            await Execute(connection, $"DELETE FROM schema_version; INSERT INTO schema_version (version) VALUES ({Steps.Length})", cancellation);
+        await transaction.CommitAsync(cancellation);
+    }
+
+    static async Task Execute(NpgsqlConnection connection, string sql, CancellationToken cancellation)
+    {
+        await using var command = new NpgsqlCommand(sql, connection);
+        await command.ExecuteNonQueryAsync(cancellation);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Updraft.Leaderboard;
+
+/// <summary>The boards this server ranks.</summary>
+public sealed class KnownBoards(IEnumerable<string> boards)
+{
+    readonly HashSet<string> boards = new(boards, StringComparer.Ordinal);
+
+    public bool Contains(string board) => boards.Contains(board);
+
+    public IResult Unknown(string board) => Refusal.NotFound("there is no such leaderboard on this server");
+}

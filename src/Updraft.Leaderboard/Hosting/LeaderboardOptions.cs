@@ -1,0 +1,36 @@
+using Updraft.Engine;
+
+namespace Updraft.Leaderboard;
+
+/// <summary>The server's settings, read from the "Leaderboard" section of its configuration.</summary>
+public sealed class LeaderboardOptions
+{
+    public const string Section = "Leaderboard";
+
+    /// <summary>Where the scores live (Npgsql's connection string).</summary>
+    public string ConnectionString { get; set; } = "";
+
+    /// <summary>The boards this server ranks; a request for any other is answered 404.</summary>
+    public string[] Leaderboards { get; set; } = [GameServicesSettings.DefaultLeaderboardId];
+
+    /// <summary>The content versions runs may be played on, one folder each; empty means the content beside the server.</summary>
+    public string[] ContentFolders { get; set; } = [];
+
+    /// <summary>The largest request body taken, in bytes; a longer one is answered 413.</summary>
+    public long MaxBodyBytes { get; set; } = 256 * 1024;
+
+    /// <summary>How many runs may wait for verification; a run beyond that is answered 503, to be sent again later.</summary>
+    public int VerificationQueue { get; set; } = 64;
+
+    /// <summary>How many runs are replayed at once, each on a thread of its own.</summary>
+    public int Verifiers { get; set; } = Math.Max(1, Environment.ProcessorCount / 2);
+
+    /// <summary>Requests from one address per minute, all kinds together.</summary>
+    public int RequestsPerAddressPerMinute { get; set; } = 600;
+
+    /// <summary>Players one address may create per hour.</summary>
+    public int NewPlayersPerAddressPerHour { get; set; } = 20;
+
+    /// <summary>Runs and renames one player may send per minute.</summary>
+    public int RequestsPerPlayerPerMinute { get; set; } = 20;
+}

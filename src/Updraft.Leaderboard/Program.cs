@@ -1,0 +1,4 @@
+using Updraft.Leaderboard;
+
+var server = await LeaderboardServer.Build(args);
+await server.RunAsync();

@@ -1,0 +1,41 @@
+using Updraft.Engine;
+using Updraft.Game.Replay;
+
+namespace Updraft.Leaderboard;
+
+/// <summary>
+/// Verifies runs by replaying them headless on the content they were recorded on: one content folder per
+/// known content version, told apart by fingerprint. A run is accepted only when its replay matches
+/// every figure the file claims and the score sent is the distance it claims.
+/// </summary>
+public sealed class ReplayRunVerifier : IRunVerifier
+{
+    readonly Dictionary<string, ReplayVerifier> versions = new(StringComparer.Ordinal);
+
+    public ReplayRunVerifier(IEnumerable<string> contentFolders)
+    {
+        foreach (var folder in contentFolders)
+        {
+            if (!Directory.Exists(folder)) throw new DirectoryNotFoundException($"The content folder {folder} does not exist.");
+            var verifier = new ReplayVerifier(folder);
+            versions.TryAdd(Convert.ToHexString(verifier.Fingerprint), verifier);
+        }
+        if (versions.Count == 0) throw new ArgumentException("At least one content folder is needed to verify runs.", nameof(contentFolders));
+    }
+
+    /// <summary>The fingerprints of the content versions this server replays on, in hexadecimal.</summary>
+    public IReadOnlyCollection<string> ContentVersions => versions.Keys;
+
+    public RunVerdict Verify(byte[] replay, long claimedScore)
+    {
+        var reading = ReplayFile.Read(replay);
+        if (reading.File is not { } file) return RunVerdict.Refuse("the replay cannot be read: " + reading.Reason);
+        var version = Convert.ToHexString(file.ContentFingerprint);
+        if (!versions.TryGetValue(version, out var verifier))
+            return RunVerdict.Refuse($"the run was played on content this server does not know (fingerprint {ContentFingerprint.Short(file.ContentFingerprint)}); update the game");
+        if (file.Claimed.Distance != claimedScore)
+            return RunVerdict.Refuse($"the score sent ({claimedScore}) is not the distance the replay claims ({file.Claimed.Distance})");
+        var verdict = verifier.Verify(file);
+        return verdict.IsMatch ? RunVerdict.Accept(version) : RunVerdict.Refuse(verdict.Reason);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Updraft.Services.Online;
+
+/// <summary>
+/// The online leaderboard's requests, made one at a time on the calling thread (a service worker's).
+/// A server that does not answer, or answers that it cannot serve now, throws
+/// <see cref="LeaderboardUnreachableException"/>; any other refusal <see cref="LeaderboardRefusedException"/>.
+/// </summary>
+public sealed class LeaderboardClient : IDisposable
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+
+    readonly HttpClient http;
+
+    public LeaderboardClient(string address, HttpMessageHandler? handler = null)
+    {
+        http = new HttpClient(handler ?? new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(3) })
+        {
+            BaseAddress = new Uri(address.EndsWith('/') ? address : address + "/"),
+            Timeout = Timeout,
+        };
+    }
+
+    public PlayerCredentials Join(string name) =>
+        Read(Send(HttpMethod.Post, "players", null, Body(new NewPlayer(name), LeaderboardJson.Default.NewPlayer)), LeaderboardJson.Default.PlayerCredentials);
+
+    public void Rename(PlayerCredentials player, string name) =>
+        Send(HttpMethod.Put, $"players/{Uri.EscapeDataString(player.Id)}/name", player, Body(new PlayerRename(name), LeaderboardJson.Default.PlayerRename)).Dispose();
+
+    /// <summary>
+    /// Sends a run; the outcome tells whether it counts, and <paramref name="reason"/> why not when refused. A
+    /// refused token throws <see cref="LeaderboardRefusedException"/>.
+    /// </summary>
+    public SubmissionOutcome Submit(PlayerCredentials player, PendingRun run, out string reason)
+    {
+        reason = "";
+        var submission = new RunSubmission(run.Submission, player.Id, run.Score, run.Replay);
+        try
+        {
+            Send(HttpMethod.Post, $"leaderboards/{Uri.EscapeDataString(run.Board)}/runs", player, Body(submission, LeaderboardJson.Default.RunSubmission)).Dispose();
+            return SubmissionOutcome.Accepted;
+        }
+        catch (LeaderboardRefusedException refused) when (refused.Status == (int)HttpStatusCode.Conflict)
+        {
+            return SubmissionOutcome.AlreadyIn;
+        }
+        // Only a refusal of the token (401, 403) is worth another try, by joining again.
+        catch (LeaderboardRefusedException refused) when (refused.Status is not ((int)HttpStatusCode.Unauthorized or (int)HttpStatusCode.Forbidden))
+        {
+            reason = refused.Reason;
+            return SubmissionOutcome.Refused;
+        }
+    }
+
+    public BoardTop Top(string board, int count) =>
+        Read(Send(HttpMethod.Get, $"leaderboards/{Uri.EscapeDataString(board)}/top?count={count}", null, null), LeaderboardJson.Default.BoardTop);
+
+    public BoardStanding Standing(string board, string player, int around) =>
+        Read(Send(HttpMethod.Get, $"leaderboards/{Uri.EscapeDataString(board)}/players/{Uri.EscapeDataString(player)}?around={around}", null, null), LeaderboardJson.Default.BoardStanding);
+
+    public void Dispose() => http.Dispose();
+
+    HttpResponseMessage Send(HttpMethod method, string path, PlayerCredentials? player, HttpContent? body)
+    {
+        using var request = new HttpRequestMessage(method, path) { Content = body };
+        if (player != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
+        HttpResponseMessage answer;
+        try
+        {
+            answer = http.Send(request);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        {
+            throw new LeaderboardUnreachableException($"the leaderboard at {http.BaseAddress} does not answer: {e.Message}", e);
+        }
+        if (answer.IsSuccessStatusCode) return answer;
+        using (answer)
+        {
+            var status = (int)answer.StatusCode;
+            var reason = Reason(answer);
+            if (status >= 500 || answer.StatusCode is HttpStatusCode.TooManyRequests or HttpStatusCode.RequestTimeout)
+                throw new LeaderboardUnreachableException($"the leaderboard at {http.BaseAddress} cannot serve now ({status}): {reason}");
+            throw new LeaderboardRefusedException(status, reason);
+        }
+    }
+
+    static string Reason(HttpResponseMessage answer)
+    {
+        try
+        {
+            using var stream = answer.Content.ReadAsStream();
+            return JsonSerializer.Deserialize(stream, LeaderboardJson.Default.ApiError)?.Error ?? "";
+        }
+        catch (Exception e) when (e is JsonException or IOException or HttpRequestException)
+        {
+            return answer.ReasonPhrase ?? "";
+        }
+    }
+
+    static T Read<T>(HttpResponseMessage answer, JsonTypeInfo<T> type)
+    {
+        using (answer)
+        {
+            try
+            {
+                using var stream = answer.Content.ReadAsStream();
+                return JsonSerializer.Deserialize(stream, type) ?? throw new LeaderboardUnreachableException("the leaderboard answered nothing");
+            }
+            catch (Exception e) when (e is JsonException or IOException or HttpRequestException)
+            {
+                throw new LeaderboardUnreachableException($"the leaderboard's answer cannot be read: {e.Message}", e);
+            }
+        }
+    }
+
+    static ByteArrayContent Body<T>(T value, JsonTypeInfo<T> type)
+    {
+        var content = new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(value, type));
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        return content;
+    }
+}

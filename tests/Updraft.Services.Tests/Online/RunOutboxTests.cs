@@ -1,0 +1,45 @@
+using Updraft.Services.Online;
+
+namespace Updraft.Services.Tests.Online;
+
+public class RunOutboxTests : IDisposable
+{
+    readonly TempDataFolder data = new();
+    readonly List<string> errors = [];
+
+    public void Dispose() => data.Dispose();
+
+    RunOutbox Outbox() => new(data.File("outbox"), errors.Add);
+
+    [Fact]
+    public void Waiting_runs_outlive_the_outbox_and_leave_it_one_by_one()
+    {
+        var first = new PendingRun(Guid.NewGuid().ToString(), "Board", 100, "AAAA");
+        var second = new PendingRun(Guid.NewGuid().ToString(), "Board", 200, "BBBB");
+        Outbox().Add(first);
+        Thread.Sleep(20);
+        Outbox().Add(second);
+
+        var reopened = Outbox();
+        Assert.Equal([first, second], reopened.Waiting());
+        reopened.Remove(first);
+
+        Assert.Equal([second], Outbox().Waiting());
+        Assert.Equal(1, Outbox().Count);
+    }
+
+    [Fact]
+    public void A_damaged_run_is_kept_aside_with_one_line_and_the_others_still_wait()
+    {
+        var sound = new PendingRun(Guid.NewGuid().ToString(), "Board", 100, "AAAA");
+        var outbox = Outbox();
+        outbox.Add(sound);
+        File.WriteAllText(Path.Combine(data.File("outbox"), Guid.NewGuid().ToString("N") + ".json"), "{\"submission\":");
+
+        Assert.Equal([sound], outbox.Waiting());
+        Assert.Single(errors);
+        Assert.Equal(2, Directory.GetFiles(data.File("outbox")).Length);
+        Assert.Equal([sound], Outbox().Waiting());
+        Assert.Single(errors);
+    }
+}
