@@ -22,6 +22,8 @@ static class ProgressSummary
             output.WriteLine($"language in use: {Code(inUse.Value)}");
             break;
         }
+        if (InstructorSequence.FirstIn(world) is { } tutorial)
+            output.WriteLine($"tutorial: {(user.ReadSaved(tutorial.v_sequenceDone) == true ? "done" : "not done")}");
     }
 
     static string Code(SystemLanguage language) => LanguageCodes.ToCode(language) is { Length: > 0 } code ? code : "unknown";

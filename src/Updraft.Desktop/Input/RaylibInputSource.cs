@@ -63,6 +63,11 @@ sealed class RaylibInputSource : IInputSource
     readonly StickPushes stick = new();
     readonly bool[] pressedSincePoll = new bool[FromRaylib.Length];
     readonly bool[] buttonsPressedSincePoll = new bool[Buttons.Length];
+    readonly List<int> typedSincePoll = new(16);
+
+    // Held, these keys press again at the system's repeat rate, so holding Backspace deletes on; the keys
+    // that steer or navigate do not, or a held arrow would fly the plane across the grid.
+    static readonly KeyboardKey[] RepeatingKeys = [KeyboardKey.Backspace, KeyboardKey.Delete];
 
     /// <summary>
     /// Takes the presses of this drawn frame from the window's queue, which empties as each frame is drawn; call
@@ -74,6 +79,9 @@ sealed class RaylibInputSource : IInputSource
         // The queue holds every key that went down since the last frame, even one already up again.
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
             if (pressed < FromRaylib.Length) pressedSincePoll[pressed] = true;
+        foreach (var key in RepeatingKeys)
+            if (Raylib.IsKeyPressedRepeat(key)) pressedSincePoll[(int)key] = true;
+        for (var typed = Raylib.GetCharPressed(); typed != 0; typed = Raylib.GetCharPressed()) typedSincePoll.Add(typed);
         if (!Raylib.IsGamepadAvailable(Gamepad)) return;
         for (var i = 0; i < Buttons.Length; i++)
             if (Raylib.IsGamepadButtonPressed(Gamepad, Buttons[i].button)) buttonsPressedSincePoll[i] = true;
@@ -95,7 +103,8 @@ sealed class RaylibInputSource : IInputSource
             if (pressedSincePoll[i] && FromRaylib[i] != KeyCode.None) frame.AddKeyPress(FromRaylib[i]);
             pressedSincePoll[i] = false;
         }
-        for (var typed = Raylib.GetCharPressed(); typed != 0; typed = Raylib.GetCharPressed()) frame.AddTypedCharacter(typed);
+        foreach (var typed in typedSincePoll) frame.AddTypedCharacter(typed);
+        typedSincePoll.Clear();
         PollGamepad(frame);
     }
 

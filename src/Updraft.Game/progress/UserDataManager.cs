@@ -179,6 +179,10 @@ public sealed partial class UserDataManager : DataAsset
     public SystemLanguage? ReadSaved(LanguageVariable? variable) =>
         SavedSlot(variable) is { } text && SavedValueText.TryReadLanguage(text, CultureInfo.CurrentCulture, out var value) ? value : null;
 
+    /// <summary>The value a bool variable has in the save now in the store.</summary>
+    public bool? ReadSaved(BoolVariable? variable) =>
+        SavedSlot(variable) is { } text && bool.TryParse(text, out var value) ? value : null;
+
     /// <summary>The slot text of <paramref name="variable"/> in the stored save; null when there is none or it cannot be read.</summary>
     string? SavedSlot(ChangeableVariable? variable)
     {

@@ -7,7 +7,8 @@ using Updraft.Engine;
 namespace Updraft.Game.Replay;
 
 /// <summary>
-/// One recorded run: the content it was played on, the seed its run started from, the plane and skin, who
+/// One recorded run: the content it was played on, the seed its run started from, the plane and skin, whether
+/// the first-flight tutorial played in it, who
 /// played it and when, what it claims to have achieved, and the compressed input of every step. See
 /// docs/replays.md for the byte layout and what a reader checks.
 /// </summary>
@@ -16,6 +17,7 @@ public sealed record ReplayFile(
     ulong Seed,
     int Plane,
     int Skin,
+    bool Tutorial,
     string Player,
     DateTimeOffset RecordedAt,
     ReplayEnding Ending,
@@ -23,7 +25,7 @@ public sealed record ReplayFile(
     ReplayPlaneStart PlaneStart,
     byte[] Steps)
 {
-    public const ushort FormatVersion = 1;
+    public const ushort FormatVersion = 2;
 
     /// <summary>Four hours of play: a longer claim is refused before any step is replayed.</summary>
     public const long MaxSteps = 4L * 60 * 60 * FixedStep.PerSecond;
@@ -68,6 +70,7 @@ public sealed record ReplayFile(
         WriteSingle(stream, PlaneStart.Position.Y);
         WriteSingle(stream, PlaneStart.Position.Z);
         stream.WriteByte(PlaneStart.CanMove ? (byte)1 : (byte)0);
+        stream.WriteByte(Tutorial ? (byte)1 : (byte)0);
         stream.WriteByte((byte)player.Length);
         stream.Write(player);
         WriteInt32(stream, Steps.Length);
@@ -103,6 +106,7 @@ public sealed record ReplayFile(
             || !cursor.TryInt32(out var y)
             || !cursor.TryInt32(out var z)
             || !cursor.TryByte(out var canMove)
+            || !cursor.TryByte(out var tutorial)
             || !cursor.TryByte(out var playerLength))
             return Damaged("it ends inside its header");
         if (plane is < 0 or > MaxChoice || skin is < 0 or > MaxChoice) return Damaged($"it names plane {plane} and skin {skin}");
@@ -113,6 +117,7 @@ public sealed record ReplayFile(
         var start = new Vector3(BitConverter.Int32BitsToSingle(x), BitConverter.Int32BitsToSingle(y), BitConverter.Int32BitsToSingle(z));
         if (!float.IsFinite(start.X) || !float.IsFinite(start.Y) || !float.IsFinite(start.Z) || start.Length() > MaxPlaneDistance || canMove > 1)
             return Damaged($"its plane starts at {start}, which no plane can");
+        if (tutorial > 1) return Damaged($"its tutorial flag is {tutorial}");
         if (endStep is < 0 or > MaxSteps) return Damaged($"it claims {endStep} steps; a replay holds at most {MaxSteps} (four hours)");
         if (playerLength > MaxPlayerBytes || !cursor.TryTake(playerLength, out var playerBytes)) return Damaged("its player name is cut short or too long");
         string player;
@@ -132,7 +137,7 @@ public sealed record ReplayFile(
         Span<byte> actual = stackalloc byte[HashLength];
         SHA256.HashData(steps, actual);
         if (!actual.SequenceEqual(hash)) return Damaged("its steps do not match their checksum");
-        var file = new ReplayFile(fingerprint.ToArray(), seed, plane, skin, player, DateTimeOffset.FromUnixTimeMilliseconds(recordedAt),
+        var file = new ReplayFile(fingerprint.ToArray(), seed, plane, skin, tutorial == 1, player, DateTimeOffset.FromUnixTimeMilliseconds(recordedAt),
             (ReplayEnding)ending, new ReplayFigures(distance, coins, level, endStep), new ReplayPlaneStart(start, canMove == 1), steps.ToArray());
         return new ReplayReading(file, ReplayProblem.None, "");
     }

@@ -76,6 +76,7 @@ public sealed class ReplayPlayer : IDisposable
         }
         plane.ChangePlaneData(file.Plane);
         plane.ChangePlaneSkin(file.Skin);
+        ReplayTutorial.Set(world, file.Tutorial);
         var player = new ReplayPlayer(world, file, run);
         if (!player.reader.TryRead(player.held))
         {

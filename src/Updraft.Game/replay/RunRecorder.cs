@@ -22,6 +22,7 @@ public sealed class RunRecorder : IInputRecorder, IDisposable
     ReplayPlaneStart planeStart;
     int plane;
     int skin;
+    bool tutorial;
     DateTimeOffset startedAt;
 
     RunRecorder(World world, RunManager run, byte[] fingerprint)
@@ -64,6 +65,7 @@ public sealed class RunRecorder : IInputRecorder, IDisposable
         var user = world.FirstAsset<UserDataManager>();
         plane = user?.actualPlaneDataIndex?.Value ?? 0;
         skin = user?.actualPlaneSkinIndex?.Value ?? 0;
+        tutorial = ReplayTutorial.PlaysNext(world);
         // The date only names the file; nothing in the run reads it.
         startedAt = DateTimeOffset.UtcNow;
         writer.Begin();
@@ -76,7 +78,7 @@ public sealed class RunRecorder : IInputRecorder, IDisposable
         var figures = new ReplayFigures(
             run.actualRunDistance?.Value ?? 0, run.actualRunCoins?.Value ?? 0, run.difficulty, writer.Steps - 1);
         var steps = writer.Finish();
-        Last = new ReplayFile(fingerprint, seed, Math.Clamp(plane, 0, ReplayFile.MaxChoice), Math.Clamp(skin, 0, ReplayFile.MaxChoice),
+        Last = new ReplayFile(fingerprint, seed, Math.Clamp(plane, 0, ReplayFile.MaxChoice), Math.Clamp(skin, 0, ReplayFile.MaxChoice), tutorial,
             PlayerOf(world), startedAt, quitting ? ReplayEnding.Quit : ReplayEnding.Ended, figures, planeStart, steps);
         Recorded?.Invoke(Last);
     }

@@ -16,7 +16,7 @@ static class BoardEndpoints
 
     static async Task<IResult> Top(string board, HttpRequest request, KnownBoards boards, ScoreStore scores)
     {
-        if (!boards.Contains(board)) return boards.Unknown(board);
+        if (!boards.Contains(board)) return Refusal.UnknownBoard();
         var (count, refused) = QueryNumber.Read(request, "count", 10, 1, MaxTop);
         if (refused != null) return refused;
         var entries = await scores.Top(board, count, request.HttpContext.RequestAborted);
@@ -25,7 +25,7 @@ static class BoardEndpoints
 
     static async Task<IResult> Standing(string board, string id, HttpRequest request, KnownBoards boards, PlayerStore players, ScoreStore scores)
     {
-        if (!boards.Contains(board)) return boards.Unknown(board);
+        if (!boards.Contains(board)) return Refusal.UnknownBoard();
         var (around, refused) = QueryNumber.Read(request, "around", 0, 0, MaxAround);
         if (refused != null) return refused;
         var cancellation = request.HttpContext.RequestAborted;

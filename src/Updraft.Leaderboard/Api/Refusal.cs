@@ -12,6 +12,8 @@ static class Refusal
 
     public static IResult NotFound(string reason) => With(StatusCodes.Status404NotFound, reason);
 
+    public static IResult UnknownBoard() => NotFound("there is no such leaderboard on this server");
+
     public static IResult Unauthorized() =>
         With(StatusCodes.Status401Unauthorized, "no valid player token: send \"Authorization: Bearer <token>\" with the token given when the player joined");
 }

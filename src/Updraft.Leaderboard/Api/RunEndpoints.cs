@@ -17,7 +17,7 @@ static class RunEndpoints
     static async Task<IResult> Submit(string board, HttpRequest request, KnownBoards boards, PlayerStore players, ScoreStore scores, VerificationQueue verification)
     {
         var cancellation = request.HttpContext.RequestAborted;
-        if (!boards.Contains(board)) return boards.Unknown(board);
+        if (!boards.Contains(board)) return Refusal.UnknownBoard();
         if (BearerToken.Of(request) is not { } token || await players.Owner(token, cancellation) is not { } owner) return Refusal.Unauthorized();
         var (run, refused) = await JsonBody.Read(request, LeaderboardJson.Default.RunSubmission);
         if (refused != null) return refused;

@@ -6,6 +6,4 @@ public sealed class KnownBoards(IEnumerable<string> boards)
     readonly HashSet<string> boards = new(boards, StringComparer.Ordinal);
 
     public bool Contains(string board) => boards.Contains(board);
-
-    public IResult Unknown(string board) => Refusal.NotFound("there is no such leaderboard on this server");
 }

@@ -139,7 +139,9 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
 
     public void Dispose()
     {
-        retry.Dispose();
+        // A retry that is firing right now must queue its work before the queue closes.
+        using (var retried = new ManualResetEvent(false))
+            if (retry.Dispose(retried)) retried.WaitOne();
         worker.Dispose();
         client.Dispose();
     }

@@ -31,7 +31,7 @@ public class SettingsFlowTests
         },
         {
             "mouse",
-            ["1 click 640 542"], ["1 click 337 227"], ["1 click 337 653"], ["1 click 337 568"], ["1 click 480 440"]
+            ["1 click 640 553"], ["1 click 337 227"], ["1 click 337 653"], ["1 click 337 568"], ["1 click 480 440"]
         },
         {
             "gamepad",
@@ -100,6 +100,7 @@ public class SettingsFlowTests
         Assert.Equal(0f, world.Time.timeScale);
         Assert.False(world.ActiveScene.Find("SettingsScreen/Panel/Rows/Reset")!.activeSelf);
         Assert.False(world.ActiveScene.Find("SettingsScreen/Panel/Rows/Screen")!.activeSelf);
+        Assert.False(world.ActiveScene.Find("SettingsScreen/Panel/Options/ReplayTutorial")!.activeSelf);
 
         player.Play(1, "1 press Down", "3 press Enter");
         Assert.Equal(1, user.userQuality!.Value);

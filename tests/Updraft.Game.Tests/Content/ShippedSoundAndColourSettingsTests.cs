@@ -18,6 +18,8 @@ public sealed class ShippedSoundAndColourSettingsTests : IDisposable
         world.Log.AddSink(log);
         world.SetService(new PreferencesStore(new PreferencesFile(folder.Path, world.Log)));
         ContentAssert.Loads(world, ShippedContent.Folder);
+        // A player who has seen the first-flight tutorial, so Escape pauses a run.
+        Framework.App.InstructorSequence.FirstIn(world)!.v_sequenceDone!.SetValue(true);
         world.Audio().RunSilent();
         new ScriptedPlayer(world).WaitFor("MainMenu", 2);
         return world;

@@ -17,9 +17,12 @@ public class ReplayDeterminismTests
     /// then starts a new run from the game-over screen; every run's recording and the digest of
     /// each step after its start.
     /// </summary>
-    static List<(ReplayFile File, List<ulong> Digests)> PlayLaunch(ulong seed, int frames, params int[] letGoFrames)
+    static List<(ReplayFile File, List<ulong> Digests)> PlayLaunch(ulong seed, int frames, params int[] letGoFrames) =>
+        PlayLaunch(seed, frames, false, letGoFrames);
+
+    static List<(ReplayFile File, List<ulong> Digests)> PlayLaunch(ulong seed, int frames, bool firstFlight, int[] letGoFrames)
     {
-        var world = ShippedWorld.Load(new MemoryLogSink(), seed);
+        var world = ShippedWorld.Load(new MemoryLogSink(), seed, firstFlight);
         Autoplay.Start(world, botPlays: true);
         var bot = world.Input().Source;
         var idle = new ScriptedInputSource();
@@ -73,6 +76,22 @@ public class ReplayDeterminismTests
             Assert.Null(player.Problem);
             Assert.Equal(file.Claimed, player.Figures);
             Assert.Equal(file.Ending == ReplayEnding.Ended, player.EndedByItself);
+            var first = FirstDifference(live, replayed);
+            Assert.True(first < 0, $"run of {file.Claimed}: step {first + 1} differs ({live.Count} live steps, {replayed.Count} replayed)");
+        }
+    }
+
+    [Fact]
+    public void A_first_flight_with_the_tutorial_replays_step_for_step_and_the_next_run_without_it()
+    {
+        var runs = PlayLaunch(7, 120 * 60, true, [45 * 60]);
+
+        Assert.Equal([true, false], runs.Select(r => r.File.Tutorial).Take(2));
+        foreach (var (file, live) in runs.Take(2))
+        {
+            var replayed = Replay(file, out var player);
+            Assert.Null(player.Problem);
+            Assert.Equal(file.Claimed, player.Figures);
             var first = FirstDifference(live, replayed);
             Assert.True(first < 0, $"run of {file.Claimed}: step {first + 1} differs ({live.Count} live steps, {replayed.Count} replayed)");
         }

@@ -16,7 +16,8 @@ public class ReplayFuzzTests
     const int VersionAt = 4;
     const int FingerprintAt = 6;
     const int EndStepAt = 75;
-    const int PlayerLengthAt = 96;
+    const int TutorialAt = 96;
+    const int PlayerLengthAt = 97;
 
     [Fact]
     public void EveryCut_IsDamaged_AndNamesWhere()
@@ -57,6 +58,7 @@ public class ReplayFuzzTests
         { "a billion steps", "four hours", ReplayOutcome.Damaged },
         { "negative steps", "steps", ReplayOutcome.Damaged },
         { "huge player name", "player name", ReplayOutcome.Damaged },
+        { "a tutorial flag that is no flag", "tutorial flag", ReplayOutcome.Damaged },
         { "two gigabytes of steps", "bytes of steps", ReplayOutcome.Damaged },
         { "bytes after the end", "after its steps", ReplayOutcome.Damaged },
         { "steps that are not compressed", "damaged", ReplayOutcome.Damaged },
@@ -113,6 +115,7 @@ public class ReplayFuzzTests
             case "a billion steps": BinaryPrimitives.WriteInt64LittleEndian(bytes.AsSpan(EndStepAt), 1_000_000_000_000L); break;
             case "negative steps": BinaryPrimitives.WriteInt64LittleEndian(bytes.AsSpan(EndStepAt), -5); break;
             case "huge player name": bytes[PlayerLengthAt] = 255; break;
+            case "a tutorial flag that is no flag": bytes[TutorialAt] = 2; break;
             case "two gigabytes of steps":
                 BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(PlayerLengthAt + 1 + bytes[PlayerLengthAt]), int.MaxValue);
                 break;

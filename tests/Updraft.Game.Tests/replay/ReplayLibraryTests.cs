@@ -9,7 +9,7 @@ public class ReplayLibraryTests
     static readonly DateTimeOffset Start = new(2026, 12, 25, 10, 0, 0, TimeSpan.Zero);
 
     static ReplayFile Run(string player, int distance, int minute) =>
-        new(new byte[ContentFingerprint.Length], 1, 0, 0, player, Start.AddMinutes(minute), ReplayEnding.Ended,
+        new(new byte[ContentFingerprint.Length], 1, 0, 0, false, player, Start.AddMinutes(minute), ReplayEnding.Ended,
             new ReplayFigures(distance, 0, 0, 60), ReplayPlaneStart.Centre, [1, 2, 3]);
 
     [Fact]

@@ -69,6 +69,7 @@ sealed class RunWorldFixture
         Oil.oilSplashDuration = world.CreateAsset<FloatVariable>("run/oilSplashDuration");
         Oil.oilSplashDuration.SetValue(2);
         Oil.onOilPick = world.CreateAsset<GameEvent>("run/onOilPick");
+        Oil.onOilPass = world.CreateAsset<GameEvent>("run/onOilPass");
         Oil.onOilSplashFinish = world.CreateAsset<GameEvent>("run/onOilSplashFinish");
         Turbulence.collecteablePool = Collectables;
         Turbulence.turbulenceDuration = world.CreateAsset<FloatVariable>("run/turbulenceDuration");

@@ -38,6 +38,9 @@ public abstract class CollecteableBase : Behaviour
         return true;
     }
 
+    /// <summary>Whether the plane has touched it since it left its pool.</summary>
+    protected bool Picked => picked;
+
     /// <summary>A picked object no longer travels with its chunk.</summary>
     protected void Detach() => Own.SetParent(null, true);
 

@@ -18,7 +18,12 @@ public sealed class OilController : CollecteableBase, ICollecteable
         (manager.onOilPick ?? throw Required.Missing(manager, nameof(manager.onOilPick))).Raise();
     }
 
-    public void HitByOther() => ReturnTo(Manager.collecteablePool, Manager, nameof(OilManager.collecteablePool));
+    public void HitByOther()
+    {
+        var manager = Manager;
+        if (!Picked) manager.onOilPass?.Raise();
+        ReturnTo(manager.collecteablePool, manager, nameof(OilManager.collecteablePool));
+    }
 
     OilManager Manager => m_OilManager ?? throw Required.Missing(this, nameof(m_OilManager));
 }

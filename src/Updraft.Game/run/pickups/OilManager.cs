@@ -17,5 +17,8 @@ public sealed class OilManager : DataAsset
 
     public GameEvent? onOilPick;
 
+    /// <summary>Raised when an oil the plane did not touch meets the back wall: the plane flew around it. May be empty.</summary>
+    public GameEvent? onOilPass;
+
     public GameEvent? onOilSplashFinish;
 }

@@ -110,6 +110,22 @@ public class PickupTests
         Assert.Contains(coin.Transform, f.Collectables.pooledObjects!["Coin"]);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void An_oil_that_meets_the_back_wall_untouched_tells_that_the_plane_flew_around_it(bool touched, int passes)
+    {
+        var oil = Place<OilController>(f.OilTemplate);
+        var seen = 0;
+        f.Oil.onOilPass!.RegisterDelegate(() => seen++);
+        if (touched) oil.HitByAirPlane();
+
+        oil.HitByOther();
+
+        Assert.Equal(passes, seen);
+        Assert.False(oil.SceneObject.activeSelf);
+    }
+
     [Fact]
     public void APickupHandedOutAgain_StartsFromItsDefaultParameters()
     {
