@@ -53,6 +53,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
         World.Input().TextEntryOwner = this;
         if (keyboard != null)
         {
+            // Fields may share one keyboard: it types into the one being edited.
+            if (keyboard.GetComponentInChildren<OnScreenKeyboard>(true) is { } keys) keys.target = this;
             keyboard.SetActive(true);
             World.Ui().Events.navigationScope = keyboard.Transform;
         }

@@ -6,7 +6,7 @@ namespace Updraft.Engine;
 /// </summary>
 public sealed class OnScreenKeyboard : Behaviour
 {
-    /// <summary>The field the keys type into.</summary>
+    /// <summary>The field the keys type into: the one being edited, as each field that shows this keyboard takes it.</summary>
     public InputField? target;
 
     /// <summary>A button with a label below it, kept inactive; each key is a copy of it.</summary>
@@ -42,6 +42,13 @@ public sealed class OnScreenKeyboard : Behaviour
         lowerCase = !lowerCase;
         ShowCase();
     }
+
+    /// <summary>Types <paramref name="characters"/> into the field, as the space key does.</summary>
+    public void Type(string characters) => target?.Type(characters);
+
+    public void Backspace() => target?.Backspace();
+
+    public void Confirm() => target?.Confirm();
 
     void Press(int index) => target?.Type(lowerCase ? keys[index].Lower : keys[index].Upper);
 

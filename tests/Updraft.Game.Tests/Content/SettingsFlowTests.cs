@@ -27,7 +27,7 @@ public class SettingsFlowTests
         {
             "keyboard",
             ["1 press Down", "3 press Down", "5 press Down", "7 press Enter"], ["1 press Enter"], ["1 press Escape"],
-            ["1 press Down", "3 press Down", "5 press Down", "7 press Down", "9 press Enter"], ["1 press Left", "3 press Enter"]
+            ["1 press Down", "3 press Down", "5 press Down", "7 press Down", "9 press Down", "11 press Enter"], ["1 press Left", "3 press Enter"]
         },
         {
             "mouse",
@@ -36,7 +36,7 @@ public class SettingsFlowTests
         {
             "gamepad",
             ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadDown", "7 press GamepadA"], ["1 press GamepadA"], ["1 press GamepadB"],
-            ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadDown", "7 press GamepadDown", "9 press GamepadA"], ["1 press GamepadLeft", "3 press GamepadA"]
+            ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadDown", "7 press GamepadDown", "9 press GamepadDown", "11 press GamepadA"], ["1 press GamepadLeft", "3 press GamepadA"]
         },
     };
 
@@ -79,7 +79,7 @@ public class SettingsFlowTests
     {
         player.WaitFor("MainMenu", 1);
         user.userCoins!.SetValue(80);
-        player.Play(1, "1 press Down", "3 press Down", "5 press Down", "7 press Enter", "9 press Down", "11 press Down", "13 press Down", "15 press Down", "17 press Enter");
+        player.Play(1, "1 press Down", "3 press Down", "5 press Down", "7 press Enter", "9 press Down", "11 press Down", "13 press Down", "15 press Down", "17 press Down", "19 press Enter");
         Assert.Equal("ResetConfirm", player.State);
 
         player.Play(1, "1 press Enter");

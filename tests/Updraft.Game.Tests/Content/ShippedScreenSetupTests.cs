@@ -27,7 +27,7 @@ public class ShippedScreenSetupTests : IDisposable
     {
         {
             "keyboard",
-            ["1 press Down", "3 press Down", "5 press Down", "7 press Enter", "13 press Down", "15 press Down", "17 press Down", "19 press Enter",
+            ["1 press Down", "3 press Down", "5 press Down", "7 press Enter", "11 press Down", "13 press Down", "15 press Down", "17 press Down", "19 press Enter",
              "27 press Enter", "29 press Enter", "31 press Down", "33 press Down", "35 press Down", "37 press Enter"]
         },
         {
@@ -36,7 +36,7 @@ public class ShippedScreenSetupTests : IDisposable
         },
         {
             "gamepad",
-            ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadDown", "7 press GamepadA", "13 press GamepadDown", "15 press GamepadDown", "17 press GamepadDown", "19 press GamepadA",
+            ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadDown", "7 press GamepadA", "11 press GamepadDown", "13 press GamepadDown", "15 press GamepadDown", "17 press GamepadDown", "19 press GamepadA",
              "27 press GamepadA", "29 press GamepadA", "31 press GamepadDown", "33 press GamepadDown", "35 press GamepadDown", "37 press GamepadA"]
         },
     };
@@ -69,7 +69,7 @@ public class ShippedScreenSetupTests : IDisposable
         var world = Launch();
         var player = new ScriptedPlayer(world);
         player.WaitFor("MainMenu", 1);
-        player.Play(1, "1 press Down", "3 press Down", "5 press Down", "7 press Enter", "13 press Down", "15 press Down", "17 press Down", "19 press Enter", "27 press Down", "29 press Enter");
+        player.Play(1, "1 press Down", "3 press Down", "5 press Down", "7 press Enter", "11 press Down", "13 press Down", "15 press Down", "17 press Down", "19 press Enter", "27 press Down", "29 press Enter");
 
         Assert.Equal((120, 0), (world.App().targetFrameRate, world.App().vSyncCount));
         Assert.Equal("Off", world.ActiveScene.Find("ScreenSetupScreen/Panel/Rows/VSync/Value")!.GetComponent<Text>()!.text);

@@ -85,7 +85,7 @@ public sealed class ShippedSoundAndColourSettingsTests : IDisposable
         player.Play(1, "1 press Down", "3 press Down", "5 press Enter");
         Assert.Equal("PauseSettings", player.State);
         // The gate-colour row, last on the right, twice: standard, colour-blind, high contrast.
-        player.Play(1, "1 click 943 568", "5 click 943 568");
+        player.Play(1, "1 click 943 503", "5 click 943 503");
 
         var bad = Asset<ColorVariable>(world, "run/palettes/HighContrast/badZone").Value;
         var good = Asset<ColorVariable>(world, "run/palettes/HighContrast/goodZone").Value;
