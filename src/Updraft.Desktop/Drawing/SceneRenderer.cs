@@ -38,6 +38,7 @@ sealed class SceneRenderer(string contentFolder, Log log, RenderTargets targets)
             Raylib.ClearBackground(RaylibConvert.Color(camera.backgroundColor));
             DrawView(world, camera, texture.width, texture.height, camera.subject);
             Raylib.EndTextureMode();
+            texture.MarkDrawn();
         }
     }
 

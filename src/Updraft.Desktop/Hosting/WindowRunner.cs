@@ -166,6 +166,8 @@ sealed class WindowRunner
     void Reload(RenderTargets targets)
     {
         reloadAsked = false;
+        // A replay plays on the content it was opened with; the game after the reload starts without it.
+        CloseViewer();
         if (!session.Reload()) return;
         targets.Clear();
         Prepare(world);
@@ -228,10 +230,15 @@ sealed class WindowRunner
             return;
         }
         if (viewer.Frame(delta, watch)) watch.Finished();
-        if (!watch.TakeStop()) return;
+        if (watch.TakeStop()) CloseViewer();
+    }
+
+    void CloseViewer()
+    {
+        if (viewer == null) return;
         viewer.Dispose();
         viewer = null;
-        watch.Ended();
+        world.FirstAsset<ReplayWatch>()?.Ended();
     }
 
     ReplayFile? ChosenReplay(ReplayWatch watch)

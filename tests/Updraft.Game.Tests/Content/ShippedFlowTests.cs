@@ -20,7 +20,7 @@ public class ShippedFlowTests
 
     // Click positions in a 1280x720 window, from its top-left corner.
     const string Play = "click 640 353";
-    const string QuitButton = "click 640 607";
+    const string QuitButton = "click 640 622";
     const string PauseButton = "click 1210 63";
     const string Resume = "click 640 270";
     const string FlyAgain = "click 640 480";

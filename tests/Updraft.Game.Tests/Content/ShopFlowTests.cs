@@ -32,7 +32,7 @@ public class ShopFlowTests
     {
         {
             "mouse",
-            ["1 click 640 411"], ["1 click 680 360", "5 click 1013 105"], ["1 click 1013 292"], ["1 click 1013 524"], ["1 click 1013 640"]
+            ["1 click 640 414"], ["1 click 680 360", "5 click 1013 105"], ["1 click 1013 292"], ["1 click 1013 524"], ["1 click 1013 640"]
         },
         {
             "keyboard",
@@ -134,6 +134,29 @@ public class ShopFlowTests
         Assert.Equal(refusal, Label("ShopScreen/Panel/Refusal"));
         Assert.Empty(log.Errors);
     }
+
+    [Fact]
+    public void Paging_rebuilds_the_skin_list_one_panel_a_skin_with_the_selected_skin_outlined_and_the_focus_kept()
+    {
+        player.WaitFor("MainMenu", 1);
+        player.Play(1, "1 press Down", "3 press Enter", "5 press Down");
+        var list = world.ActiveScene.Find("ShopScreen/Panel/SkinList")!.Transform;
+        Assert.Equal(3, list.childCount);
+
+        player.Play(1, "1 press Right");
+        var panels = Panels(list);
+        Assert.Equal([0, 1, 2, 3], panels.Select(p => p.skinIndex));
+        Assert.Equal([true, false, false, false], panels.Select(p => p.img_selectedOutline!.enabled));
+        Assert.Same(panels[0].btn_skinUnlock!.SceneObject, world.Ui().Events.currentSelection);
+
+        player.Play(1, "1 press Down", "3 press Down", "5 press Enter");
+        Assert.Equal([false, false, true, false], Panels(list).Select(p => p.img_selectedOutline!.enabled));
+        Assert.Equal("Racing green", Panels(list)[2].txt_name!.text);
+        Assert.Empty(log.Errors);
+    }
+
+    static List<UISkinPanelController> Panels(Transform list) =>
+        Enumerable.Range(0, list.childCount).Select(i => list.GetChild(i).SceneObject.GetComponent<UISkinPanelController>()!).ToList();
 
     /// <summary>A second launch on the preferences the first one saved.</summary>
     World Restart(MemoryLogSink nextLog)

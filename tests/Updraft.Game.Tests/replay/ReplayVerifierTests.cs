@@ -37,6 +37,17 @@ public class ReplayVerifierTests
         Assert.Equal(ReplayEnding.Quit, file.Ending);
     }
 
+    [Fact]
+    public void Verifications_OnSeveralThreadsAtOnce_AllMatch()
+    {
+        var bytes = BotRun.Value.ToBytes();
+        var verdicts = new ReplayVerdict[4];
+
+        Parallel.For(0, verdicts.Length, i => verdicts[i] = Verifier.Verify(bytes));
+
+        Assert.All(verdicts, v => Assert.True(v.IsMatch, v.Reason));
+    }
+
     [Theory]
     [InlineData("distance", ReplayOutcome.Mismatch)]
     [InlineData("coins", ReplayOutcome.Mismatch)]

@@ -6,9 +6,9 @@ namespace Updraft.Game.Progress;
 
 /// <summary>
 /// Draws the shop's pictures from the models and materials once the game has loaded, so they never drift from
-/// them: every skin thumbnail and plane background whose sprite shows a render texture. One picture a frame: a
-/// still copy of the plane goes under the booth's inactive holder and the booth's camera draws it into the texture.
-/// A new window loses the pixels, and they are drawn again.
+/// them: every skin thumbnail and plane background whose sprite shows a render texture. One picture at a time: a
+/// still copy of the plane goes under the booth's inactive holder, and once the host has drawn the booth's camera
+/// into the texture the next picture follows. A new window loses the pixels, and they are drawn again.
 /// </summary>
 public sealed class ShopPictureStudio : Behaviour
 {
@@ -34,6 +34,8 @@ public sealed class ShopPictureStudio : Behaviour
     Color sky;
     int next;
     int lostSeen = -1;
+    RenderTexture? drawing;
+    int drawnBefore;
 
     /// <inheritdoc/>
     protected override void Start()
@@ -56,7 +58,11 @@ public sealed class ShopPictureStudio : Behaviour
         {
             lostSeen = lost;
             next = 0;
+            drawing = null;
         }
+        // The window may step several frames before it draws the picture set up.
+        if (drawing != null && drawing.DrawnCount == drawnBefore) return;
+        drawing = null;
         if (next > pictures.Count) return;
         ClearCopies();
         if (next == pictures.Count)
@@ -98,10 +104,13 @@ public sealed class ShopPictureStudio : Behaviour
     }
 
     /// <summary>A camera draws only while it has a picture to make, so it never draws onto the screen.</summary>
-    static void Aim(Camera? camera, RenderTexture? texture)
+    void Aim(Camera? camera, RenderTexture? texture)
     {
         if (camera == null) return;
         camera.targetTexture = texture;
         camera.enabled = texture != null;
+        if (texture == null) return;
+        drawing = texture;
+        drawnBefore = texture.DrawnCount;
     }
 }
