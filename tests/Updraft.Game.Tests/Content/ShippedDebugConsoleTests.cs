@@ -93,4 +93,28 @@ public class ShippedDebugConsoleTests
         var now = SceneObjectCount.Of(world);
         Assert.InRange(int.Parse(Shown("Objects"), System.Globalization.CultureInfo.InvariantCulture), now * 9 / 10, now * 11 / 10);
     }
+
+    [Fact]
+    public void The_demo_button_opens_the_animation_demo_in_place_of_the_run_and_Escape_brings_the_game_back()
+    {
+        ShippedFlow.Play(world);
+        player.Play(1, "1 press F1");
+        var rows = world.ActiveScene.Find("DebugConsole/Panel/Rows")!.Transform.Children;
+        var demo = rows.Select(r => r.SceneObject).Last(r => r.GetComponentInChildren<Text>()?.text == "Open the animation and timeline demo");
+
+        demo.GetComponentInChildren<Button>()!.OnSubmit();
+        world.Step(1 / 60f);
+
+        Assert.Null(world.FindScene("Run"));
+        Assert.Same(world.FindScene("AnimationDemo"), world.ActiveScene);
+        Assert.False(run.runSpawnEnabled!.Value);
+        Assert.Equal(1f, world.Time.timeScale);
+
+        player.Play(1, "1 press Escape");
+        Assert.Null(world.FindScene("AnimationDemo"));
+        Assert.NotNull(world.FindScene("Run"));
+        player.WaitFor("MainMenu", 1);
+        ShippedFlow.Play(world);
+        Assert.Empty(log.Errors);
+    }
 }
