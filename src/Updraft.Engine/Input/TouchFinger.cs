@@ -20,6 +20,12 @@ public readonly record struct TouchFinger(
     /// <summary>The index of the fingers made by the arrow keys and WASD.</summary>
     public const int KeyboardIndex = -2;
 
+    /// <summary>
+    /// The finger went down on a user-interface element (a panel, a slider, a button): the interface's press
+    /// or drag, which the game's own touch control leaves alone.
+    /// </summary>
+    public bool StartedOverInterface { get; init; }
+
     /// <summary>Current minus start position, in pixels.</summary>
     public Vector2 SwipeScreenDelta => ScreenPosition - StartScreenPosition;
 

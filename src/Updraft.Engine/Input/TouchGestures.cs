@@ -22,6 +22,9 @@ public sealed class TouchGestures
     /// <summary>The longest touch, in seconds, that still counts as a swipe.</summary>
     public float SwipeMaximumSeconds { get; set; } = 0.5f;
 
+    /// <summary>Marks the fingers that go down on the user interface (<see cref="TouchFinger.StartedOverInterface"/>); none: no finger is.</summary>
+    public IInterfaceHitTest? InterfaceHitTest { get; set; }
+
     /// <summary>The fingers touching the screen in this frame.</summary>
     public IReadOnlyList<TouchFinger> Fingers => fingers;
 
@@ -100,7 +103,10 @@ public sealed class TouchGestures
             return;
         }
         var added = freeTracks.Count > 0 ? freeTracks.Pop() : new FingerTrack();
-        added.Finger = new TouchFinger(index, position, position, position, 0f, scale);
+        added.Finger = new TouchFinger(index, position, position, position, 0f, scale)
+        {
+            StartedOverInterface = InterfaceHitTest?.IsOverInterface(position) ?? false,
+        };
         added.Seen = true;
         added.IsNew = true;
         tracks.Add(added);

@@ -120,13 +120,20 @@ public sealed class EventSystem
     void Navigate(UiNavigation navigation)
     {
         var current = currentSelection?.GetComponent<Selectable>();
+        var order = ui.Selectables;
+        var scope = navigationScope;
         if (navigation == UiNavigation.Submit)
         {
+            // With nothing selected (a press beside every widget cleared it), confirm picks the first widget
+            // instead of doing nothing, so keys and gamepad are never left without a way on.
+            if (currentSelection == null)
+            {
+                if (UiNavigator.Step(order, null, 1, scope) is { } first) SetSelected(first.SceneObject);
+                return;
+            }
             UiHandlers.Send<ISubmitHandler, bool>(currentSelection, true, static (h, _) => h.OnSubmit());
             return;
         }
-        var order = ui.Selectables;
-        var scope = navigationScope;
         Selectable? next;
         if (current == null || !UiNavigator.CanNavigateTo(current, scope))
             next = UiNavigator.Step(order, null, navigation == UiNavigation.Previous ? -1 : 1, scope);

@@ -6,7 +6,7 @@ namespace Updraft.Engine;
 /// The world's user interface: its canvases, the screen size they are laid out for, the event
 /// system, and the graphics in draw order for the host.
 /// </summary>
-public sealed class UiSystem : IFrameSystem
+public sealed class UiSystem : IFrameSystem, IInterfaceHitTest
 {
     readonly List<Canvas> canvases = [];
     readonly UiLayout layout = new();
@@ -52,6 +52,9 @@ public sealed class UiSystem : IFrameSystem
         }
         return null;
     }
+
+    /// <inheritdoc/>
+    public bool IsOverInterface(Vector2 screenPoint) => Raycast(screenPoint) != null;
 
     /// <summary>
     /// Lays out again only when the screen changed size since the last layout: the frame's own layout

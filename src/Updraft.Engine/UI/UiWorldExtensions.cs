@@ -9,7 +9,9 @@ public static class UiWorldExtensions
     /// </summary>
     public static UiSystem Ui(this World world) => world.SteppedService(FrameStage.Input, static w =>
     {
-        var ui = new UiSystem(new PlayerUiInput(w.Input()));
+        var input = w.Input();
+        var ui = new UiSystem(new PlayerUiInput(input));
+        input.Touch.InterfaceHitTest = ui;
         ui.Attach(w);
         return ui;
     });

@@ -12,6 +12,9 @@ public sealed class TouchInputManager : DataAsset
     public FingerVariables? onFingerDown;
     public FingerVariables? onFingerSwipe;
 
+    // A finger put down on the interface (the debug console's slider, the pause button) is the interface's:
+    // passing it on would also swipe the plane.
+
     /// <summary>While it holds true (the game is paused) fingers going down, held and swiped are not passed on; lifts are, so no finger stays down.</summary>
     public BoolVariable? pauseEnabled;
 
@@ -25,19 +28,22 @@ public sealed class TouchInputManager : DataAsset
 
     void OnFingerHeld(TouchFinger finger)
     {
-        if (!Paused) Publish(onFingerSet, nameof(onFingerSet), finger);
+        if (!Paused && !finger.StartedOverInterface) Publish(onFingerSet, nameof(onFingerSet), finger);
     }
 
     void OnFingerDown(TouchFinger finger)
     {
-        if (!Paused) Publish(onFingerDown, nameof(onFingerDown), finger);
+        if (!Paused && !finger.StartedOverInterface) Publish(onFingerDown, nameof(onFingerDown), finger);
     }
 
-    void OnFingerUp(TouchFinger finger) => Publish(onFingerUp, nameof(onFingerUp), finger);
+    void OnFingerUp(TouchFinger finger)
+    {
+        if (!finger.StartedOverInterface) Publish(onFingerUp, nameof(onFingerUp), finger);
+    }
 
     void OnFingerSwipe(TouchFinger finger)
     {
-        if (!Paused) Publish(onFingerSwipe, nameof(onFingerSwipe), finger);
+        if (!Paused && !finger.StartedOverInterface) Publish(onFingerSwipe, nameof(onFingerSwipe), finger);
     }
 
     bool Paused => pauseEnabled?.Value ?? false;

@@ -124,6 +124,27 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void Confirm_AfterAPressBesideEveryWidget_SelectsTheFirstWidget_ThenActsOnIt()
+    {
+        // A screen opens with its second button selected, then a stray tap beside the buttons clears it.
+        var rig = new UiRig();
+        var first = rig.Widget<Button>("PlayAgain", new(0, 100));
+        var second = rig.Widget<Button>("Menu", new(0, -100));
+        var firstClicks = new ClickCount(first);
+        var secondClicks = new ClickCount(second);
+        rig.Step();
+        second.Select();
+        rig.Click(rig.Centre(new Vector2(700, 300)));
+        Assert.Null(rig.Ui.Events.currentSelection);
+
+        rig.Navigate(UiNavigation.Submit);
+        Assert.Equal(first.SceneObject, rig.Ui.Events.currentSelection);
+        rig.Navigate(UiNavigation.Submit);
+
+        Assert.Equal((1, 0), (firstClicks.Count, secondClicks.Count));
+    }
+
+    [Fact]
     public void HiddenWidget_TakesNoPointer()
     {
         var rig = new UiRig();

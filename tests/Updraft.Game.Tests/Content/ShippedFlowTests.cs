@@ -158,4 +158,20 @@ public class ShippedFlowTests
         Assert.Equal(expectedState == "Run" ? 12 + run.actualRunCoins.Value : 12, user.userCoins.Value);
         Assert.Empty(log.Errors);
     }
+
+    [Theory]
+    [InlineData("keyboard", "press Enter")]
+    [InlineData("gamepad", "press GamepadA")]
+    public void AtGameOver_ATapBesideTheButtons_LeavesConfirmAWayOn(string who, string confirm)
+    {
+        ShippedFlow.Play(world);
+        player.WaitFor("GameOver", 120);
+
+        // A tap beside every button clears the selection; confirm then takes the first button, and acts on it.
+        player.Play(1, "1 click 60 690");
+        Assert.Equal("GameOver", player.State);
+        player.Play(4, $"1 {confirm}", $"3 {confirm}");
+
+        Assert.Equal(("Run", who), (player.State, who));
+    }
 }

@@ -65,4 +65,29 @@ public class TouchInputTests
         Assert.Equal(swiped, touch.onFingerSwipe.Value);
         Assert.Equal(new Vector2(100f, 100f), touch.onFingerDown!.Value.ScreenPosition);
     }
+
+    [Theory]
+    [InlineData(200f, 200f, 900f, 200f, false)]
+    [InlineData(800f, 1500f, 800f, 1200f, true)]
+    [InlineData(800f, 1500f, 200f, 200f, true)]
+    public void AFingerPutDownOnTheInterface_IsLeftToIt(float fromX, float fromY, float toX, float toY, bool reachesThePlane)
+    {
+        // A panel over the bottom-left quarter of the screen, as the debug console lies over the run.
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var panel = new SceneObject("Panel");
+        var rect = panel.AddComponent<RectTransform>();
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = new Vector2(0.5f, 0.5f);
+        panel.AddComponent<Image>();
+        panel.Transform.SetParent(canvas.Transform, false);
+        world.AddToScene(world.CreateScene("UI"), canvas);
+        world.Step(1 / 60f);
+
+        Touch(new Vector2(fromX, fromY), new Vector2(toX, toY));
+
+        var expected = reachesThePlane ? ["onFingerDown", "onFingerSet", "onFingerSet", "onFingerUp", "onFingerSwipe"] : Array.Empty<string>();
+        Assert.Equal(expected, writes);
+    }
 }
