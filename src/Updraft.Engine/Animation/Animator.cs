@@ -69,7 +69,8 @@ public sealed class Animator : Behaviour
         foreach (var layer in layers) layer.Exit();
         binding?.CaptureRotations();
         if (runtimeAnimatorController != bound) BindController();
-        else foreach (var clip in clips.Values) clip.Refresh();
+        // The pairs, not Values: that collection is made on its first read, late in a run for a pooled copy.
+        else foreach (var (_, clip) in clips) clip.Refresh();
         if (plan == null) return;
         values.Reset(plan.Parameters);
         foreach (var layer in layers)

@@ -15,7 +15,8 @@ sealed class BindingContext(Animator animator)
     /// <summary>Starts every rotation from the transform's present angles again.</summary>
     public void CaptureRotations()
     {
-        foreach (var rotation in rotations.Values) rotation.Capture();
+        // The pairs, not Values: that collection is made on its first read, late in a run for a pooled copy.
+        foreach (var (_, rotation) in rotations) rotation.Capture();
     }
 
     public EulerRotation RotationOf(Transform transform)

@@ -1,19 +1,21 @@
 using Updraft.Engine;
 using Updraft.Framework.Core;
 using Updraft.Game.Bot;
+using Updraft.Game.Replay;
 using Updraft.Game.Tests.Content;
 
 namespace Updraft.Game.Tests.Bot;
 
-/// <summary>The bot plays the shipped game headless, through the same start as --autoplay.</summary>
+/// <summary>The bot plays the shipped game headless, through the same start as --autoplay, its runs recorded as the host records them.</summary>
 [Collection(AllocationCollection.Name)]
-public class ShippedPlaythroughTests
+public sealed class ShippedPlaythroughTests : IDisposable
 {
     const float Frame = 1 / 60f;
 
     readonly MemoryLogSink log = new();
     readonly World world;
     readonly Autoplay autoplay;
+    readonly RunRecorder recorder;
     readonly BoolVariable spawning;
     readonly Action step;
 
@@ -22,8 +24,12 @@ public class ShippedPlaythroughTests
         world = ShippedWorld.Load(log, 1);
         step = () => world.Step(Frame);
         autoplay = Autoplay.Start(world, botPlays: true)!;
+        // The recorder reseeds each run at its start, so the course is the one the real game flies.
+        recorder = RunRecorder.Attach(world, ContentFingerprint.Of(ShippedContent.Folder))!;
         spawning = world.FindAsset<BoolVariable>("run/runSpawnEnabled")!;
     }
+
+    public void Dispose() => recorder.Dispose();
 
     void Steps(int frames)
     {
@@ -90,6 +96,9 @@ public class ShippedPlaythroughTests
         world.FindAsset<GameEvent>("run/globalPlaneHitBadGate")!.Raise();
         world.Step(Frame);
         Assert.False(spawning.Value);
+        var recorded = recorder.Last!;
+        Assert.Equal(ReplayEnding.Ended, recorded.Ending);
+        Assert.True(recorded.Claimed.Distance >= firstDistance, $"recorded {recorded.Claimed.Distance}, flown {firstDistance}");
         Steps(2 * 60);
 
         Assert.True(spawning.Value);

@@ -38,7 +38,6 @@ public sealed partial class GateController : Behaviour, ICollecteable
 
     readonly StepRoutine sequenceRoutine;
     Routine sequencing;
-    IZoneDraws? draws;
     bool sequenceShown;
 
     public GateController() => sequenceRoutine = new StepRoutine(PlaySequence);
@@ -49,12 +48,8 @@ public sealed partial class GateController : Behaviour, ICollecteable
 
     public GatePatternSequence? Sequence { get => sequence; set => sequence = value; }
 
-    /// <summary>Where the bad zones come from; the world's generator unless a test scripts them.</summary>
-    internal IZoneDraws Draws
-    {
-        get => draws ??= new WorldZoneDraws(World!.Random);
-        set => draws = value;
-    }
+    /// <summary>Scripted draws for the bad zones in tests; null draws from the world's generator.</summary>
+    internal IZoneDraws? Draws { get; set; }
 
     Transform Own => myTransform ?? Transform;
 
@@ -76,16 +71,20 @@ public sealed partial class GateController : Behaviour, ICollecteable
     /// <summary>Each zone turns bad with a chance of 0.15; when all nine did, one random zone is made good again.</summary>
     public void AutoGenerateZone()
     {
-        var source = Draws;
         var bad = 0;
         for (var i = 0; i < zoneAnimatorList.Count; i++)
         {
-            if (source.Value() < BadZoneDraw) continue;
+            if (DrawValue() < BadZoneDraw) continue;
             zoneAnimatorList[i].SetBool(IsGood, false);
             bad++;
         }
-        if (bad == 9) zoneAnimatorList[source.Range(zoneAnimatorList.Count)].SetBool(IsGood, true);
+        if (bad == 9) zoneAnimatorList[DrawIndex(zoneAnimatorList.Count)].SetBool(IsGood, true);
     }
+
+    // No object stands for the world's generator: a pooled gate's first random pattern, late in a run, allocates nothing.
+    float DrawValue() => Draws?.Value() ?? World!.Random.Value();
+
+    int DrawIndex(int n) => Draws?.Range(n) ?? World!.Random.Range(n);
 
     /// <summary>
     /// One step of the sequence method: shows the current pattern and waits until the chunk has
