@@ -33,8 +33,11 @@ public sealed class ReplayViewer : IDisposable
     /// <summary>What the replayed run achieved, once finished.</summary>
     public ReplayFigures? Figures => player.Figures;
 
-    /// <summary>A viewer for <paramref name="file"/> on the content in <paramref name="contentDir"/>; null, with the reason logged, when it cannot play.</summary>
-    public static ReplayViewer? Open(ReplayFile file, string contentDir, byte[] fingerprint, Log log)
+    /// <summary>
+    /// A viewer for <paramref name="file"/> on the content in <paramref name="contentDir"/>, its HUD showing the
+    /// player's <paramref name="savedBest"/>; null, with the reason logged, when it cannot play.
+    /// </summary>
+    public static ReplayViewer? Open(ReplayFile file, string contentDir, byte[] fingerprint, Log log, int savedBest)
     {
         if (!file.ContentFingerprint.AsSpan().SequenceEqual(fingerprint))
         {
@@ -43,6 +46,7 @@ public sealed class ReplayViewer : IDisposable
         }
         var world = ReplayWorld.Create(file.Seed);
         var load = ContentLoader.Load(world, contentDir);
+        if (load.Ok) ReplayWorld.ShowSavedBest(world, savedBest);
         var player = load.Ok ? ReplayPlayer.Start(world, file, out var problem) : null;
         if (player == null)
         {

@@ -225,7 +225,8 @@ sealed class WindowRunner
         {
             var file = ChosenReplay(watch);
             if (file == null) return;
-            viewer = ReplayViewer.Open(file, session.ContentDir, session.Fingerprint, world.Log);
+            var savedBest = world.FirstAsset<Game.Progress.UserDataManager>()?.userDistance?.Value ?? 0;
+            viewer = ReplayViewer.Open(file, session.ContentDir, session.Fingerprint, world.Log, savedBest);
             if (viewer != null) watch.Started();
             return;
         }

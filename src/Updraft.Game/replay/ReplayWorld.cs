@@ -4,7 +4,8 @@ namespace Updraft.Game.Replay;
 
 /// <summary>
 /// A world for playing a replay in: silent, with its preferences in memory and the world's own in-memory game
-/// services, so replaying saves nothing, reports nothing and reads nothing of the player's own data.
+/// services, so replaying saves nothing, reports nothing and reads nothing of the player's own data but what it
+/// is handed to show.
 /// </summary>
 public static class ReplayWorld
 {
@@ -14,5 +15,11 @@ public static class ReplayWorld
         world.SetService(new PreferencesStore());
         world.Audio().RunSilent();
         return world;
+    }
+
+    /// <summary>Shows <paramref name="best"/> as the best in the loaded replay world, whose HUD would otherwise say 0; it never reaches the player's save.</summary>
+    public static void ShowSavedBest(World world, int best)
+    {
+        if (world.FirstAsset<Progress.UserDataManager>()?.userDistance is { } shown) shown.SetValue(best);
     }
 }

@@ -53,7 +53,7 @@ public class ReplayViewerTests
 
         WatchButton(world).onClick.Invoke();
         Assert.Equal(ReplayChoice.LastRun, watch.TakeRequest());
-        using var viewer = ReplayViewer.Open(recorder.Last!, Content, Fingerprint, world.Log)!;
+        using var viewer = ReplayViewer.Open(recorder.Last!, Content, Fingerprint, world.Log, 0)!;
         watch.Started();
         Assert.Equal("Watch", Framework.App.AppStates.CurrentName(world));
         watch.SetSpeed(4);
@@ -73,7 +73,7 @@ public class ReplayViewerTests
     public void Paused_TheReplayHolds_AndSkipToTheEnd_FinishesItInAFewFrames()
     {
         var (world, recorder, watch) = CrashedRun();
-        using var viewer = ReplayViewer.Open(recorder.Last!, Content, Fingerprint, world.Log)!;
+        using var viewer = ReplayViewer.Open(recorder.Last!, Content, Fingerprint, world.Log, 0)!;
         watch.Started();
         viewer.Frame(1 / 60f, watch);
         var step = viewer.Step;
@@ -88,5 +88,32 @@ public class ReplayViewerTests
         while (!viewer.Frame(1 / 60f, watch)) frames++;
         Assert.True(frames <= 2, $"{frames} frames to skip to the end");
         Assert.Equal(recorder.Last!.Claimed, viewer.Figures);
+    }
+
+    [Fact]
+    public void TheReplaysHud_ShowsTheSavedBest_AndWatchingChangesNoneOfTheSavedProgress()
+    {
+        var (world, recorder, watch) = CrashedRun();
+        var best = world.FindAsset<Framework.Core.IntVariable>("progress/userDistance")!;
+        best.SetValue(recorder.Last!.Claimed.Distance + 5000);
+        world.FirstAsset<Game.Progress.UserDataManager>()!.SaveLocal();
+        var coins = world.FindAsset<Framework.Core.IntVariable>("progress/userCoins")!.Value;
+        var saved = world.Preferences().GetString(Game.Progress.UserDataManager.SaveKey);
+        var local = world.GameServices();
+
+        using var viewer = ReplayViewer.Open(recorder.Last!, Content, Fingerprint, world.Log, best.Value)!;
+        watch.Started();
+        viewer.Frame(1 / 60f, watch);
+        var shown = viewer.World.ActiveScene.Find("Hud/Panel/BestLabel")!.GetComponent<Text>()!;
+        Assert.Contains(best.Value.ToString(System.Globalization.CultureInfo.InvariantCulture), new string(shown.Chars));
+        watch.SkipToEnd();
+        while (!viewer.Frame(1 / 60f, watch)) { }
+
+        Assert.Equal(recorder.Last.Claimed, viewer.Figures);
+        Assert.Equal(recorder.Last.Claimed.Distance + 5000, best.Value);
+        Assert.Equal(coins, world.FindAsset<Framework.Core.IntVariable>("progress/userCoins")!.Value);
+        Assert.Equal(saved, world.Preferences().GetString(Game.Progress.UserDataManager.SaveKey));
+        Assert.NotSame(local, viewer.World.GameServices());
+        Assert.Null(viewer.World.Preferences().File);
     }
 }
