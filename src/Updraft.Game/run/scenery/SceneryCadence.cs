@@ -32,14 +32,8 @@ public sealed class SceneryCadence : Behaviour
     protected override void Start()
     {
         if (rail == null || spacing <= 0f) return;
-        var authored = rail.localPosition;
         // From the far end down, so the farthest piece stands where the next one will follow it.
-        for (var z = authored.Z; z >= prewarmFromZ; z -= spacing)
-        {
-            rail.localPosition = authored with { Z = z };
-            onSpawn.Invoke();
-        }
-        rail.localPosition = authored;
+        for (var z = rail.localPosition.Z; z >= prewarmFromZ; z -= spacing) SpawnWithRailAt(rail, z);
     }
 
     // After every update, as the pieces move, so a speed changed during the frame counts the same for both.
@@ -57,8 +51,14 @@ public sealed class SceneryCadence : Behaviour
             return;
         }
         // The piece is due a little before this frame: placing it as far on keeps the spacing exact.
+        SpawnWithRailAt(rail, rail.localPosition.Z - travelled);
+    }
+
+    // Asks for a piece with the rail slid to local depth z, then puts the rail back where it was authored.
+    void SpawnWithRailAt(Transform rail, float z)
+    {
         var authored = rail.localPosition;
-        rail.localPosition = authored with { Z = authored.Z - travelled };
+        rail.localPosition = authored with { Z = z };
         onSpawn.Invoke();
         rail.localPosition = authored;
     }
