@@ -12,7 +12,6 @@ namespace Updraft.Desktop;
 /// </summary>
 sealed class SceneRenderer(string contentFolder, Log log, RenderTargets targets) : IDisposable
 {
-    const string MainLightGlobal = "_MainLightDir";
     readonly MeshCache meshes = new();
     readonly LitShader shader = new();
     readonly TrailDrawer trails = new(contentFolder, log, targets);
@@ -69,7 +68,7 @@ sealed class SceneRenderer(string contentFolder, Log log, RenderTargets targets)
         var globals = world.ShaderGlobals();
         if (curvatureId < 0) curvatureId = globals.PropertyToID(WorldCurvature.GlobalName);
         var curvature = subject == null ? globals.GetGlobalFloat(curvatureId) : 0f;
-        if (lightDirectionId < 0) lightDirectionId = globals.PropertyToID(MainLightGlobal);
+        if (lightDirectionId < 0) lightDirectionId = globals.PropertyToID(RenderList.MainLightGlobalName);
         var published = globals.GetGlobalVector(lightDirectionId);
         var lightDirection = published == Vector4.Zero ? list.lightDirection : new Vector3(published.X, published.Y, published.Z);
         shader.SetLight(lightDirection, list.lightColor, list.lightIntensity, list.ambientColor);

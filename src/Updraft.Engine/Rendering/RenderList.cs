@@ -34,6 +34,9 @@ public sealed class RenderList
     /// <summary>Colour and strength of the scene's directional light; the host shades meshes with it.</summary>
     public Color lightColor = Color.white;
     public System.Numerics.Vector3 lightDirection = System.Numerics.Vector3.Normalize(new(-0.4f, -1f, 0.6f));
+
+    /// <summary>The shader global whose direction, once the game publishes one, the host lights with instead of <see cref="lightDirection"/>.</summary>
+    public const string MainLightGlobalName = "_MainLightDir";
     public float lightIntensity = 1f;
     public Color ambientColor = new(0.45f, 0.5f, 0.6f);
 

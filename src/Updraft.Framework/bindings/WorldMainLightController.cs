@@ -13,7 +13,7 @@ public sealed class WorldMainLightController : Behaviour
     static readonly Quaternion TurnPerFrame = EulerAngles.ToQuaternion(new Vector3(-0.02f, 0.5f, 0.01f));
 
     public Vector3Variable? worldMainLightDir;
-    public string propertieName = "_MainLightDir";
+    public string propertieName = RenderList.MainLightGlobalName;
     public int propertieNameID;
 
     public WorldMainLightController() => WhileEnabled(Listen.To(() => worldMainLightDir, OnMainLightChange));
