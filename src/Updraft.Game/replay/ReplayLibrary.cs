@@ -59,7 +59,7 @@ public sealed class ReplayLibrary(string dataDir, Log log)
         foreach (var path in paths)
         {
             var info = new FileInfo(path);
-            if (info.Length > ReplayFile.MaxStepBytes + 1024) continue;
+            if (info.Length > ReplayFile.MaxFileBytes) continue;
             if (ReplayFile.Read(File.ReadAllBytes(path)).File is { } file) found.Add((path, file));
         }
         return found;
