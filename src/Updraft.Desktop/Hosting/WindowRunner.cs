@@ -81,7 +81,7 @@ sealed class WindowRunner
                 var samples = world.Quality().current.antiAliasing;
                 if (!OpenWindow(width, height, samples))
                 {
-                    Console.Error.WriteLine("cannot open a window: run with --headless, or start the game under a virtual display such as xvfb-run");
+                    Console.Error.WriteLine($"cannot open a window: {Display.WhatToDo}");
                     return false;
                 }
                 if (first) (width, height) = FirstWindowSize();
