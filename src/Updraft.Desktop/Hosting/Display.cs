@@ -8,7 +8,8 @@ namespace Updraft.Desktop;
 /// </summary>
 static class Display
 {
-    const string WhatToDo = "run with --headless, or start the game under a virtual display such as xvfb-run";
+    /// <summary>What to do when no window can be opened.</summary>
+    public const string WhatToDo = "run with --headless, or start the game under a virtual display such as xvfb-run";
     static readonly TimeSpan ConnectLimit = TimeSpan.FromSeconds(2);
 
     /// <summary>Null when a display is there; otherwise why not and what to do.</summary>

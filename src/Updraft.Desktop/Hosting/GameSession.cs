@@ -54,11 +54,7 @@ sealed class GameSession : IDisposable
     public byte[] Fingerprint { get; private set; } = [];
 
     /// <summary>The local player's best run kept in the data folder; null when there is none or it cannot be read.</summary>
-    public ReplayFile? BestRun()
-    {
-        var path = Replays.BestOf(RunRecorder.PlayerOf(World));
-        return path != null && ReplayCommand.TryLoad(path, out var file, out _) ? file : null;
-    }
+    public ReplayFile? BestRun() => Replays.BestRunOf(RunRecorder.PlayerOf(World));
 
     /// <summary>The errors of the last reload that failed, shown until a reload succeeds; empty otherwise.</summary>
     public IReadOnlyList<ContentError> ReloadErrors { get; private set; } = [];

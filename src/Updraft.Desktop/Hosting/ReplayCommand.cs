@@ -51,7 +51,7 @@ static class ReplayCommand
                 problem = $"the replay {path} does not exist";
                 return false;
             }
-            if (info.Length > ReplayFile.MaxStepBytes + 1024)
+            if (info.Length > ReplayFile.MaxFileBytes)
             {
                 problem = $"the replay {path} is {info.Length} bytes, too big to be a replay";
                 return false;

@@ -81,7 +81,7 @@ sealed class WindowRunner
                 var samples = world.Quality().current.antiAliasing;
                 if (!OpenWindow(width, height, samples))
                 {
-                    Console.Error.WriteLine("cannot open a window: run with --headless, or start the game under a virtual display such as xvfb-run");
+                    Console.Error.WriteLine($"cannot open a window: {Display.WhatToDo}");
                     return false;
                 }
                 if (first) (width, height) = FirstWindowSize();
@@ -151,13 +151,13 @@ sealed class WindowRunner
     }
 
     /// <summary>Gives the hidden window its size, in the middle of the display, and shows it.</summary>
-    static void Show(int width, int height)
+    void Show(int width, int height)
     {
         if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
         {
             Raylib.SetWindowSize(width, height);
-            var monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
+            var display = world.App().displaySize;
+            Raylib.SetWindowPosition(Math.Max(0, (display.x - width) / 2), Math.Max(0, (display.y - height) / 2));
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }

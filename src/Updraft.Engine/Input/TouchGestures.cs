@@ -40,15 +40,8 @@ public sealed class TouchGestures
 
     internal void Update(InputFrame frame, float dt)
     {
-        var scale = UsableScale(frame.ScaleFactor);
         foreach (var track in tracks) track.Seen = false;
-
-        // Touch screens also report their first touch as the mouse; follow one or the other.
-        var touches = frame.Touches;
-        if (touches.Count > 0)
-            for (var i = 0; i < touches.Count; i++) Follow(touches[i].Id, touches[i].Position, dt, scale);
-        else if (frame.MouseDown)
-            Follow(TouchFinger.MouseIndex, frame.MousePosition, dt, scale);
+        FollowFrame(frame, dt);
 
         fingers.Clear();
         foreach (var track in tracks)
@@ -67,12 +60,7 @@ public sealed class TouchGestures
         foreach (var track in tracks) freeTracks.Push(track);
         tracks.Clear();
         fingers.Clear();
-        var scale = UsableScale(frame.ScaleFactor);
-        var touches = frame.Touches;
-        if (touches.Count > 0)
-            for (var i = 0; i < touches.Count; i++) Follow(touches[i].Id, touches[i].Position, 0f, scale);
-        else if (frame.MouseDown)
-            Follow(TouchFinger.MouseIndex, frame.MousePosition, 0f, scale);
+        FollowFrame(frame, 0f);
         foreach (var track in tracks)
         {
             track.IsNew = false;
@@ -89,6 +77,17 @@ public sealed class TouchGestures
         Raise(FingerHeld, moved);
         Raise(FingerUp, moved);
         Raise(FingerSwipe, moved);
+    }
+
+    void FollowFrame(InputFrame frame, float dt)
+    {
+        var scale = UsableScale(frame.ScaleFactor);
+        // Touch screens also report their first touch as the mouse; follow one or the other.
+        var touches = frame.Touches;
+        if (touches.Count > 0)
+            for (var i = 0; i < touches.Count; i++) Follow(touches[i].Id, touches[i].Position, dt, scale);
+        else if (frame.MouseDown)
+            Follow(TouchFinger.MouseIndex, frame.MousePosition, dt, scale);
     }
 
     void Follow(int index, Vector2 position, float dt, float scale)

@@ -166,13 +166,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
         placeholder?.SceneObject.SetActive(!isFocused && value.Length == 0);
     }
 
-    bool InKeyboard(SceneObject? selected)
-    {
-        if (keyboard == null) return false;
-        for (var t = selected?.Transform; t != null; t = t.parent)
-            if (t == keyboard.Transform) return true;
-        return false;
-    }
+    bool InKeyboard(SceneObject? selected) => keyboard != null && UiNavigator.IsUnder(selected?.Transform, keyboard.Transform);
 
     void SelectFirstKey()
     {

@@ -9,7 +9,8 @@ static class UiNavigator
     public static bool CanNavigateTo(Selectable s, Transform? scope) =>
         s.navigation != Navigation.None && s.IsInteractable() && (scope == null || IsUnder(s.Transform, scope));
 
-    static bool IsUnder(Transform? t, Transform scope)
+    /// <summary>Whether <paramref name="t"/> is <paramref name="scope"/> or lies below it.</summary>
+    public static bool IsUnder(Transform? t, Transform scope)
     {
         for (; t != null; t = t.parent)
             if (t == scope) return true;

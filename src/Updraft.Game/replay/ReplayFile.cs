@@ -33,6 +33,9 @@ public sealed record ReplayFile(
     /// <summary>Far more than four hours of any player's compressed input.</summary>
     public const int MaxStepBytes = 32 * 1024 * 1024;
 
+    /// <summary>The steps at their longest and room for every other field: a bigger file is no replay and is not read.</summary>
+    public const long MaxFileBytes = MaxStepBytes + 1024;
+
     public const int MaxPlayerBytes = 64;
 
     public const int MaxChoice = 255;

@@ -39,12 +39,16 @@ public sealed class ReplayLibrary(string dataDir, Log log)
     }
 
     /// <summary>The recording of <paramref name="player"/>'s best distance; null when none is kept.</summary>
-    public string? BestOf(string player)
+    public string? BestOf(string player) => Best(player)?.Path;
+
+    /// <summary>The recording of <paramref name="player"/>'s best distance, as read while looking for it; null when none is kept.</summary>
+    public ReplayFile? BestRunOf(string player) => Best(player)?.File;
+
+    (string Path, ReplayFile File)? Best(string player)
     {
-        string? best = null;
-        var bestDistance = -1;
-        foreach (var (path, file) in Readable())
-            if (file.Player == player && file.Claimed.Distance > bestDistance) (best, bestDistance) = (path, file.Claimed.Distance);
+        (string Path, ReplayFile File)? best = null;
+        foreach (var kept in Readable())
+            if (kept.File.Player == player && kept.File.Claimed.Distance > (best?.File.Claimed.Distance ?? -1)) best = kept;
         return best;
     }
 
@@ -59,7 +63,7 @@ public sealed class ReplayLibrary(string dataDir, Log log)
         foreach (var path in paths)
         {
             var info = new FileInfo(path);
-            if (info.Length > ReplayFile.MaxStepBytes + 1024) continue;
+            if (info.Length > ReplayFile.MaxFileBytes) continue;
             if (ReplayFile.Read(File.ReadAllBytes(path)).File is { } file) found.Add((path, file));
         }
         return found;

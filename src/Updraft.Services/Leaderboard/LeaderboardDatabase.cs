@@ -185,14 +185,15 @@ public sealed class LeaderboardDatabase : IDisposable
         return command;
     }
 
-    static int Execute(SqliteConnection connection, string sql)
+    internal static int Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
+        command.Transaction = transaction;
         return command.ExecuteNonQuery();
     }
 
-    static object? Scalar(SqliteConnection connection, string sql, SqliteTransaction transaction)
+    internal static object? Scalar(SqliteConnection connection, string sql, SqliteTransaction transaction)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;

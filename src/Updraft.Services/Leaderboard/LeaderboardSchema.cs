@@ -73,27 +73,11 @@ static class LeaderboardSchema
     public static void Make(SqliteConnection connection, long applicationId)
     {
         using var transaction = connection.BeginTransaction();
-        var version = (long)Scalar(connection, transaction, "PRAGMA user_version")!;
-        Execute(connection, transaction, Tables);
-        if (version < Version) Execute(connection, transaction, Recount);
-        Execute(connection, transaction, $"PRAGMA application_id = {applicationId}");
-        Execute(connection, transaction, $"PRAGMA user_version = {Version}");
+        var version = (long)LeaderboardDatabase.Scalar(connection, "PRAGMA user_version", transaction)!;
+        LeaderboardDatabase.Execute(connection, Tables, transaction);
+        if (version < Version) LeaderboardDatabase.Execute(connection, Recount, transaction);
+        LeaderboardDatabase.Execute(connection, $"PRAGMA application_id = {applicationId}", transaction);
+        LeaderboardDatabase.Execute(connection, $"PRAGMA user_version = {Version}", transaction);
         transaction.Commit();
-    }
-
-    static void Execute(SqliteConnection connection, SqliteTransaction transaction, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Transaction = transaction;
-        command.ExecuteNonQuery();
-    }
-
-    static object? Scalar(SqliteConnection connection, SqliteTransaction transaction, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Transaction = transaction;
-        return command.ExecuteScalar();
     }
 }

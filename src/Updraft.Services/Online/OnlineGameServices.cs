@@ -24,7 +24,6 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
     readonly List<(long Score, byte[] Replay)> recordedRuns = [];
     volatile PlayerCredentials? player;
     volatile string displayName;
-    volatile bool reachable;
     bool toldUnreachable;
 
     public OnlineGameServices(World world, LocalGameServices local, string server, string outboxFolder, TimeSpan retryEvery, HttpMessageHandler? handler = null)
@@ -53,9 +52,6 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
 
     /// <summary>The server's address.</summary>
     public string Server => server;
-
-    /// <summary>Whether the server answered the last request made of it.</summary>
-    public bool Reachable => reachable;
 
     /// <summary>Runs waiting to be sent.</summary>
     public int Waiting => outbox.Count;
@@ -220,13 +216,11 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
         try
         {
             exchange();
-            reachable = true;
             toldUnreachable = false;
             return true;
         }
         catch (LeaderboardUnreachableException e)
         {
-            reachable = false;
             if (!toldUnreachable) Report($"The online leaderboard cannot be reached; runs wait to be sent: {e.Message}");
             toldUnreachable = true;
             return false;

@@ -33,6 +33,25 @@ public class ReplayLibraryTests
     }
 
     [Fact]
+    public void APlayersBestRun_IsTheRecordingOfTheirFarthestFlight()
+    {
+        using var data = new TempFolder();
+        var library = new ReplayLibrary(data.Path, new Log());
+        library.Save(Run("anna", 300, 0));
+        library.Save(Run("anna", 700, 1));
+        library.Save(Run("ben", 900, 2));
+        library.Save(Run("anna", 500, 3));
+
+        var best = library.BestRunOf("anna");
+
+        Assert.NotNull(best);
+        Assert.Equal("anna", best.Player);
+        Assert.Equal(700, best.Claimed.Distance);
+        Assert.Equal(Start.AddMinutes(1), best.RecordedAt);
+        Assert.Null(library.BestRunOf("carl"));
+    }
+
+    [Fact]
     public void AFileItCannotRead_IsLeftAlone()
     {
         using var data = new TempFolder();

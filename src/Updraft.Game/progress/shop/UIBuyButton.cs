@@ -59,17 +59,15 @@ public sealed class UIBuyButton : Behaviour
         var culture = World!.App().DisplayCulture;
         if (owned) Show(ownedText, "", "", ownedColor);
         else if (available != null && !available.Value) Show(unavailableText, "", "", unaffordableColor);
-        else Show(buyText, price.ToString("#,0", culture), missing > 0 ? Fill(missingText, missing.ToString("#,0", culture)) : "",
+        else Show(buyText, price.ToString(UIShopManager.CoinsFormat, culture),
+            missing > 0 ? UIShopManager.Fill(missingText, missing.ToString(UIShopManager.CoinsFormat, culture)) : "",
             missing > 0 ? unaffordableColor : affordableColor);
     }
 
     void Show(LocalizationVariable? text, string number, string noteText, Color look)
     {
-        if (label != null) label.text = Fill(text, number);
+        if (label != null) label.text = UIShopManager.Fill(text, number);
         if (note != null) note.text = noteText;
         if (background != null) background.color = look;
     }
-
-    static string Fill(LocalizationVariable? text, string number) =>
-        (text?.actualText ?? UIShopManager.MissingCoins).Replace(UIShopManager.MissingCoins, number, StringComparison.Ordinal);
 }

@@ -9,8 +9,6 @@ public sealed class UIMainController : Behaviour
     /// <inheritdoc/>
     protected override void Start()
     {
-        Transform.position = Vector3.Zero;
-        Transform.localPosition = Vector3.Zero;
         if (GetComponent<RectTransform>() is { } rect) rect.anchoredPosition = Vector2.Zero;
         Transform.position = Vector3.Zero;
     }

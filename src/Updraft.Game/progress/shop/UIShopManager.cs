@@ -176,9 +176,15 @@ public sealed class UIShopManager : DataAsset
         var coins = Planes.m_UerDataManager?.userCoins?.Value ?? 0;
         var missing = Math.Max(0, price - coins);
         var culture = Required.WorldOf(this).App().DisplayCulture;
-        var pattern = notEnoughCoinsText?.actualText ?? MissingCoins;
-        ShowRefusal(pattern.Replace(MissingCoins, missing.ToString("#,0", culture), StringComparison.Ordinal));
+        ShowRefusal(Fill(notEnoughCoinsText, missing.ToString(CoinsFormat, culture)));
     }
+
+    /// <summary>Coins grouped as the language in use groups thousands: "1,600" in English, "1 600" in French.</summary>
+    internal const string CoinsFormat = "#,0";
+
+    /// <summary>The text with <paramref name="number"/> where <see cref="MissingCoins"/> stands; the bare number without a text.</summary>
+    internal static string Fill(LocalizationVariable? text, string number) =>
+        (text?.actualText ?? MissingCoins).Replace(MissingCoins, number, StringComparison.Ordinal);
 
     void ShowRefusal(string why) => v_refusalText?.SetValue(why);
 

@@ -55,7 +55,7 @@ public sealed class UISkinPanelController : Behaviour
         skinIndex = _skinIndex;
         var skin = Planes.GetSkinData(skinIndex);
         // Prices follow the language in use: "1,600" in English, "1 600" in French.
-        if (txt_cost != null) costWriter.Show(txt_cost, "", skin.skinCost, "#,0", "");
+        if (txt_cost != null) costWriter.Show(txt_cost, "", skin.skinCost, UIShopManager.CoinsFormat, "");
         if (txt_name != null) txt_name.text = ShownName(skin);
         var locked = Required.Field(btn_skinLock, this, nameof(btn_skinLock));
         var owned = Required.Field(btn_skinUnlock, this, nameof(btn_skinUnlock));
