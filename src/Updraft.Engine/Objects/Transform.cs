@@ -26,6 +26,14 @@ public sealed class Transform : Component
     /// <summary>The child at <paramref name="index"/> in sibling order.</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Whether this is <paramref name="scope"/> or lies below it.</summary>
+    public bool IsUnder(Transform scope)
+    {
+        for (var t = this; t != null; t = t.parent)
+            if (t == scope) return true;
+        return false;
+    }
+
     public Vector3 localPosition { get => localPos; set { localPos = value; localDirty = true; } }
 
     public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); localDirty = true; } }

@@ -166,7 +166,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
         placeholder?.SceneObject.SetActive(!isFocused && value.Length == 0);
     }
 
-    bool InKeyboard(SceneObject? selected) => keyboard != null && UiNavigator.IsUnder(selected?.Transform, keyboard.Transform);
+    bool InKeyboard(SceneObject? selected) => keyboard != null && selected != null && selected.Transform.IsUnder(keyboard.Transform);
 
     void SelectFirstKey()
     {

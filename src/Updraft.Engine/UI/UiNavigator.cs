@@ -7,15 +7,7 @@ static class UiNavigator
 {
     /// <summary>Whether keys may move the selection to <paramref name="s"/>: navigable, interactable, and under <paramref name="scope"/> when there is one.</summary>
     public static bool CanNavigateTo(Selectable s, Transform? scope) =>
-        s.navigation != Navigation.None && s.IsInteractable() && (scope == null || IsUnder(s.Transform, scope));
-
-    /// <summary>Whether <paramref name="t"/> is <paramref name="scope"/> or lies below it.</summary>
-    public static bool IsUnder(Transform? t, Transform scope)
-    {
-        for (; t != null; t = t.parent)
-            if (t == scope) return true;
-        return false;
-    }
+        s.navigation != Navigation.None && s.IsInteractable() && (scope == null || s.Transform.IsUnder(scope));
 
     /// <summary>The next (or previous) navigable selectable after <paramref name="from"/>, wrapping around.</summary>
     public static Selectable? Step(IReadOnlyList<Selectable> order, Selectable? from, int step, Transform? scope)

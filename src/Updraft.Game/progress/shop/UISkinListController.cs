@@ -38,11 +38,5 @@ public sealed class UISkinListController : Behaviour
         }
     }
 
-    bool HoldsSelection(Transform folder)
-    {
-        var selection = World!.Ui().Events.currentSelection;
-        for (var t = selection?.Transform; t != null; t = t.parent)
-            if (t == folder) return true;
-        return false;
-    }
+    bool HoldsSelection(Transform folder) => World!.Ui().Events.currentSelection?.Transform.IsUnder(folder) == true;
 }
