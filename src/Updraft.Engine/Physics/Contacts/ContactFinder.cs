@@ -72,10 +72,10 @@ sealed class ContactFinder<T> where T : ContactVolume
             var objectA = a.SceneObject;
             var objectB = b.SceneObject;
             if (objectA == objectB || !LayerCollisions.Collides(objectA.layer, objectB.layer)) continue;
-            if (!SweptOverlap.Touch(previous[i], current[i], previous[j], current[j])) continue;
+            if (!SweptOverlap.Touch(previous[i], current[i], previous[j], current[j], out var when)) continue;
             // A contact lasts while the two overlap; only a new one counts a pass-through.
             if (Contacts.Has(a, b) && !SweptOverlap.Touch(current[i], current[i], current[j], current[j])) continue;
-            Contacts.Touch(a, b, isTrigger);
+            Contacts.Touch(a, b, isTrigger, when);
         }
         Contacts.EndStep();
     }
