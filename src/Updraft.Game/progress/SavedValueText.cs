@@ -14,12 +14,14 @@ namespace Updraft.Game.Progress;
 static class SavedValueText
 {
     /// <summary>The stored text of <paramref name="variable"/>, or null for a kind that is not saved.</summary>
-    public static string? Write(ChangeableVariable variable, CultureInfo culture) => variable switch
+    public static string? Write(ChangeableVariable variable, CultureInfo culture) => Write(SavedValue.Of(variable), culture);
+
+    /// <summary>The stored text of a value taken from a variable, or null for a kind that is not saved.</summary>
+    public static string? Write(SavedValue value, CultureInfo culture) => value.Kind switch
     {
-        IntVariable i => i.Value.ToString(culture),
-        FloatVariable f => f.Value.ToString("G7", culture),
-        BoolVariable b => b.Value ? "True" : "False",
-        LanguageVariable l => ((int)l.Value).ToString(culture),
+        SavedValue.Kinds.Int or SavedValue.Kinds.Language => value.Whole.ToString(culture),
+        SavedValue.Kinds.Float => value.Real.ToString("G7", culture),
+        SavedValue.Kinds.Bool => value.Whole != 0 ? "True" : "False",
         _ => null,
     };
 

@@ -21,9 +21,15 @@ public sealed partial class UserDataManager
 
         public void SaveVariable(int _i, ChangeableVariable? _v, Log log)
         {
-            if (_v == null || parameters == null) return;
-            var text = SavedValueText.Write(_v, CultureInfo.CurrentCulture);
-            if (_v is IntVariable) log.Info("SAVE VAR --> " + _v.Name + " " + text);
+            if (_v != null) SaveValue(_i, _v.Name, SavedValue.Of(_v), CultureInfo.CurrentCulture, log);
+        }
+
+        /// <summary>Writes the text of a value taken from the variable named <paramref name="name"/> into slot <paramref name="_i"/>.</summary>
+        internal void SaveValue(int _i, string name, SavedValue value, CultureInfo culture, Log log)
+        {
+            if (parameters == null) return;
+            var text = SavedValueText.Write(value, culture);
+            if (value.Kind == SavedValue.Kinds.Int) log.Info("SAVE VAR --> " + name + " " + text);
             parameters[_i] = text;
         }
 

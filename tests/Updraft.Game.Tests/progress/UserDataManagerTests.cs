@@ -77,6 +77,7 @@ public sealed class UserDataManagerTests : IDisposable
 
         game.Manager.ChangePlaneData(1);
         Assert.True(game.Manager.UnlockPlane());
+        game.User.FinishSaving();
 
         var record = game.Store.GetString("savegame");
         Assert.True(SaveRecord.TryDecode(record, out var pack, out _));
@@ -134,6 +135,7 @@ public sealed class UserDataManagerTests : IDisposable
         var first = Launch();
         first.Volume.SetValue(0.5f);
         first.User.SaveLocal();
+        first.User.FinishSaving();
 
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(read);
         var next = Launch();
@@ -181,6 +183,7 @@ public sealed class UserDataManagerTests : IDisposable
         game.User.ChangeLocalization("Russian");
         game.Music.SetValue(false);
         game.User.SaveLocal();
+        game.User.FinishSaving();
         var date = game.User.lastSaveDateTime!.Value;
 
         game.User.ClearPlayerPref();
@@ -212,10 +215,12 @@ public sealed class UserDataManagerTests : IDisposable
         var first = Launch();
         first.User.ChangeLocalization("French");
         first.User.SaveLocal();
+        first.User.FinishSaving();
 
         var once = Launch(forThisLaunch: SystemLanguage.German);
         Assert.Equal(SystemLanguage.German, once.LanguageInUse.Value);
         once.User.SaveLocal();
+        once.User.FinishSaving();
 
         Assert.Equal(SystemLanguage.French, Launch().LanguageInUse.Value);
     }
@@ -226,6 +231,7 @@ public sealed class UserDataManagerTests : IDisposable
         var once = Launch(forThisLaunch: SystemLanguage.German);
         once.User.ChangeLocalization("Spanish");
         once.User.SaveLocal();
+        once.User.FinishSaving();
 
         Assert.Equal(SystemLanguage.Spanish, Launch().LanguageInUse.Value);
     }
