@@ -40,6 +40,19 @@ public sealed class PreferencesStore
         lock (gate) return entries.GetValueOrDefault(key, fallback);
     }
 
+    /// <summary>
+    /// The text under <paramref name="key"/> as the store's file holds it now, read again from the disk, so a
+    /// write that failed is not in it; null when there is none or the file cannot be read.
+    /// </summary>
+    public string? ReadBack(string key)
+    {
+        if (file != null) return file.ReadBack()?.GetValueOrDefault(key);
+        lock (gate) return entries.GetValueOrDefault(key);
+    }
+
+    /// <summary>Why the last write of the store failed; null when it succeeded or none was made.</summary>
+    public string? WriteFailure => file?.WriteFailure;
+
     /// <summary>Every key as the store holds them now, in no particular order.</summary>
     public IReadOnlyCollection<string> Keys
     {

@@ -56,7 +56,7 @@ public sealed class BackgroundSaveTests : IDisposable
 
         // Here the frame is over while the write still waits on the pipe.
         Assert.False(File.Exists(folder.File("preferences.json")));
-        var written = File.ReadAllText(folder.File("preferences.json.tmp"));
+        var written = ReadPipe(folder.File("preferences.json.tmp"));
         game.User.FinishSaving();
         Assert.True(PreferencesFile.TryParse(System.Text.Encoding.UTF8.GetBytes(written), out var entries, out _));
         Assert.True(SaveRecord.TryDecode(entries[UserDataManager.SaveKey], out var pack, out _));
@@ -78,6 +78,15 @@ public sealed class BackgroundSaveTests : IDisposable
         Assert.True(PreferencesFile.TryParse(File.ReadAllBytes(folder.File("preferences.json")), out var entries, out _));
         Assert.True(SaveRecord.TryDecode(entries[UserDataManager.SaveKey], out var pack, out _));
         Assert.Equal("50", pack!.parameters![0]);
+    }
+
+    /// <summary>What a writer puts into the pipe, read by a process that takes no lock on it, as the writer does.</summary>
+    static string ReadPipe(string path)
+    {
+        using var cat = Process.Start(new ProcessStartInfo("cat", [path]) { RedirectStandardOutput = true })!;
+        var text = cat.StandardOutput.ReadToEnd();
+        cat.WaitForExit();
+        return text;
     }
 
     static void MakePipe(string path)

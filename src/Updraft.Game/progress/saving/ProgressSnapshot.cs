@@ -1,4 +1,3 @@
-using System.Globalization;
 using Updraft.Engine;
 using Updraft.Framework.Core;
 using Updraft.Game.Plane;
@@ -16,13 +15,12 @@ sealed class ProgressSnapshot
     SavedValue[] values = [];
     bool[] planes = [];
     bool[] skins = [];
-    CultureInfo culture = CultureInfo.InvariantCulture;
 
     /// <summary>The local date and time the save was asked for.</summary>
     public DateTime Time { get; private set; }
 
     /// <summary>Copies the values of <paramref name="saved"/> and the unlock flags of <paramref name="catalogue"/>.</summary>
-    public void Capture(ChangeableVariable?[] saved, PlaneManager catalogue, DateTime now, CultureInfo writtenIn)
+    public void Capture(ChangeableVariable?[] saved, PlaneManager catalogue, DateTime now)
     {
         variables = saved;
         if (values.Length != saved.Length) values = new SavedValue[saved.Length];
@@ -33,7 +31,6 @@ sealed class ProgressSnapshot
         if (skins.Length != skinCount) skins = new bool[skinCount];
         catalogue.CopySkinsSave(skins);
         Time = now;
-        culture = writtenIn;
     }
 
     /// <summary>Saves <paramref name="value"/> in the slot of <paramref name="variable"/> in place of its own value.</summary>
@@ -48,12 +45,9 @@ sealed class ProgressSnapshot
     {
         var pack = new UserDataManager.SaveDataPack(variables.Length);
         for (var i = 0; i < variables.Length; i++)
-            if (variables[i] is { } variable) pack.SaveValue(i, variable.Name, values[i], culture, log);
+            if (variables[i] is { } variable) pack.SaveValue(i, variable.Name, variable.Id, values[i], log);
         pack.planes = (bool[])planes.Clone();
         pack.skins = (bool[])skins.Clone();
         return pack;
     }
-
-    /// <summary>The date and time of the save as the record's date entry holds it.</summary>
-    public string TimeText() => Time.ToString(culture);
 }
