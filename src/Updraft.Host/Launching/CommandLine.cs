@@ -29,6 +29,7 @@ public static class CommandLine
           --fps              show frames per second and the frame's logic and draw times;
                              the closing summary gets frame time lines too
           --uncapped         no frame cap (for measuring)
+          --no-warm-up       skip the bot's flight in a throwaway world at load (for measuring)
           --quality N        the render quality level: 0 low (default), 1 high (4x multisampling)
           --language CODE    play in this language (en, fr, de, es, ru, ...) for this launch only
           --format-content [DIR]  rewrite the content files of DIR (default: --content, or ./content) into
@@ -62,6 +63,7 @@ public static class CommandLine
                 case "--validate": options = options with { Validate = true }; break;
                 case "--fps": options = options with { ShowFps = true }; break;
                 case "--uncapped": options = options with { Uncapped = true }; break;
+                case "--no-warm-up": options = options with { NoWarmUp = true }; break;
                 case "--quality":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var quality) || quality >= QualitySettings.DefaultLevels.Count)
                         return Fail($"--quality needs a level from 0 to {QualitySettings.DefaultLevels.Count - 1}", out error);

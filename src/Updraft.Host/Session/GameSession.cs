@@ -26,6 +26,7 @@ public sealed class GameSession : IDisposable
     RunRecorder? recorder;
     TimeSpan loadTime;
     TimeSpan loadProcessorTime;
+    TimeSpan warmUpTime;
     string? runAtQuit;
     string? contentDir;
 
@@ -129,6 +130,7 @@ public sealed class GameSession : IDisposable
             World.Log.Error(problem);
             return false;
         }
+        WarmUp(contentDir);
         // The loader placed the start scene; a scene asked for by name takes its place before its first frame.
         if (sceneName != null)
         {
@@ -180,6 +182,16 @@ public sealed class GameSession : IDisposable
     {
         output.WriteLine($"content load ms: {loadTime.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)}");
         output.WriteLine($"content load cpu ms: {loadProcessorTime.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+        output.WriteLine($"warm-up ms: {warmUpTime.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+    }
+
+    // A flight in a throwaway world, so the first minute of play runs on code already compiled at its best.
+    void WarmUp(string contentDir)
+    {
+        if (options.NoWarmUp) return;
+        var started = Stopwatch.GetTimestamp();
+        WarmUpFlight.Fly(contentDir);
+        warmUpTime = Stopwatch.GetElapsedTime(started);
     }
 
     /// <summary>The lines every summary ends with: the app state the launch ended in and the clock's time scale.</summary>
