@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
@@ -40,9 +41,9 @@ sealed partial class TemplateExpansion
         var before = useScope.Errors.Count;
         var expansion = new TemplateExpansion(template, useScope);
         expansion.ReadValues(use, path, useScope, parent);
-        var objects = expansion.Node(JsonNode.Parse(template.Objects.GetRawText()), template.Path, template.Path);
+        var objects = expansion.Node(Parse(template.Objects), template.Path, template.Path);
         if (useScope.Errors.Count > before) return null;
-        return (JsonSerializer.SerializeToElement(objects), expansion.Scope);
+        return (ToElement(objects), expansion.Scope);
     }
 
     void ReadValues(JsonElement use, string path, BindScope useScope, string? parent)
@@ -67,7 +68,33 @@ sealed partial class TemplateExpansion
 
     string Names() => string.Join(", ", template.Parameters.Concat(template.Defaults.Keys));
 
-    static JsonNode? Parse(JsonElement json) => JsonNode.Parse(json.GetRawText());
+    /// <summary>The JSON as nodes to rewrite; built by hand, as the file's own text may hold comments and trailing commas.</summary>
+    static JsonNode? Parse(JsonElement json) => json.ValueKind switch
+    {
+        JsonValueKind.Object => ObjectOf(json),
+        JsonValueKind.Array => new JsonArray([.. json.EnumerateArray().Select(Parse)]),
+        JsonValueKind.Null => null,
+        _ => JsonValue.Create(json),
+    };
+
+    static JsonObject ObjectOf(JsonElement json)
+    {
+        var obj = new JsonObject();
+        foreach (var property in json.EnumerateObject()) obj[property.Name] = Parse(property.Value);
+        return obj;
+    }
+
+    static JsonElement ToElement(JsonNode? node)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            if (node == null) writer.WriteNullValue();
+            else node.WriteTo(writer);
+        }
+        using var document = JsonDocument.Parse(buffer.WrittenMemory);
+        return document.RootElement.Clone();
+    }
 
     JsonNode? Node(JsonNode? node, string written, string expanded)
     {
