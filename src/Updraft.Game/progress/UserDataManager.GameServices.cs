@@ -47,16 +47,19 @@ public sealed partial class UserDataManager
     }
 
     /// <summary>Reports the best distance, signing in first when the client is not active yet.</summary>
-    public void OnNewBestDistance()
+    public void OnNewBestDistance() => ReportScore(Required.Field(userDistance, this, nameof(userDistance)).Value, Required.WorldOf(this).GameServicesSettings().LeaderboardId);
+
+    /// <summary>Reports a score to a leaderboard, signing in first when the client is not active yet.</summary>
+    public void ReportScore(long score, string leaderboardId)
     {
         if (PlayPlatform != null)
         {
-            ReportBestDistance(PlayPlatform);
+            Report(PlayPlatform, score, leaderboardId);
             return;
         }
         InitSocial(status =>
         {
-            if (status == SignInStatus.Success && PlayPlatform != null) ReportBestDistance(PlayPlatform);
+            if (status == SignInStatus.Success && PlayPlatform != null) Report(PlayPlatform, score, leaderboardId);
         });
     }
 
@@ -76,11 +79,10 @@ public sealed partial class UserDataManager
     /// <summary>Signs out; <see cref="isLogIn"/> and the active platform stay as they are.</summary>
     public void LogOutFromSocial() => PlayPlatform?.SignOut();
 
-    void ReportBestDistance(IGameServicesPlatform platform)
+    void Report(IGameServicesPlatform platform, long score, string leaderboardId)
     {
         var world = Required.WorldOf(this);
-        var best = Required.Field(userDistance, this, nameof(userDistance)).Value;
-        platform.ReportScore(best, world.GameServicesSettings().LeaderboardId, success =>
+        platform.ReportScore(score, leaderboardId, success =>
         {
             if (success) world.Log.Info("score send");
         });

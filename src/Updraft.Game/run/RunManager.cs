@@ -82,6 +82,9 @@ public sealed class RunManager : DataAsset
     /// <summary>As a run ends, before its coins are booked; true when the quit request ends it.</summary>
     public event Action<bool>? RunEnding;
 
+    /// <summary>After a run's coins and best are booked, before the progress is saved.</summary>
+    public event Action? RunBooked;
+
     // Bound as the asset loads, so it runs before the quit hook that saves: a run cut short by quitting
     // is booked first.
     /// <summary>Books a run under way when the game is asked to quit, while loaded.</summary>
@@ -122,7 +125,8 @@ public sealed class RunManager : DataAsset
 
     void EndRun(bool quitting)
     {
-        if (IsRunInProgress) RunEnding?.Invoke(quitting);
+        var wasInProgress = IsRunInProgress;
+        if (wasInProgress) RunEnding?.Invoke(quitting);
         IsRunInProgress = false;
         queuedLayouts.Clear();
         var user = Required.Field(m_UserDataManager, this, nameof(m_UserDataManager));
@@ -136,6 +140,7 @@ public sealed class RunManager : DataAsset
             Required.Field(onNewBestDistance, this, nameof(onNewBestDistance)).Raise();
         }
         DestroyActiveChunks();
+        if (wasInProgress) RunBooked?.Invoke();
     }
 
     /// <summary>The chunk-distance step of a frame; a spawn at zero, the remainder not carried over.</summary>
