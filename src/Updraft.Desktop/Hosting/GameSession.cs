@@ -4,6 +4,7 @@ using Updraft.Engine;
 using Updraft.Framework.App;
 using Updraft.Game.Bot;
 using Updraft.Game.Daily;
+using Updraft.Game.Missions;
 using Updraft.Game.Replay;
 
 namespace Updraft.Desktop;
@@ -161,6 +162,7 @@ sealed class GameSession : IDisposable
         autoplay?.Print(output);
         ProgressSummary.Print(World, output);
         DailySummary.Print(World, output);
+        MissionSummary.Print(World, output);
         services.Print(output);
         output.WriteLine($"sounds played: {World.Audio().SoundsStarted}");
     }

@@ -44,11 +44,12 @@ public sealed class RunMeasure : DataAsset
     {
         WhileEnabled(EnabledBinding.Of(() => m_RunManager, (Action)OnRunStarted, static (r, h) => r.RunStarted += h, static (r, h) => r.RunStarted -= h));
         WhileEnabled(EnabledBinding.Of(() => m_RunManager, (Action<bool>)OnRunEnding, static (r, h) => r.RunEnding += h, static (r, h) => r.RunEnding -= h));
+        WhileEnabled(EnabledBinding.Of(() => m_RunManager, (Action)OnRunBooked, static (r, h) => r.RunBooked += h, static (r, h) => r.RunBooked -= h));
         WhileEnabled(Listen.To(() => countEvent, Count));
         WhileEnabled(Listen.To(() => breakOnChange, Break));
     }
 
-    /// <summary>The figure of the run under way; 0 between runs.</summary>
+    /// <summary>The figure of the run under way, until its booking (so every listener of its end reads it); 0 between runs.</summary>
     public int InRun
     {
         get
@@ -79,11 +80,10 @@ public sealed class RunMeasure : DataAsset
 
     void OnRunEnding(bool quitting)
     {
-        if (!running) return;
-        var figure = InRun;
-        running = false;
-        if (Counts) Measured?.Invoke(figure);
+        if (running && Counts) Measured?.Invoke(InRun);
     }
+
+    void OnRunBooked() => running = false;
 
     void Count()
     {
