@@ -47,19 +47,23 @@ public sealed partial class UserDataManager
     }
 
     /// <summary>Reports the best distance, signing in first when the client is not active yet.</summary>
-    public void OnNewBestDistance() => ReportScore(Required.Field(userDistance, this, nameof(userDistance)).Value, Required.WorldOf(this).GameServicesSettings().LeaderboardId);
+    public void OnNewBestDistance() =>
+        WhenSignedIn(platform => Report(platform, Required.Field(userDistance, this, nameof(userDistance)).Value, Required.WorldOf(this).GameServicesSettings().LeaderboardId));
 
     /// <summary>Reports a score to a leaderboard, signing in first when the client is not active yet.</summary>
-    public void ReportScore(long score, string leaderboardId)
+    public void ReportScore(long score, string leaderboardId) => WhenSignedIn(platform => Report(platform, score, leaderboardId));
+
+    // The best distance is read once signed in, so a sign-in that answers late reports the best as it is then.
+    void WhenSignedIn(Action<IGameServicesPlatform> report)
     {
         if (PlayPlatform != null)
         {
-            Report(PlayPlatform, score, leaderboardId);
+            report(PlayPlatform);
             return;
         }
         InitSocial(status =>
         {
-            if (status == SignInStatus.Success && PlayPlatform != null) Report(PlayPlatform, score, leaderboardId);
+            if (status == SignInStatus.Success && PlayPlatform != null) report(PlayPlatform);
         });
     }
 

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Updraft.Engine;
 using Updraft.Framework.Core;
+using Updraft.Game.Missions;
 using Updraft.Game.Plane;
 using Updraft.Game.Run;
 
@@ -96,7 +97,7 @@ public sealed partial class WalkthroughTests : IDisposable
     [Fact]
     public void TheMission_IsHandedOutAfterTheLastOne_AndCountsOilPassedInOneRun()
     {
-        var board = world.FindAsset<Updraft.Game.Missions.MissionBoard>("missions/MissionBoard")!;
+        var board = world.FindAsset<MissionBoard>("missions/MissionBoard")!;
         var oil = board.missions[^1];
         Assert.Equal("missions/catalogue/oilPassed5", oil.Id);
         Assert.True(oil.kind!.inOneRun);
