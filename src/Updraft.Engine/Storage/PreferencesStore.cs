@@ -28,6 +28,17 @@ public sealed class PreferencesStore
     /// <summary>The text under <paramref name="key"/>, or <paramref name="fallback"/> when there is none.</summary>
     public string GetString(string key, string fallback = "") => entries.GetValueOrDefault(key, fallback);
 
+    /// <summary>
+    /// The text under <paramref name="key"/> as the store's file holds it now, read again from the disk, so a
+    /// write that failed is not in it; null when there is none or the file cannot be read.
+    /// </summary>
+    public string? ReadBack(string key) => file == null
+        ? entries.GetValueOrDefault(key)
+        : file.ReadBack()?.GetValueOrDefault(key);
+
+    /// <summary>Why the last write of the store failed; null when it succeeded or none was made.</summary>
+    public string? WriteFailure => file?.WriteFailure;
+
     /// <summary>Every key, in no particular order.</summary>
     public IReadOnlyCollection<string> Keys => entries.Keys;
 

@@ -108,36 +108,84 @@ public sealed partial class UserDataManager : DataAsset
         pack.skins = catalogue.GetSkinsSave();
         pack.planes = catalogue.GetPlanesSave();
         var record = SerializeObject(pack)!;
-        var date = DateTime.Now.ToString(CultureInfo.CurrentCulture);
+        var date = DateTime.Now.ToString(CultureInfo.InvariantCulture);
         world.Preferences().SetStrings([new(SaveKey, record), new(SaveDateKey, date)]);
         lastSaveDateTime?.SetValueQuiet(date);
         world.Log.Info("DATA SAVED => " + variablesToSave.Length + " on " + record.Length);
     }
 
+    /// <summary>
+    /// Reads the progress from the newest copy that reads: the store's record, else the backup's. A record
+    /// that cannot be read, or is missing from a store that holds an entry no save writes alone, is kept
+    /// aside with one error line; a slot that does not read leaves only its variable as it was, with one
+    /// error line naming it.
+    /// </summary>
     public void LoadFromLocal()
     {
         var world = Required.WorldOf(this);
         var store = world.Preferences();
-        if (!store.HasKey(SaveKey)) return;
-        var record = store.GetString(SaveKey);
-        if (!SaveRecord.TryDecode(record, out var pack, out var why) || pack == null)
+        string why;
+        if (store.HasKey(SaveKey))
         {
-            KeepDamagedSave(record, why);
+            var record = store.GetString(SaveKey);
+            if (SaveRecord.TryDecode(record, out var pack, out why))
+            {
+                Apply(pack!, record, store.GetString(SaveDateKey));
+                return;
+            }
+            why = $"({why}){KeepDamagedSave(record)}";
+        }
+        else if (SaveRecordMissing(store) is { } missing)
+        {
+            why = $"({missing}){KeepDamagedStore()}";
+        }
+        else
+        {
             return;
         }
-        var unreadable = pack.FirstUnreadableSlot(variablesToSave);
-        if (unreadable >= 0)
+        var backup = store.File?.LoadBackup();
+        if (backup != null && backup.TryGetValue(SaveKey, out var saved) && SaveRecord.TryDecode(saved, out var older, out _))
         {
-            KeepDamagedSave(record, $"slot {unreadable} does not read as {variablesToSave[unreadable]!.Name}");
+            world.Log.Error($"The saved progress could not be read {why}; started from the backup's record of {backup.GetValueOrDefault(SaveDateKey, "an unknown date")}.");
+            Apply(older!, saved, backup.GetValueOrDefault(SaveDateKey, ""));
             return;
         }
-        var slots = pack.parameters?.Length ?? 0;
-        for (var i = 0; i < slots && i < variablesToSave.Length; i++) pack.SetVariable(i, variablesToSave[i], world.Log);
+        store.File?.HoldBackup();
+        world.Log.Error($"The saved progress could not be read {why}; starting from the defaults.");
+    }
+
+    /// <summary>
+    /// Why a store without the record is damaged rather than new: the save date written with every record
+    /// is there alone, or another entry holds a record (a key with a flipped bit); null for a new store.
+    /// </summary>
+    static string? SaveRecordMissing(PreferencesStore store)
+    {
+        if (store.HasKey(SaveDateKey)) return $"the entry \"{SaveKey}\" is missing beside \"{SaveDateKey}\"";
+        foreach (var key in store.Keys)
+        {
+            if (SaveRecord.TryDecode(store.GetString(key), out _, out _))
+                return $"the entry \"{SaveKey}\" is missing, and \"{key}\" holds a record";
+        }
+        return null;
+    }
+
+    void Apply(SaveDataPack pack, string record, string date)
+    {
+        var world = Required.WorldOf(this);
+        string? kept = null;
+        for (var i = 0; i < variablesToSave.Length; i++)
+        {
+            if (variablesToSave[i] is not { } variable || pack.TextOf(i, variable) is not { } text) continue;
+            if (variable is IntVariable) world.Log.Info("LOAD SET VAR --> " + variable.Name + " " + text);
+            if (SavedValueText.TryRead(variable, text)) continue;
+            kept ??= KeepDamagedSave(record);
+            world.Log.Error($"The saved {variable.Name} could not be read (slot {pack.SlotOf(i, variable)} holds \"{(text.Length > 40 ? text[..40] + "..." : text)}\"){kept}; it starts from its default.");
+        }
         var catalogue = Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
         catalogue.LoadSkinSave(pack.skins ?? []);
         catalogue.LoadPlanesSave(pack.planes ?? []);
-        lastSaveDateTime?.SetValueQuiet(store.GetString(SaveDateKey));
-        world.Log.Info("DATA LOADED => " + variablesToSave.Length + " on " + slots);
+        lastSaveDateTime?.SetValueQuiet(date);
+        world.Log.Info("DATA LOADED => " + variablesToSave.Length + " on " + (pack.parameters?.Length ?? 0));
     }
 
     /// <summary>Wipes the store and resets the progress; the chosen language stays, and nothing is saved.</summary>
@@ -171,26 +219,27 @@ public sealed partial class UserDataManager : DataAsset
             Required.Field(choosedLanguage, this, nameof(choosedLanguage)).SetValue(language);
     }
 
-    /// <summary>The number an int variable has in the save now in the store, read back as the next launch reads it.</summary>
+    /// <summary>The number an int variable has in the save on disk, read back as the next launch reads it.</summary>
     public int? ReadSaved(IntVariable? variable) =>
-        SavedSlot(variable) is { } text && SavedValueText.TryReadInt(text, CultureInfo.CurrentCulture, out var value) ? value : null;
+        SavedSlot(variable) is { } text && SavedValueText.TryReadInt(text, out var value) ? value : null;
 
-    /// <summary>The language a language variable has in the save now in the store.</summary>
+    /// <summary>The language a language variable has in the save on disk.</summary>
     public SystemLanguage? ReadSaved(LanguageVariable? variable) =>
-        SavedSlot(variable) is { } text && SavedValueText.TryReadLanguage(text, CultureInfo.CurrentCulture, out var value) ? value : null;
+        SavedSlot(variable) is { } text && SavedValueText.TryReadLanguage(text, out var value) ? value : null;
 
-    /// <summary>The value a bool variable has in the save now in the store.</summary>
+    /// <summary>The value a bool variable has in the save on disk.</summary>
     public bool? ReadSaved(BoolVariable? variable) =>
         SavedSlot(variable) is { } text && bool.TryParse(text, out var value) ? value : null;
 
-    /// <summary>The slot text of <paramref name="variable"/> in the stored save; null when there is none or it cannot be read.</summary>
+    /// <summary>
+    /// The slot text of <paramref name="variable"/> in the save as the store's file holds it now (a write that
+    /// failed is not there); null when there is none or it cannot be read.
+    /// </summary>
     string? SavedSlot(ChangeableVariable? variable)
     {
-        var store = Required.WorldOf(this).Preferences();
-        var slot = variable == null ? -1 : Array.IndexOf(variablesToSave, variable);
-        if (slot < 0 || !store.HasKey(SaveKey)) return null;
-        if (!SaveRecord.TryDecode(store.GetString(SaveKey), out var pack, out _) || pack?.parameters is not { } slots) return null;
-        return slot < slots.Length ? slots[slot] : null;
+        var index = variable == null ? -1 : Array.IndexOf(variablesToSave, variable);
+        if (index < 0 || Required.WorldOf(this).Preferences().ReadBack(SaveKey) is not { } record) return null;
+        return SaveRecord.TryDecode(record, out var pack, out _) ? pack!.TextOf(index, variable!) : null;
     }
 
     // ---- the record ----
@@ -218,25 +267,31 @@ public sealed partial class UserDataManager : DataAsset
         if (choosedLanguage == null || Required.WorldOf(this).App().LanguageForThisLaunch is not { } launch) return;
         if (choosedLanguage.Value != launch || LanguageChosenBeforeThisLaunch is not { } before) return;
         var slot = Array.IndexOf(variablesToSave, choosedLanguage);
-        if (slot >= 0) pack.parameters![slot] = ((int)before).ToString(CultureInfo.CurrentCulture);
+        if (slot >= 0) pack.parameters![slot] = ((int)before).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The player's own choice, read from the save, while a language of this launch stands in for it.</summary>
     public SystemLanguage? LanguageChosenBeforeThisLaunch { get; private set; }
 
-    void KeepDamagedSave(string record, string why)
+    /// <summary>Copies the store's file as found beside it; the words say where, for the error line.</summary>
+    string KeepDamagedStore() => Required.WorldOf(this).Preferences().File is { } file
+        ? KeepAside(() => KeptAside.Copy(file.Path, DateTime.Now))
+        : "";
+
+    /// <summary>Copies the record as found beside the store; the words say where, for the error line.</summary>
+    string KeepDamagedSave(string record) => Required.WorldOf(this).Preferences().File is { } file
+        ? KeepAside(() => KeptAside.WriteCopy(Path.Combine(file.Folder, "savegame.txt"), record, DateTime.Now))
+        : "";
+
+    static string KeepAside(Func<string> keep)
     {
-        var world = Required.WorldOf(this);
-        var beside = Path.Combine(world.Preferences().File?.Folder ?? "", "savegame.txt");
-        var kept = "";
         try
         {
-            if (world.Preferences().File != null) kept = "; kept as " + KeptAside.WriteCopy(beside, record, DateTime.Now);
+            return "; kept as " + keep();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            kept = "; it could not be kept aside: " + e.Message;
+            return "; it could not be kept aside: " + e.Message;
         }
-        world.Log.Error($"The saved progress could not be read ({why}){kept}; starting from the defaults.");
     }
 }
