@@ -21,12 +21,10 @@ public sealed class CourseChoice : DataAsset
 
     RunCourse chosen;
     ulong bestSeed;
-    int endingDistance;
 
     public CourseChoice()
     {
         WhileEnabled(EnabledBinding.Of(() => m_RunManager, (Action)OnRunStarted, static (r, h) => r.RunStarted += h, static (r, h) => r.RunStarted -= h));
-        WhileEnabled(EnabledBinding.Of(() => m_RunManager, (Action<bool>)OnRunEnding, static (r, h) => r.RunEnding += h, static (r, h) => r.RunEnding -= h));
         WhileEnabled(EnabledBinding.Of(() => m_RunManager, (Action)OnRunBooked, static (r, h) => r.RunBooked += h, static (r, h) => r.RunBooked -= h));
     }
 
@@ -94,13 +92,11 @@ public sealed class CourseChoice : DataAsset
         dailyChosen?.SetValue(Next == RunCourse.Daily);
     }
 
-    // The run's distance is read before the booking, which may clear it for a new best.
-    void OnRunEnding(bool quitting) => endingDistance = m_RunManager?.actualRunDistance?.Value ?? 0;
-
+    // A run flown with tuned rules is no daily run: the day's board ranks only the course as it is.
     void OnRunBooked()
     {
-        if (Current != RunCourse.Daily) return;
-        DailyRunBooked?.Invoke(CurrentDay, endingDistance);
+        if (Current != RunCourse.Daily || m_RunManager is not { } run || run.debugRun?.Value == true) return;
+        DailyRunBooked?.Invoke(CurrentDay, run.LastRunDistance);
         onDailyRunFlown?.Raise();
     }
 }
