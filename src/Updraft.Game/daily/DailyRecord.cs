@@ -54,6 +54,7 @@ public sealed class DailyRecord : DataAsset
         dayOf.SetValue(number);
         best.SetValue(distance);
         if (dailyBestEver is { } ever && distance > ever.Value) ever.SetValue(distance);
-        Required.Field(m_UserDataManager, this, nameof(m_UserDataManager)).ReportScore(distance, DailySeed.Board(day));
+        var user = Required.Field(m_UserDataManager, this, nameof(m_UserDataManager));
+        user.ReportScore(new ScoreReport(distance, user.LastRecording), DailySeed.Board(day));
     }
 }

@@ -85,7 +85,7 @@ public sealed class ShippedMissionsAndStatisticsTests : IDisposable
         FlyRun(world, 40);
         Assert.Equal(1, Int(world, "progress/statistics/runsFlown"));
 
-        world.FindAsset<UserDataManager>("progress/UserDataManager")!.ClearPlayerPref();
+        world.FindAsset<UserDataManager>("progress/UserDataManager")!.ResetProgress();
 
         Assert.Equal(0, Int(world, "progress/statistics/runsFlown"));
         Assert.Equal(0, Int(world, "progress/statistics/coinsEarned"));
