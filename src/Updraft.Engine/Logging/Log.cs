@@ -14,6 +14,9 @@ public sealed class Log
     /// <summary>A line as a string or lent from a buffer such as <see cref="LineBuffer"/>; sinks copy what they keep.</summary>
     public void Info(ReadOnlySpan<char> line) => Write(LogLevel.Info, line);
 
+    /// <summary>A bare value worth keeping in the log file but not worth a line on the terminal.</summary>
+    public void Detail(ReadOnlySpan<char> line) => Write(LogLevel.Detail, line);
+
     /// <summary>Logs an error line, a string or lent from a buffer.</summary>
     public void Error(ReadOnlySpan<char> line) => Write(LogLevel.Error, line);
 

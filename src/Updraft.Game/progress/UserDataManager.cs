@@ -55,6 +55,12 @@ public sealed partial class UserDataManager : DataAsset
     /// <summary>The saved variables in their fixed order; entries may be empty.</summary>
     public ChangeableVariable?[] variablesToSave = [];
 
+    /// <summary>
+    /// What "Reset progress" starts over (coins, best distance, the selection, the tutorial): the rest of what is
+    /// saved (language, sound, gate colours, screen, controls) and the leaderboard's name and server stay.
+    /// </summary>
+    public ChangeableVariable?[] progressToReset = [];
+
     /// <summary>Text of the local date and time of the last save.</summary>
     public StringVariable? lastSaveDateTime;
 
@@ -192,7 +198,25 @@ public sealed partial class UserDataManager : DataAsset
     public void ClearPlayerPref()
     {
         Required.WorldOf(this).Preferences().DeleteAll();
-        foreach (var variable in variablesToSave)
+        ResetToDefaults(variablesToSave);
+        Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).ResetPlaneData();
+    }
+
+    /// <summary>
+    /// Starts the player's progress over and saves at once: the variables of <see cref="progressToReset"/> go
+    /// back to their defaults and the catalogue to its first plane and skins; the settings stay as they are.
+    /// </summary>
+    public void ResetProgress()
+    {
+        ResetToDefaults(progressToReset);
+        Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).ResetPlaneData();
+        SaveLocal();
+    }
+
+    // Numbers and switches go back to their defaults; other kinds, the language among them, keep their value.
+    static void ResetToDefaults(ChangeableVariable?[] variables)
+    {
+        foreach (var variable in variables)
         {
             switch (variable)
             {
@@ -201,7 +225,6 @@ public sealed partial class UserDataManager : DataAsset
                 case BoolVariable b: b.Reset(); break;
             }
         }
-        Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).ResetPlaneData();
     }
 
     // ---- settings ----

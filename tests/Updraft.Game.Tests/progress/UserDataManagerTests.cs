@@ -27,7 +27,7 @@ public sealed class UserDataManagerTests : IDisposable
         var game = Launch();
 
         // The one line is the signed-in player's id.
-        Assert.Equal(new[] { (LogLevel.Info, MemoryGameServices.PlayerId) }, game.Log.Lines);
+        Assert.Equal(new[] { (LogLevel.Detail, MemoryGameServices.PlayerId) }, game.Log.Lines);
         Assert.Equal(1, game.LoadingCompleted);
         Assert.True(game.User.isLogIn!.Value);
         Assert.Equal("Desktop", game.User.actualOS!.Value.Name);
@@ -394,6 +394,26 @@ public sealed class UserDataManagerTests : IDisposable
         Assert.Equal(SystemLanguage.Russian, game.User.choosedLanguage!.Value);
         Assert.Equal(date, game.User.lastSaveDateTime.Value);
         Assert.Equal(0, Launch().Coins);
+    }
+
+    [Fact]
+    public void Resetting_the_progress_starts_over_only_what_it_lists_and_keeps_the_rest_for_the_next_launch()
+    {
+        var game = Launch();
+        game.User.progressToReset = [game.User.userCoins, game.User.userDistance];
+        game.User.userCoins!.SetValue(700);
+        game.User.userDistance!.SetValue(4000);
+        game.Music.SetValue(false);
+        game.Store.SetString("displayName", "Zoë");
+        game.User.SaveLocal();
+
+        game.User.ResetProgress();
+
+        var next = Launch();
+        Assert.Equal(0, next.Coins);
+        Assert.Equal(0, next.User.userDistance!.Value);
+        Assert.False(next.Music.Value);
+        Assert.Equal("Zoë", next.Store.GetString("displayName"));
     }
 
     [Theory]
