@@ -133,7 +133,9 @@ sealed class WindowRunner
         // Uncapped means no wait for the display either.
         if (!options.Uncapped && world.App().vSyncCount > 0) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The drawing library's warnings (a glyph larger than its size, no sound card) are not the player's
+        // business: the game reports what matters in its own words.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(width, height, "Updraft");
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -96,11 +96,15 @@ public sealed class FrameTimes
         Line(output, "logic ms per frame", Milliseconds(logic, frames), "0.000");
         if (drawn) Line(output, "draw ms per frame", Milliseconds(draw, frames), "0.000");
         Line(output, "first minute logic ms per frame", Milliseconds(firstMinuteLogic, firstMinuteFrames), "0.000");
-        Line(output, "warm logic ms per frame", Milliseconds(logic - firstMinuteLogic, frames - firstMinuteFrames), "0.000");
+        // A launch shorter than the first minute has no warm frame: a figure would be one never measured.
+        var warmFrames = frames - firstMinuteFrames;
+        if (warmFrames > 0) Line(output, "warm logic ms per frame", Milliseconds(logic - firstMinuteLogic, warmFrames), "0.000");
+        else output.WriteLine("warm logic ms per frame: n/a");
         if (frames == 0) return;
         var atMinute = minuteOver ? processorAtMinute : ProcessorTime();
         Line(output, "first minute cpu ms per frame", PerFrame(atMinute - processorAtStart, firstMinuteFrames), "0.000");
-        Line(output, "warm cpu ms per frame", minuteOver ? PerFrame(ProcessorTime() - processorAtMinute, frames - firstMinuteFrames) : 0, "0.000");
+        if (minuteOver) Line(output, "warm cpu ms per frame", PerFrame(ProcessorTime() - processorAtMinute, warmFrames), "0.000");
+        else output.WriteLine("warm cpu ms per frame: n/a");
     }
 
     /// <summary>The processor time all the process's threads have used so far.</summary>

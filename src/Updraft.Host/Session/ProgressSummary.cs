@@ -4,12 +4,17 @@ using Updraft.Game.Progress;
 
 namespace Updraft.Host.Session;
 
-/// <summary>The progress as the next launch will find it: read back from the preferences store, not from memory.</summary>
+/// <summary>
+/// The progress as the next launch will find it: read back from the store's file on disk, not from memory,
+/// after a line saying so when the last save could not be written.
+/// </summary>
 static class ProgressSummary
 {
     public static void Print(World world, TextWriter output)
     {
         if (world.FirstAsset<UserDataManager>() is not { } user) return;
+        user.FinishSaving();
+        if (world.Preferences().WriteFailure is { } failure) output.WriteLine($"progress save failed: {failure}");
         output.WriteLine($"saved coins: {user.ReadSaved(user.userCoins)?.ToString() ?? "none"}");
         output.WriteLine($"saved best distance: {user.ReadSaved(user.userDistance)?.ToString() ?? "none"}");
         var chosen = user.ReadSaved(user.choosedLanguage) ?? SystemLanguage.Unknown;

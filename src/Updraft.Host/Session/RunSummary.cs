@@ -9,7 +9,7 @@ static class RunSummary
     public static void Print(World world, TextWriter output)
     {
         if (world.FirstAsset<RunManager>() is not { } run) return;
-        output.WriteLine($"distance: {run.actualRunDistance?.Value}");
+        output.WriteLine($"distance: {run.LastRunDistance}");
         output.WriteLine($"level: {run.difficulty}");
         output.WriteLine($"chunk speed: {run.v_runChunkSpeed?.Value}");
     }

@@ -30,14 +30,29 @@ public class FrameTimesTests
     }
 
     [Fact]
-    public void WithoutAWindow_ThereIsNoDrawLine_AndNoFramesPrintZero()
+    public void WithoutAWindow_ThereIsNoDrawLine_AndNoWarmFrameIsNotAFigure()
     {
         var output = new StringWriter();
 
         new FrameTimes().Print(output, drawn: false);
 
         Assert.Equal(
-            ["fps: 0.0", "logic ms per frame: 0.000", "first minute logic ms per frame: 0.000", "warm logic ms per frame: 0.000"],
+            ["fps: 0.0", "logic ms per frame: 0.000", "first minute logic ms per frame: 0.000", "warm logic ms per frame: n/a"],
             output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void ALaunchWithinTheFirstMinute_SaysItsWarmFiguresWereNotMeasured()
+    {
+        var times = new FrameTimes();
+        times.Record(2 * Millisecond, 0, 1f);
+        times.Record(2 * Millisecond, 0, 2f);
+        var output = new StringWriter();
+
+        times.Print(output, drawn: false);
+
+        var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains("warm logic ms per frame: n/a", lines);
+        Assert.Contains("warm cpu ms per frame: n/a", lines);
     }
 }
