@@ -129,24 +129,24 @@ public static class PortableMath
     }
 
     // Taylor series, highest power first. On [-π/4, π/4] the first left-out term is below 1e-16 of the result.
-    static ReadOnlySpan<double> SineSeries =>
+    static readonly double[] SineSeries =
         [1.0 / 1307674368000.0, 1.0 / 6227020800.0, 1.0 / 39916800.0, 1.0 / 362880.0, 1.0 / 5040.0, 1.0 / 120.0, 1.0 / 6.0, 1.0];
 
-    static ReadOnlySpan<double> CosineSeries =>
+    static readonly double[] CosineSeries =
         [1.0 / 20922789888000.0, 1.0 / 87178291200.0, 1.0 / 479001600.0, 1.0 / 3628800.0, 1.0 / 40320.0, 1.0 / 720.0, 1.0 / 24.0, 1.0 / 2.0, 1.0];
 
     // Below tan(π/16) the first left-out term is below 1e-17.
-    static ReadOnlySpan<double> ArcTangentSeries =>
+    static readonly double[] ArcTangentSeries =
         [1.0 / 21, 1.0 / 19, 1.0 / 17, 1.0 / 15, 1.0 / 13, 1.0 / 11, 1.0 / 9, 1.0 / 7, 1.0 / 5, 1.0 / 3, 1.0];
 
-    static ReadOnlySpan<double> ExponentialSeries =>
+    static readonly double[] ExponentialSeries =
     [
         1.0 / 6227020800.0, 1.0 / 479001600.0, 1.0 / 39916800.0, 1.0 / 3628800.0, 1.0 / 362880.0, 1.0 / 40320.0, 1.0 / 5040.0,
         1.0 / 720.0, 1.0 / 120.0, 1.0 / 24.0, 1.0 / 6.0, 1.0 / 2.0, 1.0, 1.0,
     ];
 
     // 2 atanh(s) / (2 s) for |s| below 0.172.
-    static ReadOnlySpan<double> HyperbolicArcTangentSeries =>
+    static readonly double[] HyperbolicArcTangentSeries =
         [1.0 / 23, 1.0 / 21, 1.0 / 19, 1.0 / 17, 1.0 / 15, 1.0 / 13, 1.0 / 11, 1.0 / 9, 1.0 / 7, 1.0 / 5, 1.0 / 3, 1.0];
 
     static double SinNear0(double r) => r * Polynomial(-(r * r), SineSeries);
