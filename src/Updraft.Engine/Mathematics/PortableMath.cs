@@ -128,55 +128,97 @@ public static class PortableMath
         return (long)k;
     }
 
-    // Taylor series, highest power first. On [-π/4, π/4] the first left-out term is below 1e-16 of the result.
-    static readonly double[] SineSeries =
-        [1.0 / 1307674368000.0, 1.0 / 6227020800.0, 1.0 / 39916800.0, 1.0 / 362880.0, 1.0 / 5040.0, 1.0 / 120.0, 1.0 / 6.0, 1.0];
+    // The series are written out step by step rather than read from coefficient arrays: an array, made on first
+    // use, would be an allocation in whichever frame first turns something.
+    // Taylor series: on [-π/4, π/4] the first left-out term is below 1e-16 of the result.
+    static double SinNear0(double r)
+    {
+        var r2 = r * r;
+        var p = 1.0 / 1307674368000.0;
+        p = p * -r2 + 1.0 / 6227020800.0;
+        p = p * -r2 + 1.0 / 39916800.0;
+        p = p * -r2 + 1.0 / 362880.0;
+        p = p * -r2 + 1.0 / 5040.0;
+        p = p * -r2 + 1.0 / 120.0;
+        p = p * -r2 + 1.0 / 6.0;
+        p = p * -r2 + 1.0;
+        return r * p;
+    }
 
-    static readonly double[] CosineSeries =
-        [1.0 / 20922789888000.0, 1.0 / 87178291200.0, 1.0 / 479001600.0, 1.0 / 3628800.0, 1.0 / 40320.0, 1.0 / 720.0, 1.0 / 24.0, 1.0 / 2.0, 1.0];
-
-    // Below tan(π/16) the first left-out term is below 1e-17.
-    static readonly double[] ArcTangentSeries =
-        [1.0 / 21, 1.0 / 19, 1.0 / 17, 1.0 / 15, 1.0 / 13, 1.0 / 11, 1.0 / 9, 1.0 / 7, 1.0 / 5, 1.0 / 3, 1.0];
-
-    static readonly double[] ExponentialSeries =
-    [
-        1.0 / 6227020800.0, 1.0 / 479001600.0, 1.0 / 39916800.0, 1.0 / 3628800.0, 1.0 / 362880.0, 1.0 / 40320.0, 1.0 / 5040.0,
-        1.0 / 720.0, 1.0 / 120.0, 1.0 / 24.0, 1.0 / 6.0, 1.0 / 2.0, 1.0, 1.0,
-    ];
-
-    // 2 atanh(s) / (2 s) for |s| below 0.172.
-    static readonly double[] HyperbolicArcTangentSeries =
-        [1.0 / 23, 1.0 / 21, 1.0 / 19, 1.0 / 17, 1.0 / 15, 1.0 / 13, 1.0 / 11, 1.0 / 9, 1.0 / 7, 1.0 / 5, 1.0 / 3, 1.0];
-
-    static double SinNear0(double r) => r * Polynomial(-(r * r), SineSeries);
-
-    static double CosNear0(double r) => Polynomial(-(r * r), CosineSeries);
+    static double CosNear0(double r)
+    {
+        var r2 = r * r;
+        var p = 1.0 / 20922789888000.0;
+        p = p * -r2 + 1.0 / 87178291200.0;
+        p = p * -r2 + 1.0 / 479001600.0;
+        p = p * -r2 + 1.0 / 3628800.0;
+        p = p * -r2 + 1.0 / 40320.0;
+        p = p * -r2 + 1.0 / 720.0;
+        p = p * -r2 + 1.0 / 24.0;
+        p = p * -r2 + 1.0 / 2.0;
+        p = p * -r2 + 1.0;
+        return p;
+    }
 
     /// <summary>The arc tangent of a ratio in [0, 1].</summary>
     static double Atan(double t)
     {
-        // Two halvings of the angle (atan t = 2 atan(t / (1 + √(1 + t²)))) bring t below tan(π/16).
+        // Two halvings of the angle (atan t = 2 atan(t / (1 + √(1 + t²)))) bring t below tan(π/16),
+        // where the series' first left-out term is below 1e-17.
         t /= 1 + Math.Sqrt(1 + t * t);
         t /= 1 + Math.Sqrt(1 + t * t);
-        return 4 * t * Polynomial(-(t * t), ArcTangentSeries);
+        var t2 = t * t;
+        var p = 1.0 / 21;
+        p = p * -t2 + 1.0 / 19;
+        p = p * -t2 + 1.0 / 17;
+        p = p * -t2 + 1.0 / 15;
+        p = p * -t2 + 1.0 / 13;
+        p = p * -t2 + 1.0 / 11;
+        p = p * -t2 + 1.0 / 9;
+        p = p * -t2 + 1.0 / 7;
+        p = p * -t2 + 1.0 / 5;
+        p = p * -t2 + 1.0 / 3;
+        p = p * -t2 + 1.0;
+        return 4 * t * p;
     }
 
     /// <summary>e to a power in [-ln 2 / 2, ln 2 / 2].</summary>
-    static double ExpNear0(double r) => Polynomial(r, ExponentialSeries);
+    static double ExpNear0(double r)
+    {
+        var p = 1.0 / 6227020800.0;
+        p = p * r + 1.0 / 479001600.0;
+        p = p * r + 1.0 / 39916800.0;
+        p = p * r + 1.0 / 3628800.0;
+        p = p * r + 1.0 / 362880.0;
+        p = p * r + 1.0 / 40320.0;
+        p = p * r + 1.0 / 5040.0;
+        p = p * r + 1.0 / 720.0;
+        p = p * r + 1.0 / 120.0;
+        p = p * r + 1.0 / 24.0;
+        p = p * r + 1.0 / 6.0;
+        p = p * r + 1.0 / 2.0;
+        p = p * r + 1.0;
+        p = p * r + 1.0;
+        return p;
+    }
 
     /// <summary>The natural logarithm of a number in [√2 / 2, √2], as 2 atanh((m - 1) / (m + 1)).</summary>
     static double LnNear1(double m)
     {
         var s = (m - 1) / (m + 1);
-        return 2 * s * Polynomial(s * s, HyperbolicArcTangentSeries);
-    }
-
-    /// <summary>The polynomial with these coefficients, highest power first, at <paramref name="x"/> (Horner's rule).</summary>
-    static double Polynomial(double x, ReadOnlySpan<double> coefficients)
-    {
-        var p = coefficients[0];
-        for (var i = 1; i < coefficients.Length; i++) p = p * x + coefficients[i];
-        return p;
+        var s2 = s * s;
+        var p = 1.0 / 23;
+        p = p * s2 + 1.0 / 21;
+        p = p * s2 + 1.0 / 19;
+        p = p * s2 + 1.0 / 17;
+        p = p * s2 + 1.0 / 15;
+        p = p * s2 + 1.0 / 13;
+        p = p * s2 + 1.0 / 11;
+        p = p * s2 + 1.0 / 9;
+        p = p * s2 + 1.0 / 7;
+        p = p * s2 + 1.0 / 5;
+        p = p * s2 + 1.0 / 3;
+        p = p * s2 + 1.0;
+        return 2 * s * p;
     }
 }
