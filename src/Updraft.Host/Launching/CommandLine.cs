@@ -1,6 +1,7 @@
 using System.Collections.Frozen;
 using System.Globalization;
 using Updraft.Engine;
+using Updraft.Game.Daily;
 
 namespace Updraft.Host.Launching;
 
@@ -22,6 +23,7 @@ public static class CommandLine
           --size WxH         the window's size in pixels (default 1280x720)
           --services MODE    game services: local (the leaderboard in the data folder) or offline
           --leaderboard-server URL  also send runs to this online leaderboard (saved; none forgets it)
+          --daily DATE       every run flies the daily course of DATE (2027-01-03) instead of today's
           --input FILE       play the frame-stamped key, click and swipe events in FILE
           --validate         check the content and exit
           --replay FILE      play a recorded run again (runs are recorded in the data folder's replays/)
@@ -58,6 +60,7 @@ public static class CommandLine
         CommandLineOption.Valued("--services", "--services needs local or offline", (o, v) => ParseServices(v) is { } services ? o with { Services = services } : null),
         CommandLineOption.Text("--leaderboard-server", "--leaderboard-server needs an https address (or http on this machine, such as http://127.0.0.1:5080), or none",
             (o, server) => server == "none" ? o with { LeaderboardServer = "" } : GameServicesSettings.IsServerAddress(server) ? o with { LeaderboardServer = server } : null),
+        CommandLineOption.Valued("--daily", "--daily needs a date written as 2027-01-03", (o, v) => DailySeed.TryParse(v, out var day) ? o with { Daily = day } : null),
         CommandLineOption.Text("--input", "--input needs a file", (o, file) => o with { Input = file }),
         CommandLineOption.Flag("--validate", o => o with { Validate = true }),
         CommandLineOption.Text("--replay", "--replay needs a file", (o, file) => o with { Replay = file }),
