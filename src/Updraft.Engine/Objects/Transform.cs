@@ -98,9 +98,6 @@ public sealed class Transform : Component
     public Vector3 InverseTransformPoint(Vector3 point) =>
         PortableMatrix.TryInvert(localToWorldMatrix, out var inverse) ? PortableMatrix.TransformPoint(point, inverse) : point;
 
-    /// <summary>Moves the transform by <paramref name="delta"/> in its parent's space.</summary>
-    public void Translate(Vector3 delta) => localPosition = localPos + delta;
-
     /// <summary>Moves this transform under <paramref name="newParent"/> (null: to the scene root), last among its siblings.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
@@ -138,9 +135,6 @@ public sealed class Transform : Component
         if (wasActive != SceneObject.activeInHierarchy) World?.Lifecycle.RefreshHierarchy(SceneObject);
     }
 
-    /// <summary>The place among its parent's children, or among its scene's roots for a root.</summary>
-    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? SceneObject.Scene?.RootIndex(SceneObject) ?? 0;
-
     /// <summary>
     /// Moves a child to <paramref name="index"/> among its siblings, clamped to their range; a root stays where
     /// it is.
@@ -151,9 +145,6 @@ public sealed class Transform : Component
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
     }
-
-    /// <summary>Moves a child after all its siblings, so it is drawn over them.</summary>
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     internal void DetachFromParent()
     {
