@@ -32,14 +32,14 @@ static class SweptOverlap
     static bool SegmentNearPoint(Vector3 p, Vector3 d, float reach, out float when)
     {
         when = 0f;
-        var length = d.LengthSquared();
-        var t = length > 0f ? Math.Clamp(-Vector3.Dot(p, d) / length, 0f, 1f) : 0f;
-        if ((p + t * d).LengthSquared() > reach * reach) return false;
+        var length = PortableVector.LengthSquared(d);
+        var t = length > 0f ? Math.Clamp(-PortableVector.Dot(p, d) / length, 0f, 1f) : 0f;
+        if (PortableVector.LengthSquared(p + t * d) > reach * reach) return false;
         // The first t at which |p + t·d| = reach: the smaller root, or 0 when they touch from the start.
-        var startOutside = p.LengthSquared() - reach * reach;
+        var startOutside = PortableVector.LengthSquared(p) - reach * reach;
         if (startOutside > 0f && length > 0f)
         {
-            var half = Vector3.Dot(p, d);
+            var half = PortableVector.Dot(p, d);
             when = Math.Clamp((-half - MathF.Sqrt(MathF.Max(half * half - length * startOutside, 0f))) / length, 0f, t);
         }
         return true;
@@ -102,6 +102,6 @@ static class SweptOverlap
     static float DistanceToBoxSquared(Vector3 point, Vector3 half)
     {
         var outside = Vector3.Max(Vector3.Abs(point) - half, Vector3.Zero);
-        return outside.LengthSquared();
+        return PortableVector.LengthSquared(outside);
     }
 }
