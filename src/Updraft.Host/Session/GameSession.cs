@@ -143,10 +143,12 @@ public sealed class GameSession : IDisposable
             if (result.StartScene != null) World.UnloadScene(result.StartScene);
             World.LoadScene(sceneName);
         }
-        return StartAutoplay();
+        StartAutoplay();
+        World.StartBehaviours();
+        return true;
     }
 
-    bool StartAutoplay()
+    void StartAutoplay()
     {
         autoplay = Autoplay.Start(World, botPlays);
         recorder?.Dispose();
@@ -155,7 +157,6 @@ public sealed class GameSession : IDisposable
         if (recorder != null) recorder.Recorded += file => Replays.Save(file);
         ghosts?.Dispose();
         ghosts = GhostDirector.Attach(World, contentDir!, Replays);
-        return true;
     }
 
     /// <summary>The closing lines of a run without a window.</summary>

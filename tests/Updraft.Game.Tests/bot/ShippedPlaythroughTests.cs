@@ -21,6 +21,8 @@ public sealed class ShippedPlaythroughTests
         var autoplay = Autoplay.Start(world, botPlays: true)!;
         // The recorder reseeds each run at its start, so the course is the one the real game flies.
         var recorder = RunRecorder.Attach(world, ContentFingerprint.Of(ShippedContent.Folder))!;
+        // As the host does at the end of loading.
+        world.StartBehaviours();
         return (world, autoplay, recorder);
     }
 
@@ -67,7 +69,7 @@ public sealed class ShippedPlaythroughTests
         var allocatingFrames = new List<(long Frame, long Bytes)>();
         var spoiltFrames = 0;
 
-        // Warm-up: pools, contact tables and trails grow to what the fastest levels hold at once.
+        // Warm-up: a few lists still grow on first need (level-ups, contact handlers, the first save).
         Steps(world, 5 * 60 * 60);
         for (var i = 0; i < 5 * 60 * 60; i++)
         {

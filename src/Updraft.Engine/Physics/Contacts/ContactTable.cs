@@ -15,16 +15,16 @@ sealed class ContactTable<T> where T : ContactVolume
     }
 
     // Sized for a busy run, so that steady play never grows them.
-    readonly Dictionary<long, Entry> entries = new(256);
+    readonly Dictionary<long, Entry> entries = new(1024);
     int stamp;
 
     /// <summary>The contacts that began in this step, in the order they began within it.</summary>
-    public List<Contact<T>> Began { get; } = new(64);
+    public List<Contact<T>> Began { get; } = new(256);
 
     public List<Contact<T>> Ended { get; } = new(64);
 
     /// <summary>Every contact of this step, new or lasting.</summary>
-    public List<Contact<T>> Touching { get; } = new(256);
+    public List<Contact<T>> Touching { get; } = new(1024);
 
     public void BeginStep()
     {
