@@ -30,14 +30,14 @@ public sealed class OfflineGameServices(World world) : IGameServicesClient, IGam
     public void Authenticate(Action<bool> completion) => world.Post(() => completion(false));
 
     /// <inheritdoc/>
-    public void ReportScore(long score, string leaderboardId, Action<bool> completion) => world.Post(() => completion(false));
+    public void ReportScore(ScoreReport report, string leaderboardId, Action<bool> completion) => world.Post(() => completion(false));
 
     /// <inheritdoc/>
     public void LoadScores(string leaderboardId, int count, Action<LeaderboardScores> completion) =>
         world.Post(() => completion(LeaderboardScores.Offline));
 
     /// <inheritdoc/>
-    public void ShowLeaderboardUI() => world.LeaderboardScreen().Request();
+    public void ShowLeaderboardUI() => world.LeaderboardScreenRequests().Request();
 
     /// <inheritdoc/>
     public void SignOut() { }
