@@ -114,7 +114,11 @@ public sealed class LeaderboardDatabase : IDisposable
             var owner = (long)Scalar(connection, "PRAGMA application_id", snapshot)!;
             var tables = (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema", snapshot)!;
             var version = (long)Scalar(connection, "PRAGMA user_version", snapshot)!;
-            if (owner == ApplicationId && version == LeaderboardSchema.Version) MakeStatements(connection, snapshot);
+            if (owner == ApplicationId && version == LeaderboardSchema.Version)
+            {
+                if (LeaderboardSchema.FirstChangedObject(connection, snapshot) is { } changed) throw new ForeignDatabaseException($"its schema was changed: {changed}");
+                MakeStatements(connection, snapshot);
+            }
             snapshot.Commit();
             if (owner != ApplicationId && (owner != 0 || tables > 0)) throw new ForeignDatabaseException("it is not a leaderboard file");
             if (owner == ApplicationId && version > LeaderboardSchema.Version) throw new ForeignDatabaseException("it was written by a newer version of the game");
