@@ -37,10 +37,15 @@ sealed class FuzzRun
         var began = Stopwatch.GetTimestamp();
         lock (workers)
             for (var i = 0; i < settings.Workers; i++) workers.Add(Worker.Start(this));
+        var told = 0;
         while (Volatile.Read(ref done) < settings.Count)
         {
             Thread.Sleep(200);
             Watch();
+            // A tenth at a time on standard error, for the long runs.
+            var tenths = (int)(10L * Volatile.Read(ref done) / settings.Count);
+            if (tenths > told && settings.Count >= 10_000) Console.Error.WriteLine($"fuzz {target.Name}: {Volatile.Read(ref done)} of {settings.Count}, {crashes} crashes, {hangs} hangs, {Stopwatch.GetElapsedTime(began).TotalSeconds:0} s");
+            told = tenths;
         }
         lock (workers)
             foreach (var worker in workers) worker.Thread.Join();
