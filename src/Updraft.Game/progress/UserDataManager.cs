@@ -340,12 +340,12 @@ public sealed partial class UserDataManager : DataAsset
     public SystemLanguage? LanguageChosenBeforeThisLaunch { get; private set; }
 
     /// <summary>Copies the store's file as found beside it; the words say where, for the error line.</summary>
-    string KeepDamagedStore() => Required.WorldOf(this).Preferences().File is { } file
+    string KeepDamagedStore() => Required.WorldOf(this).Preferences().File is { ReadOnly: false } file
         ? KeepAside(() => KeptAside.Copy(file.Path, DateTime.Now))
         : "";
 
     /// <summary>Copies the record as found beside the store; the words say where, for the error line.</summary>
-    string KeepDamagedSave(string record) => Required.WorldOf(this).Preferences().File is { } file
+    string KeepDamagedSave(string record) => Required.WorldOf(this).Preferences().File is { ReadOnly: false } file
         ? KeepAside(() => KeptAside.WriteCopy(Path.Combine(file.Folder, "savegame.txt"), record, DateTime.Now))
         : "";
 
