@@ -4,6 +4,7 @@ using Updraft.Engine;
 using Updraft.Framework.App;
 using Updraft.Game.Bot;
 using Updraft.Game.Daily;
+using Updraft.Game.Ghost;
 using Updraft.Game.Missions;
 using Updraft.Game.Replay;
 using Updraft.Host.Content;
@@ -27,6 +28,7 @@ public sealed class GameSession : IDisposable
     readonly bool botPlays;
     Autoplay? autoplay;
     RunRecorder? recorder;
+    GhostDirector? ghosts;
     TimeSpan loadTime;
     TimeSpan loadProcessorTime;
     string? runAtQuit;
@@ -42,7 +44,8 @@ public sealed class GameSession : IDisposable
         fileLog = new FileLogSink(Path.Combine(dataDir, "updraft.log"));
         progressLock = DataFolderLock.Take(dataDir);
         World = CreateWorld(out services);
-        Replays = new ReplayLibrary(dataDir, World.Log);
+        // The daily courses of the last week keep the player's best on each, for its ghost.
+        Replays = new ReplayLibrary(dataDir, World.Log) { KeepsCourse = seed => DailySeed.IsRecent(seed, World.DailyCalendar().Today, 7) };
         World.Log.Info($"Updraft starting, data in {dataDir}, seed {options.Seed}");
         if (!progressLock.Owned) World.Log.Error(DataFolderLock.HeldByAnother);
     }
@@ -152,6 +155,8 @@ public sealed class GameSession : IDisposable
         Fingerprint = ContentFingerprint.Of(contentDir!);
         recorder = RunRecorder.Attach(World, Fingerprint);
         if (recorder != null) recorder.Recorded += file => Replays.Save(file);
+        ghosts?.Dispose();
+        ghosts = GhostDirector.Attach(World, contentDir!, Replays);
         return true;
     }
 
@@ -168,6 +173,7 @@ public sealed class GameSession : IDisposable
         ProgressSummary.Print(World, output);
         DailySummary.Print(World, output);
         MissionSummary.Print(World, output);
+        GhostSummary.Print(World, output);
         services.Print(output);
         output.WriteLine($"sounds played: {World.Audio().SoundsStarted}");
     }
@@ -196,6 +202,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        ghosts?.Dispose();
         recorder?.Dispose();
         services.Dispose();
         World.UnloadAssets();
