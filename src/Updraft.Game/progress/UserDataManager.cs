@@ -11,7 +11,7 @@ namespace Updraft.Game.Progress;
 /// The player's progress and settings as shared variables, saved together with the plane and skin unlocks
 /// as one record in the preferences store and read back at launch.
 /// </summary>
-public sealed partial class UserDataManager : DataAsset
+public sealed partial class UserDataManager : DataAsset, IContentCheck
 {
     public const string SaveKey = "savegame";
     public const string SaveDateKey = "lastSaveDateTime";
@@ -61,6 +61,12 @@ public sealed partial class UserDataManager : DataAsset
     /// </summary>
     public ChangeableVariable?[] progressToReset = [];
 
+    /// <summary>
+    /// The ids of the saved variables in the order the builds before named slots wrote them, so their records
+    /// keep loading whatever becomes of <see cref="variablesToSave"/>; empty reads such records by position.
+    /// </summary>
+    public string[] slotsOfEarlierBuilds = [];
+
     /// <summary>Text of the local date and time of the last save.</summary>
     public StringVariable? lastSaveDateTime;
 
@@ -98,6 +104,17 @@ public sealed partial class UserDataManager : DataAsset
         LoadFromLocal();
         ApplyLanguageOfThisLaunch();
         InitSocial(CompleteLaunchSignIn);
+    }
+
+    /// <summary>A slot is found by its variable's id, so a variable saved twice would make two slots of one id.</summary>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent()
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < variablesToSave.Length; i++)
+        {
+            if (variablesToSave[i] is { } variable && !seen.Add(variable.Id))
+                yield return ($"{nameof(variablesToSave)}[{i}]", "each saved variable once (a slot is found by its variable's id)", $"{variable.Id} again");
+        }
     }
 
     /// <summary>The quit request: save, then let the quit go on.</summary>
@@ -222,11 +239,11 @@ public sealed partial class UserDataManager : DataAsset
         string? kept = null;
         for (var i = 0; i < variablesToSave.Length; i++)
         {
-            if (variablesToSave[i] is not { } variable || pack.TextOf(i, variable) is not { } text) continue;
+            if (variablesToSave[i] is not { } variable || pack.TextOf(i, variable, slotsOfEarlierBuilds) is not { } text) continue;
             if (variable is IntVariable) world.Log.Info("LOAD SET VAR --> " + variable.Name + " " + text);
             if (SavedValueText.TryRead(variable, text)) continue;
             kept ??= KeepDamagedSave(record);
-            world.Log.Error($"The saved {variable.Name} could not be read (slot {pack.SlotOf(i, variable)} holds \"{(text.Length > 40 ? text[..40] + "..." : text)}\"){kept}; it starts from its default.");
+            world.Log.Error($"The saved {variable.Name} could not be read (slot {pack.SlotOf(i, variable, slotsOfEarlierBuilds)} holds \"{(text.Length > 40 ? text[..40] + "..." : text)}\"){kept}; it starts from its default.");
         }
         var catalogue = Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
         catalogue.LoadSkinSave(pack.skins ?? []);
@@ -306,7 +323,7 @@ public sealed partial class UserDataManager : DataAsset
         FinishSaving();
         var index = variable == null ? -1 : Array.IndexOf(variablesToSave, variable);
         if (index < 0 || World.Preferences().ReadBack(SaveKey) is not { } record) return null;
-        return SaveRecord.TryDecode(record, out var pack, out _) ? pack!.TextOf(index, variable!) : null;
+        return SaveRecord.TryDecode(record, out var pack, out _) ? pack!.TextOf(index, variable!, slotsOfEarlierBuilds) : null;
     }
 
     // ---- the record ----
