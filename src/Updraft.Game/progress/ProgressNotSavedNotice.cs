@@ -8,8 +8,9 @@ namespace Updraft.Game.Progress;
 /// </summary>
 public sealed class ProgressNotSavedNotice : Behaviour
 {
-    public SceneObject? notice;
+    [Required]
+    public SceneObject notice = null!;
 
     /// <inheritdoc/>
-    protected override void Awake() => notice?.SetActive(World!.Preferences().File is { ReadOnly: true });
+    protected override void Awake() => notice.SetActive(World.Preferences().File is { ReadOnly: true });
 }
