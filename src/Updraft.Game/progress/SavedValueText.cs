@@ -15,12 +15,14 @@ namespace Updraft.Game.Progress;
 static class SavedValueText
 {
     /// <summary>The stored text of <paramref name="variable"/>, or null for a kind that is not saved.</summary>
-    public static string? Write(ChangeableVariable variable) => variable switch
+    public static string? Write(ChangeableVariable variable) => Write(SavedValue.Of(variable));
+
+    /// <summary>The stored text of a value taken from a variable, or null for a kind that is not saved.</summary>
+    public static string? Write(SavedValue value) => value.Kind switch
     {
-        IntVariable i => i.Value.ToString(CultureInfo.InvariantCulture),
-        FloatVariable f => f.Value.ToString("G7", CultureInfo.InvariantCulture),
-        BoolVariable b => b.Value ? "True" : "False",
-        LanguageVariable l => ((int)l.Value).ToString(CultureInfo.InvariantCulture),
+        SavedValue.Kinds.Int or SavedValue.Kinds.Language => value.Whole.ToString(CultureInfo.InvariantCulture),
+        SavedValue.Kinds.Float => value.Real.ToString("G7", CultureInfo.InvariantCulture),
+        SavedValue.Kinds.Bool => value.Whole != 0 ? "True" : "False",
         _ => null,
     };
 

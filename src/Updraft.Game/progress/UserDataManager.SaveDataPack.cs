@@ -29,11 +29,17 @@ public sealed partial class UserDataManager
 
         public void SaveVariable(int _i, ChangeableVariable? _v, Log log)
         {
-            if (_v == null || parameters == null) return;
-            var text = SavedValueText.Write(_v);
-            if (_v is IntVariable) log.Info("SAVE VAR --> " + _v.Name + " " + text);
+            if (_v != null) SaveValue(_i, _v.Name, _v.Id, SavedValue.Of(_v), log);
+        }
+
+        /// <summary>Writes the text of a value taken from the variable <paramref name="id"/> (named <paramref name="name"/>) into slot <paramref name="_i"/>.</summary>
+        internal void SaveValue(int _i, string name, string id, SavedValue value, Log log)
+        {
+            if (parameters == null) return;
+            var text = SavedValueText.Write(value);
+            if (value.Kind == SavedValue.Kinds.Int) log.Info("SAVE VAR --> " + name + " " + text);
             parameters[_i] = text;
-            if (names != null && _v.Id.Length > 0) names[_i] = _v.Id;
+            if (names != null && id.Length > 0) names[_i] = id;
         }
 
         /// <summary>The slot that holds <paramref name="variable"/>, saved at <paramref name="index"/> of the list; -1 when the record has none.</summary>

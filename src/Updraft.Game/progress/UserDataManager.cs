@@ -66,6 +66,9 @@ public sealed partial class UserDataManager : DataAsset
 
     Func<bool>? quitHook;
     Action? save;
+    ProgressSaver? saver;
+    Action<ProgressSnapshot>? capture;
+    Action<ProgressSnapshot>? writeSave;
     Action? reportNewBest;
     bool initialised;
 
@@ -90,6 +93,8 @@ public sealed partial class UserDataManager : DataAsset
         Required.Field(onPlaneUnlocked, this, nameof(onPlaneUnlocked)).RegisterDelegate(save);
         if (os.Length == 0) throw Required.Missing(this, nameof(os));
         Required.Field(actualOS, this, nameof(actualOS)).SetValue(os[0]);
+        // The saving thread starts with the launch, not inside the frame of the first save.
+        _ = Saver;
         LoadFromLocal();
         ApplyLanguageOfThisLaunch();
         InitSocial(CompleteLaunchSignIn);
@@ -99,25 +104,61 @@ public sealed partial class UserDataManager : DataAsset
     public bool Application_wantsToQuit()
     {
         SaveLocal();
+        FinishSaving();
         return true;
     }
 
     // ---- save and load ----
 
-    public void SaveLocal()
+    /// <summary>
+    /// Saves the progress as it is now. With the store in a file, the values are taken at once and written on
+    /// the saving thread, so the frame neither waits nor allocates; <see cref="FinishSaving"/> waits for it.
+    /// </summary>
+    public void SaveLocal() => Saver.Save();
+
+    /// <summary>Waits until every save asked for so far is in the store (and its file).</summary>
+    public void FinishSaving() => saver?.Finish();
+
+    ProgressSaver Saver
+    {
+        get
+        {
+            if (saver != null) return saver;
+            var world = Required.WorldOf(this);
+            capture ??= CaptureSave;
+            writeSave ??= WriteSave;
+            return saver = new ProgressSaver(capture, writeSave, inBackground: world.Preferences().File != null, world.Log);
+        }
+    }
+
+    /// <summary>On the game thread: the values, the unlocks and the time of the save.</summary>
+    void CaptureSave(ProgressSnapshot snapshot)
+    {
+        var catalogue = Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
+        snapshot.Capture(variablesToSave, catalogue, DateTime.Now);
+        KeepLanguageOfThisLaunchUnsaved(snapshot);
+    }
+
+    /// <summary>On the saving thread (or at once without a file): the record and its date into the store.</summary>
+    void WriteSave(ProgressSnapshot snapshot)
     {
         var world = Required.WorldOf(this);
-        var pack = new SaveDataPack(variablesToSave.Length);
-        for (var i = 0; i < variablesToSave.Length; i++) pack.SaveVariable(i, variablesToSave[i], world.Log);
-        KeepLanguageOfThisLaunchUnsaved(pack);
-        var catalogue = Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
-        pack.skins = catalogue.GetSkinsSave();
-        pack.planes = catalogue.GetPlanesSave();
-        var record = SerializeObject(pack)!;
-        var date = DateTime.Now.ToString(CultureInfo.InvariantCulture);
+        var record = SaveRecord.Encode(snapshot.ToPack(world.Log));
+        var date = snapshot.Time.ToString(CultureInfo.InvariantCulture);
         world.Preferences().SetStrings([new(SaveKey, record), new(SaveDateKey, date)]);
-        lastSaveDateTime?.SetValueQuiet(date);
+        if (lastSaveDateTime is { } shown)
+        {
+            if (saver?.InBackground == true) world.Post(() => shown.SetValueQuiet(date));
+            else shown.SetValueQuiet(date);
+        }
         world.Log.Info("DATA SAVED => " + variablesToSave.Length + " on " + record.Length);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDisable()
+    {
+        saver?.Dispose();
+        saver = null;
     }
 
     /// <summary>
@@ -197,6 +238,8 @@ public sealed partial class UserDataManager : DataAsset
     /// <summary>Wipes the store and resets the progress; the chosen language stays, and nothing is saved.</summary>
     public void ClearPlayerPref()
     {
+        // A save still being written would put the old progress back after the wipe.
+        FinishSaving();
         Required.WorldOf(this).Preferences().DeleteAll();
         ResetToDefaults(variablesToSave);
         Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).ResetPlaneData();
@@ -260,6 +303,7 @@ public sealed partial class UserDataManager : DataAsset
     /// </summary>
     string? SavedSlot(ChangeableVariable? variable)
     {
+        FinishSaving();
         var index = variable == null ? -1 : Array.IndexOf(variablesToSave, variable);
         if (index < 0 || Required.WorldOf(this).Preferences().ReadBack(SaveKey) is not { } record) return null;
         return SaveRecord.TryDecode(record, out var pack, out _) ? pack!.TextOf(index, variable!) : null;
@@ -285,12 +329,11 @@ public sealed partial class UserDataManager : DataAsset
     }
 
     /// <summary>A language asked for on the command line is shown for one launch only: the save keeps the player's own choice.</summary>
-    void KeepLanguageOfThisLaunchUnsaved(SaveDataPack pack)
+    void KeepLanguageOfThisLaunchUnsaved(ProgressSnapshot snapshot)
     {
         if (choosedLanguage == null || Required.WorldOf(this).App().LanguageForThisLaunch is not { } launch) return;
         if (choosedLanguage.Value != launch || LanguageChosenBeforeThisLaunch is not { } before) return;
-        var slot = Array.IndexOf(variablesToSave, choosedLanguage);
-        if (slot >= 0) pack.parameters![slot] = ((int)before).ToString(CultureInfo.InvariantCulture);
+        snapshot.Replace(choosedLanguage, SavedValue.Language(before));
     }
 
     /// <summary>The player's own choice, read from the save, while a language of this launch stands in for it.</summary>

@@ -13,6 +13,7 @@ static class ProgressSummary
     public static void Print(World world, TextWriter output)
     {
         if (world.FirstAsset<UserDataManager>() is not { } user) return;
+        user.FinishSaving();
         if (world.Preferences().WriteFailure is { } failure) output.WriteLine($"progress save failed: {failure}");
         output.WriteLine($"saved coins: {user.ReadSaved(user.userCoins)?.ToString() ?? "none"}");
         output.WriteLine($"saved best distance: {user.ReadSaved(user.userDistance)?.ToString() ?? "none"}");

@@ -77,6 +77,7 @@ public sealed class UserDataManagerTests : IDisposable
 
         game.Manager.ChangePlaneData(1);
         Assert.True(game.Manager.UnlockPlane());
+        game.User.FinishSaving();
 
         var record = game.Store.GetString("savegame");
         Assert.True(SaveRecord.TryDecode(record, out var pack, out _));
@@ -142,6 +143,7 @@ public sealed class UserDataManagerTests : IDisposable
         first.User.userCoins!.SetValue(31);
         first.User.userQuality!.SetValue(-2);
         first.User.SaveLocal();
+        first.User.FinishSaving();
 
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(read);
         var next = Launch();
@@ -277,6 +279,7 @@ public sealed class UserDataManagerTests : IDisposable
         first.Volume.SetValue(0.7f);
         first.Music.SetValue(false);
         first.User.SaveLocal();
+        first.User.FinishSaving();
 
         var next = new ProgressFixture(folder.Path);
         var inserted = next.World.CreateAsset<IntVariable>("progress/newSetting");
@@ -297,7 +300,9 @@ public sealed class UserDataManagerTests : IDisposable
         var first = Launch();
         first.User.userCoins!.SetValue(31);
         first.User.SaveLocal();
+        first.User.FinishSaving();
         first.User.SaveLocal();
+        first.User.FinishSaving();
         var store = folder.File("preferences.json");
         Assert.True(PreferencesFile.TryParse(File.ReadAllBytes(store), out var entries, out _));
         entries["savegame"] = damaged;
@@ -311,7 +316,9 @@ public sealed class UserDataManagerTests : IDisposable
 
         var game = Launch();
         game.User.SaveLocal();
+        game.User.FinishSaving();
         game.User.SaveLocal();
+        game.User.FinishSaving();
 
         Assert.Equal(31, game.Coins);
         Assert.Contains("started from the backup's record", Assert.Single(game.Log.Errors));
@@ -330,7 +337,9 @@ public sealed class UserDataManagerTests : IDisposable
 
         var game = Launch();
         game.User.SaveLocal();
+        game.User.FinishSaving();
         game.User.SaveLocal();
+        game.User.FinishSaving();
 
         Assert.Equal(0, game.Coins);
         Assert.Contains("starting from the defaults", Assert.Single(game.Log.Errors));
@@ -350,6 +359,7 @@ public sealed class UserDataManagerTests : IDisposable
         var first = Launch();
         first.User.userCoins!.SetValue(31);
         first.User.SaveLocal();
+        first.User.FinishSaving();
         var store = folder.File("preferences.json");
         var found = File.ReadAllText(store).Replace("\"savegame\"", $"\"{key}\"", StringComparison.Ordinal);
         File.WriteAllText(store, found);
@@ -384,6 +394,7 @@ public sealed class UserDataManagerTests : IDisposable
         game.User.ChangeLocalization("Russian");
         game.Music.SetValue(false);
         game.User.SaveLocal();
+        game.User.FinishSaving();
         var date = game.User.lastSaveDateTime!.Value;
 
         game.User.ClearPlayerPref();
@@ -435,10 +446,12 @@ public sealed class UserDataManagerTests : IDisposable
         var first = Launch();
         first.User.ChangeLocalization("French");
         first.User.SaveLocal();
+        first.User.FinishSaving();
 
         var once = Launch(forThisLaunch: SystemLanguage.German);
         Assert.Equal(SystemLanguage.German, once.LanguageInUse.Value);
         once.User.SaveLocal();
+        once.User.FinishSaving();
 
         Assert.Equal(SystemLanguage.French, Launch().LanguageInUse.Value);
     }
@@ -449,6 +462,7 @@ public sealed class UserDataManagerTests : IDisposable
         var once = Launch(forThisLaunch: SystemLanguage.German);
         once.User.ChangeLocalization("Spanish");
         once.User.SaveLocal();
+        once.User.FinishSaving();
 
         Assert.Equal(SystemLanguage.Spanish, Launch().LanguageInUse.Value);
     }
