@@ -98,7 +98,7 @@ public class ShippedTutorialTests : IDisposable
         player.Play(5);
         Assert.True(Showing(world));
 
-        player.Play(5, "1 click 1015 211");
+        player.Play(5, "1 click 865 59");
 
         Assert.False(Tutorial(world).IsPlaying);
         Assert.False(Showing(world));
