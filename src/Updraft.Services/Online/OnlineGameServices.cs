@@ -4,15 +4,13 @@ namespace Updraft.Services.Online;
 
 /// <summary>
 /// Game services with the online leaderboard beside the local one. Everything the local backend does
-/// still happens (so the game plays on when the server cannot be reached); besides, each reported score
-/// whose run was recorded goes to the server with its replay. A run the server cannot take now waits in
+/// still happens (so the game plays on when the server cannot be reached); besides, each score reported with
+/// its recorded run goes to the server with that recording. A run the server cannot take now waits in
 /// the outbox and is sent once it answers again, once: the server knows a run sent twice. Reads come from
 /// the server while it answers, else from the local board.
 /// </summary>
 public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatform, ILocalGamePlayer, IDisposable
 {
-    const int KeptRuns = 10;
-
     readonly World world;
     readonly LocalGameServices local;
     readonly string server;
@@ -21,7 +19,6 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
     readonly OnlineCredentials credentialStore;
     readonly ServiceWorker worker;
     readonly Timer retry;
-    readonly List<(long Score, byte[] Replay)> recordedRuns = [];
     volatile PlayerCredentials? player;
     volatile string displayName;
     bool toldUnreachable;
@@ -77,23 +74,13 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
         worker.Run(SendWaiting);
     }
 
-    /// <summary>
-    /// Keeps a finished run's recording, so that the score it reached can be proved when it is reported.
-    /// Main thread: a run ends before its best is reported.
-    /// </summary>
-    public void KeepRun(long score, byte[] replay)
-    {
-        if (recordedRuns.Count == KeptRuns) recordedRuns.RemoveAt(0);
-        recordedRuns.Add((score, replay));
-    }
-
     /// <summary>Books the score on the local board and sends its run to the server.</summary>
-    public void ReportScore(long score, string leaderboardId, Action<bool> completion)
+    public void ReportScore(ScoreReport report, string leaderboardId, Action<bool> completion)
     {
-        local.ReportScore(score, leaderboardId, completion);
-        var replay = RecordedRun(score);
-        if (replay == null) return;
-        var run = new PendingRun(Guid.NewGuid().ToString(), leaderboardId, score, Convert.ToBase64String(replay));
+        local.ReportScore(report, leaderboardId, completion);
+        // The server ranks only runs it has replayed.
+        if (report.Recording is not { } replay) return;
+        var run = new PendingRun(Guid.NewGuid().ToString(), leaderboardId, report.Score, Convert.ToBase64String(replay));
         worker.Run(() =>
         {
             outbox.Add(run);
@@ -140,13 +127,6 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
             if (retry.Dispose(retried)) retried.WaitOne();
         worker.Dispose();
         client.Dispose();
-    }
-
-    byte[]? RecordedRun(long score)
-    {
-        for (var i = recordedRuns.Count - 1; i >= 0; i--)
-            if (recordedRuns[i].Score == score) return recordedRuns[i].Replay;
-        return null;
     }
 
     /// <summary>Sends the waiting runs, the oldest first, until the server stops answering.</summary>

@@ -56,9 +56,8 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
         var (world, online, log) = Open(server.Client.BaseAddress!.ToString());
         SignIn(world, online);
 
-        online.KeepRun(700, ScriptedVerifier.Replay(700));
         bool? reported = null;
-        online.ReportScore(700, Board, ok => reported = ok);
+        online.ReportScore(new ScoreReport(700, ScriptedVerifier.Replay(700)), Board, ok => reported = ok);
         Settle(world, online);
         LeaderboardScores? read = null;
         online.LoadScores(Board, 10, scores => read = scores);
@@ -80,8 +79,7 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
         var (world, online, log) = Open(address, retry: TimeSpan.FromMilliseconds(200));
         SignIn(world, online);
 
-        online.KeepRun(640, ScriptedVerifier.Replay(640));
-        online.ReportScore(640, Board, _ => { });
+        online.ReportScore(new ScoreReport(640, ScriptedVerifier.Replay(640)), Board, _ => { });
         Settle(world, online);
         LeaderboardScores? offline = null;
         online.LoadScores(Board, 10, scores => offline = scores);
@@ -109,8 +107,7 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
         var (world, online, log) = Open(server.Client.BaseAddress!.ToString());
         SignIn(world, online);
 
-        online.KeepRun(500, ScriptedVerifier.Replay(400));
-        online.ReportScore(500, Board, _ => { });
+        online.ReportScore(new ScoreReport(500, ScriptedVerifier.Replay(400)), Board, _ => { });
         online.ReportScore(800, Board, _ => { });
         Settle(world, online);
 
