@@ -218,11 +218,15 @@ public sealed class PlaneManager : DataAsset
         Required.Field(onPlaneDataChange, this, nameof(onPlaneDataChange)).Raise();
     }
 
+    /// <summary>Raised with the price of every purchase, after the coins are taken.</summary>
+    public event Action<int>? CoinsSpent;
+
     bool SpendCoins(int price)
     {
         var coins = Required.Field(User.userCoins, this, "m_UerDataManager.userCoins");
         if (coins.Value < price) return false;
         coins.ApplyChange(-price);
+        CoinsSpent?.Invoke(price);
         return true;
     }
 

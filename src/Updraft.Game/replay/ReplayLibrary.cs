@@ -5,7 +5,8 @@ namespace Updraft.Game.Replay;
 
 /// <summary>
 /// The recordings in the data folder's "replays" folder: each run is written there as it ends, and then only
-/// the last ten and the best of each player are kept. A file that cannot be read is left alone.
+/// the last ten and the best of each player are kept. A file that is damaged, too large, a link or a special
+/// file is set aside with one error line; one of another format version is left alone.
 /// </summary>
 public sealed class ReplayLibrary(string dataDir, Log log)
 {
@@ -62,12 +63,21 @@ public sealed class ReplayLibrary(string dataDir, Log log)
         Array.Reverse(paths);
         foreach (var path in paths)
         {
-            var info = new FileInfo(path);
-            if (info.Length > ReplayFile.MaxFileBytes) continue;
-            if (ReplayFile.Read(File.ReadAllBytes(path)).File is { } file) found.Add((path, file));
+            if (KeptAside.IsKeptAside(path)) continue;
+            if (!DataFolderFile.TryRead(path, ReplayFile.MaxFileBytes, out var bytes, out var why))
+            {
+                SetAside(path, why);
+                continue;
+            }
+            var reading = ReplayFile.Read(bytes);
+            if (reading.File is { } file) found.Add((path, file));
+            else if (reading.Problem == ReplayProblem.Damaged) SetAside(path, reading.Reason);
         }
         return found;
     }
+
+    void SetAside(string path, string why) =>
+        log.Error($"The replay {path} cannot be read ({why}); {KeptAside.MoveAndSay(path, DateTime.Now)}");
 
     void Prune()
     {

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Game.Daily;
 using Updraft.Game.Progress;
 using Updraft.Game.Run;
 
@@ -59,7 +60,7 @@ public sealed class RunRecorder : IInputRecorder, IDisposable
 
     void OnRunStarted()
     {
-        seed = world.Random.NextSeed();
+        seed = CourseChoice.SeedOfRun(world);
         planeStart = ReplayStart.PlaneOf(world);
         ReplayStart.Enter(world, seed, lastPolled, planeStart);
         var user = world.FirstAsset<UserDataManager>();

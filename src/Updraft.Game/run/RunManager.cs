@@ -94,6 +94,9 @@ public sealed class RunManager : DataAsset
     /// <summary>As a run ends, before its coins are booked; true when the quit request ends it.</summary>
     public event Action<bool>? RunEnding;
 
+    /// <summary>After a run's coins and best are booked, before the progress is saved.</summary>
+    public event Action? RunBooked;
+
     // Bound as the asset loads, so it runs before the quit hook that saves: a run cut short by quitting
     // is booked first.
     /// <summary>Books a run under way when the game is asked to quit, while loaded.</summary>
@@ -146,7 +149,8 @@ public sealed class RunManager : DataAsset
 
     void EndRun(bool quitting)
     {
-        if (IsRunInProgress)
+        var wasInProgress = IsRunInProgress;
+        if (wasInProgress)
         {
             RunEnding?.Invoke(quitting);
             lastRunDistance = actualRunDistance?.Value ?? 0;
@@ -164,6 +168,7 @@ public sealed class RunManager : DataAsset
             Required.Field(onNewBestDistance, this, nameof(onNewBestDistance)).Raise();
         }
         DestroyActiveChunks();
+        if (wasInProgress) RunBooked?.Invoke();
     }
 
     /// <summary>The chunk-distance step of a frame; a spawn at zero, the remainder not carried over.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Updraft.Engine;
+using Updraft.Game.Daily;
 
 namespace Updraft.Host.Launching;
 
@@ -21,6 +22,7 @@ public static class CommandLine
           --size WxH         the window's size in pixels (default 1280x720)
           --services MODE    game services: local (the leaderboard in the data folder) or offline
           --leaderboard-server URL  also send runs to this online leaderboard (saved; none forgets it)
+          --daily DATE       every run flies the daily course of DATE (2027-01-03) instead of today's
           --input FILE       play the frame-stamped key, click and swipe events in FILE
           --validate         check the content and exit
           --replay FILE      play a recorded run again (runs are recorded in the data folder's replays/)
@@ -111,6 +113,10 @@ public static class CommandLine
                     if (Text() is not { } code || !LanguageCodes.TryParse(code, out var language))
                         return Fail("--language needs a language code such as en, fr, de, es or ru", out error);
                     options = options with { Language = language };
+                    break;
+                case "--daily":
+                    if (!DailySeed.TryParse(Value(), out var day)) return Fail("--daily needs a date written as 2027-01-03", out error);
+                    options = options with { Daily = day };
                     break;
                 case "--input":
                     if (Text() is not { } input) return Fail("--input needs a file", out error);

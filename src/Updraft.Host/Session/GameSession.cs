@@ -3,6 +3,8 @@ using System.Globalization;
 using Updraft.Engine;
 using Updraft.Framework.App;
 using Updraft.Game.Bot;
+using Updraft.Game.Daily;
+using Updraft.Game.Missions;
 using Updraft.Game.Replay;
 using Updraft.Host.Content;
 using Updraft.Host.Launching;
@@ -72,6 +74,7 @@ public sealed class GameSession : IDisposable
         // Before the content loads, so the progress is read from the player's own store.
         world.SetService(new PreferencesStore(new PreferencesFile(dataDir, world.Log)));
         world.App().LanguageForThisLaunch = options.Language;
+        world.DailyCalendar().FixedDay = options.Daily;
         world.App().attended = !options.Headless && !options.Autoplay && options.Input == null && options.Replay == null;
         // The first quit hook: it sees the run as it stood, before quitting ends it and books it.
         world.App().wantsToQuit += TakeRunAtQuit;
@@ -159,6 +162,8 @@ public sealed class GameSession : IDisposable
         else RunSummary.Print(World, output);
         autoplay?.Print(output);
         ProgressSummary.Print(World, output);
+        DailySummary.Print(World, output);
+        MissionSummary.Print(World, output);
         services.Print(output);
         output.WriteLine($"sounds played: {World.Audio().SoundsStarted}");
     }
