@@ -44,9 +44,6 @@ public sealed class Animator : Behaviour
 
     public int parameterCount => parameters.Length;
 
-    /// <summary>The name of a layer of the controller; empty without a controller or for an index out of range.</summary>
-    public string GetLayerName(int layerIndex) => Bound() && (uint)layerIndex < (uint)layers.Length ? layers[layerIndex].Plan.Name : "";
-
     // ---- lifecycle and clock ----
 
     /// <inheritdoc/>

@@ -161,10 +161,10 @@ public sealed class ParticleSystem : Behaviour
     Vector3 Direction(WorldRandom random)
     {
         if (spreadAngle <= 0f) return Transform.forward;
-        var cosMax = MathF.Cos(Math.Clamp(spreadAngle, 0f, 180f) * MathF.PI / 180f);
+        var cosMax = PortableMath.Cos(Math.Clamp(spreadAngle, 0f, 180f) * MathF.PI / 180f);
         var z = 1f - random.Value() * (1f - cosMax);
         var around = random.Value() * 2f * MathF.PI;
         var r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
-        return Vector3.Transform(new Vector3(r * MathF.Cos(around), r * MathF.Sin(around), z), Transform.rotation);
+        return PortableQuaternion.Rotate(new Vector3(r * PortableMath.Cos(around), r * PortableMath.Sin(around), z), Transform.rotation);
     }
 }

@@ -29,8 +29,8 @@ public sealed class Rigidbody2D : Behaviour
     internal void PushOut(Vector2 push)
     {
         Transform.position += new Vector3(push, 0f);
-        var outward = Vector2.Normalize(push);
-        var into = Vector2.Dot(velocity, outward);
+        var outward = PortableVector.Normalize(push);
+        var into = PortableVector.Dot(velocity, outward);
         if (into < 0f) velocity -= into * outward;
     }
 }

@@ -38,13 +38,6 @@ public sealed class LineRenderer : Behaviour
     /// <summary>The point at <paramref name="index"/>; an index outside the line throws.</summary>
     public Vector3 GetPosition(int index) => (uint)index < (uint)count ? points[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
-    /// <summary>Moves one point of the line; an index outside the line throws.</summary>
-    public void SetPosition(int index, Vector3 position)
-    {
-        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
-        points[index] = position;
-    }
-
     /// <summary>Copies <paramref name="positions"/> into the line; its count becomes theirs. The storage grows only when it must.</summary>
     public void SetPositions(List<Vector3> positions)
     {

@@ -23,7 +23,7 @@ public sealed class WorldMainLightController : Behaviour
     protected override void Update()
     {
         if (worldMainLightDir == null) return;
-        worldMainLightDir.SetValue(Vector3.Transform(worldMainLightDir.Value, TurnPerFrame));
+        worldMainLightDir.SetValue(PortableQuaternion.Rotate(worldMainLightDir.Value, TurnPerFrame));
     }
 
     public void OnMainLightChange()

@@ -48,14 +48,14 @@ public sealed class PlaneController : Behaviour
         if (!Required.Field(m.planeControlsEnabled, Manager, nameof(m.planeControlsEnabled)).Value) return;
         if (!Required.Field(m.planeCanMove, Manager, nameof(m.planeCanMove)).Value) return;
         var finger = Required.Field(m.onFingerSet, Manager, nameof(m.onFingerSet)).Value;
-        if (Vector2.Distance(finger.StartScreenPosition, finger.ScreenPosition) < m.swapScreenDistanceTriger) return;
+        if (PortableVector.Distance(finger.StartScreenPosition, finger.ScreenPosition) < m.swapScreenDistanceTriger) return;
         m.ChangePlanePosition(MoveOf(finger.SwipeScreenDelta));
     }
 
     /// <summary>One grid step along the larger axis of the drag; a perfect diagonal goes vertically.</summary>
     public static Vector2Int MoveOf(Vector2 delta)
     {
-        var v = Vector2.Normalize(delta);
+        var v = PortableVector.Normalize(delta);
         return MathF.Abs(v.X) > MathF.Abs(v.Y)
             ? new Vector2Int((int)MathF.Round(v.X), 0)
             : new Vector2Int(0, (int)MathF.Round(v.Y));

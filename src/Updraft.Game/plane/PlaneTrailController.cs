@@ -58,7 +58,7 @@ public sealed class PlaneTrailController : Behaviour
         for (var i = 1; i < points.Count; i++) points[i] += drift;
 
         var here = Transform.position;
-        if (points.Count < 2 || Vector3.Distance(here, points[1]) > minimumVertexDistance) AddPoint(here);
+        if (points.Count < 2 || PortableVector.Distance(here, points[1]) > minimumVertexDistance) AddPoint(here);
         points[0] = here;
         (line ?? throw Required.Missing(this, nameof(line))).SetPositions(points);
     }

@@ -50,7 +50,7 @@ public sealed class LeaderboardScreen : Behaviour
 
     /// <summary>Opens whenever a game-services backend asks for the leaderboard screen, while enabled.</summary>
     public LeaderboardScreen() =>
-        WhileEnabled(EnabledBinding.Of(() => World?.LeaderboardScreen(), (Action)Open, static (s, h) => s.Requested += h, static (s, h) => s.Requested -= h));
+        WhileEnabled(EnabledBinding.Of(() => World?.LeaderboardScreenRequests(), (Action)Open, static (s, h) => s.Requested += h, static (s, h) => s.Requested -= h));
 
     /// <summary>Shows the screen and reads the places; an open screen reads them again.</summary>
     public void Open()

@@ -46,7 +46,6 @@ public sealed class ScoreStore(NpgsqlDataSource database)
         ORDER BY s.side, s.score DESC, s.reported, s.player
         """;
 
-    const string CountSql = "SELECT count(*) FROM runs WHERE leaderboard = $1";
 
     /// <summary>Whether the run, by its id or by its replay, was accepted before.</summary>
     public async Task<bool> IsKnown(Guid submission, string leaderboard, byte[] replayHash, CancellationToken cancellation)
@@ -129,14 +128,6 @@ public sealed class ScoreStore(NpgsqlDataSource database)
         }
         entries.Insert(above, own.Value.Entry);
         return new BoardStanding(own.Value.Entry, entries);
-    }
-
-    /// <summary>How many runs the board has accepted in all.</summary>
-    public async Task<long> AcceptedRuns(string leaderboard, CancellationToken cancellation)
-    {
-        await using var command = database.CreateCommand(CountSql);
-        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = leaderboard });
-        return (long)(await command.ExecuteScalarAsync(cancellation))!;
     }
 
     static async Task<(BoardEntry Entry, DateTime Reported)?> ReadOwn(NpgsqlConnection connection, string leaderboard, Guid player, CancellationToken cancellation)

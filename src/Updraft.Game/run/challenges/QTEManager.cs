@@ -67,9 +67,9 @@ public sealed partial class QTEManager : DataAsset
 
     public bool TestSwipe(Vector2 _swipe)
     {
-        var n = Vector2.Normalize(_swipe);
+        var n = PortableVector.Normalize(_swipe);
         var expected = ActualDir;
-        var dot = Vector2.Dot(expected, n);
+        var dot = PortableVector.Dot(expected, n);
         var log = Required.WorldOf(this).Log;
         log.Detail(Written(Written(line.Clear(), n).Append(" "), expected).Line);
         log.Detail(line.Clear().Append(dot).Line);
