@@ -123,15 +123,50 @@ public sealed class InputBindings
     }
 
     /// <summary>Whether all the bindings are the shipped ones.</summary>
-    public bool AreDefaults
+    public bool AreDefaults { get; private set; } = true;
+
+    /// <summary>
+    /// Writes into <paramref name="into"/> the frame as the shipped bindings would have to see it to do the same:
+    /// each bound key held or pressed stands for its slot's shipped key, and a shipped key that is no longer
+    /// bound there stands for nothing. A run recorded so replays and verifies the same on a game that keeps the
+    /// shipped bindings. Allocates nothing.
+    /// </summary>
+    public void ToShippedKeys(InputFrame frame, InputFrame into)
     {
-        get
+        frame.CopyTo(into);
+        if (AreDefaults) return;
+        foreach (var d in Defaults)
         {
-            foreach (var a in Actions)
-                for (var s = 0; s < SlotCount; s++)
-                    if (Get(a, (BindingSlot)s) != DefaultOf(a, (BindingSlot)s)) return false;
-            return true;
+            Unset(into, d.Key);
+            Unset(into, d.OtherKey);
+            Unset(into, d.Gamepad);
         }
+        foreach (var a in Actions)
+        {
+            for (var s = 0; s < SlotCount; s++)
+            {
+                var key = Get(a, (BindingSlot)s);
+                Unset(into, key);
+            }
+        }
+        foreach (var a in Actions)
+        {
+            for (var s = 0; s < SlotCount; s++)
+            {
+                var key = Get(a, (BindingSlot)s);
+                var shipped = DefaultOf(a, (BindingSlot)s);
+                if (key == KeyCode.None || shipped == KeyCode.None) continue;
+                if (frame.IsKeyDown(key)) into.SetKeyDown(shipped);
+                if (frame.WasKeyPressed(key)) into.AddKeyPress(shipped);
+            }
+        }
+    }
+
+    static void Unset(InputFrame frame, KeyCode key)
+    {
+        if (key == KeyCode.None) return;
+        frame.SetKeyDown(key, false);
+        frame.ClearKeyPress(key);
     }
 
     /// <summary>The bindings as one line: "MoveUp=UpArrow,W,GamepadUp;...".</summary>
@@ -208,6 +243,10 @@ public sealed class InputBindings
 
     void Announce()
     {
+        AreDefaults = true;
+        foreach (var a in Actions)
+            for (var s = 0; s < SlotCount; s++)
+                if (Get(a, (BindingSlot)s) != DefaultOf(a, (BindingSlot)s)) AreDefaults = false;
         Version++;
         Changed?.Invoke();
     }

@@ -29,8 +29,6 @@ public class ShippedTutorialTests : IDisposable
 
     static RunManager Run(World world) => world.FindAsset<RunManager>("run/RunManager")!;
 
-    static string Shown(World world) => world.FindAsset<StringVariable>("tutorial/instructorText")!.Value;
-
     static bool Showing(World world) => world.ActiveScene.Find("Tutorial/Panel")!.activeInHierarchy;
 
     [Fact]
@@ -46,7 +44,8 @@ public class ShippedTutorialTests : IDisposable
         world.Step(Frame);
 
         Assert.True(Showing(world));
-        Assert.Contains("←", Shown(world));
+        // The text names the keys bound to the moves.
+        Assert.Contains("←", world.ActiveScene.Find("Tutorial/Panel/Box/Text")!.GetComponent<Text>()!.text);
         Assert.Contains("Skip", world.ActiveScene.Find("Tutorial/Panel/Box/Skip/Label")!.GetComponent<Text>()!.text);
         Assert.True(run.v_runChunkSpeed!.Value < run.getSpeedClamped(0));
         for (var i = 0; i < 90 * 60 && Tutorial(world).IsPlaying; i++) world.Step(Frame);
