@@ -13,7 +13,7 @@ public sealed class GenericInputsController : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        var input = World!.Input();
+        var input = World.Input();
         for (var i = 0; i < packs.Count; i++)
         {
             var pack = packs[i];

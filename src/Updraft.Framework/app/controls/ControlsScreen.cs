@@ -51,9 +51,9 @@ public sealed class ControlsScreen : Behaviour
         waiting = button;
         waited = 0;
         // The press that chose the place is not its new key.
-        listenedFrom = World!.Time.frameCount;
+        listenedFrom = World.Time.frameCount;
         button.ShowWaiting();
-        World!.Ui().Events.navigationScope = button.Transform;
+        World.Ui().Events.navigationScope = button.Transform;
         Say(button.slot == BindingSlot.Gamepad ? listenButtonText : listenKeyText, button.action, KeyCode.None, InputAction.None, KeyCode.None);
         if (!wasListening) onListenStart.Invoke();
     }
@@ -62,7 +62,7 @@ public sealed class ControlsScreen : Behaviour
     public void RestoreDefaults()
     {
         Stop();
-        World!.Input().Bindings.RestoreDefaults();
+        World.Input().Bindings.RestoreDefaults();
         Say(restoredText, InputAction.None, KeyCode.None, InputAction.None, KeyCode.None);
     }
 
@@ -78,12 +78,12 @@ public sealed class ControlsScreen : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        if (waiting == null || World!.Time.frameCount == listenedFrom) return;
+        if (waiting == null || World.Time.frameCount == listenedFrom) return;
         var input = World.Input();
         var key = input.Keys.FirstPressed();
         if (key == KeyCode.None)
         {
-            waited += World!.Time.unscaledDeltaTime;
+            waited += World.Time.unscaledDeltaTime;
             if (waited >= listenSeconds) Cancel();
             return;
         }

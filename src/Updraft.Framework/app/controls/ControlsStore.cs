@@ -17,7 +17,7 @@ public sealed class ControlsStore : Behaviour
     /// <inheritdoc/>
     protected override void Awake()
     {
-        var world = World!;
+        var world = World;
         var saved = world.Preferences().GetString(Key);
         if (saved.Length == 0) return;
         if (!world.Input().Bindings.TryLoad(saved))
@@ -26,7 +26,7 @@ public sealed class ControlsStore : Behaviour
 
     void Save()
     {
-        var world = World!;
+        var world = World;
         var bindings = world.Input().Bindings;
         var preferences = world.Preferences();
         if (bindings.AreDefaults) preferences.DeleteKey(Key);

@@ -25,7 +25,7 @@ public sealed class DebugConsoleKeys : Behaviour
     protected override void Update()
     {
         if (isOpen == null) return;
-        var input = World!.Input();
+        var input = World.Input();
         var keys = input.Keys;
         if (TakeAny(keys, toggleKeys) || TakeBound(keys, input.Bindings, toggleAction)) isOpen.SetValue(!isOpen.Value);
         else if (isOpen.Value && TakeAny(keys, closeKeys)) isOpen.SetValue(false);
