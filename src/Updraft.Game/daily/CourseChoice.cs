@@ -40,8 +40,11 @@ public sealed class CourseChoice : DataAsset
     /// <summary>Raised after a daily run is booked, with its day and distance.</summary>
     public event Action<DateOnly, int>? DailyRunBooked;
 
+    /// <summary>The seed of the best run "Race my best" flies again.</summary>
+    public ulong BestSeed => bestSeed;
+
     /// <summary>The course the next run flies.</summary>
-    public RunCourse Next => Required.WorldOf(this).DailyCalendar().FixedDay != null ? RunCourse.Daily : chosen;
+    public RunCourse Next => World.DailyCalendar().FixedDay != null ? RunCourse.Daily : chosen;
 
     protected override void OnEnable() => chosen = RunCourse.Random;
 
@@ -60,17 +63,16 @@ public sealed class CourseChoice : DataAsset
     /// The seed the run starting now flies: <paramref name="drawn"/> (from the world's generator, so a launch's
     /// seed still decides its random courses), or the chosen course's.
     /// </summary>
-    public ulong SeedOfRun(ulong drawn)
-    {
-        if (Current == RunCourse.Random) CurrentSeed = drawn;
-        return CurrentSeed;
-    }
+    public ulong SeedOfRun(ulong drawn) => Current == RunCourse.Random ? drawn : CurrentSeed;
+
+    /// <summary>The run under way started from <paramref name="seed"/>: recorded live, or read from a replay.</summary>
+    public void Seeded(ulong seed) => CurrentSeed = seed;
 
     // Bound as the asset loads, before the host's recorder asks for the seed in the same frame.
     void OnRunStarted()
     {
         Current = Next;
-        CurrentDay = Required.WorldOf(this).DailyCalendar().Today;
+        CurrentDay = World.DailyCalendar().Today;
         CurrentSeed = Current switch
         {
             RunCourse.Daily => DailySeed.Of(CurrentDay),

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Game.Daily;
 using Updraft.Game.Plane;
 
 namespace Updraft.Game.Replay;
@@ -13,6 +14,7 @@ static class ReplayStart
     public static void Enter(World world, ulong seed, InputFrame held, ReplayPlaneStart plane)
     {
         world.Random.Seed(seed);
+        world.FirstAsset<CourseChoice>()?.Seeded(seed);
         world.ResetFixedStepPhase();
         world.Input().ResetTo(held);
         if (PlayerPlane.Find(world) is { } player) player.Transform.position = plane.Position;

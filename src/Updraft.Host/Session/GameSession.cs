@@ -4,6 +4,7 @@ using Updraft.Engine;
 using Updraft.Framework.App;
 using Updraft.Game.Bot;
 using Updraft.Game.Daily;
+using Updraft.Game.Ghost;
 using Updraft.Game.Missions;
 using Updraft.Game.Replay;
 using Updraft.Host.Content;
@@ -26,6 +27,7 @@ public sealed class GameSession : IDisposable
     readonly bool botPlays;
     Autoplay? autoplay;
     RunRecorder? recorder;
+    GhostDirector? ghosts;
     TimeSpan loadTime;
     TimeSpan loadProcessorTime;
     string? runAtQuit;
@@ -40,7 +42,8 @@ public sealed class GameSession : IDisposable
         botPlays = options.Autoplay;
         fileLog = new FileLogSink(Path.Combine(dataDir, "updraft.log"));
         World = CreateWorld(out services);
-        Replays = new ReplayLibrary(dataDir, World.Log);
+        // The daily courses of the last week keep the player's best on each, for its ghost.
+        Replays = new ReplayLibrary(dataDir, World.Log) { KeepsCourse = seed => DailySeed.IsRecent(seed, World.DailyCalendar().Today, 7) };
         World.Log.Info($"Updraft starting, data in {dataDir}, seed {options.Seed}");
     }
 
@@ -148,6 +151,8 @@ public sealed class GameSession : IDisposable
         Fingerprint = ContentFingerprint.Of(contentDir!);
         recorder = RunRecorder.Attach(World, Fingerprint);
         if (recorder != null) recorder.Recorded += file => Replays.Save(file);
+        ghosts?.Dispose();
+        ghosts = GhostDirector.Attach(World, contentDir!, Replays);
         return true;
     }
 
@@ -164,6 +169,7 @@ public sealed class GameSession : IDisposable
         ProgressSummary.Print(World, output);
         DailySummary.Print(World, output);
         MissionSummary.Print(World, output);
+        GhostSummary.Print(World, output);
         services.Print(output);
         output.WriteLine($"sounds played: {World.Audio().SoundsStarted}");
     }
@@ -192,6 +198,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        ghosts?.Dispose();
         recorder?.Dispose();
         services.Dispose();
         World.UnloadAssets();
