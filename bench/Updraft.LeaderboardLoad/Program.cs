@@ -25,7 +25,7 @@ Console.WriteLine($"reads per second, loaded / empty: {loaded.ReadsPerSecond / b
 Console.WriteLine($"p99 read latency, loaded / empty: {loaded.P99ReadMilliseconds / baseline.P99ReadMilliseconds:0.00}");
 Console.WriteLine($"median read latency, loaded / empty: {loaded.MedianReadMilliseconds / baseline.MedianReadMilliseconds:0.00}");
 Console.WriteLine($"p99 read latency, killed / empty: {killed.P99ReadMilliseconds / baseline.P99ReadMilliseconds:0.00}");
-var sound = new[] { loaded, killed }.All(f => f.Lost == 0 && f.Doubled == 0 && f.WrongBests == 0 && f.Refused == 0);
+var sound = new[] { loaded, killed }.All(f => f.Lost == 0 && f.Doubled == 0 && f.WrongBests == 0 && f.Refused == 0 && f.Pending == 0);
 Console.WriteLine(sound ? "no run lost or counted twice" : "RUNS LOST OR COUNTED TWICE");
 return sound ? 0 : 1;
 
@@ -34,8 +34,9 @@ async Task<LoadFigures> Measure(string name, (long, byte[])[][] sent, bool kill)
     var database = postgres.NewDatabase();
     using var first = await ServerCopy.Start(database, LeaderboardLoad.CopySettings);
     using var second = await ServerCopy.Start(database, LeaderboardLoad.CopySettings);
-    var figures = await LeaderboardLoad.Run(database, [first, second], sent,
-        new LoadPlan(readers, sent.Sum(s => s.Length) == 0 ? maxReads / 4 : maxReads, bound, kill));
+    var figures = await LeaderboardLoad.Run(database, [first.Address, second.Address], sent,
+        new LoadPlan(readers, sent.Sum(s => s.Length) == 0 ? maxReads / 4 : maxReads, bound),
+        kill ? () => { first.Kill(); return Task.FromResult<int?>(0); } : null);
     Console.WriteLine($"{name}: {figures}");
     return figures;
 }

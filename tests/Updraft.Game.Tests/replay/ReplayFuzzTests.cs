@@ -16,8 +16,8 @@ public class ReplayFuzzTests
     const int VersionAt = 4;
     const int FingerprintAt = 6;
     const int EndStepAt = 75;
-    const int TutorialAt = 96;
-    const int PlayerLengthAt = 97;
+    const int TutorialAt = 104;
+    const int PlayerLengthAt = 105;
 
     [Fact]
     public void EveryCut_IsDamaged_AndNamesWhere()
@@ -47,7 +47,7 @@ public class ReplayFuzzTests
             else Assert.Equal(ReplayProblem.None, reading.Problem);
         }
         // Flips in the steps always break their checksum; only some header fields take any value.
-        Assert.True(refused > 4000, $"{refused} refused");
+        Assert.True(refused > 3800, $"{refused} refused");
     }
 
     public static TheoryData<string, string, ReplayOutcome> Hostile => new()
