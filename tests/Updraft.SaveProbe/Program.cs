@@ -37,6 +37,7 @@ static class Program
             user.userCoins.SetValue(user.userCoins.Value + 1);
             user.userDistance.SetValue(user.userCoins.Value * 2);
             user.SaveLocal();
+            user.FinishSaving();
             Console.WriteLine("saved " + user.userCoins.Value);
         }
     }

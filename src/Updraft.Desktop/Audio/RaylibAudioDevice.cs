@@ -26,6 +26,7 @@ sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public static RaylibAudioDevice? Open(World world)
     {
         var audio = world.Audio();
+        SoundLibraryNoise.Silence();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

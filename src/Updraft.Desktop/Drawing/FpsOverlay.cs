@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Unicode;
 using Raylib_cs;
+using Updraft.Host.Running;
 
 namespace Updraft.Desktop;
 

@@ -63,6 +63,12 @@ public sealed class Animator : Behaviour
         World?.Animators().Remove(this);
     }
 
+    /// <summary>
+    /// After every <see cref="Rebind"/> (each enable among them) has put the layers in their default states, so a
+    /// component that asks for another state can ask again, whichever of the two was enabled first.
+    /// </summary>
+    public event Action? Rebound;
+
     /// <summary>Binds the controller to the animated objects again and resets every layer and parameter to its default.</summary>
     public void Rebind()
     {
@@ -75,6 +81,7 @@ public sealed class Animator : Behaviour
         values.Reset(plan.Parameters);
         foreach (var layer in layers)
             if (layer.Plan.DefaultState >= 0) layer.Enter(layer.Plan.DefaultState, 0f);
+        Rebound?.Invoke();
     }
 
     /// <summary>Steps every layer by <paramref name="deltaTime"/> seconds of the animator's clock, times <see cref="speed"/>.</summary>

@@ -8,7 +8,7 @@ namespace Updraft.Engine;
 /// </summary>
 public sealed class AudioSystem : IFrameSystem
 {
-    public const string SilentLine = "audio: no device, running silent";
+    public const string SilentLine = "no sound device: playing silent";
 
     readonly World world;
     // Room for this many sounds at once before the lists grow, so a busy moment late in a run allocates nothing.

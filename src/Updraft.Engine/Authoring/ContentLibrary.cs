@@ -7,6 +7,7 @@ namespace Updraft.Engine;
 public sealed class ContentLibrary
 {
     readonly Dictionary<string, SceneSource> scenes = new(StringComparer.Ordinal);
+    readonly Dictionary<string, SceneSource> parts = new(StringComparer.Ordinal);
     readonly TreeBuilder trees;
 
     internal ContentLibrary(World world, ContentTypes types, string folder)
@@ -48,6 +49,11 @@ public sealed class ContentLibrary
 
     internal IEnumerable<SceneSource> Scenes => scenes.Values;
 
+    internal void AddPart(string id, SceneSource part) => parts.Add(id, part);
+
+    /// <summary>A fresh count of placed parts, for builds that together place each part once.</summary>
+    internal PartUses NewPartUses() => new(parts);
+
     /// <summary>Builds the scene's objects anew and adds them to the world as a scene of that name, next to the open ones.</summary>
     public Scene LoadScene(string name)
     {
@@ -58,7 +64,7 @@ public sealed class ContentLibrary
         }
         if (World.FindScene(name) != null) throw new InvalidOperationException($"The scene \"{name}\" is already loaded.");
         var errors = new ContentErrors();
-        var tree = Build(source, errors);
+        var tree = Build(source, errors, NewPartUses());
         if (errors.Count > 0 || tree == null) throw new ContentException(errors.All);
         return Place(name, tree);
     }
@@ -72,7 +78,8 @@ public sealed class ContentLibrary
         return true;
     }
 
-    internal ObjectTree? Build(SceneSource source, ContentErrors errors) => trees.Build(source.Objects, source.Path, source.File, errors);
+    internal ObjectTree? Build(SceneSource source, ContentErrors errors, PartUses parts) =>
+        trees.Build(source.Objects, source.Path, source.File, errors, parts);
 
     internal Scene Place(string name, ObjectTree tree)
     {

@@ -49,15 +49,21 @@ public static class ContentLoader
         }
     }
 
-    /// <summary>Builds every scene once to find its errors; the start scene's objects are kept to be placed.</summary>
+    /// <summary>
+    /// Builds every scene once to find its errors, each part placed in exactly one of them; the start scene's
+    /// objects are kept to be placed.
+    /// </summary>
     static ObjectTree? CheckScenes(ContentLibrary library, ContentErrors errors)
     {
         ObjectTree? startTree = null;
+        var parts = library.NewPartUses();
         foreach (var source in library.Scenes)
         {
-            var tree = library.Build(source, errors);
+            var tree = library.Build(source, errors, parts);
             if (source.Name == library.StartSceneName) startTree = tree;
         }
+        foreach (var part in parts.Unplaced)
+            errors.Add(part.File, part.Path[..^".objects".Length] + ".scenePart", "a part that a scene places with { \"part\": \"@" + part.Name + "\" }", "none that does");
         return startTree;
     }
 

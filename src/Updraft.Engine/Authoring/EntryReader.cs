@@ -4,7 +4,8 @@ namespace Updraft.Engine;
 
 /// <summary>
 /// Reads the entries of the content files: each file holds one entry or an array of them, and an entry is a
-/// data asset ("type"), a template ("template"), a scene ("scene") or the game's settings ("startScene").
+/// data asset ("type"), a template ("template"), a scene ("scene"), a part of a scene ("scenePart") or the
+/// game's settings ("startScene").
 /// Assets and templates are made here; their fields are bound once all of them exist.
 /// </summary>
 sealed class EntryReader(ContentLibrary library, ContentErrors errors)
@@ -14,6 +15,7 @@ sealed class EntryReader(ContentLibrary library, ContentErrors errors)
     static readonly string[] AssetKeys = ["type", "id", SchemaKey];
     static readonly string[] TemplateKeys = ["template", "objects", SchemaKey];
     static readonly string[] SceneKeys = ["scene", "objects", SchemaKey];
+    static readonly string[] PartKeys = ["scenePart", "objects", SchemaKey];
     static readonly string[] SettingsKeys = ["startScene", SchemaKey];
     static readonly string[] ListKeys = ["entries", SchemaKey];
 
@@ -43,7 +45,8 @@ sealed class EntryReader(ContentLibrary library, ContentErrors errors)
     }
 
     static bool IsEntry(JsonElement json) =>
-        json.TryGetProperty("type", out _) || json.TryGetProperty("template", out _) || json.TryGetProperty("scene", out _) || json.TryGetProperty("startScene", out _);
+        json.TryGetProperty("type", out _) || json.TryGetProperty("template", out _) || json.TryGetProperty("scene", out _) ||
+        json.TryGetProperty("scenePart", out _) || json.TryGetProperty("startScene", out _);
 
     void ReadEntries(ContentFile file, JsonElement array, string path)
     {
@@ -68,8 +71,9 @@ sealed class EntryReader(ContentLibrary library, ContentErrors errors)
         else if (entry.TryGetProperty("type", out _)) ReadAsset(file, entry, path, scope);
         else if (entry.TryGetProperty("template", out var template)) ReadTemplate(file, entry, template, path, scope);
         else if (entry.TryGetProperty("scene", out var scene)) ReadScene(file, entry, scene, path, scope);
+        else if (entry.TryGetProperty("scenePart", out var part)) ReadPart(file, entry, part, path, scope);
         else if (entry.TryGetProperty("startScene", out var start)) ReadSettings(file, entry, start, path, scope);
-        else scope.Error(path, "an entry with \"type\" (data asset), \"template\", \"scene\" or \"startScene\"", KeysOf(entry));
+        else scope.Error(path, "an entry with \"type\" (data asset), \"template\", \"scene\", \"scenePart\" or \"startScene\"", KeysOf(entry));
     }
 
     void ReadAsset(ContentFile file, JsonElement entry, string path, BindScope scope)
@@ -108,6 +112,16 @@ sealed class EntryReader(ContentLibrary library, ContentErrors errors)
         else if (library.HasScene(name)) scope.Error(path + ".scene", "a scene name used once", $"\"{name}\", which another file already uses");
         else if (Objects(entry) is { ValueKind: JsonValueKind.Array } objects)
             library.AddScene(new SceneSource(name, file.RelativePath, path + ".objects", objects.Clone()));
+        else scope.Error(path + ".objects", "an array of scene objects", ContentJson.Describe(Objects(entry)));
+    }
+
+    void ReadPart(ContentFile file, JsonElement entry, JsonElement idJson, string path, BindScope scope)
+    {
+        CheckKeys(entry, PartKeys, path, scope, "a scene part key");
+        var id = ReadId(file, idJson, path + ".scenePart", scope);
+        if (id == null) return;
+        if (Objects(entry) is { ValueKind: JsonValueKind.Array } objects)
+            library.AddPart(id, new SceneSource(id, file.RelativePath, path + ".objects", objects.Clone()));
         else scope.Error(path + ".objects", "an array of scene objects", ContentJson.Describe(Objects(entry)));
     }
 

@@ -12,8 +12,11 @@ sealed class TreeBuilder(ContentTypes types, ValueReader values)
     static readonly string[] ObjectKeys = ["name", "active", "layer", "position", "rotation", "scale", "children", "components"];
     static readonly string[] ComponentKeys = ["type", "enabled"];
 
-    /// <summary>Makes the objects and components of a JSON array of root objects; null if it is no array.</summary>
-    public UnboundTree? Create(JsonElement roots, string path, string file, ContentErrors errors)
+    /// <summary>
+    /// Makes the objects and components of a JSON array of root objects; null if it is no array. With
+    /// <paramref name="parts"/> (scenes only), an item <c>{ "part": "@id" }</c> stands for the objects of that part.
+    /// </summary>
+    public UnboundTree? Create(JsonElement roots, string path, string file, ContentErrors errors, PartUses? parts = null)
     {
         var scope = new BindScope(file, null, errors);
         if (roots.ValueKind != JsonValueKind.Array)
@@ -22,32 +25,82 @@ sealed class TreeBuilder(ContentTypes types, ValueReader values)
             return null;
         }
         var pending = new List<UnboundTree.PendingFields>();
-        var built = new List<SceneObject>();
-        foreach (var (root, at) in Items(roots, path, scope, "an array of scene objects"))
-        {
-            var obj = CreateObject(root, at, scope, pending);
-            if (obj != null) built.Add(obj);
-        }
-        return new UnboundTree(new ObjectTree(built), file, pending);
+        var built = CreateObjects(roots, path, new Making(scope, pending, parts)).ToList();
+        return new UnboundTree(new ObjectTree(built), pending);
     }
 
     /// <summary>Sets the components' fields, once every object they may point at exists.</summary>
     public ObjectTree Bind(UnboundTree unbound, ContentErrors errors)
     {
-        var scope = new BindScope(unbound.File, unbound.Tree, errors);
-        foreach (var p in unbound.Pending) values.Fields.Bind(p.Component, p.Json, p.Path, scope, ComponentKeys);
-        foreach (var p in unbound.Pending) scope.CheckContent(p.Component, p.Path);
+        var scopes = new Dictionary<string, BindScope>(StringComparer.Ordinal);
+        BindScope ScopeOf(string file) => scopes.TryGetValue(file, out var s) ? s : scopes[file] = new BindScope(file, unbound.Tree, errors);
+        foreach (var p in unbound.Pending) values.Fields.Bind(p.Component, p.Json, p.Path, ScopeOf(p.File), ComponentKeys);
+        foreach (var p in unbound.Pending) ScopeOf(p.File).CheckContent(p.Component, p.Path);
         return unbound.Tree;
     }
 
-    public ObjectTree? Build(JsonElement roots, string path, string file, ContentErrors errors)
+    public ObjectTree? Build(JsonElement roots, string path, string file, ContentErrors errors, PartUses? parts = null)
     {
-        var unbound = Create(roots, path, file, errors);
+        var unbound = Create(roots, path, file, errors, parts);
         return unbound == null ? null : Bind(unbound, errors);
     }
 
-    SceneObject? CreateObject(JsonElement json, string path, BindScope scope, List<UnboundTree.PendingFields> pending)
+    /// <summary>What the objects being made share: the file they are read from, the fields left to bind, the parts.</summary>
+    readonly record struct Making(BindScope Scope, List<UnboundTree.PendingFields> Pending, PartUses? Parts);
+
+    IEnumerable<SceneObject> CreateObjects(JsonElement json, string path, Making making)
     {
+        foreach (var (item, at) in Items(json, path, making.Scope, "an array of scene objects"))
+        {
+            if (item.ValueKind == JsonValueKind.Object && item.TryGetProperty("part", out var part))
+            {
+                foreach (var obj in Include(part, item, at, making)) yield return obj;
+            }
+            else if (CreateObject(item, at, making) is { } obj) yield return obj;
+        }
+    }
+
+    /// <summary>The objects of the part an include names, read with the part's own file for their errors.</summary>
+    IEnumerable<SceneObject> Include(JsonElement part, JsonElement item, string path, Making making)
+    {
+        var scope = making.Scope;
+        foreach (var property in item.EnumerateObject())
+            if (property.Name != "part") scope.Error($"{path}.{property.Name}", "nothing but \"part\" in a part's include", ContentJson.Quote(property.Name));
+        var id = part.ValueKind == JsonValueKind.String && part.GetString()!.StartsWith('@') ? part.GetString()![1..] : null;
+        if (making.Parts == null)
+        {
+            scope.Error(path + ".part", "a scene object (parts are placed in scenes, not in templates)", ContentJson.Describe(part));
+            yield break;
+        }
+        if (id == null)
+        {
+            scope.Error(path + ".part", "the id of a scene part, as \"@scenes/Run/menu\"", ContentJson.Describe(part));
+            yield break;
+        }
+        var source = making.Parts.Find(id);
+        if (source == null)
+        {
+            var near = NameSuggestion.Closest(id, making.Parts.Ids);
+            scope.Error(path + ".part", "the id of a scene part", $"\"@{id}\", which names none", near == null ? null : "@" + near);
+            yield break;
+        }
+        if (!making.Parts.TryPlace(id, $"{scope.File} {path}", out var before))
+        {
+            scope.Error(path + ".part", "a part placed once", $"\"@{id}\", already placed at {before}");
+            yield break;
+        }
+        var inPart = making with { Scope = new BindScope(source.File, null, scope.Errors) };
+        if (source.Objects.ValueKind != JsonValueKind.Array)
+        {
+            inPart.Scope.Error(source.Path, "an array of scene objects", ContentJson.Describe(source.Objects));
+            yield break;
+        }
+        foreach (var obj in CreateObjects(source.Objects, source.Path, inPart)) yield return obj;
+    }
+
+    SceneObject? CreateObject(JsonElement json, string path, Making making)
+    {
+        var scope = making.Scope;
         if (json.ValueKind != JsonValueKind.Object)
         {
             scope.Error(path, "a scene object { \"name\": ..., \"components\": [...] }", ContentJson.Describe(json));
@@ -79,10 +132,10 @@ sealed class TreeBuilder(ContentTypes types, ValueReader values)
                     else if (Read<Vector3>(value, at, scope, out var scale)) obj.Transform.localScale = scale;
                     break;
                 case "children":
-                    AddChildren(obj, value, at, scope, pending);
+                    foreach (var child in CreateObjects(value, at, making)) child.Transform.SetParent(obj.Transform, false);
                     break;
                 case "components":
-                    AddComponents(obj, value, at, scope, pending);
+                    AddComponents(obj, value, at, making);
                     break;
                 default:
                     scope.Error(at, "a scene object key (" + string.Join(", ", ObjectKeys) + ")", ContentJson.Quote(property.Name),
@@ -106,20 +159,15 @@ sealed class TreeBuilder(ContentTypes types, ValueReader values)
         return text;
     }
 
-    void AddChildren(SceneObject parent, JsonElement json, string path, BindScope scope, List<UnboundTree.PendingFields> pending)
+    void AddComponents(SceneObject obj, JsonElement json, string path, Making making)
     {
-        foreach (var (item, at) in Items(json, path, scope, "an array of scene objects"))
-            CreateObject(item, at, scope, pending)?.Transform.SetParent(parent.Transform, false);
-    }
-
-    void AddComponents(SceneObject obj, JsonElement json, string path, BindScope scope, List<UnboundTree.PendingFields> pending)
-    {
+        var scope = making.Scope;
         foreach (var (item, at) in Items(json, path, scope, "an array of components [ { \"type\": ... } ]"))
         {
             var component = CreateComponent(item, at, scope);
             if (component == null) continue;
             obj.AddComponent(component);
-            pending.Add(new UnboundTree.PendingFields(component, item, at));
+            making.Pending.Add(new UnboundTree.PendingFields(component, item, at, scope.File));
         }
     }
 

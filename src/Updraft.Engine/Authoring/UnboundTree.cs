@@ -3,13 +3,12 @@ using System.Text.Json;
 namespace Updraft.Engine;
 
 /// <summary>The objects of a scene or template, made, with their components' fields still to bind.</summary>
-sealed class UnboundTree(ObjectTree tree, string file, List<UnboundTree.PendingFields> pending)
+sealed class UnboundTree(ObjectTree tree, List<UnboundTree.PendingFields> pending)
 {
-    public readonly record struct PendingFields(Component Component, JsonElement Json, string Path);
+    /// <summary>A component's JSON, at its path in its file (a scene's objects may come from several).</summary>
+    public readonly record struct PendingFields(Component Component, JsonElement Json, string Path, string File);
 
     public ObjectTree Tree { get; } = tree;
-
-    public string File { get; } = file;
 
     public List<PendingFields> Pending { get; } = pending;
 }

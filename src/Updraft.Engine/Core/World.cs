@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 
 namespace Updraft.Engine;
 
@@ -211,7 +212,19 @@ public sealed class World
     /// Copies a template hierarchy under <paramref name="parent"/> (null: the root of <paramref name="scene"/>).
     /// References inside the hierarchy point to the copies; references to assets stay.
     /// </summary>
-    public SceneObject Instantiate(SceneObject template, Transform? parent, Scene? scene = null)
+    public SceneObject Instantiate(SceneObject template, Transform? parent, Scene? scene = null) =>
+        Instantiate(template, null, parent, worldPositionStays: false, scene);
+
+    /// <summary>
+    /// Copies a template hierarchy as <see cref="Instantiate(SceneObject, Transform, Scene)"/> does, standing at
+    /// <paramref name="position"/> with <paramref name="rotation"/> in the world before any of its behaviours
+    /// wakes, so one that reads its place on waking finds it there; under <paramref name="parent"/> it keeps
+    /// that world placement.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent, Scene? scene = null) =>
+        Instantiate(template, (position, rotation), parent, worldPositionStays: true, scene);
+
+    SceneObject Instantiate(SceneObject template, (Vector3 Position, Quaternion Rotation)? placement, Transform? parent, bool worldPositionStays, Scene? scene)
     {
         // A copy whose waking behaviours copy their own template again would recurse until the stack overflows.
         if (instantiating >= MaxNestedInstantiate)
@@ -221,8 +234,13 @@ public sealed class World
         {
             var copy = cloner.Clone(template);
             copy.SetWorld(this);
+            if (placement is var (position, rotation))
+            {
+                copy.Transform.position = position;
+                copy.Transform.rotation = rotation;
+            }
             // The copy is out of every scene until placed, so its behaviours wake only once it sits in place.
-            if (parent != null) copy.Transform.SetParent(parent, false);
+            if (parent != null) copy.Transform.SetParent(parent, worldPositionStays);
             else AddToScene(scene ?? ActiveScene, copy);
             return copy;
         }

@@ -34,6 +34,9 @@ public sealed class InputScriptSource : IInputSource
         set => input.ScreenSize = value;
     }
 
+    /// <inheritdoc/>
+    public void FitScreen(Vector2 size) => ScreenSize = size;
+
     /// <summary>No event is left to play.</summary>
     public bool Finished => next >= events.Count && following.Count == 0;
 

@@ -20,6 +20,9 @@ public sealed class ScriptedInputSource : IInputSource
 
     public float ScaleFactor { get; set; } = 1f;
 
+    /// <inheritdoc/>
+    public void FitScreen(Vector2 size) => ScreenSize = size;
+
     /// <summary>Puts the mouse at a position with its button down, as of the next frame.</summary>
     public void PressMouse(Vector2 position)
     {

@@ -47,7 +47,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             Span<char> stamp = stackalloc char[16];
             DateTime.Now.TryFormat(stamp, out var length, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
             writer.Write(stamp[..length]);
-            writer.Write(level == LogLevel.Error ? " ERROR " : " INFO  ");
+            writer.Write(level switch { LogLevel.Error => " ERROR ", LogLevel.Detail => " DETAIL ", _ => " INFO  " });
             writer.WriteLine(line);
             writer.Flush();
             written += length + 8 + line.Length;

@@ -1,18 +1,31 @@
 namespace Updraft.Engine;
 
-/// <summary>Plain info and error lines, passed to every installed sink.</summary>
+/// <summary>
+/// Plain info and error lines, passed to every installed sink. Lines may come from any thread (a save is
+/// written on one of its own): the sinks hear them one at a time.
+/// </summary>
 public sealed class Log
 {
     readonly List<ILogSink> sinks = [];
+    readonly Lock gate = new();
 
     /// <summary>Passes every later line to <paramref name="sink"/> too.</summary>
-    public void AddSink(ILogSink sink) => sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (gate) sinks.Add(sink);
+    }
 
     /// <summary>Stops passing lines to <paramref name="sink"/>.</summary>
-    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (gate) sinks.Remove(sink);
+    }
 
     /// <summary>A line as a string or lent from a buffer such as <see cref="LineBuffer"/>; sinks copy what they keep.</summary>
     public void Info(ReadOnlySpan<char> line) => Write(LogLevel.Info, line);
+
+    /// <summary>A bare value worth keeping in the log file but not worth a line on the terminal.</summary>
+    public void Detail(ReadOnlySpan<char> line) => Write(LogLevel.Detail, line);
 
     /// <summary>Logs an error line, a string or lent from a buffer.</summary>
     public void Error(ReadOnlySpan<char> line) => Write(LogLevel.Error, line);
@@ -26,6 +39,9 @@ public sealed class Log
 
     void Write(LogLevel level, ReadOnlySpan<char> line)
     {
-        foreach (var sink in sinks) sink.Write(level, line);
+        lock (gate)
+        {
+            foreach (var sink in sinks) sink.Write(level, line);
+        }
     }
 }

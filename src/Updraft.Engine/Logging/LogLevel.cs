@@ -5,4 +5,7 @@ public enum LogLevel
 {
     Info,
     Error,
+
+    /// <summary>A bare value the wiring notes (an id, a size, a count): kept in the log file, kept off the terminal.</summary>
+    Detail,
 }

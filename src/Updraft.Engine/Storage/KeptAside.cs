@@ -27,6 +27,14 @@ public static class KeptAside
         return aside;
     }
 
+    /// <summary>Copies the file at <paramref name="path"/> aside, leaving it in place; returns where the copy went.</summary>
+    public static string Copy(string path, DateTime now)
+    {
+        var aside = DatedName(path, now);
+        System.IO.File.Copy(path, aside);
+        return aside;
+    }
+
     /// <summary>Writes <paramref name="text"/> beside <paramref name="nameBeside"/> under a dated name; returns where.</summary>
     public static string WriteCopy(string nameBeside, string text, DateTime now)
     {

@@ -37,36 +37,68 @@ public sealed class PreferencesFile
     /// <summary>The folder the store's file lives in; damaged copies of its entries go beside it.</summary>
     public string Folder => System.IO.Path.GetDirectoryName(Path) ?? "";
 
-    /// <summary>The entries on disk: from the file, else from the backup, else none.</summary>
+    /// <summary>
+    /// Whether the file's backup is to stay as it is: set while the store started from anything but the
+    /// newest readable copy, so that saves made since never rotate away the last good one.
+    /// </summary>
+    public bool HoldsBackup { get; private set; }
+
+    /// <summary>Keeps the backup as it is from now on; saves replace the file alone.</summary>
+    public void HoldBackup() => HoldsBackup = true;
+
+    /// <summary>
+    /// The entries on disk: from the newest copy that reads, the file and then its backup (also when the
+    /// file is missing, as a kill between the two renames of a save leaves it), else none.
+    /// </summary>
     public Dictionary<string, string> Load()
     {
-        if (!System.IO.File.Exists(Path)) return new(StringComparer.Ordinal);
+        if (!DataFolderFile.Exists(Path))
+        {
+            if (!DataFolderFile.Exists(BackupPath) || !TryRead(BackupPath, out var kept, out _)) return new(StringComparer.Ordinal);
+            log.Info($"Preferences {Path} is missing; started from the backup {BackupPath}.");
+            return kept;
+        }
         if (TryRead(Path, out var entries, out var why)) return entries;
 
         var problem = $"Preferences {Path} could not be read ({why})";
         var keptAt = TryKeepAside(Path);
         if (keptAt != null) problem += $"; kept as {keptAt}";
-        if (System.IO.File.Exists(BackupPath) && TryRead(BackupPath, out entries, out _))
+        if (DataFolderFile.Exists(BackupPath) && TryRead(BackupPath, out entries, out _))
         {
             log.Error(problem + "; started from the backup.");
             return entries;
         }
+        HoldBackup();
         log.Error(problem + "; started with empty preferences.");
         return new(StringComparer.Ordinal);
     }
+
+    /// <summary>The entries of the backup; null when there is none or it cannot be read.</summary>
+    public Dictionary<string, string>? LoadBackup() =>
+        DataFolderFile.Exists(BackupPath) && TryRead(BackupPath, out var entries, out _) ? entries : null;
+
+    /// <summary>The entries as the file on disk holds them now; null when it cannot be read.</summary>
+    public Dictionary<string, string>? ReadBack() => TryRead(Path, out var entries, out _) ? entries : null;
+
+    /// <summary>Why the last write failed; null when it succeeded or none was made.</summary>
+    public string? WriteFailure { get; private set; }
 
     /// <summary>Writes every entry; a failure is logged and the game goes on with the entries in memory.</summary>
     public void Save(IReadOnlyDictionary<string, string> entries)
     {
         try
         {
-            AtomicFile.Write(Path, Encode(entries), BackupPath);
+            AtomicFile.Write(Path, Encode(entries), HoldsBackup ? null : BackupPath);
+            WriteFailure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            WriteFailure = e.Message;
             log.Error($"Preferences {Path} could not be written: {e.Message}");
         }
     }
+
+    static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     static byte[] Encode(IReadOnlyDictionary<string, string> entries)
     {
@@ -85,24 +117,7 @@ public sealed class PreferencesFile
     static bool TryRead(string path, out Dictionary<string, string> entries, out string why)
     {
         entries = new(StringComparer.Ordinal);
-        byte[] bytes;
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaximumBytes)
-            {
-                why = $"larger than {MaximumBytes} bytes";
-                return false;
-            }
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            why = e.Message;
-            return false;
-        }
-        return TryParse(bytes, out entries, out why);
+        return DataFolderFile.TryRead(path, MaximumBytes, out var bytes, out why) && TryParse(bytes, out entries, out why);
     }
 
     /// <summary>Reads the entries from the bytes of a preferences file, which may be anything at all.</summary>
@@ -111,6 +126,8 @@ public sealed class PreferencesFile
         entries = new(StringComparer.Ordinal);
         try
         {
+            // An editor may have saved the file with a byte-order mark.
+            if (bytes.Span.StartsWith(Utf8ByteOrderMark)) bytes = bytes[Utf8ByteOrderMark.Length..];
             using var document = JsonDocument.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {

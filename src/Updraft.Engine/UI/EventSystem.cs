@@ -60,18 +60,22 @@ public sealed class EventSystem
         pointer.position = position;
         lastPosition = position;
         var hit = source.HasPointer ? ui.Raycast(position) : null;
-        Hover(UiHandlers.FindUp<IPointerHoverHandler>(hit));
+        // A widget that appears under a resting pointer is not hovered: only a move or a press says the
+        // player points at it, so a screen that opens keeps the focus it gives itself.
+        var pointing = pointer.delta != Vector2.Zero || (held && !wasHeld);
+        Hover(UiHandlers.FindUp<IPointerHoverHandler>(hit), pointing);
         if (held && !wasHeld) Press(hit);
         else if (held) Drag();
         else if (wasHeld) Release(hit);
         wasHeld = held;
     }
 
-    void Hover(SceneObject? target)
+    void Hover(SceneObject? target, bool pointing)
     {
         if (target == pointer.hovered) return;
         UiHandlers.Send<IPointerHoverHandler, PointerEventData>(pointer.hovered, pointer, static (h, e) => h.OnPointerExit(e));
-        pointer.hovered = target;
+        pointer.hovered = pointing ? target : null;
+        if (!pointing) return;
         UiHandlers.Send<IPointerHoverHandler, PointerEventData>(target, pointer, static (h, e) => h.OnPointerEnter(e));
     }
 

@@ -27,6 +27,8 @@ public sealed partial class AnimatorExtend : Behaviour
         WhileEnabled(Listen.To(() => denumState, PlayDenumState));
         WhileEnabled(Listen.ToEach(() => variablesParameters, static p => p.Listening));
         WhileEnabled(Listen.ToEach(() => gameEventsTriggers, static p => p.Listening));
+        // The machine's own enable puts it back in its default state: the asked-for state is asked again.
+        WhileEnabled(EnabledBinding.Of(() => myAnimator ??= GetComponent<Animator>(), (Action)PlayDenumState, static (a, h) => a.Rebound += h, static (a, h) => a.Rebound -= h));
     }
 
     /// <inheritdoc/>

@@ -23,13 +23,12 @@ public sealed class FloatVariableToText : Behaviour
     public SceneEvent onTextChange = new();
 
     readonly NumberText writer = new();
-    float shown = float.NaN;
 
     /// <summary>Listens to the variable, and to the language of localised affixes, while enabled.</summary>
     public FloatVariableToText()
     {
         WhileEnabled(Listen.To(() => value, UpdateText));
-        WhileEnabled(Listen.To(() => LocalizedAffixes.LanguageOf(prefixeText, suffixeText), Relabel));
+        WhileEnabled(Listen.To(() => LocalizedAffixes.LanguageOf(prefixeText, suffixeText), UpdateText));
     }
 
     /// <inheritdoc/>
@@ -39,24 +38,12 @@ public sealed class FloatVariableToText : Behaviour
         if (initOnStart) UpdateText();
     }
 
-    /// <summary>Writes the scaled value into the label; an unchanged value writes nothing.</summary>
+    /// <summary>Writes the scaled value into the label, then raises <see cref="onTextChange"/>; the language's changes write it too.</summary>
     public void UpdateText()
     {
         if (text == null || value == null) return;
-        var scaled = value.Value * multiply;
-        // The same number gives the same label: skip writing it again.
-        if (scaled.Equals(shown)) return;
-        shown = scaled;
         // Formatted as a double, so a pattern rounds the float's exact value.
-        writer.Show(text, LocalizedAffixes.Or(prefixeText, prefixe), (double)scaled, format, LocalizedAffixes.Or(suffixeText, suffixe));
+        writer.Show(text, LocalizedAffixes.Or(prefixeText, prefixe), (double)(value.Value * multiply), format, LocalizedAffixes.Or(suffixeText, suffixe));
         onTextChange.Invoke();
-    }
-
-    /// <summary>The language changed: the same number again, with the prefix and suffix of the new language.</summary>
-    void Relabel()
-    {
-        if (float.IsNaN(shown)) return;
-        shown = float.NaN;
-        UpdateText();
     }
 }

@@ -96,10 +96,9 @@ public sealed class IntVariableToText : Behaviour
         return null;
     }
 
+    // Every write goes to the label; the writer formats only a number, language or affix it has not made yet.
     void Show(long number)
     {
-        // Distances are written every frame; an unchanged number keeps its label as it is.
-        if (number == shown) return;
         shown = number;
         writer.Show(text!, LocalizedAffixes.Or(prefixeText, prefixe), number, format, LocalizedAffixes.Or(sufixeText, sufixe));
     }
@@ -107,9 +106,6 @@ public sealed class IntVariableToText : Behaviour
     /// <summary>The language changed: the same number again, with the prefix and suffix of the new language.</summary>
     void Relabel()
     {
-        if (text == null || shown == long.MinValue) return;
-        var number = shown;
-        shown = long.MinValue;
-        Show(number);
+        if (text != null && shown != long.MinValue) Show(shown);
     }
 }

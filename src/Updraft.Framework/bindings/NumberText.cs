@@ -6,30 +6,68 @@ namespace Updraft.Framework.Bindings;
 /// <summary>
 /// Writes prefix, a number in a designer's format pattern ("0", "0.00", "#,0") or a text, and suffix into a
 /// label through a buffer kept from write to write, so a number that changes every frame allocates nothing.
+/// The last number's text is kept with the value, culture, pattern and affixes it was made from: writing the
+/// same again formats nothing, and a change of language (its culture, its affixes) formats anew.
 /// </summary>
 public sealed class NumberText
 {
     char[] buffer = new char[32];
+    int written = -1;
+    double cachedValue;
+    CultureInfo? cachedCulture;
+    string? cachedPrefix;
+    string? cachedFormat;
+    string? cachedSuffix;
 
-    /// <summary>
-    /// Writes prefix, <paramref name="value"/> in <paramref name="format"/> and suffix into the label without
-    /// making a string.
-    /// </summary>
-    public void Show<T>(Text label, string prefix, T value, string format, string suffix) where T : ISpanFormattable
+    /// <summary>Writes prefix, a whole number in <paramref name="format"/> and suffix into the label without making a string.</summary>
+    public void Show(Text label, string prefix, long value, string format, string suffix)
     {
-        int written;
-        // Numbers follow the language in use: "1 234,5" in French, "1,234.5" in English.
-        var culture = label.World?.App().DisplayCulture ?? CultureInfo.InvariantCulture;
-        while (!TryCompose(buffer, prefix, value, format, suffix, culture, out written)) buffer = new char[buffer.Length * 2];
+        var culture = CultureOf(label);
+        if (!IsCached(value, culture, prefix, format, suffix))
+        {
+            while (!TryCompose(buffer, prefix, value, format, suffix, culture, out written)) buffer = new char[buffer.Length * 2];
+            Remember(value, culture, prefix, format, suffix);
+        }
         label.SetText(buffer.AsSpan(0, written));
+    }
+
+    /// <summary>Writes prefix, a number in <paramref name="format"/> and suffix into the label without making a string.</summary>
+    public void Show(Text label, string prefix, double value, string format, string suffix)
+    {
+        var culture = CultureOf(label);
+        if (!IsCached(value, culture, prefix, format, suffix))
+        {
+            while (!TryCompose(buffer, prefix, value, format, suffix, culture, out written)) buffer = new char[buffer.Length * 2];
+            Remember(value, culture, prefix, format, suffix);
+        }
+        label.SetText(buffer.AsSpan(0, written));
+    }
+
+    // Numbers follow the language in use: "1 234,5" in French, "1,234.5" in English.
+    static CultureInfo CultureOf(Text label) => label.World?.App().DisplayCulture ?? CultureInfo.InvariantCulture;
+
+    // Texts are compared by reference: a language's texts are the same strings until the language changes.
+    bool IsCached(double value, CultureInfo culture, string prefix, string format, string suffix) =>
+        written >= 0 && value.Equals(cachedValue) && ReferenceEquals(culture, cachedCulture)
+        && ReferenceEquals(prefix, cachedPrefix) && ReferenceEquals(format, cachedFormat) && ReferenceEquals(suffix, cachedSuffix);
+
+    void Remember(double value, CultureInfo culture, string prefix, string format, string suffix)
+    {
+        cachedValue = value;
+        cachedCulture = culture;
+        cachedPrefix = prefix;
+        cachedFormat = format;
+        cachedSuffix = suffix;
     }
 
     /// <summary>Writes prefix, text and suffix into the label without making a string.</summary>
     public void ShowText(Text label, string prefix, ReadOnlySpan<char> text, string suffix)
     {
-        int written;
-        while (!TryJoin(buffer, prefix, text, suffix, out written)) buffer = new char[buffer.Length * 2];
-        label.SetText(buffer.AsSpan(0, written));
+        int length;
+        while (!TryJoin(buffer, prefix, text, suffix, out length)) buffer = new char[buffer.Length * 2];
+        // The buffer no longer holds the cached number.
+        written = -1;
+        label.SetText(buffer.AsSpan(0, length));
     }
 
     static bool TryJoin(Span<char> into, ReadOnlySpan<char> prefix, ReadOnlySpan<char> text, ReadOnlySpan<char> suffix, out int written)

@@ -38,10 +38,9 @@ public sealed partial class SpawnEventListener : Behaviour
         var template = Required.Field(pack.template, nameof(SpawnEventPack), nameof(pack.template));
         var position = pack.position.Value;
         if (!pack.worldSpace) position += Transform.position;
-        var copy = World!.Instantiate(template, null, SceneObject.Scene);
-        copy.Transform.position = position;
-        copy.Transform.rotation = EulerAngles.ToQuaternion(pack.rotation.Value);
-        if (pack.parented) copy.Transform.SetParent(Topmost(Transform), worldPositionStays: true);
+        // Placed before it wakes, so a behaviour reading its position on waking finds its place.
+        var rotation = EulerAngles.ToQuaternion(pack.rotation.Value);
+        World!.Instantiate(template, position, rotation, pack.parented ? Topmost(Transform) : null, SceneObject.Scene);
     }
 
     static Transform Topmost(Transform transform)

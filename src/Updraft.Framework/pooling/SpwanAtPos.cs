@@ -21,7 +21,13 @@ public sealed class SpwanAtPos : Behaviour
     {
         if (spawnPoints.Length == 0 || toSpawn == null) return;
         var marker = spawnPoints[NextIndex()];
-        var copy = pool != null ? pool.RequireObject(toSpawn.Name) : World!.Instantiate(toSpawn, null, SceneObject.Scene);
+        if (pool == null)
+        {
+            // Placed before it wakes, so a behaviour reading its position on waking finds its place.
+            World!.Instantiate(toSpawn, marker.position, marker.rotation, Transform, SceneObject.Scene);
+            return;
+        }
+        var copy = pool.RequireObject(toSpawn.Name);
         if (copy == null) return;
         copy.Transform.position = marker.position;
         copy.Transform.rotation = marker.rotation;

@@ -119,8 +119,14 @@ public sealed class PlaneManager : DataAsset
     public bool[] GetPlanesSave()
     {
         var save = new bool[availablePlanes.Length];
-        for (var i = 0; i < save.Length; i++) save[i] = availablePlanes[i].isUnlocked;
+        CopyPlanesSave(save);
         return save;
+    }
+
+    /// <summary>The plane unlock flags in catalogue order, into <paramref name="save"/> (as long as the catalogue).</summary>
+    public void CopyPlanesSave(Span<bool> save)
+    {
+        for (var i = 0; i < save.Length; i++) save[i] = availablePlanes[i].isUnlocked;
     }
 
     public void LoadPlanesSave(bool[] _save)
@@ -131,14 +137,29 @@ public sealed class PlaneManager : DataAsset
 
     public bool[] GetSkinsSave()
     {
-        var total = 0;
-        foreach (var plane in availablePlanes) total += plane.availaibleSkins.Length;
-        var save = new bool[total];
+        var save = new bool[SkinCount];
+        CopySkinsSave(save);
+        return save;
+    }
+
+    /// <summary>How many skins the catalogue holds, over all its planes.</summary>
+    public int SkinCount
+    {
+        get
+        {
+            var total = 0;
+            foreach (var plane in availablePlanes) total += plane.availaibleSkins.Length;
+            return total;
+        }
+    }
+
+    /// <summary>The skin unlock flags, plane after plane, into <paramref name="save"/> (<see cref="SkinCount"/> long).</summary>
+    public void CopySkinsSave(Span<bool> save)
+    {
         var next = 0;
         foreach (var plane in availablePlanes)
             foreach (var skin in plane.availaibleSkins)
                 save[next++] = skin.isUnlocked;
-        return save;
     }
 
     public void LoadSkinSave(bool[] _save)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Updraft.Engine;
 using Updraft.Framework.App;
 using Updraft.Framework.Core;
@@ -7,71 +8,81 @@ namespace Updraft.Game.Progress;
 
 /// <summary>
 /// The text one saved variable is stored as, by its kind: an int in decimal digits, a float in the general
-/// form with 7 significant digits, a bool as "True" or "False", a language as its number. Numbers follow
-/// the given culture, except that a saved float reads either separator as the decimal one, so a save keeps
-/// its numbers when the player's regional settings change between two launches.
+/// form with 7 significant digits, a bool as "True" or "False", a language as its number. Texts are written
+/// in the invariant culture; reading also takes what earlier builds wrote in the device's culture, whatever
+/// it was (a decimal comma or the Arabic separator, a minus sign wrapped in direction marks, native digits).
 /// </summary>
 static class SavedValueText
 {
     /// <summary>The stored text of <paramref name="variable"/>, or null for a kind that is not saved.</summary>
-    public static string? Write(ChangeableVariable variable, CultureInfo culture) => variable switch
+    public static string? Write(ChangeableVariable variable) => Write(SavedValue.Of(variable));
+
+    /// <summary>The stored text of a value taken from a variable, or null for a kind that is not saved.</summary>
+    public static string? Write(SavedValue value) => value.Kind switch
     {
-        IntVariable i => i.Value.ToString(culture),
-        FloatVariable f => f.Value.ToString("G7", culture),
-        BoolVariable b => b.Value ? "True" : "False",
-        LanguageVariable l => ((int)l.Value).ToString(culture),
+        SavedValue.Kinds.Int or SavedValue.Kinds.Language => value.Whole.ToString(CultureInfo.InvariantCulture),
+        SavedValue.Kinds.Float => value.Real.ToString("G7", CultureInfo.InvariantCulture),
+        SavedValue.Kinds.Bool => value.Whole != 0 ? "True" : "False",
         _ => null,
     };
 
-    /// <summary>Whether the text reads as a value of the variable's kind; a kind that is not saved reads anything.</summary>
-    public static bool CanRead(ChangeableVariable variable, string text, CultureInfo culture) => variable switch
-    {
-        IntVariable => TryReadInt(text, culture, out _),
-        FloatVariable => TryReadFloat(text, culture, out _),
-        BoolVariable => bool.TryParse(text, out _),
-        LanguageVariable => TryReadLanguage(text, culture, out _),
-        _ => true,
-    };
-
-    /// <summary>Sets the variable loudly from the text; a text that does not read changes nothing.</summary>
-    public static void Read(ChangeableVariable variable, string text, CultureInfo culture, Log log)
+    /// <summary>Sets the variable from the text; false, changing nothing, when the text does not read as its kind.</summary>
+    public static bool TryRead(ChangeableVariable variable, string text)
     {
         switch (variable)
         {
-            case IntVariable i:
-                log.Info("LOAD SET VAR --> " + i.Name + " " + text);
-                if (TryReadInt(text, culture, out var number)) i.SetValue(number);
-                break;
-            case FloatVariable f:
-                if (TryReadFloat(text, culture, out var value)) f.SetValue(value);
-                break;
-            case BoolVariable b:
-                if (bool.TryParse(text, out var flag)) b.SetValue(flag);
-                break;
-            case LanguageVariable l:
-                if (TryReadLanguage(text, culture, out var language)) l.SetValue(language);
-                break;
+            case IntVariable i when TryReadInt(text, out var number):
+                i.SetValue(number);
+                return true;
+            case FloatVariable f when TryReadFloat(text, out var value):
+                f.SetValue(value);
+                return true;
+            case BoolVariable b when bool.TryParse(text, out var flag):
+                b.SetValue(flag);
+                return true;
+            case LanguageVariable l when TryReadLanguage(text, out var language):
+                l.SetValue(language);
+                return true;
+            case IntVariable or FloatVariable or BoolVariable or LanguageVariable:
+                return false;
+            default:
+                return true;
         }
     }
 
-    public static bool TryReadInt(string text, CultureInfo culture, out int value) =>
-        int.TryParse(text, NumberStyles.Integer, culture, out value);
+    public static bool TryReadInt(string text, out int value) =>
+        int.TryParse(Invariant(text), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 
-    public static bool TryReadFloat(string text, CultureInfo culture, out float value)
-    {
-        var format = culture.NumberFormat;
-        var pointed = text.Replace(format.NumberDecimalSeparator, ".", StringComparison.Ordinal).Replace(',', '.');
-        var either = (NumberFormatInfo)format.Clone();
-        either.NumberDecimalSeparator = ".";
-        either.NumberGroupSeparator = "\u0000";
-        return float.TryParse(pointed, NumberStyles.Float, either, out value);
-    }
+    public static bool TryReadFloat(string text, out float value) =>
+        float.TryParse(Invariant(text), NumberStyles.Float, CultureInfo.InvariantCulture, out value);
 
-    public static bool TryReadLanguage(string text, CultureInfo culture, out SystemLanguage language)
+    public static bool TryReadLanguage(string text, out SystemLanguage language)
     {
         language = SystemLanguage.Unknown;
-        if (!int.TryParse(text, NumberStyles.Integer, culture, out var number) || !Enum.IsDefined((SystemLanguage)number)) return false;
+        if (!TryReadInt(text, out var number) || !Enum.IsDefined((SystemLanguage)number)) return false;
         language = (SystemLanguage)number;
         return true;
+    }
+
+    /// <summary>
+    /// A number as some culture wrote it, in the invariant form: direction marks dropped, any decimal digit
+    /// as its ASCII one, the minus sign as '-', and every decimal separator a culture uses as '.'.
+    /// </summary>
+    static string Invariant(string text)
+    {
+        var plain = new StringBuilder(text.Length);
+        foreach (var c in text)
+        {
+            if (CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.Format) continue;
+            var digit = CharUnicodeInfo.GetDecimalDigitValue(c);
+            plain.Append(c switch
+            {
+                _ when digit >= 0 => (char)('0' + digit),
+                '\u2212' => '-',
+                ',' or '\u066B' => '.',
+                _ => c,
+            });
+        }
+        return plain.ToString();
     }
 }

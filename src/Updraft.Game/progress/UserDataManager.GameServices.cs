@@ -26,7 +26,7 @@ public sealed partial class UserDataManager
         platform.Authenticate(SignInInteractivity.CanPromptOnce, completion);
         platform.LocalUser.Authenticate(success =>
         {
-            if (success) world.Log.Info(platform.LocalUser.Id);
+            if (success) world.Log.Detail(platform.LocalUser.Id);
             else world.Log.Error("nop");
         });
     }

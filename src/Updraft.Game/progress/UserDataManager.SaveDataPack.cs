@@ -1,4 +1,3 @@
-using System.Globalization;
 using Updraft.Engine;
 using Updraft.Framework.Core;
 
@@ -6,43 +5,52 @@ namespace Updraft.Game.Progress;
 
 public sealed partial class UserDataManager
 {
-    /// <summary>The saved progress: one text slot per saved variable, and the plane and skin unlock flags.</summary>
+    /// <summary>
+    /// The saved progress: one text slot per saved variable, the variables' ids in the same order (so a slot
+    /// is found by its variable whatever the order of <see cref="variablesToSave"/>; records of earlier
+    /// builds have none and are read by position), and the plane and skin unlock flags.
+    /// </summary>
     [Serializable]
     public sealed class SaveDataPack
     {
         public string?[]? parameters;
         public bool[]? planes;
         public bool[]? skins;
+        public string?[]? names;
 
         public SaveDataPack() { }
 
         /// <summary>A pack with <paramref name="count"/> empty slots and no flags yet.</summary>
-        public SaveDataPack(int count) => parameters = new string?[count];
+        public SaveDataPack(int count)
+        {
+            parameters = new string?[count];
+            names = new string?[count];
+        }
 
         public void SaveVariable(int _i, ChangeableVariable? _v, Log log)
         {
-            if (_v == null || parameters == null) return;
-            var text = SavedValueText.Write(_v, CultureInfo.CurrentCulture);
-            if (_v is IntVariable) log.Info("SAVE VAR --> " + _v.Name + " " + text);
-            parameters[_i] = text;
+            if (_v != null) SaveValue(_i, _v.Name, _v.Id, SavedValue.Of(_v), log);
         }
 
-        public void SetVariable(int _i, ChangeableVariable? _v, Log log)
+        /// <summary>Writes the text of a value taken from the variable <paramref name="id"/> (named <paramref name="name"/>) into slot <paramref name="_i"/>.</summary>
+        internal void SaveValue(int _i, string name, string id, SavedValue value, Log log)
         {
-            if (_v == null || parameters?[_i] is not { } text) return;
-            SavedValueText.Read(_v, text, CultureInfo.CurrentCulture, log);
+            if (parameters == null) return;
+            var text = SavedValueText.Write(value);
+            if (value.Kind == SavedValue.Kinds.Int) log.Info("SAVE VAR --> " + name + " " + text);
+            parameters[_i] = text;
+            if (names != null && id.Length > 0) names[_i] = id;
         }
 
-        /// <summary>The first slot whose text does not read as its variable's kind, or -1 when every slot reads.</summary>
-        public int FirstUnreadableSlot(ChangeableVariable?[] variables)
+        /// <summary>The slot that holds <paramref name="variable"/>, saved at <paramref name="index"/> of the list; -1 when the record has none.</summary>
+        public int SlotOf(int index, ChangeableVariable variable)
         {
             if (parameters == null) return -1;
-            for (var i = 0; i < parameters.Length && i < variables.Length; i++)
-            {
-                if (variables[i] is { } variable && parameters[i] is { } text && !SavedValueText.CanRead(variable, text, CultureInfo.CurrentCulture))
-                    return i;
-            }
-            return -1;
+            if (names != null && variable.Id.Length > 0) return Array.IndexOf(names, variable.Id, 0, Math.Min(names.Length, parameters.Length));
+            return index < parameters.Length ? index : -1;
         }
+
+        /// <summary>The text saved for <paramref name="variable"/>, at <paramref name="index"/> of the list; null when there is none.</summary>
+        public string? TextOf(int index, ChangeableVariable variable) => SlotOf(index, variable) is >= 0 and var slot ? parameters![slot] : null;
     }
 }

@@ -55,11 +55,20 @@ public sealed partial class UserDataManager : DataAsset
     /// <summary>The saved variables in their fixed order; entries may be empty.</summary>
     public ChangeableVariable?[] variablesToSave = [];
 
+    /// <summary>
+    /// What "Reset progress" starts over (coins, best distance, the selection, the tutorial): the rest of what is
+    /// saved (language, sound, gate colours, screen, controls) and the leaderboard's name and server stay.
+    /// </summary>
+    public ChangeableVariable?[] progressToReset = [];
+
     /// <summary>Text of the local date and time of the last save.</summary>
     public StringVariable? lastSaveDateTime;
 
     Func<bool>? quitHook;
     Action? save;
+    ProgressSaver? saver;
+    Action<ProgressSnapshot>? capture;
+    Action<ProgressSnapshot>? writeSave;
     Action? reportNewBest;
     bool initialised;
 
@@ -84,6 +93,8 @@ public sealed partial class UserDataManager : DataAsset
         Required.Field(onPlaneUnlocked, this, nameof(onPlaneUnlocked)).RegisterDelegate(save);
         if (os.Length == 0) throw Required.Missing(this, nameof(os));
         Required.Field(actualOS, this, nameof(actualOS)).SetValue(os[0]);
+        // The saving thread starts with the launch, not inside the frame of the first save.
+        _ = Saver;
         LoadFromLocal();
         ApplyLanguageOfThisLaunch();
         InitSocial(CompleteLaunchSignIn);
@@ -93,58 +104,162 @@ public sealed partial class UserDataManager : DataAsset
     public bool Application_wantsToQuit()
     {
         SaveLocal();
+        FinishSaving();
         return true;
     }
 
     // ---- save and load ----
 
-    public void SaveLocal()
+    /// <summary>
+    /// Saves the progress as it is now. With the store in a file, the values are taken at once and written on
+    /// the saving thread, so the frame neither waits nor allocates; <see cref="FinishSaving"/> waits for it.
+    /// </summary>
+    public void SaveLocal() => Saver.Save();
+
+    /// <summary>Waits until every save asked for so far is in the store (and its file).</summary>
+    public void FinishSaving() => saver?.Finish();
+
+    ProgressSaver Saver
+    {
+        get
+        {
+            if (saver != null) return saver;
+            var world = Required.WorldOf(this);
+            capture ??= CaptureSave;
+            writeSave ??= WriteSave;
+            return saver = new ProgressSaver(capture, writeSave, inBackground: world.Preferences().File != null, world.Log);
+        }
+    }
+
+    /// <summary>On the game thread: the values, the unlocks and the time of the save.</summary>
+    void CaptureSave(ProgressSnapshot snapshot)
+    {
+        var catalogue = Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
+        snapshot.Capture(variablesToSave, catalogue, DateTime.Now);
+        KeepLanguageOfThisLaunchUnsaved(snapshot);
+    }
+
+    /// <summary>On the saving thread (or at once without a file): the record and its date into the store.</summary>
+    void WriteSave(ProgressSnapshot snapshot)
     {
         var world = Required.WorldOf(this);
-        var pack = new SaveDataPack(variablesToSave.Length);
-        for (var i = 0; i < variablesToSave.Length; i++) pack.SaveVariable(i, variablesToSave[i], world.Log);
-        KeepLanguageOfThisLaunchUnsaved(pack);
-        var catalogue = Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
-        pack.skins = catalogue.GetSkinsSave();
-        pack.planes = catalogue.GetPlanesSave();
-        var record = SerializeObject(pack)!;
-        var date = DateTime.Now.ToString(CultureInfo.CurrentCulture);
+        var record = SaveRecord.Encode(snapshot.ToPack(world.Log));
+        var date = snapshot.Time.ToString(CultureInfo.InvariantCulture);
         world.Preferences().SetStrings([new(SaveKey, record), new(SaveDateKey, date)]);
-        lastSaveDateTime?.SetValueQuiet(date);
+        if (lastSaveDateTime is { } shown)
+        {
+            if (saver?.InBackground == true) world.Post(() => shown.SetValueQuiet(date));
+            else shown.SetValueQuiet(date);
+        }
         world.Log.Info("DATA SAVED => " + variablesToSave.Length + " on " + record.Length);
     }
 
+    /// <inheritdoc/>
+    protected override void OnDisable()
+    {
+        saver?.Dispose();
+        saver = null;
+    }
+
+    /// <summary>
+    /// Reads the progress from the newest copy that reads: the store's record, else the backup's. A record
+    /// that cannot be read, or is missing from a store that holds an entry no save writes alone, is kept
+    /// aside with one error line; a slot that does not read leaves only its variable as it was, with one
+    /// error line naming it.
+    /// </summary>
     public void LoadFromLocal()
     {
         var world = Required.WorldOf(this);
         var store = world.Preferences();
-        if (!store.HasKey(SaveKey)) return;
-        var record = store.GetString(SaveKey);
-        if (!SaveRecord.TryDecode(record, out var pack, out var why) || pack == null)
+        string why;
+        if (store.HasKey(SaveKey))
         {
-            KeepDamagedSave(record, why);
+            var record = store.GetString(SaveKey);
+            if (SaveRecord.TryDecode(record, out var pack, out why))
+            {
+                Apply(pack!, record, store.GetString(SaveDateKey));
+                return;
+            }
+            why = $"({why}){KeepDamagedSave(record)}";
+        }
+        else if (SaveRecordMissing(store) is { } missing)
+        {
+            why = $"({missing}){KeepDamagedStore()}";
+        }
+        else
+        {
             return;
         }
-        var unreadable = pack.FirstUnreadableSlot(variablesToSave);
-        if (unreadable >= 0)
+        var backup = store.File?.LoadBackup();
+        if (backup != null && backup.TryGetValue(SaveKey, out var saved) && SaveRecord.TryDecode(saved, out var older, out _))
         {
-            KeepDamagedSave(record, $"slot {unreadable} does not read as {variablesToSave[unreadable]!.Name}");
+            world.Log.Error($"The saved progress could not be read {why}; started from the backup's record of {backup.GetValueOrDefault(SaveDateKey, "an unknown date")}.");
+            Apply(older!, saved, backup.GetValueOrDefault(SaveDateKey, ""));
             return;
         }
-        var slots = pack.parameters?.Length ?? 0;
-        for (var i = 0; i < slots && i < variablesToSave.Length; i++) pack.SetVariable(i, variablesToSave[i], world.Log);
+        store.File?.HoldBackup();
+        world.Log.Error($"The saved progress could not be read {why}; starting from the defaults.");
+    }
+
+    /// <summary>
+    /// Why a store without the record is damaged rather than new: the save date written with every record
+    /// is there alone, or another entry holds a record (a key with a flipped bit); null for a new store.
+    /// </summary>
+    static string? SaveRecordMissing(PreferencesStore store)
+    {
+        if (store.HasKey(SaveDateKey)) return $"the entry \"{SaveKey}\" is missing beside \"{SaveDateKey}\"";
+        foreach (var key in store.Keys)
+        {
+            if (SaveRecord.TryDecode(store.GetString(key), out _, out _))
+                return $"the entry \"{SaveKey}\" is missing, and \"{key}\" holds a record";
+        }
+        return null;
+    }
+
+    void Apply(SaveDataPack pack, string record, string date)
+    {
+        var world = Required.WorldOf(this);
+        string? kept = null;
+        for (var i = 0; i < variablesToSave.Length; i++)
+        {
+            if (variablesToSave[i] is not { } variable || pack.TextOf(i, variable) is not { } text) continue;
+            if (variable is IntVariable) world.Log.Info("LOAD SET VAR --> " + variable.Name + " " + text);
+            if (SavedValueText.TryRead(variable, text)) continue;
+            kept ??= KeepDamagedSave(record);
+            world.Log.Error($"The saved {variable.Name} could not be read (slot {pack.SlotOf(i, variable)} holds \"{(text.Length > 40 ? text[..40] + "..." : text)}\"){kept}; it starts from its default.");
+        }
         var catalogue = Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
         catalogue.LoadSkinSave(pack.skins ?? []);
         catalogue.LoadPlanesSave(pack.planes ?? []);
-        lastSaveDateTime?.SetValueQuiet(store.GetString(SaveDateKey));
-        world.Log.Info("DATA LOADED => " + variablesToSave.Length + " on " + slots);
+        lastSaveDateTime?.SetValueQuiet(date);
+        world.Log.Info("DATA LOADED => " + variablesToSave.Length + " on " + (pack.parameters?.Length ?? 0));
     }
 
     /// <summary>Wipes the store and resets the progress; the chosen language stays, and nothing is saved.</summary>
     public void ClearPlayerPref()
     {
+        // A save still being written would put the old progress back after the wipe.
+        FinishSaving();
         Required.WorldOf(this).Preferences().DeleteAll();
-        foreach (var variable in variablesToSave)
+        ResetToDefaults(variablesToSave);
+        Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).ResetPlaneData();
+    }
+
+    /// <summary>
+    /// Starts the player's progress over and saves at once: the variables of <see cref="progressToReset"/> go
+    /// back to their defaults and the catalogue to its first plane and skins; the settings stay as they are.
+    /// </summary>
+    public void ResetProgress()
+    {
+        ResetToDefaults(progressToReset);
+        Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).ResetPlaneData();
+        SaveLocal();
+    }
+
+    // Numbers and switches go back to their defaults; other kinds, the language among them, keep their value.
+    static void ResetToDefaults(ChangeableVariable?[] variables)
+    {
+        foreach (var variable in variables)
         {
             switch (variable)
             {
@@ -153,7 +268,6 @@ public sealed partial class UserDataManager : DataAsset
                 case BoolVariable b: b.Reset(); break;
             }
         }
-        Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).ResetPlaneData();
     }
 
     // ---- settings ----
@@ -171,26 +285,28 @@ public sealed partial class UserDataManager : DataAsset
             Required.Field(choosedLanguage, this, nameof(choosedLanguage)).SetValue(language);
     }
 
-    /// <summary>The number an int variable has in the save now in the store, read back as the next launch reads it.</summary>
+    /// <summary>The number an int variable has in the save on disk, read back as the next launch reads it.</summary>
     public int? ReadSaved(IntVariable? variable) =>
-        SavedSlot(variable) is { } text && SavedValueText.TryReadInt(text, CultureInfo.CurrentCulture, out var value) ? value : null;
+        SavedSlot(variable) is { } text && SavedValueText.TryReadInt(text, out var value) ? value : null;
 
-    /// <summary>The language a language variable has in the save now in the store.</summary>
+    /// <summary>The language a language variable has in the save on disk.</summary>
     public SystemLanguage? ReadSaved(LanguageVariable? variable) =>
-        SavedSlot(variable) is { } text && SavedValueText.TryReadLanguage(text, CultureInfo.CurrentCulture, out var value) ? value : null;
+        SavedSlot(variable) is { } text && SavedValueText.TryReadLanguage(text, out var value) ? value : null;
 
-    /// <summary>The value a bool variable has in the save now in the store.</summary>
+    /// <summary>The value a bool variable has in the save on disk.</summary>
     public bool? ReadSaved(BoolVariable? variable) =>
         SavedSlot(variable) is { } text && bool.TryParse(text, out var value) ? value : null;
 
-    /// <summary>The slot text of <paramref name="variable"/> in the stored save; null when there is none or it cannot be read.</summary>
+    /// <summary>
+    /// The slot text of <paramref name="variable"/> in the save as the store's file holds it now (a write that
+    /// failed is not there); null when there is none or it cannot be read.
+    /// </summary>
     string? SavedSlot(ChangeableVariable? variable)
     {
-        var store = Required.WorldOf(this).Preferences();
-        var slot = variable == null ? -1 : Array.IndexOf(variablesToSave, variable);
-        if (slot < 0 || !store.HasKey(SaveKey)) return null;
-        if (!SaveRecord.TryDecode(store.GetString(SaveKey), out var pack, out _) || pack?.parameters is not { } slots) return null;
-        return slot < slots.Length ? slots[slot] : null;
+        FinishSaving();
+        var index = variable == null ? -1 : Array.IndexOf(variablesToSave, variable);
+        if (index < 0 || Required.WorldOf(this).Preferences().ReadBack(SaveKey) is not { } record) return null;
+        return SaveRecord.TryDecode(record, out var pack, out _) ? pack!.TextOf(index, variable!) : null;
     }
 
     // ---- the record ----
@@ -213,30 +329,35 @@ public sealed partial class UserDataManager : DataAsset
     }
 
     /// <summary>A language asked for on the command line is shown for one launch only: the save keeps the player's own choice.</summary>
-    void KeepLanguageOfThisLaunchUnsaved(SaveDataPack pack)
+    void KeepLanguageOfThisLaunchUnsaved(ProgressSnapshot snapshot)
     {
         if (choosedLanguage == null || Required.WorldOf(this).App().LanguageForThisLaunch is not { } launch) return;
         if (choosedLanguage.Value != launch || LanguageChosenBeforeThisLaunch is not { } before) return;
-        var slot = Array.IndexOf(variablesToSave, choosedLanguage);
-        if (slot >= 0) pack.parameters![slot] = ((int)before).ToString(CultureInfo.CurrentCulture);
+        snapshot.Replace(choosedLanguage, SavedValue.Language(before));
     }
 
     /// <summary>The player's own choice, read from the save, while a language of this launch stands in for it.</summary>
     public SystemLanguage? LanguageChosenBeforeThisLaunch { get; private set; }
 
-    void KeepDamagedSave(string record, string why)
+    /// <summary>Copies the store's file as found beside it; the words say where, for the error line.</summary>
+    string KeepDamagedStore() => Required.WorldOf(this).Preferences().File is { } file
+        ? KeepAside(() => KeptAside.Copy(file.Path, DateTime.Now))
+        : "";
+
+    /// <summary>Copies the record as found beside the store; the words say where, for the error line.</summary>
+    string KeepDamagedSave(string record) => Required.WorldOf(this).Preferences().File is { } file
+        ? KeepAside(() => KeptAside.WriteCopy(Path.Combine(file.Folder, "savegame.txt"), record, DateTime.Now))
+        : "";
+
+    static string KeepAside(Func<string> keep)
     {
-        var world = Required.WorldOf(this);
-        var beside = Path.Combine(world.Preferences().File?.Folder ?? "", "savegame.txt");
-        var kept = "";
         try
         {
-            if (world.Preferences().File != null) kept = "; kept as " + KeptAside.WriteCopy(beside, record, DateTime.Now);
+            return "; kept as " + keep();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            kept = "; it could not be kept aside: " + e.Message;
+            return "; it could not be kept aside: " + e.Message;
         }
-        world.Log.Error($"The saved progress could not be read ({why}){kept}; starting from the defaults.");
     }
 }

@@ -15,18 +15,14 @@ public sealed class RunDifficultyToText : Behaviour
     /// <summary>When set, shown in place of <see cref="prefixe"/> in the language in use.</summary>
     public LocalizationVariable? prefixeText;
 
+    // Formats only a level or a language it has not shown yet, so the write every frame costs a comparison.
     readonly NumberText writer = new();
-    int shown = int.MinValue;
-
-    // The next late update writes the level again, with the prefix of the new language.
-    public RunDifficultyToText() => WhileEnabled(Listen.To(() => LocalizedAffixes.LanguageOf(prefixeText, null), () => shown = int.MinValue));
 
     protected override void Start() => text ??= GetComponent<Text>();
 
     protected override void LateUpdate()
     {
-        if (m_RunManager == null || text == null || m_RunManager.difficulty == shown) return;
-        shown = m_RunManager.difficulty;
-        writer.Show(text, LocalizedAffixes.Or(prefixeText, prefixe), shown, "", "");
+        if (m_RunManager == null || text == null) return;
+        writer.Show(text, LocalizedAffixes.Or(prefixeText, prefixe), m_RunManager.difficulty, "", "");
     }
 }

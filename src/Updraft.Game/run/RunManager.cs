@@ -67,7 +67,11 @@ public sealed class RunManager : DataAsset
     /// <summary>Multiplies the speeds of the table; empty counts as 1. The tuning console and a slowed first run set it.</summary>
     public FloatVariable? v_chunkSpeedFactor;
 
+    /// <summary>True while the run under way is a debug run (see <see cref="MarkDebugRun"/>); the HUD says so.</summary>
+    public BoolVariable? debugRun;
+
     readonly List<RunChunkController> liveChunks = [];
+    bool tunedThisLaunch;
 
     /// <summary>Layouts asked for by wiring, spawned in order before any drawn one.</summary>
     readonly Queue<RunChunkData> queuedLayouts = new();
@@ -75,6 +79,14 @@ public sealed class RunManager : DataAsset
 
     /// <summary>True from <see cref="OnRunStart"/> until the run's end has booked its coins.</summary>
     public bool IsRunInProgress { get; private set; }
+
+    /// <summary>
+    /// The distance of the last run that ended, as it stood before a new best cleared the run's counter;
+    /// while a run is under way, that run's distance.
+    /// </summary>
+    public int LastRunDistance => IsRunInProgress ? actualRunDistance?.Value ?? 0 : lastRunDistance;
+
+    int lastRunDistance;
 
     /// <summary>After <see cref="OnRunStart"/> has reset the counters: the point a recorded run replays from.</summary>
     public event Action? RunStarted;
@@ -115,21 +127,37 @@ public sealed class RunManager : DataAsset
         difficulty = 0;
         SetDifficulty();
         IsRunInProgress = true;
+        debugRun?.SetValue(tunedThisLaunch);
         RunStarted?.Invoke();
+    }
+
+    /// <summary>
+    /// The tuning console changed the speed, the level or another tuning: the run under way and every later
+    /// run of this launch fly with changed rules, so none of them is booked as a best distance (nor sent to a
+    /// leaderboard). Their coins are booked as usual.
+    /// </summary>
+    public void MarkDebugRun()
+    {
+        tunedThisLaunch = true;
+        if (IsRunInProgress) debugRun?.SetValue(true);
     }
 
     public void OnRunEnd() => EndRun(quitting: false);
 
     void EndRun(bool quitting)
     {
-        if (IsRunInProgress) RunEnding?.Invoke(quitting);
+        if (IsRunInProgress)
+        {
+            RunEnding?.Invoke(quitting);
+            lastRunDistance = actualRunDistance?.Value ?? 0;
+        }
         IsRunInProgress = false;
         queuedLayouts.Clear();
         var user = Required.Field(m_UserDataManager, this, nameof(m_UserDataManager));
         var runDistance = Required.Field(actualRunDistance, this, nameof(actualRunDistance));
         Required.Field(user.userCoins, this, "m_UserDataManager.userCoins").ApplyChange(Required.Field(actualRunCoins, this, nameof(actualRunCoins)).Value);
         var best = Required.Field(user.userDistance, this, "m_UserDataManager.userDistance");
-        if (best.Value < runDistance.Value)
+        if (!tunedThisLaunch && best.Value < runDistance.Value)
         {
             best.SetValue(runDistance.Value);
             runDistance.Reset();

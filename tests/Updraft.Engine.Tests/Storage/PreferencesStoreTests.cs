@@ -78,6 +78,64 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void With_the_file_missing_the_store_starts_from_the_backup()
+    {
+        var store = Open();
+        store.SetString("savegame", "old");
+        store.SetString("savegame", "new");
+        // A kill between the two renames of a save leaves the backup alone.
+        File.Delete(folder.File("preferences.json"));
+
+        var reopened = Open();
+
+        Assert.Equal("old", reopened.GetString("savegame"));
+        Assert.Empty(lines.Errors);
+        Assert.Contains(lines.Lines, l => l.Line.Contains("is missing; started from the backup", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_that_begins_with_a_byte_order_mark_reads()
+    {
+        File.WriteAllBytes(folder.File("preferences.json"), [0xEF, 0xBB, 0xBF, .. "{\"savegame\": \"kept\"}"u8]);
+
+        Assert.Equal("kept", Open().GetString("savegame"));
+        Assert.Empty(lines.Lines);
+    }
+
+    [Theory]
+    [MemberData(nameof(OddFiles.Kinds), MemberType = typeof(OddFiles))]
+    public void An_odd_file_in_place_of_the_store_is_refused_unopened_set_aside_and_the_backup_read(string kind)
+    {
+        var store = Open();
+        store.SetString("savegame", "old");
+        store.SetString("savegame", "new");
+        OddFiles.Make(kind, folder.File("preferences.json"));
+
+        var reopened = Open();
+
+        Assert.Equal("old", reopened.GetString("savegame"));
+        Assert.Contains("started from the backup", Assert.Single(lines.Errors));
+        Assert.Contains(folder.File("preferences.damaged-20261225-120000.json"), Directory.GetFileSystemEntries(folder.Path));
+        reopened.SetString("savegame", "newer");
+        Assert.Equal("newer", Open().GetString("savegame"));
+    }
+
+    [Fact]
+    public void A_store_that_started_empty_after_a_failed_read_never_rotates_the_backup_away()
+    {
+        File.WriteAllText(folder.File("preferences.json"), "{");
+        File.WriteAllText(folder.File("preferences.json.bak"), "{\"savegame\": 5}");
+
+        var store = Open();
+        store.SetString("a", "1");
+        store.SetString("a", "2");
+        store.SetString("a", "3");
+
+        Assert.Equal("{\"savegame\": 5}", File.ReadAllText(folder.File("preferences.json.bak")));
+        Assert.Equal("3", Open().GetString("a"));
+    }
+
+    [Fact]
     public void With_the_backup_damaged_too_the_store_starts_empty_after_one_error_and_keeps_both_files()
     {
         File.WriteAllText(folder.File("preferences.json"), "{");
@@ -106,6 +164,23 @@ public sealed class PreferencesStoreTests : IDisposable
 
         Assert.Equal("kept", store.GetString("savegame"));
         Assert.Contains("could not be written", Assert.Single(lines.Errors));
+        Assert.NotNull(store.WriteFailure);
+        Assert.Null(store.ReadBack("savegame"));
+    }
+
+    [Fact]
+    public void Reading_back_gives_what_the_disk_holds_after_a_write_that_failed()
+    {
+        var store = Open();
+        store.SetString("savegame", "on disk");
+        // There is no small file system to fill: /dev/full fails every write with "No space left on device".
+        File.CreateSymbolicLink(folder.File("preferences.json.tmp"), "/dev/full");
+
+        store.SetString("savegame", "never written");
+
+        Assert.Equal("never written", store.GetString("savegame"));
+        Assert.Equal("on disk", store.ReadBack("savegame"));
+        Assert.Contains("No space left on device", store.WriteFailure);
     }
 
     [Fact]

@@ -73,6 +73,25 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void Hover_AWidgetAppearingUnderARestingPointer_WaitsForAMove()
+    {
+        var rig = new UiRig();
+        var shown = rig.Widget<Button>("Shown", new(0, 200));
+        var appearing = rig.Widget<Button>("Appearing", Vector2.Zero);
+        appearing.SceneObject.SetActive(false);
+        rig.MoveTo(rig.Centre(Vector2.Zero));
+        shown.Select();
+
+        appearing.SceneObject.SetActive(true);
+        rig.Step();
+        rig.Step();
+        Assert.Equal(SelectionState.Normal, appearing.CurrentState);
+
+        rig.MoveTo(rig.Centre(new Vector2(5, 0)));
+        Assert.Equal(SelectionState.Highlighted, appearing.CurrentState);
+    }
+
+    [Fact]
     public void Drag_BeginsPastTheThreshold_MovesAndEnds()
     {
         var rig = new UiRig();

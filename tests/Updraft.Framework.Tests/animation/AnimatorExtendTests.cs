@@ -64,6 +64,26 @@ public class AnimatorExtendTests
         Assert.Equal(0f, animator.GetCurrentAnimatorStateInfo(0).normalizedTime);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheAskedForState_HoldsWhicheverOfTheTwoComponentsComesFirst(bool extensionFirst)
+    {
+        var obj = new SceneObject("Banner");
+        var machine = new Animator { runtimeAnimatorController = animator.runtimeAnimatorController };
+        var extension = new AnimatorExtend { denumState = state };
+        if (extensionFirst) { obj.AddComponent(extension); obj.AddComponent(machine); }
+        else { obj.AddComponent(machine); obj.AddComponent(extension); }
+        obj.SetActive(false);
+        world.AddToScene(world.ActiveScene, obj);
+        state.Value = Named("Loop");
+
+        obj.SetActive(true);
+        world.Step(0.1f);
+
+        Assert.True(machine.GetCurrentAnimatorStateInfo(0).IsName("Loop"));
+    }
+
     [Fact]
     public void Enabling_PlaysTheCurrentState_EachTime()
     {

@@ -28,7 +28,7 @@ public class ScreenSetupTests
         var controller = ControllerOn(new Vector2Int(2340, 1080));
 
         Assert.Equal(2340f / 1080f, controller.ratio);
-        Assert.Contains((LogLevel.Info, "1080 2340"), log.Lines);
+        Assert.Contains((LogLevel.Detail, "1080 2340"), log.Lines);
     }
 
     // The height is the width divided by the ratio, so a wide display gets a wide window; halves go to the even number.

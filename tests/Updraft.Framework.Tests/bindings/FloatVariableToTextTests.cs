@@ -24,7 +24,7 @@ public class FloatVariableToTextTests
     }
 
     [Fact]
-    public void AtStart_TheLabelOnTheSameObjectShowsTheScaledValue_AndEveryNewNumberIsAnnouncedAfterItsWrite()
+    public void AtStart_TheLabelOnTheSameObjectShowsTheScaledValue_AndEveryWriteIsAnnouncedAfterIt()
     {
         var announced = new List<string>();
         var f = Fixture(initOnStart: true, announced);
@@ -33,7 +33,7 @@ public class FloatVariableToTextTests
         f.Variable.SetValue(10);
         f.Binding.UpdateText();
 
-        Assert.Equal(["speed 1.80 km/h", "speed 36.00 km/h"], announced);
+        Assert.Equal(["speed 1.80 km/h", "speed 36.00 km/h", "speed 36.00 km/h"], announced);
         Assert.Equal("speed 36.00 km/h", f.Label.text);
     }
 

@@ -41,4 +41,23 @@ public class NumberTextTests
         new NumberText().Show(label, prefix, value, format, "");
         Assert.Equal(shown, label.text);
     }
+
+    [Fact]
+    public void TheSameNumber_InANewLanguage_IsWrittenAnew_AndAnOverwrittenLabelIsRestored()
+    {
+        var world = new World();
+        var label = new SceneObject("Label").AddComponent<Text>();
+        world.AddToScene(world.CreateScene("UI"), label.SceneObject);
+        var writer = new NumberText();
+        writer.Show(label, "Best ", 1234L, "#,0", " m");
+        Assert.Equal("Best 1,234 m", label.text);
+
+        world.App().DisplayCulture = System.Globalization.CultureInfo.GetCultureInfo("de-DE");
+        writer.Show(label, "Rekord ", 1234L, "#,0", " m");
+        Assert.Equal("Rekord 1.234 m", label.text);
+
+        label.text = "something else";
+        writer.Show(label, "Rekord ", 1234L, "#,0", " m");
+        Assert.Equal("Rekord 1.234 m", label.text);
+    }
 }

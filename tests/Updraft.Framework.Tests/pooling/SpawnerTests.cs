@@ -160,4 +160,33 @@ public class SpawnerTests
         Assert.Equal(0f, first.Transform.position.X);
         Assert.Equal(2, Copies().Count);
     }
+
+    /// <summary>Notes where its object stood as it woke.</summary>
+    sealed class WakePlace : Behaviour
+    {
+        public Vector3 awokeAt = new(float.NaN);
+        public Vector3 enabledAt = new(float.NaN);
+
+        protected override void Awake() => awokeAt = Transform.position;
+
+        protected override void OnEnable() => enabledAt = Transform.position;
+    }
+
+    [Fact]
+    public void A_copy_wakes_at_its_place_from_either_spawner()
+    {
+        template.Transform.position = new Vector3(-50, -50, -50);
+        template.AddComponent<WakePlace>();
+        var (_, gameEvent) = Listener(p => p.position = new Vector3Reference { ConstantValue = new Vector3(3, 4, 5) });
+        var markers = AtMarkers(2);
+        markers.Transform.position = new Vector3(0, 10, 0);
+
+        gameEvent.Raise();
+        markers.Spawn();
+        markers.Spawn();
+
+        var woken = Copies().Select(c => c.GetComponent<WakePlace>()!).ToList();
+        Assert.Equal([new Vector3(0, 10, 0), new Vector3(1, 10, 0), new Vector3(3, 4, 5)], woken.Select(w => w.awokeAt).OrderBy(p => p.X));
+        Assert.Equal(woken.Select(w => w.awokeAt), woken.Select(w => w.enabledAt));
+    }
 }

@@ -1,5 +1,6 @@
 using Updraft.Engine;
 using Updraft.Framework.Core;
+using Updraft.Game.Progress;
 using Updraft.Tests;
 
 namespace Updraft.Game.Tests.Content;
@@ -50,6 +51,7 @@ public sealed class ShippedSoundAndColourSettingsTests : IDisposable
         // Leaving the settings saves them, so they survive even a launch that never quits properly.
         player.Play(1, "1 press Escape");
         Assert.Equal("MainMenu", player.State);
+        first.FirstAsset<UserDataManager>()!.FinishSaving();
         var next = Launch();
 
         Assert.Equal(0.8f, Asset<FloatVariable>(next, "audio/masterVolume").Value, 3);

@@ -37,9 +37,9 @@ sealed class NrbfBytes
         output.Write(name);
         output.Write(members.Length);
         foreach (var member in members) output.Write(member);
-        foreach (var member in members) output.Write((byte)(member == "parameters" ? 6 : 7));
+        foreach (var member in members) output.Write((byte)(member is "parameters" or "names" ? 6 : 7));
         foreach (var member in members)
-            if (member != "parameters") output.Write((byte)1);
+            if (member is not ("parameters" or "names")) output.Write((byte)1);
         output.Write(libraryId);
         values(this);
         return this;

@@ -32,7 +32,7 @@ public class UserDataManagerServicesTests
     {
         f.User.InitSocial(f.User.CompleteLaunchSignIn);
         f.NextFrame();
-        Assert.Contains((LogLevel.Info, "player-1"), f.Log.Lines);
+        Assert.Contains((LogLevel.Detail, "player-1"), f.Log.Lines);
 
         var declined = new ServicesFixture();
         declined.Services.SignInAnswer = SignInStatus.Canceled;

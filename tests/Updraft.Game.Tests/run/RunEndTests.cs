@@ -39,6 +39,33 @@ public class RunEndTests
         Assert.Equal(501, f.User.userDistance!.Value);
         Assert.Equal(0, f.Distance.Value);
         Assert.Equal(1, bestEvents);
+        // The launch summary's distance is the run's, not the cleared counter.
+        Assert.Equal(501, f.Run.LastRunDistance);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARunTheTuningConsoleChanged_IsNoBest_ButBooksItsCoins(bool tunedBeforeTheRun)
+    {
+        f.Run.debugRun = f.World.CreateAsset<Updraft.Framework.Core.BoolVariable>("run/debugRun");
+        if (tunedBeforeTheRun)
+        {
+            f.Run.OnRunEnd();
+            f.Run.MarkDebugRun();
+            f.Run.OnRunStart();
+        }
+        else f.Run.MarkDebugRun();
+        f.Distance.SetValue(900);
+        f.Run.actualRunCoins!.SetValue(7);
+
+        Assert.True(f.Run.debugRun.Value);
+        f.Run.OnRunEnd();
+
+        Assert.Equal(500, f.User.userDistance!.Value);
+        Assert.Equal(0, bestEvents);
+        Assert.Equal(47, f.User.userCoins!.Value);
+        Assert.Equal(900, f.Run.LastRunDistance);
     }
 
     [Fact]

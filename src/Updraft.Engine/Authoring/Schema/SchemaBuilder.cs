@@ -14,20 +14,23 @@ sealed class SchemaBuilder(ContentTypes types)
     {
         definitions["entry"] = new JsonObject
         {
-            ["anyOf"] = Refs("asset", "template", "scene", "settings"),
+            ["anyOf"] = Refs("asset", "template", "scene", "scenePart", "settings"),
         };
         definitions["asset"] = Classes("asset", types.AssetTypeNames, types.FindAsset, ["id"]);
         definitions["component"] = Classes("component", types.ComponentTypeNames, types.FindComponent, ["enabled"]);
-        definitions["template"] = Tree("template", "the template's id; empty for the file's path");
-        definitions["scene"] = Tree("scene", "the scene's name");
+        definitions["template"] = Tree("template", "the template's id; empty for the file's path", "sceneObject");
+        definitions["scene"] = Tree("scene", "the scene's name", "sceneItem");
+        definitions["scenePart"] = Tree("scenePart", "the part's id; empty for the file's path", "sceneItem");
         definitions["settings"] = Strict(new JsonObject { ["startScene"] = Text("the scene the game starts with") }, "startScene");
         definitions["sceneObject"] = SceneObject();
+        definitions["sceneItem"] = new JsonObject { ["anyOf"] = Refs("sceneObject", "partInclude") };
+        definitions["partInclude"] = Strict(new JsonObject { ["part"] = Text("the id of a scene part, as \"@scenes/Run/menu\": its objects stand here") }, "part");
         foreach (var (name, node) in values.Shared) definitions[name] = node;
         return new JsonObject
         {
             ["$schema"] = "http://json-schema.org/draft-07/schema#",
             ["title"] = "Updraft content file",
-            ["description"] = "One entry (a data asset, template, scene or the game settings), an array of entries, or { \"entries\": [...] }.",
+            ["description"] = "One entry (a data asset, template, scene, scene part or the game settings), an array of entries, or { \"entries\": [...] }.",
             ["anyOf"] = new JsonArray(
                 Ref("entry"),
                 new JsonObject { ["type"] = "array", ["items"] = Ref("entry") },
@@ -101,10 +104,10 @@ sealed class SchemaBuilder(ContentTypes types)
         return new JsonObject { ["anyOf"] = new JsonArray(Ref(key), new JsonObject { ["type"] = "null" }) };
     }
 
-    static JsonObject Tree(string key, string what) => Strict(new JsonObject
+    static JsonObject Tree(string key, string what, string item) => Strict(new JsonObject
     {
         [key] = Text(what),
-        ["objects"] = new JsonObject { ["type"] = "array", ["items"] = Ref("sceneObject") },
+        ["objects"] = new JsonObject { ["type"] = "array", ["items"] = Ref(item) },
     }, key, "objects");
 
     static JsonObject SceneObject()
@@ -117,7 +120,7 @@ sealed class SchemaBuilder(ContentTypes types)
             ["position"] = Ref("vector3"),
             ["rotation"] = Ref("rotation"),
             ["scale"] = new JsonObject { ["anyOf"] = new JsonArray(new JsonObject { ["type"] = "number" }, Ref("vector3")) },
-            ["children"] = new JsonObject { ["type"] = "array", ["items"] = Ref("sceneObject") },
+            ["children"] = new JsonObject { ["type"] = "array", ["items"] = Ref("sceneItem") },
             ["components"] = new JsonObject { ["type"] = "array", ["items"] = Ref("component") },
         };
         return new JsonObject { ["type"] = "object", ["required"] = new JsonArray("name"), ["properties"] = properties, ["additionalProperties"] = false };

@@ -12,7 +12,7 @@ public sealed class RandomEventStateBehavior : StateMachineBehaviour
     {
         if (!(_chance > World!.Random.Value())) return;
         if (response.GetPersistentEventCount() > 0 && response.persistentCalls[0].target is { } target)
-            World.Log.Info(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(target).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            World.Log.Detail(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(target).ToString(System.Globalization.CultureInfo.InvariantCulture));
         response.Invoke();
     }
 }

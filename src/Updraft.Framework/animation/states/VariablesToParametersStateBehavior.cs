@@ -29,7 +29,7 @@ public sealed class VariablesToParametersStateBehavior : StateMachineBehaviour
         intEvents = Listen(intVariables, intEvents, static (s, v) => () => s.machine?.SetInteger(v.Name, v.Value));
         floatEvents = Listen(floatVariables, floatEvents, static (s, v) => () => s.machine?.SetFloat(v.Name, v.Value));
         var log = animator.World!.Log;
-        log.Info(triggerVariables.Length.ToString(CultureInfo.InvariantCulture));
+        log.Detail(triggerVariables.Length.ToString(CultureInfo.InvariantCulture));
         triggerEvents = Listen(triggerVariables, triggerEvents, static (s, v) => () => s.machine?.SetTrigger(v.Name), log);
     }
 
@@ -48,10 +48,10 @@ public sealed class VariablesToParametersStateBehavior : StateMachineBehaviour
         where T : ChangeableVariable
     {
         if (callbacks.Length != variables.Length) callbacks = new Action[variables.Length];
-        log?.Info(callbacks.Length.ToString(CultureInfo.InvariantCulture));
+        log?.Detail(callbacks.Length.ToString(CultureInfo.InvariantCulture));
         for (var i = 0; i < variables.Length; i++)
         {
-            log?.Info(i.ToString(CultureInfo.InvariantCulture));
+            log?.Detail(i.ToString(CultureInfo.InvariantCulture));
             if (variables[i] == null) continue;
             callbacks[i] ??= callbackOf(this, variables[i]);
             variables[i].onChange.AddListener(callbacks[i]);

@@ -33,6 +33,9 @@ public sealed class DebugController : Behaviour
     /// <summary>The buttons, after the sliders, in list order.</summary>
     public DebugActionPack[] actions = [];
 
+    /// <summary>A slider of this console gave its variable a new value (not the binding showing the variable's own).</summary>
+    public SceneEvent onTune = new();
+
     /// <inheritdoc/>
     protected override void Start()
     {
@@ -58,15 +61,30 @@ public sealed class DebugController : Behaviour
             if (variable is IntVariable whole)
             {
                 slider.wholeNumbers = true;
-                slider.onValueChanged.AddListener(value => whole.SetValue((int)value));
+                slider.onValueChanged.AddListener(value => Tune(whole, (int)value));
             }
             else
             {
                 var number = (FloatVariable)variable;
-                slider.onValueChanged.AddListener(number.SetValue);
+                slider.onValueChanged.AddListener(value => Tune(number, value));
             }
         }
         row.SetActive(wasActive);
+    }
+
+    // The binding echoes every change of the variable into the slider; only a value the variable lacks is a tuning.
+    void Tune(IntVariable variable, int value)
+    {
+        if (variable.Value == value) return;
+        variable.SetValue(value);
+        onTune.Invoke();
+    }
+
+    void Tune(FloatVariable variable, float value)
+    {
+        if (variable.Value.Equals(value)) return;
+        variable.SetValue(value);
+        onTune.Invoke();
     }
 
     void AddButtonRow(DebugActionPack action)

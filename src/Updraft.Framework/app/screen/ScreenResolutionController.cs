@@ -17,7 +17,7 @@ public sealed class ScreenResolutionController : Behaviour
         var world = World!;
         var display = world.App().displaySize;
         ratio = display.y > 0 ? (float)display.x / display.y : 0f;
-        world.Log.Info(display.y + " " + display.x);
+        world.Log.Detail(display.y + " " + display.x);
     }
 
     /// <summary>Holds <paramref name="_frameRate"/> frames a second, with vertical sync off so the target applies.</summary>

@@ -12,6 +12,9 @@ static class SaveRecordFormat
     public const string Planes = "planes";
     public const string Skins = "skins";
 
+    /// <summary>The slots' variable ids; records of earlier builds lack the member.</summary>
+    public const string Names = "names";
+
     /// <summary>The Boolean kind of a primitive array.</summary>
     public const byte BooleanPrimitive = 1;
 

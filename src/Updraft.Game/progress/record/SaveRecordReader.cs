@@ -42,6 +42,7 @@ sealed class SaveRecordReader
             parameters = ResolveStrings(root.Members[SaveRecordFormat.Parameters].Value),
             planes = ResolveBooleans(root.Members[SaveRecordFormat.Planes].Value),
             skins = ResolveBooleans(root.Members[SaveRecordFormat.Skins].Value),
+            names = root.Members.TryGetValue(SaveRecordFormat.Names, out var names) ? ResolveStrings(names.Value) : null,
         };
     }
 
@@ -83,7 +84,7 @@ sealed class SaveRecordReader
         var id = cursor.ReadInt32();
         var name = cursor.ReadString();
         if (name != SaveRecordFormat.ClassName) throw Damaged($"its class is \"{name}\", not \"{SaveRecordFormat.ClassName}\"");
-        var count = cursor.ReadCount(3, "member");
+        var count = cursor.ReadCount(4, "member");
         var names = new string[count];
         for (var i = 0; i < count; i++) names[i] = cursor.ReadString();
         var kinds = new NrbfBinaryType[count];
@@ -103,6 +104,7 @@ sealed class SaveRecordReader
         Expect(members, SaveRecordFormat.Parameters, NrbfBinaryType.StringArray, 0);
         Expect(members, SaveRecordFormat.Planes, NrbfBinaryType.PrimitiveArray, SaveRecordFormat.BooleanPrimitive);
         Expect(members, SaveRecordFormat.Skins, NrbfBinaryType.PrimitiveArray, SaveRecordFormat.BooleanPrimitive);
+        if (count == 4) Expect(members, SaveRecordFormat.Names, NrbfBinaryType.StringArray, 0);
         root = new NrbfClassRecord(name, members);
         return Register(id, root);
     }
@@ -206,7 +208,7 @@ sealed class SaveRecordReader
     string?[]? ResolveStrings(NrbfReference? reference)
     {
         if (reference == null) return null;
-        if (Resolve(reference) is not List<object?> elements) throw Damaged("\"parameters\" is not a text array");
+        if (Resolve(reference) is not List<object?> elements) throw Damaged("a text list is not a text array");
         var strings = new string?[elements.Count];
         for (var i = 0; i < strings.Length; i++)
         {

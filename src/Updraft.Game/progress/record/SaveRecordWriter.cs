@@ -4,8 +4,8 @@ namespace Updraft.Game.Progress;
 
 /// <summary>
 /// Writes a <see cref="UserDataManager.SaveDataPack"/> as a binary remoting stream: a header, the library,
-/// one class record with its three member kinds, then the string array and the two Boolean arrays it refers
-/// to, and the end record. Object ids count up in the order objects are met; an equal text that was already
+/// one class record with its member kinds, then the slot texts, the two Boolean arrays and the slots' variable
+/// ids it refers to, and the end record. Object ids count up in the order objects are met; an equal text that was already
 /// written becomes a reference to it, and runs of empty slots become one null record.
 /// </summary>
 static class SaveRecordWriter
@@ -22,6 +22,7 @@ static class SaveRecordWriter
             var parametersId = pack.parameters != null ? nextId++ : 0;
             var planesId = pack.planes != null ? nextId++ : 0;
             var skinsId = pack.skins != null ? nextId++ : 0;
+            var namesId = pack.names != null ? nextId++ : 0;
 
             output.Write((byte)NrbfRecordType.SerializedStreamHeader);
             output.Write(RootId);
@@ -36,23 +37,28 @@ static class SaveRecordWriter
             output.Write((byte)NrbfRecordType.ClassWithMembersAndTypes);
             output.Write(RootId);
             output.Write(SaveRecordFormat.ClassName);
-            output.Write(3);
+            output.Write(pack.names != null ? 4 : 3);
             output.Write(SaveRecordFormat.Parameters);
             output.Write(SaveRecordFormat.Planes);
             output.Write(SaveRecordFormat.Skins);
+            if (pack.names != null) output.Write(SaveRecordFormat.Names);
             output.Write((byte)NrbfBinaryType.StringArray);
             output.Write((byte)NrbfBinaryType.PrimitiveArray);
             output.Write((byte)NrbfBinaryType.PrimitiveArray);
+            if (pack.names != null) output.Write((byte)NrbfBinaryType.StringArray);
             output.Write(SaveRecordFormat.BooleanPrimitive);
             output.Write(SaveRecordFormat.BooleanPrimitive);
             output.Write(LibraryId);
             WriteReference(output, parametersId);
             WriteReference(output, planesId);
             WriteReference(output, skinsId);
+            if (pack.names != null) WriteReference(output, namesId);
 
-            if (pack.parameters != null) WriteStrings(output, parametersId, pack.parameters, ref nextId);
+            var written = new Dictionary<string, int>(StringComparer.Ordinal);
+            if (pack.parameters != null) WriteStrings(output, parametersId, pack.parameters, written, ref nextId);
             if (pack.planes != null) WriteBooleans(output, planesId, pack.planes);
             if (pack.skins != null) WriteBooleans(output, skinsId, pack.skins);
+            if (pack.names != null) WriteStrings(output, namesId, pack.names, written, ref nextId);
 
             output.Write((byte)NrbfRecordType.MessageEnd);
         }
@@ -70,12 +76,11 @@ static class SaveRecordWriter
         output.Write(id);
     }
 
-    static void WriteStrings(BinaryWriter output, int id, string?[] strings, ref int nextId)
+    static void WriteStrings(BinaryWriter output, int id, string?[] strings, Dictionary<string, int> written, ref int nextId)
     {
         output.Write((byte)NrbfRecordType.ArraySingleString);
         output.Write(id);
         output.Write(strings.Length);
-        var written = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var i = 0; i < strings.Length;)
         {
             if (strings[i] is not { } text)

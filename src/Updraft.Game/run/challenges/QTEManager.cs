@@ -71,8 +71,8 @@ public sealed partial class QTEManager : DataAsset
         var expected = ActualDir;
         var dot = Vector2.Dot(expected, n);
         var log = Required.WorldOf(this).Log;
-        log.Info(Written(Written(line.Clear(), n).Append(" "), expected).Line);
-        log.Info(line.Clear().Append(dot).Line);
+        log.Detail(Written(Written(line.Clear(), n).Append(" "), expected).Line);
+        log.Detail(line.Clear().Append(dot).Line);
         return dot > dotProductThresshold;
     }
 

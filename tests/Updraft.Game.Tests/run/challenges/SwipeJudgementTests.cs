@@ -65,7 +65,7 @@ public class SwipeJudgementTests
 
         f.World.Log.RemoveSink(file);
         Assert.Equal(0, allocated);
-        Assert.EndsWith(" INFO  (0.00, 1.00) (1.00, 0.00)", File.ReadLines(folder.File("updraft.log")).First());
+        Assert.EndsWith(" DETAIL (0.00, 1.00) (1.00, 0.00)", File.ReadLines(folder.File("updraft.log")).First());
     }
 
     [Fact]
