@@ -36,9 +36,15 @@ async Task<LoadFigures> Measure(string name, (long, byte[])[][] sent, bool kill)
     using var second = await ServerCopy.Start(database, LeaderboardLoad.CopySettings);
     var figures = await LeaderboardLoad.Run(database, [first.Address, second.Address], sent,
         new LoadPlan(readers, sent.Sum(s => s.Length) == 0 ? maxReads / 4 : maxReads, bound),
-        kill ? () => { first.Kill(); return Task.FromResult<int?>(0); } : null);
+        kill ? () => KillFirst(first) : null);
     Console.WriteLine($"{name}: {figures}");
     return figures;
+}
+
+static Task<int?> KillFirst(ServerCopy copy)
+{
+    copy.Kill();
+    return Task.FromResult<int?>(0);
 }
 
 int Option(string name, int fallback)

@@ -19,7 +19,7 @@ public sealed class RankIndex(RedisConnection redis)
     /// <summary>Whether the board can be read from the index; false too when Redis cannot be asked.</summary>
     public async Task<bool> IsReady(string board)
     {
-        if (redis.Database is not { } database) return false;
+        if (redis.Database is not { } database || !redis.Connected) return false;
         return await database.KeyExistsAsync(Key(board, "ready"));
     }
 

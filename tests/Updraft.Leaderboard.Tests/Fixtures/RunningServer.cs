@@ -32,6 +32,9 @@ public sealed class RunningServer : IAsyncDisposable
 
     public string ConnectionString { get; }
 
+    /// <summary>The server's services, to look inside it.</summary>
+    public IServiceProvider Services => app.Services;
+
     public static async Task<RunningServer> Start(PostgresFixture postgres, Action<LeaderboardOptions>? configure = null, string? connectionString = null, string urls = "http://127.0.0.1:0")
     {
         connectionString ??= postgres.NewDatabase();
