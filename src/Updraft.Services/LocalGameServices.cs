@@ -44,8 +44,9 @@ public sealed class LocalGameServices : IGameServicesClient, IGameServicesPlatfo
 
     public void Authenticate(Action<bool> completion) => worker.Run(() => Answer(completion, SignIn()));
 
-    public void ReportScore(long score, string leaderboardId, Action<bool> completion) =>
-        worker.Run(() => Answer(completion, Attempt(() => database!.Report(leaderboardId, profile.Key, profile.DisplayName, score))));
+    /// <summary>Books the score; this board keeps scores, not runs.</summary>
+    public void ReportScore(ScoreReport report, string leaderboardId, Action<bool> completion) =>
+        worker.Run(() => Answer(completion, Attempt(() => database!.Report(leaderboardId, profile.Key, profile.DisplayName, report.Score))));
 
     public void LoadScores(string leaderboardId, int count, Action<LeaderboardScores> completion) =>
         worker.Run(() => Answer(completion, Read(leaderboardId, count)));

@@ -68,7 +68,7 @@ public sealed class RedisServer : IDisposable
 
     void Run()
     {
-        var start = new ProcessStartInfo("sh") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("bash") { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in (string[])["-c", Keeper, "keeper", Binary, Port.ToString(CultureInfo.InvariantCulture)]) start.ArgumentList.Add(argument);
         keeper = Process.Start(start)!;
         if (keeper.StandardOutput.ReadLine() != "ready") throw new InvalidOperationException("Redis did not start.");

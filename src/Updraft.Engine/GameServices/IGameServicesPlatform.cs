@@ -11,8 +11,8 @@ public interface IGameServicesPlatform
 
     ILocalGamePlayer LocalUser { get; }
 
-    /// <summary>Reports a score; the player's best on that leaderboard only ever grows.</summary>
-    void ReportScore(long score, string leaderboardId, Action<bool> completion);
+    /// <summary>Reports a score, with its recorded run when there is one; the player's best on that leaderboard only ever grows.</summary>
+    void ReportScore(ScoreReport report, string leaderboardId, Action<bool> completion);
 
     /// <summary>Reads the top <paramref name="count"/> entries and the local player's own entry.</summary>
     void LoadScores(string leaderboardId, int count, Action<LeaderboardScores> completion);

@@ -43,10 +43,10 @@ public sealed class MemoryGameServices(World world) : IGameServicesClient, IGame
     }
 
     /// <inheritdoc/>
-    public void ReportScore(long score, string leaderboardId, Action<bool> completion)
+    public void ReportScore(ScoreReport report, string leaderboardId, Action<bool> completion)
     {
         var stored = IsAuthenticated;
-        if (stored && (!bests.TryGetValue(leaderboardId, out var best) || score > best)) bests[leaderboardId] = score;
+        if (stored && (!bests.TryGetValue(leaderboardId, out var best) || report.Score > best)) bests[leaderboardId] = report.Score;
         world.Post(() => completion(stored));
     }
 

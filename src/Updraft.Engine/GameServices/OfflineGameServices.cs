@@ -30,7 +30,7 @@ public sealed class OfflineGameServices(World world) : IGameServicesClient, IGam
     public void Authenticate(Action<bool> completion) => world.Post(() => completion(false));
 
     /// <inheritdoc/>
-    public void ReportScore(long score, string leaderboardId, Action<bool> completion) => world.Post(() => completion(false));
+    public void ReportScore(ScoreReport report, string leaderboardId, Action<bool> completion) => world.Post(() => completion(false));
 
     /// <inheritdoc/>
     public void LoadScores(string leaderboardId, int count, Action<LeaderboardScores> completion) =>

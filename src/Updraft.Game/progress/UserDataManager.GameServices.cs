@@ -9,6 +9,12 @@ public sealed partial class UserDataManager
     /// <summary>The active game-services platform; empty until the first sign-in, then never cleared.</summary>
     public IGameServicesPlatform? PlayPlatform { get; private set; }
 
+    // The recording of the run that ended last, until the best it made is reported with it.
+    byte[]? endedRun;
+
+    /// <summary>Hands over the recording of the run that is ending, so the best it makes goes to the boards with it.</summary>
+    public void RunRecorded(byte[] recording) => endedRun = recording;
+
     /// <summary>Initialises the client once and signs in; with the client already active, completes at once with success.</summary>
     public void InitSocial(Action<SignInStatus> completion)
     {
@@ -46,17 +52,23 @@ public sealed partial class UserDataManager
         Required.Field(isLogIn, this, nameof(isLogIn)).SetValue(status == SignInStatus.Success);
     }
 
-    /// <summary>Reports the best distance, signing in first when the client is not active yet.</summary>
+    /// <summary>
+    /// Reports the best distance, with the recording of the run that made it when that run was recorded, signing
+    /// in first when the client is not active yet.
+    /// </summary>
     public void OnNewBestDistance()
     {
+        // The run ends just before its best is raised; a best raised without a run carries no recording.
+        var run = endedRun;
+        endedRun = null;
         if (PlayPlatform != null)
         {
-            ReportBestDistance(PlayPlatform);
+            ReportBestDistance(PlayPlatform, run);
             return;
         }
         InitSocial(status =>
         {
-            if (status == SignInStatus.Success && PlayPlatform != null) ReportBestDistance(PlayPlatform);
+            if (status == SignInStatus.Success && PlayPlatform != null) ReportBestDistance(PlayPlatform, run);
         });
     }
 
@@ -76,11 +88,11 @@ public sealed partial class UserDataManager
     /// <summary>Signs out; <see cref="isLogIn"/> and the active platform stay as they are.</summary>
     public void LogOutFromSocial() => PlayPlatform?.SignOut();
 
-    void ReportBestDistance(IGameServicesPlatform platform)
+    void ReportBestDistance(IGameServicesPlatform platform, byte[]? run)
     {
         var world = Required.WorldOf(this);
         var best = Required.Field(userDistance, this, nameof(userDistance)).Value;
-        platform.ReportScore(best, world.GameServicesSettings().LeaderboardId, success =>
+        platform.ReportScore(new ScoreReport(best, run), world.GameServicesSettings().LeaderboardId, success =>
         {
             if (success) world.Log.Info("score send");
         });

@@ -6,8 +6,8 @@ namespace Updraft.Game.Replay;
 
 /// <summary>
 /// Records every run of a world: from the frame it starts, the seed it starts from, the plane and skin and
-/// each step's input; as it ends (the quit request included), a <see cref="ReplayFile"/>. Recording a step
-/// allocates nothing.
+/// each step's input; as it ends (the quit request included), a <see cref="ReplayFile"/>, which goes to the
+/// player's progress to travel with the best the run makes to every board. Recording a step allocates nothing.
 /// </summary>
 public sealed class RunRecorder : IInputRecorder, IDisposable
 {
@@ -83,6 +83,7 @@ public sealed class RunRecorder : IInputRecorder, IDisposable
         var steps = writer.Finish();
         Last = new ReplayFile(fingerprint, seed, plane, skin, tutorial,
             PlayerOf(world), startedAt, quitting ? ReplayEnding.Quit : ReplayEnding.Ended, figures, world.Random.State, planeStart, steps);
+        run.m_UserDataManager?.RunRecorded(Last.ToBytes());
         Recorded?.Invoke(Last);
     }
 

@@ -1,5 +1,4 @@
 using Updraft.Engine;
-using Updraft.Game.Replay;
 using Updraft.Services;
 using Updraft.Services.Online;
 
@@ -56,9 +55,6 @@ sealed class GameServicesHost : IDisposable
         settings.DisplayNameChanged += online.Rename;
         return new GameServicesHost(world, local, online);
     }
-
-    /// <summary>Keeps a finished run's recording, so the online leaderboard can be shown the score is real.</summary>
-    public void KeepRun(ReplayFile run) => online?.KeepRun(run.Claimed.Distance, run.ToBytes());
 
     /// <summary>
     /// Lets queued reports and the answers they wait on run, so a score reported as the game quits is

@@ -144,11 +144,7 @@ public sealed class GameSession : IDisposable
         recorder?.Dispose();
         Fingerprint = ContentFingerprint.Of(contentDir!);
         recorder = RunRecorder.Attach(World, Fingerprint);
-        if (recorder != null) recorder.Recorded += file =>
-        {
-            Replays.Save(file);
-            services.KeepRun(file);
-        };
+        if (recorder != null) recorder.Recorded += file => Replays.Save(file);
         return true;
     }
 

@@ -55,7 +55,8 @@ public static class LeaderboardServer
         // Made now, so content that cannot be replayed stops the start rather than the first run.
         app.Services.GetRequiredService<IRunVerifier>();
         await DatabaseMigration.Run(app.Services.GetRequiredService<NpgsqlDataSource>(), CancellationToken.None);
-        app.UseForwardedHeaders();
+        // The middleware believes every peer when it knows no proxy, so without one it stays out.
+        if (options.TrustedProxies.Length > 0) app.UseForwardedHeaders();
         app.UseExceptionHandler(failed => failed.Run(Failed));
         app.UseHttpMetrics();
         HealthEndpoints.Map(app);

@@ -42,12 +42,12 @@ static class RankScripts
         """;
 
     /// <summary>KEYS: set, rows. ARGV: count. Returns rank, row JSON, rank, row JSON...</summary>
-    public const string Top = Ranked + """
+    public const string Top = Ranked + "\n" + """
         return ranked(redis.call('ZRANGE', KEYS[1], 0, tonumber(ARGV[1]) - 1, 'WITHSCORES'), {})
         """;
 
     /// <summary>KEYS: set, rows. ARGV: player key, around. Returns the player's place in the list, then rank, row JSON... ; empty when unranked.</summary>
-    public const string Standing = Ranked + """
+    public const string Standing = Ranked + "\n" + """
         local own = redis.call('HGET', KEYS[2], ARGV[1])
         if not own then return {} end
         local place = redis.call('ZRANK', KEYS[1], cjson.decode(own).member)

@@ -6,8 +6,8 @@ namespace Updraft.Services.Online;
 
 /// <summary>
 /// Game services with the online leaderboard beside the local one. Everything the local backend does
-/// still happens (so the game plays on when the server cannot be reached); besides, each reported score
-/// whose run was recorded goes to the server with its replay. A run waits in the outbox until the server
+/// still happens (so the game plays on when the server cannot be reached); besides, each score reported with
+/// its recorded run goes to the server with that recording. A run waits in the outbox until the server
 /// has given its verdict, and is sent once: the server knows a run sent twice. The services hold a run
 /// ticket from the server for the next run, so the run is known to be the player's. Reads come from the
 /// server while it answers, else from the local board. Online the player shows under the name they chose,
@@ -15,7 +15,6 @@ namespace Updraft.Services.Online;
 /// </summary>
 public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatform, ILocalGamePlayer, IRunTickets, IDisposable
 {
-    const int KeptRuns = 10;
     public const string PilotNameKey = "onlinePilotName";
     static readonly TimeSpan VerdictWait = TimeSpan.FromSeconds(2);
 
@@ -28,7 +27,6 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
     readonly ServiceWorker worker;
     readonly Timer retry;
     readonly TimeSpan retryEvery;
-    readonly List<(long Score, byte[] Replay)> recordedRuns = [];
     readonly ConcurrentQueue<ulong> tickets = new();
     readonly string board;
     readonly string pilotName;
@@ -99,23 +97,13 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
         worker.Run(SendWaiting);
     }
 
-    /// <summary>
-    /// Keeps a finished run's recording, so that the score it reached can be proved when it is reported.
-    /// Main thread: a run ends before its best is reported.
-    /// </summary>
-    public void KeepRun(long score, byte[] replay)
-    {
-        if (recordedRuns.Count == KeptRuns) recordedRuns.RemoveAt(0);
-        recordedRuns.Add((score, replay));
-    }
-
     /// <summary>Books the score on the local board and sends its run to the server.</summary>
-    public void ReportScore(long score, string leaderboardId, Action<bool> completion)
+    public void ReportScore(ScoreReport report, string leaderboardId, Action<bool> completion)
     {
-        local.ReportScore(score, leaderboardId, completion);
-        var replay = RecordedRun(score);
-        if (replay == null) return;
-        var run = new PendingRun(Guid.NewGuid().ToString(), leaderboardId, score, Convert.ToBase64String(replay));
+        local.ReportScore(report, leaderboardId, completion);
+        // The server ranks only runs it has replayed.
+        if (report.Recording is not { } replay) return;
+        var run = new PendingRun(Guid.NewGuid().ToString(), leaderboardId, report.Score, Convert.ToBase64String(replay));
         worker.Run(() =>
         {
             outbox.Add(run);
@@ -170,13 +158,6 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
         var taken = tickets.TryDequeue(out seed);
         worker.Run(HoldTicket);
         return taken;
-    }
-
-    byte[]? RecordedRun(long score)
-    {
-        for (var i = recordedRuns.Count - 1; i >= 0; i--)
-            if (recordedRuns[i].Score == score) return recordedRuns[i].Replay;
-        return null;
     }
 
     /// <summary>

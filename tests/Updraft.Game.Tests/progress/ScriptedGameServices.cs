@@ -9,6 +9,7 @@ sealed class ScriptedGameServices(World world) : IGameServicesClient, IGameServi
     public bool ReportsSucceed = true;
     public readonly List<string> Calls = [];
     public readonly List<(long Score, string Board)> Reports = [];
+    public readonly List<ScoreReport> ScoreReports = [];
     public LeaderboardScores NextScores = LeaderboardScores.Offline;
 
     public bool DebugLogEnabled { get; set; } = true;
@@ -47,9 +48,10 @@ sealed class ScriptedGameServices(World world) : IGameServicesClient, IGameServi
         world.Post(() => completion(answer));
     }
 
-    public void ReportScore(long score, string leaderboardId, Action<bool> completion)
+    public void ReportScore(ScoreReport report, string leaderboardId, Action<bool> completion)
     {
-        Reports.Add((score, leaderboardId));
+        Reports.Add((report.Score, leaderboardId));
+        ScoreReports.Add(report);
         var answer = ReportsSucceed;
         world.Post(() => completion(answer));
     }

@@ -417,8 +417,10 @@ public sealed class UserDataManagerTests : IDisposable
         game.Music.SetValue(false);
         game.Store.SetString("displayName", "Zoë");
         game.User.SaveLocal();
+        game.User.FinishSaving();
 
         game.User.ResetProgress();
+        game.User.FinishSaving();
 
         var next = Launch();
         Assert.Equal(0, next.Coins);

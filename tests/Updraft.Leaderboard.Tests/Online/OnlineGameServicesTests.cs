@@ -66,9 +66,8 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
         SignIn(world, online);
 
         Assert.True(online.TryTakeSeed(out var seed));
-        online.KeepRun(700, System.Text.Encoding.UTF8.GetBytes($"score 700@{seed}#own"));
         bool? reported = null;
-        online.ReportScore(700, Board, ok => reported = ok);
+        online.ReportScore(new ScoreReport(700, System.Text.Encoding.UTF8.GetBytes($"score 700@{seed}#own")), Board, ok => reported = ok);
         await Drain(world, online);
         LeaderboardScores? read = null;
         online.LoadScores(Board, 10, scores => read = scores);
@@ -91,8 +90,7 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
         var (world, online, log) = Open(address);
         world.Preferences().SetStrings([new(OnlineCredentials.ServerKey, "https://old.example"), new(OnlineCredentials.IdKey, "x"), new(OnlineCredentials.TokenKey, "old secret")]);
         SignIn(world, online);
-        online.KeepRun(300, ScriptedVerifier.Replay(300));
-        online.ReportScore(300, Board, _ => { });
+        online.ReportScore(new ScoreReport(300, ScriptedVerifier.Replay(300)), Board, _ => { });
         Settle(world, online);
 
         var credentials = new OnlineCredentials(world.Preferences(), data.File("online-player.json")).For(address)!;
@@ -108,8 +106,7 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
         await using var server = await RunningServer.Start(postgres);
         var (world, online, _) = Open(server.Client.BaseAddress!.ToString(), retry: TimeSpan.FromMilliseconds(200));
         SignIn(world, online);
-        online.KeepRun(300, ScriptedVerifier.Replay(300));
-        online.ReportScore(300, Board, _ => { });
+        online.ReportScore(new ScoreReport(300, ScriptedVerifier.Replay(300)), Board, _ => { });
         await Drain(world, online);
 
         online.Rename("Ana");
@@ -127,8 +124,7 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
         var (world, online, log) = Open(address, retry: TimeSpan.FromMilliseconds(200));
         SignIn(world, online);
 
-        online.KeepRun(640, ScriptedVerifier.Replay(640));
-        online.ReportScore(640, Board, _ => { });
+        online.ReportScore(new ScoreReport(640, ScriptedVerifier.Replay(640)), Board, _ => { });
         Settle(world, online);
         LeaderboardScores? offline = null;
         online.LoadScores(Board, 10, scores => offline = scores);
@@ -154,8 +150,7 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
         var (world, online, log) = Open(server.Client.BaseAddress!.ToString(), retry: TimeSpan.FromMilliseconds(200));
         SignIn(world, online);
 
-        online.KeepRun(500, ScriptedVerifier.Replay(500, "!mismatch"));
-        online.ReportScore(500, Board, _ => { });
+        online.ReportScore(new ScoreReport(500, ScriptedVerifier.Replay(500, "!mismatch")), Board, _ => { });
         online.ReportScore(800, Board, _ => { });
         await Drain(world, online);
 

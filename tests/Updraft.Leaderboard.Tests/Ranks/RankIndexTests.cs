@@ -128,10 +128,10 @@ public class RankIndexTests(PostgresFixture postgres)
         throw new TimeoutException("The rank index did not catch up.");
     }
 
-    sealed class StandingComparer : IEqualityComparer<BoardStanding>
+    sealed class StandingComparer : IEqualityComparer<BoardStanding?>
     {
-        public bool Equals(BoardStanding? x, BoardStanding? y) => x?.Own == y?.Own && x!.Around.SequenceEqual(y!.Around);
+        public bool Equals(BoardStanding? x, BoardStanding? y) => x?.Own == y?.Own && (x?.Around ?? []).SequenceEqual(y?.Around ?? []);
 
-        public int GetHashCode(BoardStanding standing) => standing.Own?.GetHashCode() ?? 0;
+        public int GetHashCode(BoardStanding? standing) => standing?.Own?.GetHashCode() ?? 0;
     }
 }
