@@ -51,7 +51,7 @@ public sealed class LocalGameServices : IGameServicesClient, IGameServicesPlatfo
     public void LoadScores(string leaderboardId, int count, Action<LeaderboardScores> completion) =>
         worker.Run(() => Answer(completion, Read(leaderboardId, count)));
 
-    public void ShowLeaderboardUI() => world.LeaderboardScreen().Request();
+    public void ShowLeaderboardUI() => world.LeaderboardScreenRequests().Request();
 
     public void SignOut() => worker.Run(() => signedIn = false);
 

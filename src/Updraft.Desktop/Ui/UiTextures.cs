@@ -9,19 +9,13 @@ namespace Updraft.Desktop;
 /// </summary>
 sealed class UiTextures(string contentFolder, Log log, RenderTargets targets) : IDisposable
 {
-    readonly Dictionary<Texture, (Texture2D gpu, int version)> loaded = [];
+    readonly Dictionary<Texture, Texture2D> loaded = [];
 
-    /// <summary>The GPU texture, loaded on first use and uploaded again when its pixels change; null if it cannot be made.</summary>
+    /// <summary>The GPU texture, loaded on first use; null if it cannot be made.</summary>
     public Texture2D? Get(Texture texture)
     {
         if (texture is RenderTexture drawn) return targets.Get(drawn)?.Texture;
-        if (loaded.TryGetValue(texture, out var entry))
-        {
-            if (entry.version == texture.Version) return entry.gpu.Id == 0 ? null : entry.gpu;
-            Raylib.UnloadTexture(entry.gpu);
-        }
-        var gpu = Load(texture);
-        loaded[texture] = (gpu, texture.Version);
+        if (!loaded.TryGetValue(texture, out var gpu)) loaded[texture] = gpu = Load(texture);
         return gpu.Id == 0 ? null : gpu;
     }
 
@@ -72,7 +66,7 @@ sealed class UiTextures(string contentFolder, Log log, RenderTargets targets) : 
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in loaded.Values)
+        foreach (var gpu in loaded.Values)
             if (gpu.Id != 0) Raylib.UnloadTexture(gpu);
         loaded.Clear();
     }

@@ -2,8 +2,11 @@ using System.Text.Json;
 
 namespace Updraft.Engine;
 
-/// <summary>Where values are being read: the file, the object tree its '#' references point into, and the error list.</summary>
-sealed class BindScope(string file, ObjectTree? tree, ContentErrors errors)
+/// <summary>
+/// Where values are being read: the file, the object tree its '#' references point into, and the error list.
+/// Inside a used scene template, <see cref="Origin"/> sends each error to where its JSON was written.
+/// </summary>
+sealed class BindScope(string file, ObjectTree? tree, ContentErrors errors, TemplateOrigin? origin = null)
 {
     public string File { get; } = file;
 
@@ -12,8 +15,16 @@ sealed class BindScope(string file, ObjectTree? tree, ContentErrors errors)
 
     public ContentErrors Errors { get; } = errors;
 
-    public void Error(string path, string expected, string found, string? suggestion = null) =>
-        Errors.Add(File, path, expected, found, suggestion);
+    public TemplateOrigin? Origin { get; } = origin;
+
+    public void Error(string path, string expected, string found, string? suggestion = null)
+    {
+        var (file, at) = Origin?.Of(path) ?? (File, path);
+        Errors.Add(file, at, expected, found, suggestion);
+    }
+
+    /// <summary>The same place, with '#' references pointing into <paramref name="built"/>.</summary>
+    public BindScope In(ObjectTree built) => new(File, built, Errors, Origin);
 
     /// <summary>Reports every fault that <paramref name="target"/> finds in how it was authored, at its fields.</summary>
     public void CheckContent(object target, string path)

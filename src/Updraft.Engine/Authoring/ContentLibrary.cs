@@ -8,6 +8,7 @@ public sealed class ContentLibrary
 {
     readonly Dictionary<string, SceneSource> scenes = new(StringComparer.Ordinal);
     readonly Dictionary<string, SceneSource> parts = new(StringComparer.Ordinal);
+    readonly Dictionary<string, SceneTemplateSource> sceneTemplates = new(StringComparer.Ordinal);
     readonly TreeBuilder trees;
 
     internal ContentLibrary(World world, ContentTypes types, string folder)
@@ -51,8 +52,10 @@ public sealed class ContentLibrary
 
     internal void AddPart(string id, SceneSource part) => parts.Add(id, part);
 
-    /// <summary>A fresh count of placed parts, for builds that together place each part once.</summary>
-    internal PartUses NewPartUses() => new(parts);
+    internal void AddSceneTemplate(SceneTemplateSource template) => sceneTemplates.Add(template.Id, template);
+
+    /// <summary>The parts and scene templates with a fresh count of placed parts, for builds that together place each part once.</summary>
+    internal ScenePieces NewPieces() => new(parts, sceneTemplates);
 
     /// <summary>Builds the scene's objects anew and adds them to the world as a scene of that name, next to the open ones.</summary>
     public Scene LoadScene(string name)
@@ -64,7 +67,7 @@ public sealed class ContentLibrary
         }
         if (World.FindScene(name) != null) throw new InvalidOperationException($"The scene \"{name}\" is already loaded.");
         var errors = new ContentErrors();
-        var tree = Build(source, errors, NewPartUses());
+        var tree = Build(source, errors, NewPieces());
         if (errors.Count > 0 || tree == null) throw new ContentException(errors.All);
         return Place(name, tree);
     }
@@ -78,8 +81,8 @@ public sealed class ContentLibrary
         return true;
     }
 
-    internal ObjectTree? Build(SceneSource source, ContentErrors errors, PartUses parts) =>
-        trees.Build(source.Objects, source.Path, source.File, errors, parts);
+    internal ObjectTree? Build(SceneSource source, ContentErrors errors, ScenePieces pieces) =>
+        trees.Build(source.Objects, source.Path, source.File, errors, pieces);
 
     internal Scene Place(string name, ObjectTree tree)
     {

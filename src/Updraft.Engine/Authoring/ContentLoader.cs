@@ -56,13 +56,13 @@ public static class ContentLoader
     static ObjectTree? CheckScenes(ContentLibrary library, ContentErrors errors)
     {
         ObjectTree? startTree = null;
-        var parts = library.NewPartUses();
+        var pieces = library.NewPieces();
         foreach (var source in library.Scenes)
         {
-            var tree = library.Build(source, errors, parts);
+            var tree = library.Build(source, errors, pieces);
             if (source.Name == library.StartSceneName) startTree = tree;
         }
-        foreach (var part in parts.Unplaced)
+        foreach (var part in pieces.Unplaced)
             errors.Add(part.File, part.Path[..^".objects".Length] + ".scenePart", "a part that a scene places with { \"part\": \"@" + part.Name + "\" }", "none that does");
         return startTree;
     }

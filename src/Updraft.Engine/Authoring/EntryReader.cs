@@ -4,8 +4,8 @@ namespace Updraft.Engine;
 
 /// <summary>
 /// Reads the entries of the content files: each file holds one entry or an array of them, and an entry is a
-/// data asset ("type"), a template ("template"), a scene ("scene"), a part of a scene ("scenePart") or the
-/// game's settings ("startScene").
+/// data asset ("type"), a template ("template"), a scene ("scene"), a part of a scene ("scenePart"), a scene
+/// template ("sceneTemplate") or the game's settings ("startScene").
 /// Assets and templates are made here; their fields are bound once all of them exist.
 /// </summary>
 sealed class EntryReader(ContentLibrary library, ContentErrors errors)
@@ -16,6 +16,7 @@ sealed class EntryReader(ContentLibrary library, ContentErrors errors)
     static readonly string[] TemplateKeys = ["template", "objects", SchemaKey];
     static readonly string[] SceneKeys = ["scene", "objects", SchemaKey];
     static readonly string[] PartKeys = ["scenePart", "objects", SchemaKey];
+    static readonly string[] SceneTemplateKeys = ["sceneTemplate", "parameters", "defaults", "objects", SchemaKey];
     static readonly string[] SettingsKeys = ["startScene", SchemaKey];
     static readonly string[] ListKeys = ["entries", SchemaKey];
 
@@ -46,7 +47,7 @@ sealed class EntryReader(ContentLibrary library, ContentErrors errors)
 
     static bool IsEntry(JsonElement json) =>
         json.TryGetProperty("type", out _) || json.TryGetProperty("template", out _) || json.TryGetProperty("scene", out _) ||
-        json.TryGetProperty("scenePart", out _) || json.TryGetProperty("startScene", out _);
+        json.TryGetProperty("scenePart", out _) || json.TryGetProperty("sceneTemplate", out _) || json.TryGetProperty("startScene", out _);
 
     void ReadEntries(ContentFile file, JsonElement array, string path)
     {
@@ -72,8 +73,9 @@ sealed class EntryReader(ContentLibrary library, ContentErrors errors)
         else if (entry.TryGetProperty("template", out var template)) ReadTemplate(file, entry, template, path, scope);
         else if (entry.TryGetProperty("scene", out var scene)) ReadScene(file, entry, scene, path, scope);
         else if (entry.TryGetProperty("scenePart", out var part)) ReadPart(file, entry, part, path, scope);
+        else if (entry.TryGetProperty("sceneTemplate", out var sceneTemplate)) ReadSceneTemplate(file, entry, sceneTemplate, path, scope);
         else if (entry.TryGetProperty("startScene", out var start)) ReadSettings(file, entry, start, path, scope);
-        else scope.Error(path, "an entry with \"type\" (data asset), \"template\", \"scene\", \"scenePart\" or \"startScene\"", KeysOf(entry));
+        else scope.Error(path, "an entry with \"type\" (data asset), \"template\", \"scene\", \"scenePart\", \"sceneTemplate\" or \"startScene\"", KeysOf(entry));
     }
 
     void ReadAsset(ContentFile file, JsonElement entry, string path, BindScope scope)
@@ -123,6 +125,41 @@ sealed class EntryReader(ContentLibrary library, ContentErrors errors)
         if (Objects(entry) is { ValueKind: JsonValueKind.Array } objects)
             library.AddPart(id, new SceneSource(id, file.RelativePath, path + ".objects", objects.Clone()));
         else scope.Error(path + ".objects", "an array of scene objects", ContentJson.Describe(Objects(entry)));
+    }
+
+    void ReadSceneTemplate(ContentFile file, JsonElement entry, JsonElement idJson, string path, BindScope scope)
+    {
+        CheckKeys(entry, SceneTemplateKeys, path, scope, "a scene template key");
+        var id = ReadId(file, idJson, path + ".sceneTemplate", scope);
+        var parameters = new List<string>();
+        if (entry.TryGetProperty("parameters", out var names))
+        {
+            if (names.ValueKind != JsonValueKind.Array) scope.Mismatch(path + ".parameters", "an array of parameter names", names);
+            else ReadParameterNames(names, path + ".parameters", scope, parameters);
+        }
+        var defaults = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        if (entry.TryGetProperty("defaults", out var given))
+        {
+            if (given.ValueKind != JsonValueKind.Object) scope.Mismatch(path + ".defaults", "an object of parameters and the values they take when a use gives none", given);
+            else foreach (var property in given.EnumerateObject()) defaults[property.Name] = property.Value.Clone();
+        }
+        if (id == null) return;
+        if (Objects(entry) is { ValueKind: JsonValueKind.Array } objects)
+            library.AddSceneTemplate(new SceneTemplateSource(id, file.RelativePath, path + ".objects", objects.Clone(), parameters, defaults));
+        else scope.Error(path + ".objects", "an array of scene objects", ContentJson.Describe(Objects(entry)));
+    }
+
+    static void ReadParameterNames(JsonElement names, string path, BindScope scope, List<string> parameters)
+    {
+        var i = 0;
+        foreach (var name in names.EnumerateArray())
+        {
+            var at = $"{path}[{i++}]";
+            var text = name.ValueKind == JsonValueKind.String ? name.GetString()! : "";
+            if (text.Length == 0 || !text.All(char.IsAsciiLetterOrDigit) || !char.IsAsciiLetter(text[0]) || text == TemplateExpansion.Parent)
+                scope.Error(at, $"a parameter name of letters and digits (not \"{TemplateExpansion.Parent}\", which is the path of the object the template is placed under)", ContentJson.Describe(name));
+            else parameters.Add(text);
+        }
     }
 
     void ReadSettings(ContentFile file, JsonElement entry, JsonElement start, string path, BindScope scope)

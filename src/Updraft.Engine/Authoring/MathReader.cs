@@ -33,7 +33,7 @@ static class MathReader
                 return true;
             case ValueShape.Quaternion:
                 if (!TryComponents(json, Xyzw, 3, 4, v, out var n)) return scope.Mismatch(path, "a rotation: Euler degrees [x, y, z] or a quaternion [x, y, z, w]", json);
-                value = n == 3 ? EulerAngles.ToQuaternion(new Vector3(v[0], v[1], v[2])) : Quaternion.Normalize(new Quaternion(v[0], v[1], v[2], v[3]));
+                value = n == 3 ? EulerAngles.ToQuaternion(new Vector3(v[0], v[1], v[2])) : PortableQuaternion.Normalize(new Quaternion(v[0], v[1], v[2], v[3]));
                 return true;
             case ValueShape.Color:
                 if (json.ValueKind == JsonValueKind.String ? !TryHex(json.GetString()!, v, out n) : !TryComponents(json, Rgba, 3, 4, v, out n))

@@ -14,9 +14,10 @@ sealed class TreeBuilder(ContentTypes types, ValueReader values)
 
     /// <summary>
     /// Makes the objects and components of a JSON array of root objects; null if it is no array. With
-    /// <paramref name="parts"/> (scenes only), an item <c>{ "part": "@id" }</c> stands for the objects of that part.
+    /// <paramref name="pieces"/> (scenes only), an item <c>{ "part": "@id" }</c> stands for the objects of that
+    /// part and <c>{ "use": "@id", "with": { ... } }</c> for those of that scene template.
     /// </summary>
-    public UnboundTree? Create(JsonElement roots, string path, string file, ContentErrors errors, PartUses? parts = null)
+    public UnboundTree? Create(JsonElement roots, string path, string file, ContentErrors errors, ScenePieces? pieces = null)
     {
         var scope = new BindScope(file, null, errors);
         if (roots.ValueKind != JsonValueKind.Array)
@@ -25,28 +26,31 @@ sealed class TreeBuilder(ContentTypes types, ValueReader values)
             return null;
         }
         var pending = new List<UnboundTree.PendingFields>();
-        var built = CreateObjects(roots, path, new Making(scope, pending, parts)).ToList();
+        var built = CreateObjects(roots, path, new Making(scope, pending, pieces, null, [])).ToList();
         return new UnboundTree(new ObjectTree(built), pending);
     }
 
     /// <summary>Sets the components' fields, once every object they may point at exists.</summary>
     public ObjectTree Bind(UnboundTree unbound, ContentErrors errors)
     {
-        var scopes = new Dictionary<string, BindScope>(StringComparer.Ordinal);
-        BindScope ScopeOf(string file) => scopes.TryGetValue(file, out var s) ? s : scopes[file] = new BindScope(file, unbound.Tree, errors);
-        foreach (var p in unbound.Pending) values.Fields.Bind(p.Component, p.Json, p.Path, ScopeOf(p.File), ComponentKeys);
-        foreach (var p in unbound.Pending) ScopeOf(p.File).CheckContent(p.Component, p.Path);
+        var scopes = new Dictionary<BindScope, BindScope>();
+        BindScope ScopeOf(BindScope made) => scopes.TryGetValue(made, out var s) ? s : scopes[made] = made.In(unbound.Tree);
+        foreach (var p in unbound.Pending) values.Fields.Bind(p.Component, p.Json, p.Path, ScopeOf(p.Scope), ComponentKeys);
+        foreach (var p in unbound.Pending) ScopeOf(p.Scope).CheckContent(p.Component, p.Path);
         return unbound.Tree;
     }
 
-    public ObjectTree? Build(JsonElement roots, string path, string file, ContentErrors errors, PartUses? parts = null)
+    public ObjectTree? Build(JsonElement roots, string path, string file, ContentErrors errors, ScenePieces? pieces = null)
     {
-        var unbound = Create(roots, path, file, errors, parts);
+        var unbound = Create(roots, path, file, errors, pieces);
         return unbound == null ? null : Bind(unbound, errors);
     }
 
-    /// <summary>What the objects being made share: the file they are read from, the fields left to bind, the parts.</summary>
-    readonly record struct Making(BindScope Scope, List<UnboundTree.PendingFields> Pending, PartUses? Parts);
+    /// <summary>
+    /// What the objects being made share: where they are read, the fields left to bind, the scene's parts and
+    /// templates, the path of the object they go under (null at the roots), and the templates being used around them.
+    /// </summary>
+    readonly record struct Making(BindScope Scope, List<UnboundTree.PendingFields> Pending, ScenePieces? Pieces, string? Parent, string[] Using);
 
     IEnumerable<SceneObject> CreateObjects(JsonElement json, string path, Making making)
     {
@@ -56,6 +60,10 @@ sealed class TreeBuilder(ContentTypes types, ValueReader values)
             {
                 foreach (var obj in Include(part, item, at, making)) yield return obj;
             }
+            else if (item.ValueKind == JsonValueKind.Object && item.TryGetProperty("use", out var use))
+            {
+                foreach (var obj in Use(use, item, at, making)) yield return obj;
+            }
             else if (CreateObject(item, at, making) is { } obj) yield return obj;
         }
     }
@@ -63,39 +71,53 @@ sealed class TreeBuilder(ContentTypes types, ValueReader values)
     /// <summary>The objects of the part an include names, read with the part's own file for their errors.</summary>
     IEnumerable<SceneObject> Include(JsonElement part, JsonElement item, string path, Making making)
     {
+        var source = Piece(part, item, "part", ["part"], path, making, "scene part", (p, id) => p.FindPart(id), p => p.PartIds);
+        if (source == null) return [];
+        if (!making.Pieces!.TryPlace(source.Name, $"{making.Scope.File} {path}", out var before))
+        {
+            making.Scope.Error(path + ".part", "a part placed once", $"\"@{source.Name}\", already placed at {before}");
+            return [];
+        }
+        return CreateObjects(source.Objects, source.Path, making with { Scope = new BindScope(source.File, null, making.Scope.Errors) });
+    }
+
+    /// <summary>The objects of a scene template with the use's values, their errors sent to where each value was written.</summary>
+    IEnumerable<SceneObject> Use(JsonElement use, JsonElement item, string path, Making making)
+    {
+        var template = Piece(use, item, "use", ["use", "with"], path, making, "scene template", (p, id) => p.FindTemplate(id), p => p.TemplateIds);
+        if (template == null) return [];
+        if (making.Using.Contains(template.Id))
+        {
+            making.Scope.Error(path + ".use", "a template that is not used inside itself", $"\"@{template.Id}\", used by {string.Join(" > ", making.Using)}");
+            return [];
+        }
+        if (TemplateExpansion.Expand(template, item, path, making.Scope, making.Parent) is not var (objects, scope)) return [];
+        return CreateObjects(objects, template.Path, making with { Scope = scope, Using = [.. making.Using, template.Id] });
+    }
+
+    /// <summary>The part or template that <c>{ "key": "@id" }</c> names; null, reported, when it names none or stands outside a scene.</summary>
+    static T? Piece<T>(JsonElement id, JsonElement item, string key, string[] keys, string path, Making making, string what,
+        Func<ScenePieces, string, T?> find, Func<ScenePieces, IEnumerable<string>> ids) where T : class
+    {
         var scope = making.Scope;
         foreach (var property in item.EnumerateObject())
-            if (property.Name != "part") scope.Error($"{path}.{property.Name}", "nothing but \"part\" in a part's include", ContentJson.Quote(property.Name));
-        var id = part.ValueKind == JsonValueKind.String && part.GetString()!.StartsWith('@') ? part.GetString()![1..] : null;
-        if (making.Parts == null)
+            if (Array.IndexOf(keys, property.Name) < 0)
+                scope.Error($"{path}.{property.Name}", $"nothing but {string.Join(" and ", keys.Select(k => $"\"{k}\""))} where a {what} is placed", ContentJson.Quote(property.Name));
+        if (making.Pieces == null)
         {
-            scope.Error(path + ".part", "a scene object (parts are placed in scenes, not in templates)", ContentJson.Describe(part));
-            yield break;
+            scope.Error($"{path}.{key}", $"a scene object (a {what} is placed in scenes, not in templates)", ContentJson.Describe(id));
+            return null;
         }
-        if (id == null)
+        var text = id.ValueKind == JsonValueKind.String ? id.GetString()! : "";
+        if (!text.StartsWith('@'))
         {
-            scope.Error(path + ".part", "the id of a scene part, as \"@scenes/Run/menu\"", ContentJson.Describe(part));
-            yield break;
+            scope.Error($"{path}.{key}", $"the id of a {what}, as \"@scenes/Run/menu\"", ContentJson.Describe(id));
+            return null;
         }
-        var source = making.Parts.Find(id);
-        if (source == null)
-        {
-            var near = NameSuggestion.Closest(id, making.Parts.Ids);
-            scope.Error(path + ".part", "the id of a scene part", $"\"@{id}\", which names none", near == null ? null : "@" + near);
-            yield break;
-        }
-        if (!making.Parts.TryPlace(id, $"{scope.File} {path}", out var before))
-        {
-            scope.Error(path + ".part", "a part placed once", $"\"@{id}\", already placed at {before}");
-            yield break;
-        }
-        var inPart = making with { Scope = new BindScope(source.File, null, scope.Errors) };
-        if (source.Objects.ValueKind != JsonValueKind.Array)
-        {
-            inPart.Scope.Error(source.Path, "an array of scene objects", ContentJson.Describe(source.Objects));
-            yield break;
-        }
-        foreach (var obj in CreateObjects(source.Objects, source.Path, inPart)) yield return obj;
+        if (find(making.Pieces, text[1..]) is { } found) return found;
+        var near = NameSuggestion.Closest(text[1..], ids(making.Pieces));
+        scope.Error($"{path}.{key}", $"the id of a {what}", $"\"{text}\", which names none", near == null ? null : "@" + near);
+        return null;
     }
 
     SceneObject? CreateObject(JsonElement json, string path, Making making)
@@ -132,7 +154,8 @@ sealed class TreeBuilder(ContentTypes types, ValueReader values)
                     else if (Read<Vector3>(value, at, scope, out var scale)) obj.Transform.localScale = scale;
                     break;
                 case "children":
-                    foreach (var child in CreateObjects(value, at, making)) child.Transform.SetParent(obj.Transform, false);
+                    foreach (var child in CreateObjects(value, at, making with { Parent = making.Parent == null ? name : $"{making.Parent}/{name}" }))
+                        child.Transform.SetParent(obj.Transform, false);
                     break;
                 case "components":
                     AddComponents(obj, value, at, making);
@@ -167,7 +190,7 @@ sealed class TreeBuilder(ContentTypes types, ValueReader values)
             var component = CreateComponent(item, at, scope);
             if (component == null) continue;
             obj.AddComponent(component);
-            making.Pending.Add(new UnboundTree.PendingFields(component, item, at, scope.File));
+            making.Pending.Add(new UnboundTree.PendingFields(component, item, at, scope));
         }
     }
 

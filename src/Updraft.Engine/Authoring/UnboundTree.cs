@@ -5,8 +5,8 @@ namespace Updraft.Engine;
 /// <summary>The objects of a scene or template, made, with their components' fields still to bind.</summary>
 sealed class UnboundTree(ObjectTree tree, List<UnboundTree.PendingFields> pending)
 {
-    /// <summary>A component's JSON, at its path in its file (a scene's objects may come from several).</summary>
-    public readonly record struct PendingFields(Component Component, JsonElement Json, string Path, string File);
+    /// <summary>A component's JSON, at its path in the place it was read from (a scene's objects may come from several).</summary>
+    public readonly record struct PendingFields(Component Component, JsonElement Json, string Path, BindScope Scope);
 
     public ObjectTree Tree { get; } = tree;
 

@@ -8,7 +8,7 @@ public static class GameServicesWorldExtensions
         world.Service<IGameServicesClient>(static w => new MemoryGameServices(w));
 
     /// <summary>Requests for the leaderboard screen, which the game's screen answers.</summary>
-    public static LeaderboardScreenRequests LeaderboardScreen(this World world) =>
+    public static LeaderboardScreenRequests LeaderboardScreenRequests(this World world) =>
         world.Service(static _ => new LeaderboardScreenRequests());
 
     /// <summary>The game-services settings, kept in the world's preferences store.</summary>

@@ -63,7 +63,7 @@ public sealed class MemoryGameServices(World world) : IGameServicesClient, IGame
     }
 
     /// <inheritdoc/>
-    public void ShowLeaderboardUI() => world.LeaderboardScreen().Request();
+    public void ShowLeaderboardUI() => world.LeaderboardScreenRequests().Request();
 
     /// <inheritdoc/>
     public void SignOut() => IsAuthenticated = false;

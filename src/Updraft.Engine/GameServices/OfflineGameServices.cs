@@ -37,7 +37,7 @@ public sealed class OfflineGameServices(World world) : IGameServicesClient, IGam
         world.Post(() => completion(LeaderboardScores.Offline));
 
     /// <inheritdoc/>
-    public void ShowLeaderboardUI() => world.LeaderboardScreen().Request();
+    public void ShowLeaderboardUI() => world.LeaderboardScreenRequests().Request();
 
     /// <inheritdoc/>
     public void SignOut() { }

@@ -134,7 +134,7 @@ public sealed class TouchGestures
     static float UsableScale(float scale) => scale > 0f ? scale : 1f;
 
     bool IsSwipe(TouchFinger finger) =>
-        finger.Age <= SwipeMaximumSeconds && finger.SwipeScaledDelta.Length() >= SwipeMinimumScaledDistance;
+        finger.Age <= SwipeMaximumSeconds && PortableVector.Length(finger.SwipeScaledDelta) >= SwipeMinimumScaledDistance;
 
     void Raise(Action<TouchFinger>? handlers, TouchFinger finger)
     {

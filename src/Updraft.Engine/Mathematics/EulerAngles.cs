@@ -10,26 +10,26 @@ public static class EulerAngles
 
     /// <summary>The rotation of Euler angles in degrees, applied about z, then x, then y.</summary>
     public static Quaternion ToQuaternion(Vector3 degrees) =>
-        Quaternion.CreateFromYawPitchRoll(degrees.Y * DegToRad, degrees.X * DegToRad, degrees.Z * DegToRad);
+        PortableQuaternion.FromYawPitchRoll(degrees.Y * DegToRad, degrees.X * DegToRad, degrees.Z * DegToRad);
 
     /// <summary>Angles in [0, 360) that rebuild the rotation.</summary>
     public static Vector3 FromQuaternion(Quaternion q)
     {
         // Rows of the rotation matrix are the rotated right, up and forward axes.
-        var m = Matrix4x4.CreateFromQuaternion(q);
+        var m = PortableMatrix.FromQuaternion(q);
         var sinPitch = Math.Clamp(-m.M32, -1f, 1f);
-        var pitch = MathF.Asin(sinPitch);
+        var pitch = PortableMath.Asin(sinPitch);
         float yaw, roll;
         if (MathF.Abs(sinPitch) > 0.99999f)
         {
             // Looking straight up or down: yaw and roll turn about the same axis, keep it all in yaw.
-            yaw = MathF.Atan2(-m.M13, m.M11);
+            yaw = PortableMath.Atan2(-m.M13, m.M11);
             roll = 0f;
         }
         else
         {
-            yaw = MathF.Atan2(m.M31, m.M33);
-            roll = MathF.Atan2(m.M12, m.M22);
+            yaw = PortableMath.Atan2(m.M31, m.M33);
+            roll = PortableMath.Atan2(m.M12, m.M22);
         }
         return new Vector3(Wrap(pitch * RadToDeg), Wrap(yaw * RadToDeg), Wrap(roll * RadToDeg));
     }

@@ -23,9 +23,6 @@ public sealed class LayerTable
         return -1;
     }
 
-    /// <summary>The layer's name; empty for an unnamed layer or a number outside 0 to 31.</summary>
-    public string LayerToName(int layer) => (uint)layer < LayerCount ? names[layer] : "";
-
     /// <summary>Names a layer; null or empty clears the name. A number outside 0 to 31 throws.</summary>
     public void SetName(int layer, string? name)
     {

@@ -23,7 +23,6 @@ public sealed class Scene
 
     internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
 
-    internal int RootIndex(SceneObject obj) => roots.IndexOf(obj);
 
     /// <summary>Finds an object by a path of names from a root, e.g. "Run/RunController".</summary>
     public SceneObject? Find(string path)

@@ -36,7 +36,7 @@ public sealed class Transform : Component
 
     public Vector3 localPosition { get => localPos; set { localPos = value; localDirty = true; } }
 
-    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); localDirty = true; } }
+    public Quaternion localRotation { get => localRot; set { localRot = PortableQuaternion.Normalize(value); localDirty = true; } }
 
     public Vector3 localScale { get => localScl; set { localScl = value; localDirty = true; } }
 
@@ -55,8 +55,8 @@ public sealed class Transform : Component
             var parentStamp = parent?.worldStamp ?? 0;
             if (localDirty || parentStamp != parentStampSeen)
             {
-                var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
-                worldMatrix = parent == null ? local : local * parentMatrix;
+                var local = PortableMatrix.FromTrs(localPos, localRot, localScl);
+                worldMatrix = parent == null ? local : PortableMatrix.Multiply(local, parentMatrix);
                 parentStampSeen = parentStamp;
                 localDirty = false;
                 worldStamp++;
@@ -73,8 +73,8 @@ public sealed class Transform : Component
 
     public Quaternion rotation
     {
-        get => parent == null ? localRot : Quaternion.Normalize(parent.rotation * localRot);
-        set => localRotation = parent == null ? value : Quaternion.Inverse(parent.rotation) * value;
+        get => parent == null ? localRot : PortableQuaternion.Normalize(PortableQuaternion.Multiply(parent.rotation, localRot));
+        set => localRotation = parent == null ? value : PortableQuaternion.Multiply(PortableQuaternion.Inverse(parent.rotation), value);
     }
 
     public Vector3 eulerAngles
@@ -85,21 +85,18 @@ public sealed class Transform : Component
 
     public Vector3 lossyScale => parent == null ? localScl : localScl * parent.lossyScale;
 
-    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+    public Vector3 forward => PortableQuaternion.Rotate(Vector3.UnitZ, rotation);
 
-    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 right => PortableQuaternion.Rotate(Vector3.UnitX, rotation);
 
-    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+    public Vector3 up => PortableQuaternion.Rotate(Vector3.UnitY, rotation);
 
     /// <summary>A point in this transform's local space, in world space.</summary>
-    public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, localToWorldMatrix);
+    public Vector3 TransformPoint(Vector3 point) => PortableMatrix.TransformPoint(point, localToWorldMatrix);
 
     /// <summary>A point in world space, in this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 point) =>
-        Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? Vector3.Transform(point, inverse) : point;
-
-    /// <summary>Moves the transform by <paramref name="delta"/> in its parent's space.</summary>
-    public void Translate(Vector3 delta) => localPosition = localPos + delta;
+        PortableMatrix.TryInvert(localToWorldMatrix, out var inverse) ? PortableMatrix.TransformPoint(point, inverse) : point;
 
     /// <summary>Moves this transform under <paramref name="newParent"/> (null: to the scene root), last among its siblings.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
@@ -135,11 +132,8 @@ public sealed class Transform : Component
             localScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
         }
 
-        if (wasActive != SceneObject.activeInHierarchy) World?.Lifecycle.RefreshHierarchy(SceneObject);
+        if (wasActive != SceneObject.activeInHierarchy) WorldOrNull?.Lifecycle.RefreshHierarchy(SceneObject);
     }
-
-    /// <summary>The place among its parent's children, or among its scene's roots for a root.</summary>
-    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? SceneObject.Scene?.RootIndex(SceneObject) ?? 0;
 
     /// <summary>
     /// Moves a child to <paramref name="index"/> among its siblings, clamped to their range; a root stays where
@@ -151,9 +145,6 @@ public sealed class Transform : Component
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
     }
-
-    /// <summary>Moves a child after all its siblings, so it is drawn over them.</summary>
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     internal void DetachFromParent()
     {

@@ -74,14 +74,14 @@ public sealed class ParticleSystem : Behaviour
     public void ReportCollision(SceneObject other, ReadOnlySpan<ParticleCollisionEvent> records)
     {
         contacts.SetCollision(other, records);
-        World!.Lifecycle.CallParticleCollision(SceneObject, other);
+        World.Lifecycle.CallParticleCollision(SceneObject, other);
     }
 
     /// <summary>Particles entered and left trigger volumes: they are kept and the behaviours on this object hear it.</summary>
     public void ReportTrigger(ReadOnlySpan<Particle> entered, ReadOnlySpan<Particle> exited)
     {
         contacts.SetTrigger(entered, exited);
-        World!.Lifecycle.CallParticleTrigger(SceneObject, this);
+        World.Lifecycle.CallParticleTrigger(SceneObject, this);
     }
 
     /// <summary>Fills <paramref name="into"/> with the last reported collision records with <paramref name="other"/>; returns how many.</summary>
@@ -100,19 +100,19 @@ public sealed class ParticleSystem : Behaviour
     /// <inheritdoc/>
     protected internal override void OnEnable()
     {
-        World!.ParticleSystems().Add(this);
+        World.ParticleSystems().Add(this);
         // The particles' room is made now, so the first burst mid-run allocates nothing.
         EnsureCapacity();
         if (playOnAwake) Play();
     }
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => World!.ParticleSystems().Remove(this);
+    protected internal override void OnDisable() => World.ParticleSystems().Remove(this);
 
     /// <inheritdoc/>
     protected internal override void Update()
     {
-        var dt = World!.Time.deltaTime;
+        var dt = World.Time.deltaTime;
         Age(dt);
         if (isPlaying && emission.enabled) Emit(dt);
     }
@@ -161,10 +161,10 @@ public sealed class ParticleSystem : Behaviour
     Vector3 Direction(WorldRandom random)
     {
         if (spreadAngle <= 0f) return Transform.forward;
-        var cosMax = MathF.Cos(Math.Clamp(spreadAngle, 0f, 180f) * MathF.PI / 180f);
+        var cosMax = PortableMath.Cos(Math.Clamp(spreadAngle, 0f, 180f) * MathF.PI / 180f);
         var z = 1f - random.Value() * (1f - cosMax);
         var around = random.Value() * 2f * MathF.PI;
         var r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
-        return Vector3.Transform(new Vector3(r * MathF.Cos(around), r * MathF.Sin(around), z), Transform.rotation);
+        return PortableQuaternion.Rotate(new Vector3(r * PortableMath.Cos(around), r * PortableMath.Sin(around), z), Transform.rotation);
     }
 }

@@ -10,6 +10,6 @@ public sealed class SphereCollider : Collider
     internal override VolumeShape WorldShape()
     {
         var toWorld = Transform.localToWorldMatrix;
-        return VolumeShape.Sphere(Vector3.Transform(center, toWorld), MathF.Abs(radius) * VolumeShape.LargestScale(toWorld));
+        return VolumeShape.Sphere(PortableMatrix.TransformPoint(center, toWorld), MathF.Abs(radius) * VolumeShape.LargestScale(toWorld));
     }
 }

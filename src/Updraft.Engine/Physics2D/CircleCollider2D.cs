@@ -10,6 +10,6 @@ public sealed class CircleCollider2D : Collider2D
     internal override VolumeShape WorldShape()
     {
         var toWorld = Transform.localToWorldMatrix;
-        return VolumeShape.Sphere(Vector3.Transform(LocalCenter, toWorld), MathF.Abs(radius) * VolumeShape.LargestScaleInPlane(toWorld)).Flattened();
+        return VolumeShape.Sphere(PortableMatrix.TransformPoint(LocalCenter, toWorld), MathF.Abs(radius) * VolumeShape.LargestScaleInPlane(toWorld)).Flattened();
     }
 }

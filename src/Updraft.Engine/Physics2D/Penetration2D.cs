@@ -17,7 +17,7 @@ static class Penetration2D
 
     static Vector2 CircleFromCircle(Vector2 offset, float reach)
     {
-        var distance = offset.Length();
+        var distance = PortableVector.Length(offset);
         if (distance >= reach) return Vector2.Zero;
         var direction = distance > 1e-6f ? offset / distance : Vector2.UnitY;
         return direction * (reach - distance);

@@ -14,10 +14,10 @@ public sealed class Rigidbody2D : Behaviour
     public float gravityScale = 1f;
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => World!.Physics2D().Add(this);
+    protected internal override void OnEnable() => World.Physics2D().Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => World!.Physics2D().Remove(this);
+    protected internal override void OnDisable() => World.Physics2D().Remove(this);
 
     internal void Advance(Vector2 gravity, float dt)
     {
@@ -29,8 +29,8 @@ public sealed class Rigidbody2D : Behaviour
     internal void PushOut(Vector2 push)
     {
         Transform.position += new Vector3(push, 0f);
-        var outward = Vector2.Normalize(push);
-        var into = Vector2.Dot(velocity, outward);
+        var outward = PortableVector.Normalize(push);
+        var into = PortableVector.Dot(velocity, outward);
         if (into < 0f) velocity -= into * outward;
     }
 }

@@ -38,13 +38,6 @@ public sealed class LineRenderer : Behaviour
     /// <summary>The point at <paramref name="index"/>; an index outside the line throws.</summary>
     public Vector3 GetPosition(int index) => (uint)index < (uint)count ? points[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
-    /// <summary>Moves one point of the line; an index outside the line throws.</summary>
-    public void SetPosition(int index, Vector3 position)
-    {
-        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index));
-        points[index] = position;
-    }
-
     /// <summary>Copies <paramref name="positions"/> into the line; its count becomes theirs. The storage grows only when it must.</summary>
     public void SetPositions(List<Vector3> positions)
     {
@@ -56,8 +49,8 @@ public sealed class LineRenderer : Behaviour
     public Vector3 WorldPosition(int index) => useWorldSpace ? GetPosition(index) : Transform.TransformPoint(GetPosition(index));
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => World!.Renderers().Add(this);
+    protected internal override void OnEnable() => World.Renderers().Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => World!.Renderers().Remove(this);
+    protected internal override void OnDisable() => World.Renderers().Remove(this);
 }

@@ -34,9 +34,6 @@ public sealed class Material : DataAsset
     /// <summary>A named float property; 0 when never set.</summary>
     public float GetFloat(string property) => floats.GetValueOrDefault(property);
 
-    /// <summary>Whether a float property of that name was set.</summary>
-    public bool HasFloat(string property) => floats.ContainsKey(property);
-
     /// <summary>Sets a named vector property.</summary>
     public void SetVector(string property, System.Numerics.Vector4 value) => vectors[property] = value;
 

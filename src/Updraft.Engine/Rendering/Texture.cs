@@ -10,10 +10,4 @@ public class Texture : DataAsset
 
     /// <summary>RGBA pixels, rows from the top, when the image is made in code.</summary>
     public Color[]? pixels;
-
-    /// <summary>Bumped whenever the pixels change, so the host re-uploads them.</summary>
-    public int Version { get; private set; }
-
-    /// <summary>Tells the host that <see cref="pixels"/> changed, so it uploads them again.</summary>
-    public void MarkChanged() => Version++;
 }

@@ -24,17 +24,17 @@ public sealed class Canvas : Behaviour
     {
         if (referenceResolution.X <= 0 || referenceResolution.Y <= 0 || screenSize.X <= 0 || screenSize.Y <= 0) return 1f;
         // Blend in log space so that a screen twice as wide and half as high keeps the scale at 1.
-        var byWidth = MathF.Log2(screenSize.X / referenceResolution.X);
-        var byHeight = MathF.Log2(screenSize.Y / referenceResolution.Y);
+        var byWidth = PortableMath.Log2(screenSize.X / referenceResolution.X);
+        var byHeight = PortableMath.Log2(screenSize.Y / referenceResolution.Y);
         var match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
-        return MathF.Pow(2f, byWidth + (byHeight - byWidth) * match);
+        return PortableMath.Pow(2f, byWidth + (byHeight - byWidth) * match);
     }
 
     internal void SetScaleFactor(float value) => scaleFactor = value;
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => World!.Ui().Add(this);
+    protected internal override void OnEnable() => World.Ui().Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => World!.Ui().Remove(this);
+    protected internal override void OnDisable() => World.Ui().Remove(this);
 }

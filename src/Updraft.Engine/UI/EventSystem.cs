@@ -98,7 +98,7 @@ public sealed class EventSystem
         if (target == null) return;
         if (!pointer.dragging)
         {
-            if (Vector2.Distance(pointer.position, pointer.pressPosition) < dragThreshold) return;
+            if (PortableVector.Distance(pointer.position, pointer.pressPosition) < dragThreshold) return;
             pointer.dragging = true;
             // Dragging something else than the pressed widget cancels its click.
             if (target != clickTarget) clickTarget = null;

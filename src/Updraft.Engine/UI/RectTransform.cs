@@ -32,10 +32,10 @@ public sealed class RectTransform : Component
     public Vector2 ScreenPivot => localToScreen.Translation;
 
     /// <summary>Counter-clockwise turn on screen, in degrees, including the parents' turns.</summary>
-    public float ScreenRotation => MathF.Atan2(localToScreen.M12, localToScreen.M11) * (180f / MathF.PI);
+    public float ScreenRotation => PortableMath.Atan2(localToScreen.M12, localToScreen.M11) * (180f / MathF.PI);
 
     /// <summary>Pixels per canvas unit along the rectangle's own axes, including canvas scaling.</summary>
-    public Vector2 ScreenScale => new(new Vector2(localToScreen.M11, localToScreen.M12).Length(), new Vector2(localToScreen.M21, localToScreen.M22).Length());
+    public Vector2 ScreenScale => new(PortableVector.Length(new Vector2(localToScreen.M11, localToScreen.M12)), PortableVector.Length(new Vector2(localToScreen.M21, localToScreen.M22)));
 
     /// <summary>The rectangle in pixels before its screen rotation is applied about <see cref="ScreenPivot"/>.</summary>
     public Rect ScreenRect
@@ -53,10 +53,10 @@ public sealed class RectTransform : Component
     public bool ContainsScreenPoint(Vector2 screenPoint) => rect.Contains(ScreenToLocal(screenPoint));
 
     /// <summary>A screen point in the rectangle's local space, as of the last layout.</summary>
-    public Vector2 ScreenToLocal(Vector2 screenPoint) => Vector2.Transform(screenPoint, screenToLocal);
+    public Vector2 ScreenToLocal(Vector2 screenPoint) => PortableMatrix2D.TransformPoint(screenPoint, screenToLocal);
 
     /// <summary>A point of the rectangle's local space on the screen, as of the last layout.</summary>
-    public Vector2 LocalToScreen(Vector2 localPoint) => Vector2.Transform(localPoint, localToScreen);
+    public Vector2 LocalToScreen(Vector2 localPoint) => PortableMatrix2D.TransformPoint(localPoint, localToScreen);
 
     /// <summary>The rectangle of the parent object, or null at a canvas root.</summary>
     public RectTransform? ParentRect => Transform.parent?.SceneObject.GetComponent<RectTransform>();
@@ -66,7 +66,7 @@ public sealed class RectTransform : Component
     {
         var size = screenSize / scaleFactor;
         rect = new Rect(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
-        SetMatrix(Matrix3x2.CreateScale(scaleFactor) * Matrix3x2.CreateTranslation(screenSize * pivot));
+        SetMatrix(PortableMatrix2D.Multiply(Matrix3x2.CreateScale(scaleFactor), Matrix3x2.CreateTranslation(screenSize * pivot)));
     }
 
     /// <summary>Places this rectangle inside its parent's computed rectangle.</summary>
@@ -82,15 +82,15 @@ public sealed class RectTransform : Component
         var scale = t.localScale;
         var local = Matrix3x2.CreateScale(scale.X, scale.Y);
         // Most widgets are not turned; skip the angle's trigonometry for them.
-        if (!t.localRotation.IsIdentity) local *= Matrix3x2.CreateRotation(t.localEulerAngles.Z * (MathF.PI / 180f));
+        if (!t.localRotation.IsIdentity) local = PortableMatrix2D.Multiply(local, PortableMatrix2D.Rotation(t.localEulerAngles.Z * (MathF.PI / 180f)));
         local.Translation = local.Translation + pivotInParent;
-        SetMatrix(local * parent.localToScreen);
+        SetMatrix(PortableMatrix2D.Multiply(local, parent.localToScreen));
     }
 
     void SetMatrix(Matrix3x2 m)
     {
         localToScreen = m;
         // A zero scale collapses the rectangle; nothing can hit it, so any inverse will do.
-        screenToLocal = Matrix3x2.Invert(m, out var inverse) ? inverse : new Matrix3x2(0, 0, 0, 0, float.MaxValue, float.MaxValue);
+        screenToLocal = PortableMatrix2D.TryInvert(m, out var inverse) ? inverse : new Matrix3x2(0, 0, 0, 0, float.MaxValue, float.MaxValue);
     }
 }

@@ -43,8 +43,8 @@ static class UiNavigator
             if (candidate == from || !CanNavigateTo(candidate, scope)) continue;
             var bounds = Bounds(candidate);
             var offset = Centre(bounds) - centre;
-            var along = Vector2.Dot(offset, direction);
-            var side = MathF.Abs(Vector2.Dot(offset, across));
+            var along = PortableVector.Dot(offset, direction);
+            var side = MathF.Abs(PortableVector.Dot(offset, across));
             if (along <= 1e-3f) continue;
             var sameLine = Overlap(origin, bounds, across);
             // Outside its row a widget must lie within about 80 degrees of the direction.

@@ -18,16 +18,16 @@ public sealed class WorldMainLightController : Behaviour
 
     public WorldMainLightController() => WhileEnabled(Listen.To(() => worldMainLightDir, OnMainLightChange));
 
-    protected override void Awake() => propertieNameID = World!.ShaderGlobals().PropertyToID(propertieName);
+    protected override void Awake() => propertieNameID = World.ShaderGlobals().PropertyToID(propertieName);
 
     protected override void Update()
     {
         if (worldMainLightDir == null) return;
-        worldMainLightDir.SetValue(Vector3.Transform(worldMainLightDir.Value, TurnPerFrame));
+        worldMainLightDir.SetValue(PortableQuaternion.Rotate(worldMainLightDir.Value, TurnPerFrame));
     }
 
     public void OnMainLightChange()
     {
-        if (worldMainLightDir != null) World!.ShaderGlobals().SetGlobalVector(propertieNameID, new Vector4(worldMainLightDir.Value, 0f));
+        if (worldMainLightDir != null) World.ShaderGlobals().SetGlobalVector(propertieNameID, new Vector4(worldMainLightDir.Value, 0f));
     }
 }

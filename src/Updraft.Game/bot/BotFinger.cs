@@ -24,8 +24,8 @@ public sealed class BotFinger
     /// <summary>Starts a swipe toward <paramref name="towards"/> (screen y up); ignored while one is under way.</summary>
     public void Swipe(Vector2 towards)
     {
-        if (phase != 0 || towards.LengthSquared() < 1e-6f) return;
-        direction = Vector2.Normalize(towards);
+        if (phase != 0 || PortableVector.LengthSquared(towards) < 1e-6f) return;
+        direction = PortableVector.Normalize(towards);
         input.PressTouch(TouchId, Centre);
         phase = 1;
     }

@@ -40,7 +40,7 @@ public sealed class PlaneTrailController : Behaviour
     public void AddPoint(Vector3 _position)
     {
         points.Insert(1, _position);
-        spawnTimes.Enqueue(World!.Time.time);
+        spawnTimes.Enqueue(World.Time.time);
     }
 
     public void RemovePoint()
@@ -51,14 +51,14 @@ public sealed class PlaneTrailController : Behaviour
 
     protected override void Update()
     {
-        var time = World!.Time;
+        var time = World.Time;
         while (spawnTimes.Count > 0 && time.time > spawnTimes.Peek() + lifetime) RemovePoint();
 
         var drift = -velocity * time.deltaTime;
         for (var i = 1; i < points.Count; i++) points[i] += drift;
 
         var here = Transform.position;
-        if (points.Count < 2 || Vector3.Distance(here, points[1]) > minimumVertexDistance) AddPoint(here);
+        if (points.Count < 2 || PortableVector.Distance(here, points[1]) > minimumVertexDistance) AddPoint(here);
         points[0] = here;
         (line ?? throw Required.Missing(this, nameof(line))).SetPositions(points);
     }

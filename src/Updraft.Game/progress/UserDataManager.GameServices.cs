@@ -13,7 +13,10 @@ public sealed partial class UserDataManager
     byte[]? endedRun;
 
     /// <summary>Hands over the recording of the run that is ending, so the best it makes goes to the boards with it.</summary>
-    public void RunRecorded(byte[] recording) => endedRun = recording;
+    public void RunRecorded(byte[] recording) => endedRun = LastRecording = recording;
+
+    /// <summary>The recording of the run that ended last, kept after its best was reported; null before the first.</summary>
+    public byte[]? LastRecording { get; private set; }
 
     /// <summary>Initialises the client once and signs in; with the client already active, completes at once with success.</summary>
     public void InitSocial(Action<SignInStatus> completion)
@@ -23,7 +26,7 @@ public sealed partial class UserDataManager
             completion(SignInStatus.Success);
             return;
         }
-        var world = Required.WorldOf(this);
+        var world = World;
         var client = world.GameServices();
         client.Initialize(new GameServicesConfiguration(RequestEmail: true));
         client.DebugLogEnabled = false;
@@ -39,7 +42,7 @@ public sealed partial class UserDataManager
 
     /// <summary>Signs the active platform's local user in and completes the loading.</summary>
     public void InitSocial() =>
-        Required.WorldOf(this).GameServices().LocalUser.Authenticate(success =>
+        World.GameServices().LocalUser.Authenticate(success =>
         {
             Required.Field(isLogIn, this, nameof(isLogIn)).SetValue(success);
             Required.Field(onLoadingComplete, this, nameof(onLoadingComplete)).Raise();
@@ -72,6 +75,20 @@ public sealed partial class UserDataManager
         });
     }
 
+    /// <summary>Reports a score to another leaderboard than the best distance's, signing in first when the client is not active yet.</summary>
+    public void ReportScore(ScoreReport report, string leaderboardId)
+    {
+        if (PlayPlatform != null)
+        {
+            Send(PlayPlatform, report, leaderboardId);
+            return;
+        }
+        InitSocial(status =>
+        {
+            if (status == SignInStatus.Success && PlayPlatform != null) Send(PlayPlatform, report, leaderboardId);
+        });
+    }
+
     /// <summary>Opens the leaderboard screen, once the client is active.</summary>
     public void ShowLeaderboard()
     {
@@ -88,11 +105,13 @@ public sealed partial class UserDataManager
     /// <summary>Signs out; <see cref="isLogIn"/> and the active platform stay as they are.</summary>
     public void LogOutFromSocial() => PlayPlatform?.SignOut();
 
-    void ReportBestDistance(IGameServicesPlatform platform, byte[]? run)
+    void ReportBestDistance(IGameServicesPlatform platform, byte[]? run) =>
+        Send(platform, new ScoreReport(Required.Field(userDistance, this, nameof(userDistance)).Value, run), World.GameServicesSettings().LeaderboardId);
+
+    void Send(IGameServicesPlatform platform, ScoreReport report, string leaderboardId)
     {
-        var world = Required.WorldOf(this);
-        var best = Required.Field(userDistance, this, nameof(userDistance)).Value;
-        platform.ReportScore(new ScoreReport(best, run), world.GameServicesSettings().LeaderboardId, success =>
+        var world = World;
+        platform.ReportScore(report, leaderboardId, success =>
         {
             if (success) world.Log.Info("score send");
         });

@@ -27,7 +27,7 @@ public sealed record ReplayFile(
     ReplayPlaneStart PlaneStart,
     byte[] Steps)
 {
-    public const ushort FormatVersion = 3;
+    public const ushort FormatVersion = 4;
 
     /// <summary>Four hours of play: a longer claim is refused before any step is replayed.</summary>
     public const long MaxSteps = 4L * 60 * 60 * FixedStep.PerSecond;
@@ -57,6 +57,8 @@ public sealed record ReplayFile(
         Span<byte> scratch = stackalloc byte[8];
         stream.Write(Magic);
         BinaryPrimitives.WriteUInt16LittleEndian(scratch, FormatVersion);
+        stream.Write(scratch[..2]);
+        BinaryPrimitives.WriteUInt16LittleEndian(scratch, SimulationVersion.Current);
         stream.Write(scratch[..2]);
         stream.Write(ContentFingerprint);
         BinaryPrimitives.WriteUInt64LittleEndian(scratch, Seed);
@@ -99,6 +101,10 @@ public sealed record ReplayFile(
         if (!cursor.TryUInt16(out var version)) return Damaged("it ends inside its header");
         if (version != FormatVersion)
             return new ReplayReading(null, ReplayProblem.OtherVersion, $"it is a replay of format version {version}; this game reads version {FormatVersion}");
+        if (!cursor.TryUInt16(out var simulation)) return Damaged("it ends inside its header");
+        if (simulation != SimulationVersion.Current)
+            return new ReplayReading(null, ReplayProblem.OtherVersion,
+                $"it was recorded by simulation version {simulation}; this game runs version {SimulationVersion.Current}, whose runs play out differently");
         if (!cursor.TryTake(Engine.ContentFingerprint.Length, out var fingerprint)
             || !cursor.TryUInt64(out var seed)
             || !cursor.TryInt32(out var plane)
@@ -123,7 +129,7 @@ public sealed record ReplayFile(
         if (ending > (byte)ReplayEnding.Quit) return Damaged($"its ending {ending} is unknown");
         if (distance < 0 || coins < 0 || level < 0) return Damaged($"it claims negative figures (distance {distance}, coins {coins}, level {level})");
         var start = new Vector3(BitConverter.Int32BitsToSingle(x), BitConverter.Int32BitsToSingle(y), BitConverter.Int32BitsToSingle(z));
-        if (!float.IsFinite(start.X) || !float.IsFinite(start.Y) || !float.IsFinite(start.Z) || start.Length() > MaxPlaneDistance || canMove > 1)
+        if (!float.IsFinite(start.X) || !float.IsFinite(start.Y) || !float.IsFinite(start.Z) || PortableVector.Length(start) > MaxPlaneDistance || canMove > 1)
             return Damaged($"its plane starts at {start}, which no plane can");
         if (tutorial > 1) return Damaged($"its tutorial flag is {tutorial}");
         if (endStep is < 0 or > MaxSteps) return Damaged($"it claims {endStep} steps; a replay holds at most {MaxSteps} (four hours)");

@@ -8,6 +8,6 @@ public enum ReplayProblem
     /// <summary>Not a replay, or cut short, or altered where a check catches it.</summary>
     Damaged,
 
-    /// <summary>A replay of a format version this build does not read.</summary>
+    /// <summary>A replay of a format version this build does not read, or recorded by another version of the simulation.</summary>
     OtherVersion,
 }

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Game.Daily;
 using Updraft.Game.Plane;
 
 namespace Updraft.Game.Replay;
@@ -14,6 +15,7 @@ static class ReplayStart
     public static void Enter(World world, ulong seed, int planeIndex, int skin, InputFrame held, ReplayPlaneStart plane)
     {
         world.Random.Seed(RunSeed(seed, planeIndex, skin));
+        world.FirstAsset<CourseChoice>()?.Seeded(seed);
         world.ResetFixedStepPhase();
         world.Input().ResetTo(held);
         if (PlayerPlane.Find(world) is { } player) player.Transform.position = plane.Position;

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Game.Daily;
 using Updraft.Game.Progress;
 using Updraft.Game.Run;
 
@@ -59,10 +60,11 @@ public sealed class RunRecorder : IInputRecorder, IDisposable
 
     void OnRunStarted()
     {
-        // Drawn either way, so the launch's own random numbers go on alike; a run ticket's seed, when the
-        // services hold one, makes the run one the server handed out.
-        seed = world.Random.NextSeed();
-        if (world.GameServices() is IRunTickets tickets && tickets.TryTakeSeed(out var ticketed)) seed = ticketed;
+        // A random course flies from a run ticket when the services hold one, so the run is one an online board
+        // handed the player; the daily course and a best flown again keep their own seeds.
+        seed = CourseChoice.SeedOfRun(world);
+        if (world.FirstAsset<CourseChoice>()?.Current is null or RunCourse.Random && world.GameServices() is IRunTickets tickets && tickets.TryTakeSeed(out var ticketed))
+            seed = ticketed;
         planeStart = ReplayStart.PlaneOf(world);
         var user = world.FirstAsset<UserDataManager>();
         plane = Math.Clamp(user?.actualPlaneDataIndex?.Value ?? 0, 0, ReplayFile.MaxChoice);

@@ -1,9 +1,11 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using Updraft.Engine;
+using Updraft.Game.Daily;
 
 namespace Updraft.Host.Launching;
 
-/// <summary>Parses the command line; a bad option is an error with the usage text, never a guess.</summary>
+/// <summary>Parses the command line by a table of its options; a bad option is an error with the usage text, never a guess.</summary>
 public static class CommandLine
 {
     public const string Usage = """
@@ -21,6 +23,7 @@ public static class CommandLine
           --size WxH         the window's size in pixels (default 1280x720)
           --services MODE    game services: local (the leaderboard in the data folder) or offline
           --leaderboard-server URL  also send runs to this online leaderboard (saved; none forgets it)
+          --daily DATE       every run flies the daily course of DATE (2027-01-03) instead of today's
           --input FILE       play the frame-stamped key, click and swipe events in FILE
           --validate         check the content and exit
           --replay FILE      play a recorded run again (runs are recorded in the data folder's replays/)
@@ -37,113 +40,81 @@ public static class CommandLine
           --help             show this text
         """;
 
+    // The options, each with what it reads and its message; the order of the usage text.
+    static readonly FrozenDictionary<string, CommandLineOption> Options = new CommandLineOption[]
+    {
+        CommandLineOption.Flag("--headless", o => o with { Headless = true }),
+        CommandLineOption.Valued("--frames", "--frames needs a positive whole number",
+            (o, v) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0 ? o with { Frames = frames } : null),
+        CommandLineOption.Valued("--seconds", "--seconds needs a positive number",
+            (o, v) => float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0 && !float.IsInfinity(seconds) ? o with { Seconds = seconds } : null),
+        CommandLineOption.Flag("--autoplay", o => o with { Autoplay = true }),
+        CommandLineOption.Valued("--seed", "--seed needs a whole number, 0 or more",
+            (o, v) => ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? o with { Seed = seed } : null),
+        CommandLineOption.Text("--screenshot", "--screenshot needs a file name", (o, file) => o with { Screenshot = file }),
+        CommandLineOption.Text("--data-dir", "--data-dir needs a folder", (o, dir) => o with { DataDir = dir }),
+        CommandLineOption.Text("--content", "--content needs a folder", (o, dir) => o with { ContentDir = dir }),
+        CommandLineOption.Text("--scene", "--scene needs a scene name", (o, scene) => o with { Scene = scene }),
+        CommandLineOption.Valued("--size", "--size needs WIDTHxHEIGHT from 320x240 to 16384x16384, such as 1920x1080",
+            (o, v) => TryParseSize(v, out var width, out var height) ? o with { WindowWidth = width, WindowHeight = height, SizeFromCommandLine = true } : null),
+        CommandLineOption.Valued("--services", "--services needs local or offline", (o, v) => ParseServices(v) is { } services ? o with { Services = services } : null),
+        CommandLineOption.Text("--leaderboard-server", "--leaderboard-server needs an https address (or http on this machine, such as http://127.0.0.1:5080), or none",
+            (o, server) => server == "none" ? o with { LeaderboardServer = "" } : GameServicesSettings.IsServerAddress(server) ? o with { LeaderboardServer = server } : null),
+        CommandLineOption.Valued("--daily", "--daily needs a date written as 2027-01-03", (o, v) => DailySeed.TryParse(v, out var day) ? o with { Daily = day } : null),
+        CommandLineOption.Text("--input", "--input needs a file", (o, file) => o with { Input = file }),
+        CommandLineOption.Flag("--validate", o => o with { Validate = true }),
+        CommandLineOption.Text("--replay", "--replay needs a file", (o, file) => o with { Replay = file }),
+        CommandLineOption.Flag("--verify", o => o with { Verify = true }),
+        CommandLineOption.Flag("--fps", o => o with { ShowFps = true }),
+        CommandLineOption.Flag("--uncapped", o => o with { Uncapped = true }),
+        CommandLineOption.Valued("--quality", $"--quality needs a level from 0 to {QualitySettings.DefaultLevels.Count - 1}",
+            (o, v) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var quality) && quality < QualitySettings.DefaultLevels.Count ? o with { Quality = quality } : null),
+        CommandLineOption.Text("--language", "--language needs a language code such as en, fr, de, es or ru",
+            (o, code) => LanguageCodes.TryParse(code, out var language) ? o with { Language = language } : null),
+        // The folder is optional: without one the content folder is formatted.
+        CommandLineOption.Valued("--format-content", "", (o, v) => o with { FormatContent = true, FormatDir = string.IsNullOrWhiteSpace(v) ? null : v }),
+        CommandLineOption.Text("--write-schema", "--write-schema needs a folder", (o, dir) => o with { SchemaDir = dir }),
+        CommandLineOption.Flag("--help", o => o with { Help = true }),
+        CommandLineOption.Flag("-h", o => o with { Help = true }),
+    }.ToFrozenDictionary(option => option.Name, StringComparer.Ordinal);
+
+    /// <summary>The names of the options the table reads.</summary>
+    internal static IEnumerable<string> Names => Options.Keys;
+
+    /// <summary>Reads <paramref name="args"/> into <paramref name="options"/>; false, with the first problem, for a bad command line.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
         options = new HostOptions();
         error = "";
         for (var i = 0; i < args.Count; i++)
         {
-            var arg = args[i];
-            string? Value()
+            if (!Options.TryGetValue(args[i], out var option))
             {
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                return null;
+                error = $"unknown option {args[i]}";
+                return false;
             }
-            // A name or a path: blank is as good as missing.
-            string? Text()
+            // A value never starts with "--": "--data-dir --headless" lacks its folder.
+            var value = option.TakesValue && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+            if (option.Apply(options, value) is not { } applied)
             {
-                var value = Value();
-                return string.IsNullOrWhiteSpace(value) ? null : value;
+                error = option.Problem;
+                return false;
             }
-            switch (arg)
-            {
-                case "--headless": options = options with { Headless = true }; break;
-                case "--autoplay": options = options with { Autoplay = true }; break;
-                case "--validate": options = options with { Validate = true }; break;
-                case "--fps": options = options with { ShowFps = true }; break;
-                case "--uncapped": options = options with { Uncapped = true }; break;
-                case "--quality":
-                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var quality) || quality >= QualitySettings.DefaultLevels.Count)
-                        return Fail($"--quality needs a level from 0 to {QualitySettings.DefaultLevels.Count - 1}", out error);
-                    options = options with { Quality = quality };
-                    break;
-                case "--help" or "-h": options = options with { Help = true }; break;
-                case "--frames":
-                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
-                        return Fail("--frames needs a positive whole number", out error);
-                    options = options with { Frames = frames };
-                    break;
-                case "--seconds":
-                    if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !(seconds > 0) || float.IsInfinity(seconds))
-                        return Fail("--seconds needs a positive number", out error);
-                    options = options with { Seconds = seconds };
-                    break;
-                case "--seed":
-                    if (!ulong.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
-                        return Fail("--seed needs a whole number, 0 or more", out error);
-                    options = options with { Seed = seed };
-                    break;
-                case "--screenshot":
-                    if (Text() is not { } file) return Fail("--screenshot needs a file name", out error);
-                    options = options with { Screenshot = file };
-                    break;
-                case "--data-dir":
-                    if (Text() is not { } dir) return Fail("--data-dir needs a folder", out error);
-                    options = options with { DataDir = dir };
-                    break;
-                case "--content":
-                    if (Text() is not { } content) return Fail("--content needs a folder", out error);
-                    options = options with { ContentDir = content };
-                    break;
-                case "--format-content":
-                    options = options with { FormatContent = true, FormatDir = Text() };
-                    break;
-                case "--write-schema":
-                    if (Text() is not { } schemaDir) return Fail("--write-schema needs a folder", out error);
-                    options = options with { SchemaDir = schemaDir };
-                    break;
-                case "--size":
-                    if (!TryParseSize(Value(), out var width, out var height))
-                        return Fail("--size needs WIDTHxHEIGHT from 320x240 to 16384x16384, such as 1920x1080", out error);
-                    options = options with { WindowWidth = width, WindowHeight = height, SizeFromCommandLine = true };
-                    break;
-                case "--language":
-                    if (Text() is not { } code || !LanguageCodes.TryParse(code, out var language))
-                        return Fail("--language needs a language code such as en, fr, de, es or ru", out error);
-                    options = options with { Language = language };
-                    break;
-                case "--input":
-                    if (Text() is not { } input) return Fail("--input needs a file", out error);
-                    options = options with { Input = input };
-                    break;
-                case "--replay":
-                    if (Text() is not { } replay) return Fail("--replay needs a file", out error);
-                    options = options with { Replay = replay };
-                    break;
-                case "--verify": options = options with { Verify = true }; break;
-                case "--scene":
-                    if (Text() is not { } scene) return Fail("--scene needs a scene name", out error);
-                    options = options with { Scene = scene };
-                    break;
-                case "--services":
-                    if (ParseServices(Value()) is not { } services) return Fail("--services needs local or offline", out error);
-                    options = options with { Services = services };
-                    break;
-                case "--leaderboard-server":
-                    if (Text() is not { } server || server != "none" && !GameServicesSettings.IsServerAddress(server))
-                        return Fail("--leaderboard-server needs an https address (or http on this machine, such as http://127.0.0.1:5080), or none", out error);
-                    options = options with { LeaderboardServer = server == "none" ? "" : server };
-                    break;
-                default:
-                    return Fail($"unknown option {arg}", out error);
-            }
+            options = applied;
         }
-        if (options.Input != null && options.Autoplay) return Fail("--input and --autoplay both play the game; use one", out error);
-        if (options.Replay != null && (options.Input != null || options.Autoplay)) return Fail("--replay plays the recorded input; drop --input and --autoplay", out error);
-        if (options.Verify && (options.Replay == null || !options.Headless)) return Fail("--verify needs --replay FILE and --headless", out error);
-        if (options.Screenshot != null && options.Headless) return Fail("--screenshot needs a window; drop --headless", out error);
-        if (options.Screenshot != null && options.Frames == null && options.Seconds == null) return Fail("--screenshot needs --frames or --seconds", out error);
-        return true;
+        error = Clash(options) ?? "";
+        return error.Length == 0;
+    }
+
+    /// <summary>Options that each read well but do not go together; null when they do.</summary>
+    static string? Clash(HostOptions options)
+    {
+        if (options.Input != null && options.Autoplay) return "--input and --autoplay both play the game; use one";
+        if (options.Replay != null && (options.Input != null || options.Autoplay)) return "--replay plays the recorded input; drop --input and --autoplay";
+        if (options.Verify && (options.Replay == null || !options.Headless)) return "--verify needs --replay FILE and --headless";
+        if (options.Screenshot != null && options.Headless) return "--screenshot needs a window; drop --headless";
+        if (options.Screenshot != null && options.Frames == null && options.Seconds == null) return "--screenshot needs --frames or --seconds";
+        return null;
     }
 
     static bool TryParseSize(string? text, out int width, out int height)
@@ -162,10 +133,4 @@ public static class CommandLine
         "offline" => GameServicesMode.Offline,
         _ => null,
     };
-
-    static bool Fail(string message, out string error)
-    {
-        error = message;
-        return false;
-    }
 }

@@ -19,6 +19,8 @@ public sealed record HostOptions
     /// <summary>The online leaderboard to save in the settings; empty forgets it, null keeps the setting.</summary>
     public string? LeaderboardServer { get; init; }
     public string? Input { get; init; }
+    /// <summary>The day whose daily course every run of the launch flies; null flies the courses the player chooses.</summary>
+    public DateOnly? Daily { get; init; }
     public bool Validate { get; init; }
     /// <summary>A recorded run to play again.</summary>
     public string? Replay { get; init; }

@@ -21,7 +21,7 @@ public sealed class ReplayTheatre(GameSession session) : IDisposable
     /// <summary>Opens the replay the screens or the command line ask for, steps it, and closes it when asked.</summary>
     public void Frame(float realSeconds)
     {
-        if (world.FirstAsset<ReplayWatch>() is not { } watch) return;
+        if (world.FirstAsset<ReplayRequests>() is not { } watch) return;
         if (viewer == null)
         {
             var file = ChosenReplay(watch);
@@ -41,10 +41,10 @@ public sealed class ReplayTheatre(GameSession session) : IDisposable
         if (viewer == null) return;
         viewer.Dispose();
         viewer = null;
-        world.FirstAsset<ReplayWatch>()?.Ended();
+        world.FirstAsset<ReplayRequests>()?.Ended();
     }
 
-    ReplayFile? ChosenReplay(ReplayWatch watch)
+    ReplayFile? ChosenReplay(ReplayRequests watch)
     {
         if (session.CommandLineReplay is { } named && watch.AtMenu)
         {

@@ -61,7 +61,7 @@ public sealed class ReplayViewer : IDisposable
     }
 
     /// <summary>Steps the replay for one drawn frame of <paramref name="realSeconds"/> as the controls ask; true on the frame it finishes.</summary>
-    public bool Frame(float realSeconds, ReplayWatch watch)
+    public bool Frame(float realSeconds, ReplayRequests watch)
     {
         if (Finished) return false;
         skipping |= watch.TakeSkip();

@@ -3,6 +3,9 @@ using System.Globalization;
 using Updraft.Engine;
 using Updraft.Framework.App;
 using Updraft.Game.Bot;
+using Updraft.Game.Daily;
+using Updraft.Game.Ghost;
+using Updraft.Game.Missions;
 using Updraft.Game.Replay;
 using Updraft.Host.Content;
 using Updraft.Host.Launching;
@@ -24,6 +27,7 @@ public sealed class GameSession : IDisposable
     readonly bool botPlays;
     Autoplay? autoplay;
     RunRecorder? recorder;
+    GhostDirector? ghosts;
     TimeSpan loadTime;
     TimeSpan loadProcessorTime;
     string? runAtQuit;
@@ -38,7 +42,8 @@ public sealed class GameSession : IDisposable
         botPlays = options.Autoplay;
         fileLog = new FileLogSink(Path.Combine(dataDir, "updraft.log"));
         World = CreateWorld(out services);
-        Replays = new ReplayLibrary(dataDir, World.Log);
+        // The daily courses of the last week keep the player's best on each, for its ghost.
+        Replays = new ReplayLibrary(dataDir, World.Log) { KeepsCourse = seed => DailySeed.IsRecent(seed, World.DailyCalendar().Today, 7) };
         World.Log.Info($"Updraft starting, data in {dataDir}, seed {options.Seed}");
     }
 
@@ -72,6 +77,7 @@ public sealed class GameSession : IDisposable
         // Before the content loads, so the progress is read from the player's own store.
         world.SetService(new PreferencesStore(new PreferencesFile(dataDir, world.Log)));
         world.App().LanguageForThisLaunch = options.Language;
+        world.DailyCalendar().FixedDay = options.Daily;
         world.App().attended = !options.Headless && !options.Autoplay && options.Input == null && options.Replay == null;
         // The first quit hook: it sees the run as it stood, before quitting ends it and books it.
         world.App().wantsToQuit += TakeRunAtQuit;
@@ -145,6 +151,8 @@ public sealed class GameSession : IDisposable
         Fingerprint = ContentFingerprint.Of(contentDir!);
         recorder = RunRecorder.Attach(World, Fingerprint);
         if (recorder != null) recorder.Recorded += file => Replays.Save(file);
+        ghosts?.Dispose();
+        ghosts = GhostDirector.Attach(World, contentDir!, Replays);
         return true;
     }
 
@@ -159,6 +167,9 @@ public sealed class GameSession : IDisposable
         else RunSummary.Print(World, output);
         autoplay?.Print(output);
         ProgressSummary.Print(World, output);
+        DailySummary.Print(World, output);
+        MissionSummary.Print(World, output);
+        GhostSummary.Print(World, output);
         services.Print(output);
         output.WriteLine($"sounds played: {World.Audio().SoundsStarted}");
     }
@@ -187,6 +198,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        ghosts?.Dispose();
         recorder?.Dispose();
         services.Dispose();
         World.UnloadAssets();

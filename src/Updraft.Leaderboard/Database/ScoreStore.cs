@@ -38,7 +38,6 @@ public sealed class ScoreStore(NpgsqlDataSource database)
         ORDER BY s.side, s.score DESC, s.reported, s.player
         """;
 
-    const string CountSql = "SELECT count(*) FROM submissions WHERE leaderboard = $1 AND status = 'accepted'";
 
     /// <summary>The best <paramref name="count"/> entries of the board.</summary>
     public async Task<IReadOnlyList<BoardEntry>> Top(string leaderboard, int count, CancellationToken cancellation)
@@ -84,14 +83,6 @@ public sealed class ScoreStore(NpgsqlDataSource database)
         }
         entries.Insert(above, own);
         return new BoardStanding(own, entries);
-    }
-
-    /// <summary>How many runs the board has accepted in all.</summary>
-    public async Task<long> AcceptedRuns(string leaderboard, CancellationToken cancellation)
-    {
-        await using var command = database.CreateCommand(CountSql);
-        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = leaderboard });
-        return (long)(await command.ExecuteScalarAsync(cancellation))!;
     }
 
     static BoardEntry Entry(NpgsqlDataReader reader) => new(reader.GetInt64(9) + 1, reader.GetGuid(0).ToString(), reader.GetString(1), reader.GetInt64(2),

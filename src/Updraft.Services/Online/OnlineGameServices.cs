@@ -118,7 +118,7 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
             else local.LoadScores(leaderboardId, count, completion);
         });
 
-    public void ShowLeaderboardUI() => world.LeaderboardScreen().Request();
+    public void ShowLeaderboardUI() => world.LeaderboardScreenRequests().Request();
 
     public void SignOut() => local.SignOut();
 

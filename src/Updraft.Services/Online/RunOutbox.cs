@@ -12,6 +12,12 @@ public sealed class RunOutbox(string folder, Action<string> reportError)
 {
     const string Extension = ".json";
 
+    /// <summary>
+    /// Largest waiting run read: a replay's steps (32 MB at most) in base64, with room for the rest. A larger
+    /// file is no run this game wrote.
+    /// </summary>
+    public const long MaximumBytes = 48L * 1024 * 1024;
+
     public void Add(PendingRun run)
     {
         Directory.CreateDirectory(folder);
@@ -27,20 +33,27 @@ public sealed class RunOutbox(string folder, Action<string> reportError)
         var runs = new List<(DateTime Written, PendingRun Run)>();
         foreach (var path in RunFiles())
         {
-            try
-            {
-                var run = JsonSerializer.Deserialize(File.ReadAllBytes(path), LeaderboardJson.Default.PendingRun);
-                if (run == null || !Guid.TryParse(run.Submission, out _) || PathOf(run.Submission) != path) throw new JsonException("it is not a waiting run");
-                runs.Add((File.GetLastWriteTimeUtc(path), run));
-            }
-            catch (JsonException e)
-            {
-                var aside = KeptAside.Move(path, DateTime.Now);
-                reportError($"A waiting run {path} cannot be read ({e.Message}); it was kept as {aside}");
-            }
+            if (Read(path, out var why) is { } run) runs.Add((File.GetLastWriteTimeUtc(path), run));
+            else reportError($"A waiting run {path} cannot be read ({why}); {KeptAside.MoveAndSay(path, DateTime.Now)}");
         }
         runs.Sort(static (a, b) => a.Written.CompareTo(b.Written));
         return runs.ConvertAll(static r => r.Run);
+    }
+
+    PendingRun? Read(string path, out string why)
+    {
+        if (!DataFolderFile.TryRead(path, MaximumBytes, out var bytes, out why)) return null;
+        try
+        {
+            var run = JsonSerializer.Deserialize(bytes, LeaderboardJson.Default.PendingRun);
+            if (run != null && Guid.TryParse(run.Submission, out _) && PathOf(run.Submission) == path) return run;
+            why = "it is not a waiting run";
+        }
+        catch (JsonException e)
+        {
+            why = e.Message;
+        }
+        return null;
     }
 
     public int Count => RunFiles().Length;

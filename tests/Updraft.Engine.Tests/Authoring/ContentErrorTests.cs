@@ -54,7 +54,7 @@ public class ContentErrorTests
     [InlineData("""{ "type": "ProbeAsset", "other": "@run/runSpawnEnabled:" }""", "$.other", "found \"@run/runSpawnEnabled:\"")]
     [InlineData("""{ "scene": "Case", "objects": [ { "name": "A", "components": [ { "type": "ProbeBehaviour", "peer": "#:" } ] } ] }""", "$.objects[0].components[0].peer", "found \"#:\"")]
     [InlineData("""{ "type": "ProbeAsset", "image": "a\u0000b.png" }""", "$.image", "which holds a control character")]
-    [InlineData("""{ "typ": "ProbeAsset" }""", "$", "expected an entry with \"type\" (data asset), \"template\", \"scene\", \"scenePart\" or \"startScene\", found keys typ")]
+    [InlineData("""{ "typ": "ProbeAsset" }""", "$", "expected an entry with \"type\" (data asset), \"template\", \"scene\", \"scenePart\", \"sceneTemplate\" or \"startScene\", found keys typ")]
     [InlineData("""{ "startScene": "Rnu" }""", "$.startScene", "did you mean `Run`?")]
     [InlineData("""{ "scene": "Run", "objects": [] }""", "$.scene", "expected a scene name used once")]
     [InlineData("""{ "template": "t", "objects": [ { "name": "A" }, { "name": "B" } ] }""", "$.objects", "expected exactly one root object in a template, found 2")]

@@ -51,7 +51,7 @@ public class ScenePartTests
     [Theory]
     [InlineData("""{ "scene": "Run", "objects": [ { "part": "@scenes/Run/menus" } ] }""", "scenes/Run.json", "$.objects[0].part", "which names none; did you mean `@scenes/Run/menu`?")]
     [InlineData("""{ "scene": "Run", "objects": [ { "part": "scenes/Run/menu" } ] }""", "scenes/Run.json", "$.objects[0].part", "expected the id of a scene part, as \"@scenes/Run/menu\"")]
-    [InlineData("""{ "scene": "Run", "objects": [ { "part": "@scenes/Run/menu", "name": "Menu" } ] }""", "scenes/Run.json", "$.objects[0].name", "expected nothing but \"part\" in a part's include")]
+    [InlineData("""{ "scene": "Run", "objects": [ { "part": "@scenes/Run/menu", "name": "Menu" } ] }""", "scenes/Run.json", "$.objects[0].name", "expected nothing but \"part\" where a scene part is placed")]
     [InlineData("""{ "scene": "Run", "objects": [ { "part": "@scenes/Run/menu" }, { "name": "X", "children": [ { "part": "@scenes/Run/menu" } ] } ] }""", "scenes/Run.json", "$.objects[1].children[0].part", "expected a part placed once, found \"@scenes/Run/menu\", already placed at scenes/Run.json $.objects[0]")]
     [InlineData("""{ "scene": "Run", "objects": [] }""", "scenes/Run/menu.json", "$.scenePart", "expected a part that a scene places with { \"part\": \"@scenes/Run/menu\" }, found none that does")]
     public void AMisplacedPart_IsAnError(string scene, string file, string path, string message)
@@ -76,7 +76,7 @@ public class ScenePartTests
         var errors = content.Load(new World()).Errors.Select(e => $"{e.File} {e.Path}: {e.Message}").Order();
 
         Assert.Collection(errors,
-            e => Assert.StartsWith("coin.json $.objects[0].children[0].part: expected a scene object (parts are placed in scenes, not in templates)", e),
+            e => Assert.StartsWith("coin.json $.objects[0].children[0].part: expected a scene object (a scene part is placed in scenes, not in templates)", e),
             e => Assert.StartsWith("loop.json $.objects[0].children[0].part: expected a part placed once, found \"@loop\", already placed at scenes/Run.json $.objects[0]", e));
     }
 }

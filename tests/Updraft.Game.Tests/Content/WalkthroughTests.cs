@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Updraft.Engine;
 using Updraft.Framework.Core;
+using Updraft.Game.Missions;
 using Updraft.Game.Plane;
 using Updraft.Game.Run;
 
@@ -34,8 +35,8 @@ public sealed partial class WalkthroughTests : IDisposable
     public void ThePageHoldsEveryStep()
     {
         var text = File.ReadAllText(Page).ReplaceLineEndings("\n");
-        Assert.Equal(6, CreateBlock().Count(text));
-        Assert.Equal(2, AddLine().Count(text));
+        Assert.Equal(7, CreateBlock().Count(text));
+        Assert.Equal(3, AddLine().Count(text));
     }
 
     [Fact]
@@ -91,6 +92,19 @@ public sealed partial class WalkthroughTests : IDisposable
         Step();
         Step();
         Assert.Equal(2, takeOffs.Value);
+    }
+
+    [Fact]
+    public void TheMission_IsHandedOutAfterTheLastOne_AndCountsOilPassedInOneRun()
+    {
+        var board = world.FindAsset<MissionBoard>("missions/MissionBoard")!;
+        var oil = board.missions[^1];
+        Assert.Equal("missions/catalogue/oilPassed5", oil.Id);
+        Assert.True(oil.kind!.inOneRun);
+        Assert.Same(world.FindAsset<GameEvent>("run/onOilPass"), oil.kind.measure!.countEvent);
+
+        board.slots[0].mission!.SetValue(board.missions.Length - 1);
+        Assert.Equal("Fly past 5 oil patches in one run", board.DescriptionOf(0));
     }
 
     void Step() => world.Step(1f / 60);

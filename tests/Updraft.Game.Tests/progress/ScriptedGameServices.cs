@@ -65,7 +65,7 @@ sealed class ScriptedGameServices(World world) : IGameServicesClient, IGameServi
     public void ShowLeaderboardUI()
     {
         Calls.Add("show leaderboard");
-        world.LeaderboardScreen().Request();
+        world.LeaderboardScreenRequests().Request();
     }
 
     public void SignOut()

@@ -42,7 +42,7 @@ public class UIShopManagerTests
     (int Plane, int Skin) Selection => (f.User.actualPlaneDataIndex!.Value, f.User.actualPlaneSkinIndex!.Value);
 
     [Fact]
-    public void Entering_again_shows_the_plane_viewed_last_and_a_step_back_from_the_first_shows_the_last()
+    public void Entering_shows_the_plane_being_flown_and_a_step_back_from_the_first_shows_the_last()
     {
         shop.EnterShop();
         shop.NextPlane(-1);
@@ -52,10 +52,30 @@ public class UIShopManagerTests
 
         shop.EnterShop();
 
-        Assert.Equal(2, Selection.Plane);
-        Assert.Equal(f.Plane(2).cost, shop.viewedPlaneCost!.Value);
-        Assert.False(shop.viewedPlaneUnLocked!.Value);
+        Assert.Equal((0, 0), Selection);
+        Assert.Equal(f.Plane(0).cost, shop.viewedPlaneCost!.Value);
+        Assert.True(shop.viewedPlaneUnLocked!.Value);
         Assert.Contains(f.Log.Lines, l => l.Line == "Update ui data ");
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void Leaving_a_shop_opened_at_launch_without_choosing_restores_exactly_what_was_flown(int plane, int skin)
+    {
+        f.Plane(1).isUnlocked = true;
+        f.Plane(plane).availaibleSkins[skin].isUnlocked = true;
+        // As a launch loads them: the selection is saved, the planes' remembered skins are not.
+        f.User.actualPlaneDataIndex!.SetValue(plane);
+        f.User.actualPlaneSkinIndex!.SetValue(skin);
+
+        shop.EnterShop();
+        Assert.Equal((plane, skin), Selection);
+        shop.NextPlane(2 - plane);
+        shop.LeaveShop();
+
+        Assert.Equal((plane, skin), Selection);
     }
 
     [Fact]

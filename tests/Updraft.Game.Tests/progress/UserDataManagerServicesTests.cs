@@ -113,7 +113,7 @@ public class UserDataManagerServicesTests
 
         f.User.ShowLeaderboard();
 
-        Assert.Equal(1, f.World.LeaderboardScreen().Count);
+        Assert.Equal(1, f.World.LeaderboardScreenRequests().Count);
     }
 
     [Theory]
@@ -124,11 +124,11 @@ public class UserDataManagerServicesTests
         f.Services.SignInAnswer = answer;
 
         f.User.ShowLeaderboard();
-        Assert.Equal(0, f.World.LeaderboardScreen().Count);
+        Assert.Equal(0, f.World.LeaderboardScreenRequests().Count);
         f.NextFrame();
         f.NextFrame();
 
-        Assert.Equal(1, f.World.LeaderboardScreen().Count);
+        Assert.Equal(1, f.World.LeaderboardScreenRequests().Count);
     }
 
     [Fact]
@@ -183,7 +183,7 @@ public class UserDataManagerServicesTests
         for (var i = 0; i < 3; i++) offline.NextFrame();
 
         Assert.False(u.isLogIn!.Value);
-        Assert.Equal(1, offline.World.LeaderboardScreen().Count);
+        Assert.Equal(1, offline.World.LeaderboardScreenRequests().Count);
         Assert.Equal("nop", Assert.Single(offline.Log.Errors));
     }
 }

@@ -14,10 +14,11 @@ public class ReplayFuzzTests
 
     // Offsets of the header's fields, as docs/replays.md lays them out.
     const int VersionAt = 4;
-    const int FingerprintAt = 6;
-    const int EndStepAt = 75;
-    const int TutorialAt = 104;
-    const int PlayerLengthAt = 105;
+    const int SimulationAt = 6;
+    const int FingerprintAt = 8;
+    const int EndStepAt = 77;
+    const int TutorialAt = 106;
+    const int PlayerLengthAt = 107;
 
     [Fact]
     public void EveryCut_IsDamaged_AndNamesWhere()
@@ -54,6 +55,7 @@ public class ReplayFuzzTests
     {
         { "wrong magic", "not a replay file", ReplayOutcome.Damaged },
         { "newer version", "format version 7", ReplayOutcome.OtherContent },
+        { "another simulation", "simulation version 9", ReplayOutcome.OtherContent },
         { "other content", "other content", ReplayOutcome.OtherContent },
         { "a billion steps", "four hours", ReplayOutcome.Damaged },
         { "negative steps", "steps", ReplayOutcome.Damaged },
@@ -111,6 +113,7 @@ public class ReplayFuzzTests
         {
             case "wrong magic": bytes[0] = (byte)'X'; break;
             case "newer version": BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(VersionAt), 7); break;
+            case "another simulation": BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(SimulationAt), 9); break;
             case "other content": bytes[FingerprintAt] ^= 0xFF; break;
             case "a billion steps": BinaryPrimitives.WriteInt64LittleEndian(bytes.AsSpan(EndStepAt), 1_000_000_000_000L); break;
             case "negative steps": BinaryPrimitives.WriteInt64LittleEndian(bytes.AsSpan(EndStepAt), -5); break;

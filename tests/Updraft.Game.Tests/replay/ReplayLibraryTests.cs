@@ -51,18 +51,49 @@ public class ReplayLibraryTests
         Assert.Null(library.BestRunOf("carl"));
     }
 
-    [Fact]
-    public void AFileItCannotRead_IsLeftAlone()
+    public static TheoryData<string> UnreadableFiles => new() { "not a replay", "named pipe", "link to /dev/zero", "3 GB sparse file" };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void AFileItCannotRead_IsSetAsideWithOneLine_AndTheLibraryGoesOn(string kind)
     {
         using var data = new TempFolder();
-        var library = new ReplayLibrary(data.Path, new Log());
+        var log = new Log();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        var library = new ReplayLibrary(data.Path, log);
         Directory.CreateDirectory(library.Folder);
         var foreign = Path.Combine(library.Folder, "00000000-000000-000" + ReplayLibrary.Extension);
-        File.WriteAllText(foreign, "not a replay");
+        if (kind == "not a replay") File.WriteAllText(foreign, kind);
+        else OddFiles.Make(kind, foreign);
 
         for (var minute = 0; minute < 12; minute++) library.Save(Run("anna", minute, minute));
 
-        Assert.True(File.Exists(foreign));
+        Assert.False(new FileInfo(foreign).Exists || new FileInfo(foreign).LinkTarget != null);
+        var error = Assert.Single(lines.Errors);
+        Assert.Contains(foreign, error);
+        Assert.Contains("kept as", error);
+        Assert.Single(Directory.GetFileSystemEntries(library.Folder), KeptAside.IsKeptAside);
+        Assert.Equal(11, Directory.GetFileSystemEntries(library.Folder).Length);
+        Assert.Equal(11, library.BestRunOf("anna")!.Claimed.Distance);
+    }
+
+    [Fact]
+    public void AReplayOfAnotherFormatVersion_IsLeftAlone()
+    {
+        using var data = new TempFolder();
+        var log = new Log();
+        var lines = new MemoryLogSink();
+        log.AddSink(lines);
+        var library = new ReplayLibrary(data.Path, log);
+        Directory.CreateDirectory(library.Folder);
+        var newer = Path.Combine(library.Folder, "00000000-000000-000" + ReplayLibrary.Extension);
+        File.WriteAllBytes(newer, [.. "UDRP"u8, 0xFF, 0x7F]);
+
+        for (var minute = 0; minute < 12; minute++) library.Save(Run("anna", minute, minute));
+
+        Assert.True(File.Exists(newer));
+        Assert.Empty(lines.Errors);
         Assert.Equal(11, Directory.GetFiles(library.Folder).Length);
     }
 }

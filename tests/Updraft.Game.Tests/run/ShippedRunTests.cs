@@ -1,6 +1,7 @@
 using System.Numerics;
 using Updraft.Engine;
 using Updraft.Framework.Core;
+using Updraft.Game.Missions;
 using Updraft.Game.Progress;
 using Updraft.Game.Run;
 using Updraft.Game.Tests.Content;
@@ -231,6 +232,8 @@ public class ShippedRunTests
     {
         var input = new ScriptedInputSource();
         world.Input().Source = input;
+        // A mission reached would pay its coins too; this counts the run's alone.
+        world.FindAsset<MissionBoard>("missions/MissionBoard")!.slots = [];
         Steps(60 * 20);
         var coins = run.actualRunCoins!;
         coins.SetValue(12);

@@ -15,6 +15,14 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void The_usage_text_names_every_option_the_table_reads_and_no_other()
+    {
+        var listed = System.Text.RegularExpressions.Regex.Matches(CommandLine.Usage, @"^\s+(--[a-z-]+)", System.Text.RegularExpressions.RegexOptions.Multiline).Select(m => m.Groups[1].Value);
+
+        Assert.Equal(listed.Append("-h").Order(), CommandLine.Names.Order());
+    }
+
+    [Fact]
     public void WriteSchema_TakesItsFolder() =>
         Assert.Equal("out", CommandLine.TryParse(["--write-schema", "out"], out var o, out _) ? o.SchemaDir : null);
 

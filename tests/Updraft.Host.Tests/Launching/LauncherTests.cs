@@ -9,7 +9,8 @@ public sealed class LauncherTests : IDisposable
     static readonly string[] SummaryLines =
     [
         "frames", "game seconds", "distance", "level", "chunk speed", "runs played", "best distance", "coins collected",
-        "highest level", "saved coins", "saved best distance", "language", "language in use", "tutorial",
+        "highest level", "saved coins", "saved best distance", "language", "language in use", "tutorial", "daily course",
+        "daily best", "missions done",
         "leaderboard best", "leaderboard rank", "sounds played", "scene objects", "app state", "time scale",
     ];
 

@@ -12,7 +12,7 @@ public class ReplayCommandTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     // The claimed distance's offset in the file, as docs/replays.md lays it out.
-    const int DistanceAt = 63;
+    const int DistanceAt = 65;
 
     [Fact]
     public void ARecordedBotRun_VerifiesWithItsFigures_AndEditedOrDamagedCopiesFail()

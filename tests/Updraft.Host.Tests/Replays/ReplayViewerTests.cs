@@ -15,7 +15,7 @@ public class ReplayViewerTests
     static readonly byte[] Fingerprint = ContentFingerprint.Of(Content);
 
     /// <summary>A launch where the bot plays, then lets go of the controls until its plane crashes; it waits on the game-over screen.</summary>
-    static (World World, RunRecorder Recorder, ReplayWatch Watch) CrashedRun()
+    static (World World, RunRecorder Recorder, ReplayRequests Watch) CrashedRun()
     {
         var world = new World(6);
         world.Audio().RunSilent();
@@ -28,7 +28,7 @@ public class ReplayViewerTests
         for (var i = 0; i < 60 * 60 && run.IsRunInProgress; i++) world.Step(FixedStep.Seconds);
         Assert.False(run.IsRunInProgress);
         world.Step(FixedStep.Seconds);
-        return (world, recorder, world.FirstAsset<ReplayWatch>()!);
+        return (world, recorder, world.FirstAsset<ReplayRequests>()!);
     }
 
     static Button Button(World world, string screen, string path) =>
@@ -65,7 +65,7 @@ public class ReplayViewerTests
         Assert.Equal(recorder.Last!.Claimed, viewer.Figures);
         // Four steps a frame, give or take the frame the run ended on.
         Assert.InRange(frames, recorder.Last.Claimed.EndStep / 4 - 1, recorder.Last.Claimed.EndStep / 4 + 1);
-        watch.StopWatching();
+        watch.StopReplay();
         Assert.True(watch.TakeStop());
         watch.Ended();
         Assert.Equal("GameOver", Framework.App.AppStates.CurrentName(world));

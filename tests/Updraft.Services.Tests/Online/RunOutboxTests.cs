@@ -1,3 +1,4 @@
+using Updraft.Engine;
 using Updraft.Services.Online;
 
 namespace Updraft.Services.Tests.Online;
@@ -39,6 +40,25 @@ public class RunOutboxTests : IDisposable
         Assert.Equal([sound], outbox.Waiting());
         Assert.Single(errors);
         Assert.Equal(2, Directory.GetFiles(data.File("outbox")).Length);
+        Assert.Equal([sound], Outbox().Waiting());
+        Assert.Single(errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(OddFiles.Kinds), MemberType = typeof(OddFiles))]
+    public void An_odd_file_named_as_a_run_is_refused_unopened_and_set_aside(string kind)
+    {
+        var sound = new PendingRun(Guid.NewGuid().ToString(), "Board", 100, "AAAA");
+        var outbox = Outbox();
+        outbox.Add(sound);
+        var odd = Path.Combine(data.File("outbox"), Guid.NewGuid().ToString("N") + ".json");
+        OddFiles.Make(kind, odd);
+
+        Assert.Equal([sound], outbox.Waiting());
+
+        Assert.Contains(odd, Assert.Single(errors));
+        Assert.False(new FileInfo(odd).Exists || new FileInfo(odd).LinkTarget != null);
+        Assert.Single(Directory.GetFileSystemEntries(data.File("outbox")), KeptAside.IsKeptAside);
         Assert.Equal([sound], Outbox().Waiting());
         Assert.Single(errors);
     }

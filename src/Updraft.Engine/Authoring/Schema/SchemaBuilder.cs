@@ -14,7 +14,7 @@ sealed class SchemaBuilder(ContentTypes types)
     {
         definitions["entry"] = new JsonObject
         {
-            ["anyOf"] = Refs("asset", "template", "scene", "scenePart", "settings"),
+            ["anyOf"] = Refs("asset", "template", "scene", "scenePart", "sceneTemplate", "settings"),
         };
         definitions["asset"] = Classes("asset", types.AssetTypeNames, types.FindAsset, ["id"]);
         definitions["component"] = Classes("component", types.ComponentTypeNames, types.FindComponent, ["enabled"]);
@@ -23,14 +23,20 @@ sealed class SchemaBuilder(ContentTypes types)
         definitions["scenePart"] = Tree("scenePart", "the part's id; empty for the file's path", "sceneItem");
         definitions["settings"] = Strict(new JsonObject { ["startScene"] = Text("the scene the game starts with") }, "startScene");
         definitions["sceneObject"] = SceneObject();
-        definitions["sceneItem"] = new JsonObject { ["anyOf"] = Refs("sceneObject", "partInclude") };
-        definitions["partInclude"] = Strict(new JsonObject { ["part"] = Text("the id of a scene part, as \"@scenes/Run/menu\": its objects stand here") }, "part");
+        definitions["sceneTemplate"] = SceneTemplate();
+        definitions["sceneItem"] = new JsonObject { ["anyOf"] = Refs("sceneObject", "partPlace", "templateUse") };
+        definitions["partPlace"] = Strict(new JsonObject { ["part"] = Text("the id of a scene part, as \"@scenes/Run/menu\": its objects stand here") }, "part");
+        definitions["templateUse"] = Strict(new JsonObject
+        {
+            ["use"] = Text("the id of a scene template, as \"@scenes/templates/MenuButton\": its objects stand here"),
+            ["with"] = new JsonObject { ["type"] = "object", ["description"] = "a value for each of the template's parameters" },
+        }, "use");
         foreach (var (name, node) in values.Shared) definitions[name] = node;
         return new JsonObject
         {
             ["$schema"] = "http://json-schema.org/draft-07/schema#",
             ["title"] = "Updraft content file",
-            ["description"] = "One entry (a data asset, template, scene, scene part or the game settings), an array of entries, or { \"entries\": [...] }.",
+            ["description"] = "One entry (a data asset, template, scene, scene part, scene template or the game settings), an array of entries, or { \"entries\": [...] }.",
             ["anyOf"] = new JsonArray(
                 Ref("entry"),
                 new JsonObject { ["type"] = "array", ["items"] = Ref("entry") },
@@ -109,6 +115,15 @@ sealed class SchemaBuilder(ContentTypes types)
         [key] = Text(what),
         ["objects"] = new JsonObject { ["type"] = "array", ["items"] = Ref(item) },
     }, key, "objects");
+
+    /// <summary>Its objects hold "$name" where any value may stand, so the schema does not judge them.</summary>
+    static JsonObject SceneTemplate() => Strict(new JsonObject
+    {
+        ["sceneTemplate"] = Text("the template's id; empty for the file's path"),
+        ["parameters"] = new JsonObject { ["type"] = "array", ["items"] = new JsonObject { ["type"] = "string", ["pattern"] = "^[A-Za-z][A-Za-z0-9]*$" } },
+        ["defaults"] = new JsonObject { ["type"] = "object", ["description"] = "the values of parameters a use may leave out" },
+        ["objects"] = new JsonObject { ["type"] = "array", ["description"] = "scene objects, with \"$name\" for a parameter's value and \"${name}\" inside a text" },
+    }, "sceneTemplate", "objects");
 
     static JsonObject SceneObject()
     {

@@ -27,9 +27,9 @@ static class SweptOverlap
     /// <summary>Whether p + t·d, t in [0, 1], comes within <paramref name="reach"/> of the origin.</summary>
     static bool SegmentNearPoint(Vector3 p, Vector3 d, float reach)
     {
-        var length = d.LengthSquared();
-        var t = length > 0f ? Math.Clamp(-Vector3.Dot(p, d) / length, 0f, 1f) : 0f;
-        return (p + t * d).LengthSquared() <= reach * reach;
+        var length = PortableVector.LengthSquared(d);
+        var t = length > 0f ? Math.Clamp(-PortableVector.Dot(p, d) / length, 0f, 1f) : 0f;
+        return PortableVector.LengthSquared(p + t * d) <= reach * reach;
     }
 
     /// <summary>Whether p + t·d, t in [0, 1], enters the box of half size <paramref name="half"/> at the origin; the first and last such t.</summary>
@@ -83,6 +83,6 @@ static class SweptOverlap
     static float DistanceToBoxSquared(Vector3 point, Vector3 half)
     {
         var outside = Vector3.Max(Vector3.Abs(point) - half, Vector3.Zero);
-        return outside.LengthSquared();
+        return PortableVector.LengthSquared(outside);
     }
 }

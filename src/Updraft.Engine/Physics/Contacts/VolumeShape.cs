@@ -48,19 +48,19 @@ readonly struct VolumeShape
 
     /// <summary>The largest stretch that <paramref name="localToWorld"/> gives along any local axis.</summary>
     public static float LargestScale(in Matrix4x4 localToWorld) => MathF.Sqrt(MathF.Max(
-        MathF.Max(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).LengthSquared(),
-            new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared()),
-        new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared()));
+        MathF.Max(PortableVector.LengthSquared(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13)),
+            PortableVector.LengthSquared(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23))),
+        PortableVector.LengthSquared(new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33))));
 
     /// <summary>The larger stretch that <paramref name="localToWorld"/> gives the local x and y axes within the x-y plane.</summary>
     public static float LargestScaleInPlane(in Matrix4x4 localToWorld) => MathF.Sqrt(MathF.Max(
-        new Vector2(localToWorld.M11, localToWorld.M12).LengthSquared(),
-        new Vector2(localToWorld.M21, localToWorld.M22).LengthSquared()));
+        PortableVector.LengthSquared(new Vector2(localToWorld.M11, localToWorld.M12)),
+        PortableVector.LengthSquared(new Vector2(localToWorld.M21, localToWorld.M22))));
 
     /// <summary>The world box of a local box of half size <paramref name="halfSize"/> centred at <paramref name="localCenter"/>.</summary>
     public static VolumeShape Box(in Matrix4x4 localToWorld, Vector3 localCenter, Vector3 halfSize)
     {
-        var center = Vector3.Transform(localCenter, localToWorld);
+        var center = PortableMatrix.TransformPoint(localCenter, localToWorld);
         var extents = new Vector3(
             MathF.Abs(localToWorld.M11 * halfSize.X) + MathF.Abs(localToWorld.M21 * halfSize.Y) + MathF.Abs(localToWorld.M31 * halfSize.Z),
             MathF.Abs(localToWorld.M12 * halfSize.X) + MathF.Abs(localToWorld.M22 * halfSize.Y) + MathF.Abs(localToWorld.M32 * halfSize.Z),

@@ -6,8 +6,9 @@ using Updraft.Game.Plane;
 namespace Updraft.Game.Progress;
 
 /// <summary>
-/// The shop's operations, called by its buttons: paging through the catalogue on the real selection, picking a
-/// skin, buying, and on leaving going back to the last plane and skin the player owns among those viewed. The
+/// The shop's operations, called by its buttons: opening on the plane and skin being flown, paging through the
+/// catalogue on the real selection, picking a skin, buying, and on leaving going back to the last plane and
+/// skin the player owns among those viewed. The
 /// shown values are published as shared variables for the screen's bindings.
 /// </summary>
 public sealed class UIShopManager : DataAsset
@@ -26,7 +27,7 @@ public sealed class UIShopManager : DataAsset
     public AudioClip? unlockSound;
     public AudioClip? errorSound;
 
-    /// <summary>Catalogue index of the shown plane; kept between visits while the game runs.</summary>
+    /// <summary>Catalogue index of the shown plane; entering the shop shows the plane being flown.</summary>
     public int viewedPlaneDataIndex;
 
     /// <summary>The plane to select again when the shop is left.</summary>
@@ -61,6 +62,9 @@ public sealed class UIShopManager : DataAsset
         Required.Field(planes.onPlaneSkinChange, planes, nameof(planes.onPlaneSkinChange)).RegisterDelegate(updateUiData);
         Required.Field(planes.onSkinUnlocked, planes, nameof(planes.onSkinUnlocked)).RegisterDelegate(updateUiData);
         SaveIndexes();
+        // The plane flown opens the shop in the skin it flies, whatever was viewed on an earlier visit.
+        viewedPlaneDataIndex = PlaneIndex.Value;
+        planes.ActualPlaneData.savedSkinIndex = SkinIndex.Value;
         NextPlane(0);
     }
 
@@ -175,7 +179,7 @@ public sealed class UIShopManager : DataAsset
         }
         var coins = Planes.m_UerDataManager?.userCoins?.Value ?? 0;
         var missing = Math.Max(0, price - coins);
-        var culture = Required.WorldOf(this).App().DisplayCulture;
+        var culture = World.App().DisplayCulture;
         ShowRefusal(Fill(notEnoughCoinsText, missing.ToString(CoinsFormat, culture)));
     }
 
@@ -202,5 +206,5 @@ public sealed class UIShopManager : DataAsset
 
     IntVariable SkinIndex => Required.Field(Planes.m_UerDataManager?.actualPlaneSkinIndex, this, "m_PlaneManager.m_UerDataManager.actualPlaneSkinIndex");
 
-    void Log(string line) => Required.WorldOf(this).Log.Info(line);
+    void Log(string line) => World.Log.Info(line);
 }

@@ -52,7 +52,7 @@ public sealed partial class QTEManager : DataAsset
     {
         RequireMoves();
         moveCount = 0;
-        movesIndex = moves.GetRandomIndex(Required.WorldOf(this).Random);
+        movesIndex = moves.GetRandomIndex(World.Random);
         Required.Field(onMoveChange, this, nameof(onMoveChange)).Raise();
     }
 
@@ -67,10 +67,10 @@ public sealed partial class QTEManager : DataAsset
 
     public bool TestSwipe(Vector2 _swipe)
     {
-        var n = Vector2.Normalize(_swipe);
+        var n = PortableVector.Normalize(_swipe);
         var expected = ActualDir;
-        var dot = Vector2.Dot(expected, n);
-        var log = Required.WorldOf(this).Log;
+        var dot = PortableVector.Dot(expected, n);
+        var log = World.Log;
         log.Detail(Written(Written(line.Clear(), n).Append(" "), expected).Line);
         log.Detail(line.Clear().Append(dot).Line);
         return dot > dotProductThresshold;

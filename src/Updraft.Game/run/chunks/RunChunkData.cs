@@ -3,8 +3,11 @@ using Updraft.Engine;
 namespace Updraft.Game.Run;
 
 /// <summary>A chunk layout: the levels it is meant for, its gates and its pickups.</summary>
-public sealed partial class RunChunkData : DataAsset
+public sealed partial class RunChunkData : DataAsset, IContentCheck
 {
+    /// <summary>More levels than any run reaches; the run keeps a table of layouts per level up to the highest.</summary>
+    public const int MostLevels = 1000;
+
     /// <summary>Highest level at which the layout may be drawn.</summary>
     public int difficultyMax;
 
@@ -25,4 +28,11 @@ public sealed partial class RunChunkData : DataAsset
 
     /// <summary>Pickups in spawn order.</summary>
     public CollecteablePack[] savedObjects = [];
+
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent()
+    {
+        if (difficultyMin < 0) yield return (nameof(difficultyMin), "a level of 0 or more", $"{difficultyMin}");
+        if (difficultyMax < difficultyMin) yield return (nameof(difficultyMax), $"a level of at least difficultyMin ({difficultyMin})", $"{difficultyMax}");
+        if (difficultyMax > MostLevels) yield return (nameof(difficultyMax), $"a level of at most {MostLevels}", $"{difficultyMax}");
+    }
 }

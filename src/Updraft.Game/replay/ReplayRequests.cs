@@ -5,19 +5,19 @@ using Updraft.Framework.Core;
 namespace Updraft.Game.Replay;
 
 /// <summary>
-/// What the player asks of a replay through the screens: watch the last or the best run, pause, 1x, 2x or 4x,
+/// What the player asks of a replay through the screens: play the last or the best run, pause, 1x, 2x or 4x,
 /// skip to the end, stop. The window plays the replay in a world of its own and reads the asks from here; the
-/// app stays in <see cref="watchState"/> while it plays and goes back to where it was after.
+/// app stays in <see cref="replayState"/> while it plays and goes back to where it was after.
 /// </summary>
-public sealed class ReplayWatch : DataAsset
+public sealed class ReplayRequests : DataAsset
 {
-    public static readonly int[] Speeds = [1, 2, 4];
+    static ReadOnlySpan<int> Speeds => [1, 2, 4];
 
     /// <summary>The app's state variable.</summary>
     public DenumVariable? appState;
 
     /// <summary>The state whose screen holds the replay's controls.</summary>
-    public Denum? watchState;
+    public Denum? replayState;
 
     /// <summary>The state a replay named on the command line waits for before it plays.</summary>
     public Denum? menuState;
@@ -28,7 +28,7 @@ public sealed class ReplayWatch : DataAsset
     public IntVariable? replaySpeed;
 
     /// <summary>True while a replay plays; its controls show only then.</summary>
-    public BoolVariable? replayWatching;
+    public BoolVariable? replayShowing;
 
     /// <summary>The controls' status line: playing or paused and the speed, or the end.</summary>
     public StringVariable? replayStatus;
@@ -46,10 +46,10 @@ public sealed class ReplayWatch : DataAsset
     bool finished;
 
     /// <summary>Plays the run that just ended.</summary>
-    public void WatchLastRun() => requested = ReplayChoice.LastRun;
+    public void PlayLastRun() => requested = ReplayChoice.LastRun;
 
     /// <summary>Plays the local player's best run.</summary>
-    public void WatchBestRun() => requested = ReplayChoice.BestRun;
+    public void PlayBestRun() => requested = ReplayChoice.BestRun;
 
     public void TogglePause()
     {
@@ -68,13 +68,13 @@ public sealed class ReplayWatch : DataAsset
     /// <summary>The next of 1x, 2x and 4x, after 4x 1x again.</summary>
     public void NextSpeed()
     {
-        var at = Array.IndexOf(Speeds, replaySpeed?.Value ?? 1);
+        var at = Speeds.IndexOf(replaySpeed?.Value ?? 1);
         SetSpeed(Speeds[(at + 1) % Speeds.Length]);
     }
 
     public void SkipToEnd() => skipAsked = true;
 
-    public void StopWatching() => stopAsked = true;
+    public void StopReplay() => stopAsked = true;
 
     // ---- the window's side ----
 
@@ -99,19 +99,19 @@ public sealed class ReplayWatch : DataAsset
         skipAsked = stopAsked = false;
         replayPaused?.SetValue(false);
         replaySpeed?.SetValue(1);
-        replayWatching?.SetValue(true);
+        replayShowing?.SetValue(true);
         finished = false;
         ShowStatus();
         var state = Required.Field(appState, this, nameof(appState));
         returnState = state.Value;
-        Required.WorldOf(this).AppStates().Change(state, Required.Field(watchState, this, nameof(watchState)));
+        World.AppStates().Change(state, Required.Field(replayState, this, nameof(replayState)));
     }
 
     /// <summary>The replay has stopped: back to the screen it was asked from.</summary>
     public void Ended()
     {
-        replayWatching?.SetValue(false);
-        if (returnState != null) Required.WorldOf(this).AppStates().Change(Required.Field(appState, this, nameof(appState)), returnState);
+        replayShowing?.SetValue(false);
+        if (returnState != null) World.AppStates().Change(Required.Field(appState, this, nameof(appState)), returnState);
         returnState = null;
     }
 

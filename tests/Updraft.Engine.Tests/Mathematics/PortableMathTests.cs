@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Updraft.Engine.Tests.Mathematics;
+
+public class PortableMathTests
+{
+    const double Bound = 4e-15;
+
+    static IEnumerable<double> Samples(double from, double to, int count = 20001)
+    {
+        for (var i = 0; i < count; i++) yield return from + (to - from) * i / (count - 1);
+    }
+
+    static void Near(double expected, double actual, double input)
+    {
+        var error = Math.Abs(expected - actual) / Math.Max(1, Math.Abs(expected));
+        Assert.True(error <= Bound, $"at {input:R}: {actual:R} against {expected:R}");
+    }
+
+    [Fact]
+    public void Trigonometry_is_within_its_bound_over_many_turns()
+    {
+        foreach (var x in Samples(-1000, 1000))
+        {
+            Near(Math.Sin(x), PortableMath.Sin(x), x);
+            Near(Math.Cos(x), PortableMath.Cos(x), x);
+        }
+    }
+
+    [Fact]
+    public void Inverse_trigonometry_is_within_its_bound()
+    {
+        foreach (var x in Samples(-1, 1)) Near(Math.Asin(x), PortableMath.Asin(x), x);
+        foreach (var angle in Samples(-Math.PI, Math.PI))
+        {
+            var (y, x) = (Math.Sin(angle) * 3, Math.Cos(angle) * 3);
+            Near(Math.Atan2(y, x), PortableMath.Atan2(y, x), angle);
+        }
+    }
+
+    [Fact]
+    public void Atan2_keeps_the_runtimes_signs_on_the_axes()
+    {
+        double[] axes = [0.0, -0.0, 1.0, -1.0];
+        foreach (var y in axes)
+            foreach (var x in axes)
+            {
+                var (expected, actual) = (Math.Atan2(y, x), PortableMath.Atan2(y, x));
+                Assert.True(Math.Abs(expected - actual) <= Bound && double.IsNegative(expected) == double.IsNegative(actual), $"atan2({y}, {x}) = {actual:R}");
+            }
+    }
+
+    [Fact]
+    public void Exponentials_and_logarithms_are_within_their_bound()
+    {
+        foreach (var x in Samples(-60, 60)) Near(Math.Exp(x), PortableMath.Exp(x), x);
+        foreach (var x in Samples(1e-6, 1e6)) Near(Math.Log2(x), PortableMath.Log2(x), x);
+        foreach (var x in Samples(-30, 30)) Near(Math.Pow(2, x), PortableMath.Pow(2, x), x);
+        foreach (var x in Samples(-80, 12)) Near(Math.Pow(10, x / 20), PortableMath.Pow(10, x / 20), x);
+    }
+
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(-1.0)]
+    public void Logarithm_outside_its_domain_is_not_a_number_or_infinite(double x) =>
+        Assert.Equal(Math.Log2(x), PortableMath.Log2(x));
+
+    [Fact]
+    public void Rotations_agree_with_the_runtimes_within_float_rounding()
+    {
+        var random = new Random(5);
+        float F() => (float)(random.NextDouble() * 8 - 4);
+        for (var i = 0; i < 2000; i++)
+        {
+            var (yaw, pitch, roll) = (F(), F(), F());
+            var q = PortableQuaternion.FromYawPitchRoll(yaw, pitch, roll);
+            var expected = Quaternion.CreateFromYawPitchRoll(yaw, pitch, roll);
+            Assert.True(Math.Abs(Quaternion.Dot(q, expected)) > 0.99999f);
+            var v = new Vector3(F(), F(), F());
+            Assert.True(Vector3.Distance(Vector3.Transform(v, q), PortableQuaternion.Rotate(v, q)) < 1e-4f);
+            var m = PortableMatrix.FromTrs(v, q, new Vector3(2, 0.5f, 3));
+            var runtime = Matrix4x4.CreateScale(2, 0.5f, 3) * Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation(v);
+            var point = new Vector3(F(), F(), F());
+            Assert.True(Vector3.Distance(Vector3.Transform(point, runtime), PortableMatrix.TransformPoint(point, m)) < 1e-4f);
+            Assert.True(PortableMatrix.TryInvert(m, out var inverse));
+            Assert.True(Vector3.Distance(point, PortableMatrix.TransformPoint(PortableMatrix.TransformPoint(point, m), inverse)) < 1e-3f);
+            var product = PortableMatrix.Multiply(m, m);
+            Assert.True(Vector3.Distance(Vector3.Transform(point, runtime * runtime), PortableMatrix.TransformPoint(point, product)) < 1e-2f);
+        }
+    }
+
+    [Fact]
+    public void A_flat_matrix_has_no_inverse() =>
+        Assert.False(PortableMatrix.TryInvert(PortableMatrix.FromTrs(Vector3.One, Quaternion.Identity, new Vector3(1, 0, 1)), out _));
+
+    [Fact]
+    public void Results_are_fixed_to_the_bit()
+    {
+        // Computed once; every system must give these same bits.
+        ulong hash = 14695981039346656037UL;
+        void Mix(float f) => hash = (hash ^ BitConverter.SingleToUInt32Bits(f)) * 1099511628211UL;
+        for (var i = -2000; i <= 2000; i++)
+        {
+            var x = i * 0.0173f;
+            Mix(PortableMath.Sin(x));
+            Mix(PortableMath.Cos(x));
+            Mix(PortableMath.Atan2(x, 1.5f));
+            Mix(PortableMath.Asin(x / 40f));
+            Mix(PortableMath.Pow(2f, x / 4f));
+            Mix(PortableMath.Log2(MathF.Abs(x) + 0.01f));
+            Mix(PortableMath.Exp(x / 8f));
+        }
+        Assert.Equal(ExpectedBits, hash);
+    }
+
+    const ulong ExpectedBits = 11864326334128871715UL;
+}
