@@ -18,13 +18,14 @@ var plan = new LoadPlan(readers, Number("--max-reads", 60_000), TimeSpan.FromSec
 Console.WriteLine($"recording {submitters * runsEach} bot runs of {runSeconds} s");
 var runs = await Task.WhenAll(Enumerable.Range(0, submitters).Select(submitter => Task.Run(() =>
     Enumerable.Range(0, runsEach).Select(i => BotRuns.Record((ulong)(5000 + submitter * runsEach + i), runSeconds)).Select(r => ((long)r.Claimed.Distance, r.ToBytes())).ToArray())));
-Task<bool>? faulting = null;
-var figures = await LeaderboardLoad.Run(database, [address], runs, plan, faults == null ? null : () =>
+var faulted = true;
+// The submitter that reaches half waits for the faults; the others and the readers go on meanwhile.
+var figures = await LeaderboardLoad.Run(database, [address], runs, plan, faults == null ? null : async () =>
 {
-    faulting = Fault(faults);
-    return Task.FromResult<int?>(null);
+    faulted = await Fault(faults);
+    return null;
 });
-if (faulting != null && !await faulting) figures = figures with { FailedReads = figures.FailedReads + 1 };
+if (!faulted) figures = figures with { FailedReads = figures.FailedReads + 1 };
 Console.WriteLine(figures);
 Console.WriteLine(figures.Sound ? "multi-host: nothing lost or booked twice, every run verified, every read answered" : "multi-host: FAILED");
 return figures.Sound && figures.Accepted == submitters * runsEach ? 0 : 1;

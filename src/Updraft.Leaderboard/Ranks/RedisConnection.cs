@@ -27,9 +27,11 @@ public sealed class RedisConnection(LeaderboardOptions options) : IDisposable
         if (configuration.Length == 0) return null;
         var settings = ConfigurationOptions.Parse(configuration);
         settings.AbortOnConnectFail = false;
-        settings.ConnectTimeout = 2000;
-        settings.SyncTimeout = 2000;
-        settings.AsyncTimeout = 2000;
+        // While Redis is away a request must not wait for it: the database answers instead, at once.
+        settings.BacklogPolicy = BacklogPolicy.FailFast;
+        settings.ConnectTimeout = 1000;
+        settings.SyncTimeout = 1000;
+        settings.AsyncTimeout = 1000;
         return ConnectionMultiplexer.Connect(settings);
     }
 }
