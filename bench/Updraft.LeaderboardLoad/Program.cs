@@ -5,12 +5,16 @@ using Updraft.Tests;
 // empty board (the baseline), then the same readers while submitters send verified runs, both against two
 // server copies on one database; then the load again with one copy killed halfway. Prints the figures and
 // their ratios to the baseline; exits 1 when a run was lost or counted twice.
+// With --players N: the board at that size instead (ScaleBenchmark), then the verification rate by workers.
 var readers = Option("--readers", 200);
 var submitters = Option("--submitters", 20);
 var runsEach = Option("--runs", 3);
 var runSeconds = Option("--run-seconds", 15);
 var maxReads = Option("--max-reads", 200_000);
 var bound = TimeSpan.FromSeconds(Option("--max-seconds", 120));
+
+if (Option("--players", 0) is > 0 and var players)
+    return await ScaleBenchmark.Run(players, readers, maxReads, bound, Option("--verify-runs", 48), runSeconds);
 
 Console.WriteLine($"recording {submitters * runsEach} bot runs of {runSeconds} s");
 var runs = await Task.WhenAll(Enumerable.Range(0, submitters).Select(submitter => Task.Run(() =>

@@ -41,6 +41,8 @@ public static class LeaderboardServer
                      typeof(RankIndex), typeof(BoardReader), typeof(LeaderboardMetrics), typeof(MemoryRequestCounter)])
             builder.Services.AddSingleton(service);
         builder.Services.AddSingleton<IRequestCounter, RedisRequestCounter>();
+        builder.Services.AddSingleton(PageTexts.Load(Path.Combine(AppContext.BaseDirectory, "Web", "texts.json")));
+        builder.Services.AddSingleton(PlaneNames.Read(ContentFolders(options)[0]));
         if (ServerRole.Verifies(options.Role))
         {
             builder.Services.AddSingleton<VerificationWorker>();
@@ -70,6 +72,7 @@ public static class LeaderboardServer
             RunEndpoints.Map(api);
             BoardEndpoints.Map(api);
             OldProtocol.Map(app);
+            BoardPage.Map(app);
         }
         return app;
     }

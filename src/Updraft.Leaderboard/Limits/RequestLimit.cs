@@ -24,12 +24,16 @@ public sealed class RequestLimit(string name, Func<LeaderboardOptions, int> perm
         return Refusal.With(StatusCodes.Status429TooManyRequests, "too many requests; wait a little and try again");
     }
 
-    /// <summary>Holds every request of the app to the limit.</summary>
+    /// <summary>
+    /// Holds every request of the app to the limit. A read is counted by the copy that answers it: asking Redis
+    /// would cost more than the read, and reads change nothing; every other request is counted across copies.
+    /// </summary>
     public void Apply(WebApplication app) =>
         app.Use(async (context, next) =>
         {
             var services = context.RequestServices;
-            if (await Check(context, services.GetRequiredService<IRequestCounter>(), services.GetRequiredService<LeaderboardOptions>()) is { } refused)
+            IRequestCounter counter = HttpMethods.IsGet(context.Request.Method) ? services.GetRequiredService<MemoryRequestCounter>() : services.GetRequiredService<IRequestCounter>();
+            if (await Check(context, counter, services.GetRequiredService<LeaderboardOptions>()) is { } refused)
                 await refused.ExecuteAsync(context);
             else await next(context);
         });
