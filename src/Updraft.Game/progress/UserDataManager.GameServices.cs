@@ -44,15 +44,15 @@ public sealed partial class UserDataManager
     public void InitSocial() =>
         World.GameServices().LocalUser.Authenticate(success =>
         {
-            Required.Field(isLogIn, this, nameof(isLogIn)).SetValue(success);
-            Required.Field(onLoadingComplete, this, nameof(onLoadingComplete)).Raise();
+            isLogIn.SetValue(success);
+            onLoadingComplete.Raise();
         });
 
     /// <summary>The launch sign-in's answer: the loading is complete, then <see cref="isLogIn"/> tells how it went.</summary>
     public void CompleteLaunchSignIn(SignInStatus status)
     {
-        Required.Field(onLoadingComplete, this, nameof(onLoadingComplete)).Raise();
-        Required.Field(isLogIn, this, nameof(isLogIn)).SetValue(status == SignInStatus.Success);
+        onLoadingComplete.Raise();
+        isLogIn.SetValue(status == SignInStatus.Success);
     }
 
     /// <summary>
@@ -100,13 +100,13 @@ public sealed partial class UserDataManager
         InitSocial(_ => PlayPlatform?.ShowLeaderboardUI());
     }
 
-    public void LogInToSocial() => InitSocial(status => Required.Field(isLogIn, this, nameof(isLogIn)).SetValue(status == SignInStatus.Success));
+    public void LogInToSocial() => InitSocial(status => isLogIn.SetValue(status == SignInStatus.Success));
 
     /// <summary>Signs out; <see cref="isLogIn"/> and the active platform stay as they are.</summary>
     public void LogOutFromSocial() => PlayPlatform?.SignOut();
 
     void ReportBestDistance(IGameServicesPlatform platform, byte[]? run) =>
-        Send(platform, new ScoreReport(Required.Field(userDistance, this, nameof(userDistance)).Value, run), World.GameServicesSettings().LeaderboardId);
+        Send(platform, new ScoreReport(userDistance.Value, run), World.GameServicesSettings().LeaderboardId);
 
     void Send(IGameServicesPlatform platform, ScoreReport report, string leaderboardId)
     {

@@ -11,46 +11,59 @@ namespace Updraft.Game.Progress;
 /// The player's progress and settings as shared variables, saved together with the plane and skin unlocks
 /// as one record in the preferences store and read back at launch.
 /// </summary>
-public sealed partial class UserDataManager : DataAsset
+public sealed partial class UserDataManager : DataAsset, IContentCheck
 {
     public const string SaveKey = "savegame";
     public const string SaveDateKey = "lastSaveDateTime";
 
-    public PlaneManager? m_PlaneManager;
+    [Required]
+    public PlaneManager m_PlaneManager = null!;
 
     /// <summary>The running operating system: set at <see cref="Init"/> to the first of <see cref="os"/>.</summary>
-    public DenumVariable? actualOS;
+    [Required]
+    public DenumVariable actualOS = null!;
 
     public Denum[] os = [];
 
     /// <summary>Whether the game-services sign-in succeeded.</summary>
-    public BoolVariable? isLogIn;
+    [Required]
+    public BoolVariable isLogIn = null!;
 
     /// <summary>Coin balance: runs add to it, purchases spend it.</summary>
-    public IntVariable? userCoins;
+    [Required]
+    public IntVariable userCoins = null!;
 
     /// <summary>Best distance of any run.</summary>
-    public IntVariable? userDistance;
+    [Required]
+    public IntVariable userDistance = null!;
 
     /// <summary>The chosen render quality level.</summary>
-    public IntVariable? userQuality;
+    [Required]
+    public IntVariable userQuality = null!;
 
-    public IntVariable? actualPlaneDataIndex;
+    [Required]
+    public IntVariable actualPlaneDataIndex = null!;
 
-    public IntVariable? actualPlaneSkinIndex;
+    [Required]
+    public IntVariable actualPlaneSkinIndex = null!;
 
     /// <summary>The language the player chose; Unknown follows the system's.</summary>
-    public LanguageVariable? choosedLanguage;
+    [Required]
+    public LanguageVariable choosedLanguage = null!;
 
     /// <summary>Raised once the launch sequence has finished.</summary>
-    public GameEvent? onLoadingComplete;
+    [Required]
+    public GameEvent onLoadingComplete = null!;
 
     /// <summary>Raised by the run when <see cref="userDistance"/> grew.</summary>
-    public GameEvent? onNewBestDistance;
+    [Required]
+    public GameEvent onNewBestDistance = null!;
 
-    public GameEvent? onSkinUnlocked;
+    [Required]
+    public GameEvent onSkinUnlocked = null!;
 
-    public GameEvent? onPlaneUnlocked;
+    [Required]
+    public GameEvent onPlaneUnlocked = null!;
 
     /// <summary>The saved variables in their fixed order; entries may be empty.</summary>
     public ChangeableVariable?[] variablesToSave = [];
@@ -87,12 +100,11 @@ public sealed partial class UserDataManager : DataAsset
         quitHook ??= Application_wantsToQuit;
         world.App().wantsToQuit += quitHook;
         reportNewBest ??= OnNewBestDistance;
-        Required.Field(onNewBestDistance, this, nameof(onNewBestDistance)).RegisterDelegate(reportNewBest);
+        onNewBestDistance.RegisterDelegate(reportNewBest);
         save ??= SaveLocal;
-        Required.Field(onSkinUnlocked, this, nameof(onSkinUnlocked)).RegisterDelegate(save);
-        Required.Field(onPlaneUnlocked, this, nameof(onPlaneUnlocked)).RegisterDelegate(save);
-        if (os.Length == 0) throw Required.Missing(this, nameof(os));
-        Required.Field(actualOS, this, nameof(actualOS)).SetValue(os[0]);
+        onSkinUnlocked.RegisterDelegate(save);
+        onPlaneUnlocked.RegisterDelegate(save);
+        actualOS.SetValue(os[0]);
         // The saving thread starts with the launch, not inside the frame of the first save.
         _ = Saver;
         LoadFromLocal();
@@ -134,7 +146,7 @@ public sealed partial class UserDataManager : DataAsset
     /// <summary>On the game thread: the values, the unlocks and the time of the save.</summary>
     void CaptureSave(ProgressSnapshot snapshot)
     {
-        var catalogue = Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
+        var catalogue = m_PlaneManager;
         snapshot.Capture(variablesToSave, catalogue, DateTime.Now);
         KeepLanguageOfThisLaunchUnsaved(snapshot);
     }
@@ -228,7 +240,7 @@ public sealed partial class UserDataManager : DataAsset
             kept ??= KeepDamagedSave(record);
             world.Log.Error($"The saved {variable.Name} could not be read (slot {pack.SlotOf(i, variable)} holds \"{(text.Length > 40 ? text[..40] + "..." : text)}\"){kept}; it starts from its default.");
         }
-        var catalogue = Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
+        var catalogue = m_PlaneManager;
         catalogue.LoadSkinSave(pack.skins ?? []);
         catalogue.LoadPlanesSave(pack.planes ?? []);
         lastSaveDateTime?.SetValueQuiet(date);
@@ -242,7 +254,7 @@ public sealed partial class UserDataManager : DataAsset
         FinishSaving();
         World.Preferences().DeleteAll();
         ResetToDefaults(variablesToSave);
-        Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).ResetPlaneData();
+        m_PlaneManager.ResetPlaneData();
     }
 
     /// <summary>
@@ -252,7 +264,7 @@ public sealed partial class UserDataManager : DataAsset
     public void ResetProgress()
     {
         ResetToDefaults(progressToReset);
-        Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).ResetPlaneData();
+        m_PlaneManager.ResetPlaneData();
         SaveLocal();
     }
 
@@ -274,7 +286,7 @@ public sealed partial class UserDataManager : DataAsset
 
     public void ChangeQuality(int _qualityLevel)
     {
-        Required.Field(userQuality, this, nameof(userQuality)).SetValue(_qualityLevel);
+        userQuality.SetValue(_qualityLevel);
         World.Quality().SetQualityLevel(_qualityLevel);
     }
 
@@ -282,7 +294,7 @@ public sealed partial class UserDataManager : DataAsset
     public void ChangeLocalization(string _lang)
     {
         if (LanguageNames.TryParse(_lang, ignoreCase: false, out var language))
-            Required.Field(choosedLanguage, this, nameof(choosedLanguage)).SetValue(language);
+            choosedLanguage.SetValue(language);
     }
 
     /// <summary>The number an int variable has in the save on disk, read back as the next launch reads it.</summary>
@@ -323,7 +335,7 @@ public sealed partial class UserDataManager : DataAsset
     void ApplyLanguageOfThisLaunch()
     {
         if (World.App().LanguageForThisLaunch is not { } launch) return;
-        var choice = Required.Field(choosedLanguage, this, nameof(choosedLanguage));
+        var choice = choosedLanguage;
         LanguageChosenBeforeThisLaunch = choice.Value;
         choice.SetValue(launch);
     }
@@ -359,5 +371,11 @@ public sealed partial class UserDataManager : DataAsset
         {
             return "; it could not be kept aside: " + e.Message;
         }
+    }
+
+    /// <inheritdoc/>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent()
+    {
+        if (os.Length == 0) yield return (nameof(os), "at least one operating system (the first is the one running)", "none");
     }
 }
