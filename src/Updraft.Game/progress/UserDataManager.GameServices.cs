@@ -53,6 +53,18 @@ public sealed partial class UserDataManager
     {
         onLoadingComplete.Raise();
         isLogIn.SetValue(status == SignInStatus.Success);
+        if (status == SignInStatus.Success) KeepSavedBestOnTheBoard();
+    }
+
+    /// <summary>
+    /// The saved best is the floor of the player's board entry: a best the board could not take when it was
+    /// made (a board busy past its timeout, or damaged and set aside) reaches it at the next launch. A board
+    /// keeps the higher of two scores, and one that ranks only recorded runs takes none without its run.
+    /// </summary>
+    void KeepSavedBestOnTheBoard()
+    {
+        if (PlayPlatform is not { } platform || userDistance is not { Value: > 0 } best) return;
+        platform.ReportScore(best.Value, World.GameServicesSettings().LeaderboardId, static _ => { });
     }
 
     /// <summary>

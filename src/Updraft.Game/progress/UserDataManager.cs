@@ -74,6 +74,12 @@ public sealed partial class UserDataManager : DataAsset, IContentCheck
     /// </summary>
     public ChangeableVariable?[] progressToReset = [];
 
+    /// <summary>
+    /// The ids of the saved variables in the order the builds before named slots wrote them, so their records
+    /// keep loading whatever becomes of <see cref="variablesToSave"/>; empty reads such records by position.
+    /// </summary>
+    public string[] slotsOfEarlierBuilds = [];
+
     /// <summary>Text of the local date and time of the last save.</summary>
     public StringVariable? lastSaveDateTime;
 
@@ -110,6 +116,18 @@ public sealed partial class UserDataManager : DataAsset, IContentCheck
         LoadFromLocal();
         ApplyLanguageOfThisLaunch();
         InitSocial(CompleteLaunchSignIn);
+    }
+
+    /// <summary>The operating systems, and each saved variable once: a slot is found by its variable's id.</summary>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent()
+    {
+        if (os.Length == 0) yield return (nameof(os), "at least one operating system (the first is the one running)", "none");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < variablesToSave.Length; i++)
+        {
+            if (variablesToSave[i] is { } variable && !seen.Add(variable.Id))
+                yield return ($"{nameof(variablesToSave)}[{i}]", "each saved variable once (a slot is found by its variable's id)", $"{variable.Id} again");
+        }
     }
 
     /// <summary>The quit request: save, then let the quit go on.</summary>
@@ -234,11 +252,11 @@ public sealed partial class UserDataManager : DataAsset, IContentCheck
         string? kept = null;
         for (var i = 0; i < variablesToSave.Length; i++)
         {
-            if (variablesToSave[i] is not { } variable || pack.TextOf(i, variable) is not { } text) continue;
+            if (variablesToSave[i] is not { } variable || pack.TextOf(i, variable, slotsOfEarlierBuilds) is not { } text) continue;
             if (variable is IntVariable) world.Log.Info("LOAD SET VAR --> " + variable.Name + " " + text);
             if (SavedValueText.TryRead(variable, text)) continue;
             kept ??= KeepDamagedSave(record);
-            world.Log.Error($"The saved {variable.Name} could not be read (slot {pack.SlotOf(i, variable)} holds \"{(text.Length > 40 ? text[..40] + "..." : text)}\"){kept}; it starts from its default.");
+            world.Log.Error($"The saved {variable.Name} could not be read (slot {pack.SlotOf(i, variable, slotsOfEarlierBuilds)} holds \"{(text.Length > 40 ? text[..40] + "..." : text)}\"){kept}; it starts from its default.");
         }
         var catalogue = m_PlaneManager;
         catalogue.LoadSkinSave(pack.skins ?? []);
@@ -318,7 +336,7 @@ public sealed partial class UserDataManager : DataAsset, IContentCheck
         FinishSaving();
         var index = variable == null ? -1 : Array.IndexOf(variablesToSave, variable);
         if (index < 0 || World.Preferences().ReadBack(SaveKey) is not { } record) return null;
-        return SaveRecord.TryDecode(record, out var pack, out _) ? pack!.TextOf(index, variable!) : null;
+        return SaveRecord.TryDecode(record, out var pack, out _) ? pack!.TextOf(index, variable!, slotsOfEarlierBuilds) : null;
     }
 
     // ---- the record ----
@@ -352,12 +370,12 @@ public sealed partial class UserDataManager : DataAsset, IContentCheck
     public SystemLanguage? LanguageChosenBeforeThisLaunch { get; private set; }
 
     /// <summary>Copies the store's file as found beside it; the words say where, for the error line.</summary>
-    string KeepDamagedStore() => World.Preferences().File is { } file
+    string KeepDamagedStore() => World.Preferences().File is { ReadOnly: false } file
         ? KeepAside(() => KeptAside.Copy(file.Path, DateTime.Now))
         : "";
 
     /// <summary>Copies the record as found beside the store; the words say where, for the error line.</summary>
-    string KeepDamagedSave(string record) => World.Preferences().File is { } file
+    string KeepDamagedSave(string record) => World.Preferences().File is { ReadOnly: false } file
         ? KeepAside(() => KeptAside.WriteCopy(Path.Combine(file.Folder, "savegame.txt"), record, DateTime.Now))
         : "";
 
@@ -373,9 +391,4 @@ public sealed partial class UserDataManager : DataAsset, IContentCheck
         }
     }
 
-    /// <inheritdoc/>
-    public IEnumerable<(string Field, string Expected, string Found)> CheckContent()
-    {
-        if (os.Length == 0) yield return (nameof(os), "at least one operating system (the first is the one running)", "none");
-    }
 }
