@@ -49,7 +49,7 @@ public sealed class Animator : Behaviour
     /// <inheritdoc/>
     protected internal override void OnEnable()
     {
-        World!.Animators().Add(this);
+        World.Animators().Add(this);
         Rebind();
     }
 
@@ -57,7 +57,7 @@ public sealed class Animator : Behaviour
     protected internal override void OnDisable()
     {
         foreach (var layer in layers) layer.Exit();
-        World?.Animators().Remove(this);
+        WorldOrNull?.Animators().Remove(this);
     }
 
     /// <summary>
@@ -205,7 +205,7 @@ public sealed class Animator : Behaviour
         if (reported.Add(id ^ (int)wanted))
         {
             var what = i < 0 ? "no parameter" : $"parameter is a {plan.Parameters[i].type}, not a {wanted}:";
-            World?.Log.Error(this, $"{what} \"{name ?? id.ToString()}\" in controller \"{plan.Name}\"");
+            WorldOrNull?.Log.Error(this, $"{what} \"{name ?? id.ToString()}\" in controller \"{plan.Name}\"");
         }
         return -1;
     }
@@ -222,7 +222,7 @@ public sealed class Animator : Behaviour
         }
         if (s < 0)
         {
-            if (reported.Add(hash ^ 0x5bd1e995)) World?.Log.Error(this, $"no state \"{name ?? hash.ToString()}\" on layer {layer} of controller \"{plan!.Name}\"");
+            if (reported.Add(hash ^ 0x5bd1e995)) WorldOrNull?.Log.Error(this, $"no state \"{name ?? hash.ToString()}\" on layer {layer} of controller \"{plan!.Name}\"");
             return;
         }
         var player = layers[l];
@@ -268,7 +268,7 @@ public sealed class Animator : Behaviour
 
     void ReportAuthoringErrors(ControllerPlan controllerPlan)
     {
-        if (controllerPlan.ErrorsReported || World == null) return;
+        if (controllerPlan.ErrorsReported || WorldOrNull == null) return;
         controllerPlan.ErrorsReported = true;
         foreach (var error in controllerPlan.Errors) World.Log.Error($"AnimatorController {controllerPlan.Name}: {error}");
     }
@@ -300,7 +300,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    internal void ReportFailure(string what, Exception e) => World?.Log.Failed(this, what, e);
+    internal void ReportFailure(string what, Exception e) => WorldOrNull?.Log.Failed(this, what, e);
 
-    internal void ReportBinding(string problem) => World?.Log.Error(this, problem);
+    internal void ReportBinding(string problem) => WorldOrNull?.Log.Error(this, problem);
 }

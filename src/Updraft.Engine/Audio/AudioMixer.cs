@@ -41,17 +41,17 @@ public sealed class AudioMixer : DataAsset
         for (var i = 0; i < count; i++)
         {
             var p = exposedParameters[i];
-            if (!indexByName.TryAdd(p.name, i)) World?.Log.Error($"audio: mixer {Id} exposes {p.name} twice");
+            if (!indexByName.TryAdd(p.name, i)) WorldOrNull?.Log.Error($"audio: mixer {Id} exposes {p.name} twice");
             snapshotValue[i] = p.value;
         }
         foreach (var group in groups) group.audioMixer = this;
         foreach (var snapshot in snapshots) snapshot.audioMixer = this;
         if (snapshots.Length > 0) TransitionTo(snapshots[0], 0f);
-        World?.Audio().Add(this);
+        WorldOrNull?.Audio().Add(this);
     }
 
     /// <inheritdoc/>
-    protected override void OnDisable() => World?.Audio().Remove(this);
+    protected override void OnDisable() => WorldOrNull?.Audio().Remove(this);
 
     /// <summary>Sets an exposed parameter in decibels; false when the mixer has no parameter of that name.</summary>
     public bool SetFloat(string name, float value)
@@ -94,7 +94,7 @@ public sealed class AudioMixer : DataAsset
     {
         if (snapshot.audioMixer != this)
         {
-            World?.Log.Error($"audio: snapshot {snapshot.Id} is not a snapshot of mixer {Id}");
+            WorldOrNull?.Log.Error($"audio: snapshot {snapshot.Id} is not a snapshot of mixer {Id}");
             return;
         }
         currentSnapshot = snapshot;
@@ -106,7 +106,7 @@ public sealed class AudioMixer : DataAsset
         foreach (var v in snapshot.values)
         {
             if (indexByName.TryGetValue(v.name, out var i)) transitionTo[i] = v.value;
-            else World?.Log.Error($"audio: snapshot {snapshot.Id} sets {v.name}, which mixer {Id} does not expose");
+            else WorldOrNull?.Log.Error($"audio: snapshot {snapshot.Id} sets {v.name}, which mixer {Id} does not expose");
         }
         transitionLength = MathF.Max(0f, seconds);
         transitionElapsed = 0f;

@@ -48,6 +48,6 @@ public sealed class AudioMixerGroup : DataAsset, IContentCheck
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        foreach (var fault in CheckContent()) World?.Log.Error(ContentFaultText.Describe(this, fault));
+        foreach (var fault in CheckContent()) WorldOrNull?.Log.Error(ContentFaultText.Describe(this, fault));
     }
 }

@@ -30,7 +30,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays the clip from its start, stopping what the source itself was playing.</summary>
     public void Play()
     {
-        var audio = World?.Audio();
+        var audio = WorldOrNull?.Audio();
         if (audio == null) return;
         Stop();
         if (clip == null || !isActiveAndEnabled) return;
@@ -43,13 +43,13 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays a clip once over whatever is playing, at a share of the source's volume.</summary>
     public void PlayOneShot(AudioClip oneShot, float volumeScale)
     {
-        if (isActiveAndEnabled) World?.Audio().Start(this, oneShot, volumeScale, false);
+        if (isActiveAndEnabled) WorldOrNull?.Audio().Start(this, oneShot, volumeScale, false);
     }
 
     /// <summary>Stops the source's own clip; one-shots play on.</summary>
     public void Stop()
     {
-        if (Voice != null) World?.Audio().Release(Voice);
+        if (Voice != null) WorldOrNull?.Audio().Release(Voice);
     }
 
     /// <inheritdoc/>
@@ -59,5 +59,5 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => World?.Audio().StopAll(this);
+    protected internal override void OnDisable() => WorldOrNull?.Audio().StopAll(this);
 }

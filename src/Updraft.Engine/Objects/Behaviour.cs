@@ -24,7 +24,7 @@ public abstract class Behaviour : Component
         {
             if (isEnabled == value) return;
             isEnabled = value;
-            World?.Lifecycle.Refresh(this);
+            WorldOrNull?.Lifecycle.Refresh(this);
         }
     }
 
@@ -84,11 +84,11 @@ public abstract class Behaviour : Component
 
     /// <summary>Starts a stepped routine on this behaviour; it stops when the behaviour is disabled.</summary>
     public Routine StartRoutine(IEnumerator routine) =>
-        (World ?? throw new InvalidOperationException($"{Describe()} is not in a world.")).Routines.Start(this, routine);
+        World.Routines.Start(this, routine);
 
     /// <summary>Stops one routine; a finished one is left alone.</summary>
-    public void StopRoutine(Routine routine) => World?.Routines.Stop(routine);
+    public void StopRoutine(Routine routine) => WorldOrNull?.Routines.Stop(routine);
 
     /// <summary>Stops every routine of this behaviour.</summary>
-    public void StopAllRoutines() => World?.Routines.StopAll(this);
+    public void StopAllRoutines() => WorldOrNull?.Routines.StopAll(this);
 }

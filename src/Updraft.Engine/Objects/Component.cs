@@ -9,7 +9,7 @@ public abstract class Component : EngineObject
 
     public Transform Transform => SceneObject.Transform;
 
-    public override World? World => sceneObject?.World;
+    internal override World? WorldOrNull => sceneObject?.WorldOrNull;
 
     internal void AttachTo(SceneObject owner)
     {

@@ -9,7 +9,7 @@ public abstract class DataAsset : EngineObject
     World? world;
     EnabledBindings? bindings;
 
-    public override World? World => world;
+    internal override World? WorldOrNull => world;
 
     /// <summary>Path of the asset in the content folder without extension, e.g. "run/RunManager".</summary>
     public string Id { get; internal set; } = "";

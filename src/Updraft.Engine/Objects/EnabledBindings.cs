@@ -52,7 +52,7 @@ sealed class EnabledBindings
 
     static void Report(EngineObject owner, string what, Exception e)
     {
-        var log = owner.World?.Log;
+        var log = owner.WorldOrNull?.Log;
         if (log == null) throw new InvalidOperationException($"{owner.GetType().Name} {owner.Name}: {what} failed", e);
         if (owner is Component component) log.Failed(component, what, e);
         else log.Error($"{owner.GetType().Name} {owner.Name}: {what} failed: {e.GetType().Name}: {e.Message}");

@@ -15,7 +15,7 @@ public sealed class LayerNames : DataAsset
     {
         if (names.Length > LayerTable.LayerCount)
             throw new InvalidOperationException($"LayerNames {Name} names {names.Length} layers; there are {LayerTable.LayerCount}.");
-        var table = World!.Layers();
+        var table = World.Layers();
         for (var i = 0; i < names.Length; i++) table.SetName(i, names[i]);
     }
 }

@@ -23,7 +23,7 @@ public sealed class SceneObject : EngineObject
     /// <summary>The scene that holds the object; null for templates, which never run.</summary>
     public Scene? Scene { get; internal set; }
 
-    public override World? World => world;
+    internal override World? WorldOrNull => world;
 
     public IReadOnlyList<Component> Components => components;
 

@@ -132,7 +132,7 @@ public sealed class Transform : Component
             localScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
         }
 
-        if (wasActive != SceneObject.activeInHierarchy) World?.Lifecycle.RefreshHierarchy(SceneObject);
+        if (wasActive != SceneObject.activeInHierarchy) WorldOrNull?.Lifecycle.RefreshHierarchy(SceneObject);
     }
 
     /// <summary>

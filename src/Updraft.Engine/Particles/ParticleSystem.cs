@@ -74,14 +74,14 @@ public sealed class ParticleSystem : Behaviour
     public void ReportCollision(SceneObject other, ReadOnlySpan<ParticleCollisionEvent> records)
     {
         contacts.SetCollision(other, records);
-        World!.Lifecycle.CallParticleCollision(SceneObject, other);
+        World.Lifecycle.CallParticleCollision(SceneObject, other);
     }
 
     /// <summary>Particles entered and left trigger volumes: they are kept and the behaviours on this object hear it.</summary>
     public void ReportTrigger(ReadOnlySpan<Particle> entered, ReadOnlySpan<Particle> exited)
     {
         contacts.SetTrigger(entered, exited);
-        World!.Lifecycle.CallParticleTrigger(SceneObject, this);
+        World.Lifecycle.CallParticleTrigger(SceneObject, this);
     }
 
     /// <summary>Fills <paramref name="into"/> with the last reported collision records with <paramref name="other"/>; returns how many.</summary>
@@ -100,19 +100,19 @@ public sealed class ParticleSystem : Behaviour
     /// <inheritdoc/>
     protected internal override void OnEnable()
     {
-        World!.ParticleSystems().Add(this);
+        World.ParticleSystems().Add(this);
         // The particles' room is made now, so the first burst mid-run allocates nothing.
         EnsureCapacity();
         if (playOnAwake) Play();
     }
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => World!.ParticleSystems().Remove(this);
+    protected internal override void OnDisable() => World.ParticleSystems().Remove(this);
 
     /// <inheritdoc/>
     protected internal override void Update()
     {
-        var dt = World!.Time.deltaTime;
+        var dt = World.Time.deltaTime;
         Age(dt);
         if (isPlaying && emission.enabled) Emit(dt);
     }

@@ -15,8 +15,8 @@ public abstract class Collider : ContactVolume
     protected Collider() => isTrigger = true;
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => World!.Physics().Add(this);
+    protected internal override void OnEnable() => World.Physics().Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => World!.Physics().Remove(this);
+    protected internal override void OnDisable() => World.Physics().Remove(this);
 }

@@ -24,10 +24,10 @@ public abstract class Collider2D : ContactVolume
     }
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => World!.Physics2D().Add(this);
+    protected internal override void OnEnable() => World.Physics2D().Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => World!.Physics2D().Remove(this);
+    protected internal override void OnDisable() => World.Physics2D().Remove(this);
 
     private protected Vector3 LocalCenter => new(offset, 0f);
 }

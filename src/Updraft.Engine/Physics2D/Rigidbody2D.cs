@@ -14,10 +14,10 @@ public sealed class Rigidbody2D : Behaviour
     public float gravityScale = 1f;
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => World!.Physics2D().Add(this);
+    protected internal override void OnEnable() => World.Physics2D().Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => World!.Physics2D().Remove(this);
+    protected internal override void OnDisable() => World.Physics2D().Remove(this);
 
     internal void Advance(Vector2 gravity, float dt)
     {

@@ -46,8 +46,8 @@ public sealed class Camera : Behaviour
     }
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => World!.Renderers().Add(this);
+    protected internal override void OnEnable() => World.Renderers().Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => World!.Renderers().Remove(this);
+    protected internal override void OnDisable() => World.Renderers().Remove(this);
 }

@@ -49,8 +49,8 @@ public sealed class LineRenderer : Behaviour
     public Vector3 WorldPosition(int index) => useWorldSpace ? GetPosition(index) : Transform.TransformPoint(GetPosition(index));
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => World!.Renderers().Add(this);
+    protected internal override void OnEnable() => World.Renderers().Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => World!.Renderers().Remove(this);
+    protected internal override void OnDisable() => World.Renderers().Remove(this);
 }

@@ -38,8 +38,8 @@ public sealed class MeshRenderer : Behaviour
     }
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => World!.Renderers().Add(this);
+    protected internal override void OnEnable() => World.Renderers().Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => World!.Renderers().Remove(this);
+    protected internal override void OnDisable() => World.Renderers().Remove(this);
 }

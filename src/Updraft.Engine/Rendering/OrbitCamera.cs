@@ -49,7 +49,7 @@ public sealed class OrbitCamera : Behaviour
     protected internal override void LateUpdate()
     {
         if (follow == null || follow.IsDestroyed) return;
-        var dt = World!.Time.deltaTime;
+        var dt = World.Time.deltaTime;
         orbitAngle = (orbitAngle + xAxisValue * dt) % 360f;
         var target = follow.position * followShare;
         focus = !placed || followDamping <= 0f ? target : Vector3.Lerp(focus, target, 1f - MathF.Exp(-dt * 3f / followDamping));

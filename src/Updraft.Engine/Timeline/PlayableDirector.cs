@@ -52,12 +52,12 @@ public sealed class PlayableDirector : Behaviour
     /// <inheritdoc/>
     protected internal override void OnEnable()
     {
-        World!.Timelines().Add(this);
+        World.Timelines().Add(this);
         if (playOnAwake && state == PlayState.Stopped && !Started) Play();
     }
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => World!.Timelines().Remove(this);
+    protected internal override void OnDisable() => World.Timelines().Remove(this);
 
     /// <summary>Plays from the head (from the start after a stop), or resumes after a pause.</summary>
     public void Play()

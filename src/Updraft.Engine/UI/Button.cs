@@ -14,7 +14,7 @@ public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
     void Press()
     {
         if (!IsInteractable()) return;
-        World?.Ui().Events.NotifyPressed(this);
+        WorldOrNull?.Ui().Events.NotifyPressed(this);
         onClick.Invoke();
     }
 }

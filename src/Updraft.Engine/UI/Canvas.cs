@@ -33,8 +33,8 @@ public sealed class Canvas : Behaviour
     internal void SetScaleFactor(float value) => scaleFactor = value;
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => World!.Ui().Add(this);
+    protected internal override void OnEnable() => World.Ui().Add(this);
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => World!.Ui().Remove(this);
+    protected internal override void OnDisable() => World.Ui().Remove(this);
 }

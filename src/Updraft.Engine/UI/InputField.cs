@@ -49,7 +49,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
         if (!IsSelected) Select();
         buffer.CharacterLimit = characterLimit;
         buffer.SetText(value);
-        editingSince = World!.Time.frameCount;
+        editingSince = World.Time.frameCount;
         World.Input().TextEntryOwner = this;
         if (keyboard != null)
         {
@@ -100,14 +100,14 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
         if (isFocused) return;
         ActivateInputField();
         // A gamepad has no letters: its player starts on the on-screen keyboard.
-        if (World!.Input().TextKeys.WasPressed(KeyCode.GamepadA)) SelectFirstKey();
+        if (World.Input().TextKeys.WasPressed(KeyCode.GamepadA)) SelectFirstKey();
     }
 
     /// <inheritdoc/>
     protected internal override void Update()
     {
         // The key that started the edit is not part of it.
-        if (!isFocused || World!.Time.frameCount == editingSince) return;
+        if (!isFocused || World.Time.frameCount == editingSince) return;
         var input = World.Input();
         var keys = input.TextKeys;
         var selected = World.Ui().Events.currentSelection;
@@ -147,7 +147,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
     {
         if (!isFocused) return;
         editingSince = -1;
-        var world = World!;
+        var world = World;
         var input = world.Input();
         if (input.TextEntryOwner == this) input.TextEntryOwner = null;
         var events = world.Ui().Events;

@@ -26,7 +26,7 @@ public sealed class OnScreenKeyboard : Behaviour
         while (enumerator.MoveNext())
         {
             var upper = enumerator.GetTextElement();
-            var key = World!.Instantiate(keyTemplate.SceneObject, Transform);
+            var key = World.Instantiate(keyTemplate.SceneObject, Transform);
             key.Name = upper;
             key.SetActive(true);
             var index = keys.Count;

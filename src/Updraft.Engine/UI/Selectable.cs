@@ -38,7 +38,7 @@ public abstract class Selectable : Behaviour, IPointerHoverHandler, IPointerPres
     }
 
     /// <summary>Makes this widget the selected one of the event system.</summary>
-    public void Select() => World?.Ui().Events.SetSelected(SceneObject);
+    public void Select() => WorldOrNull?.Ui().Events.SetSelected(SceneObject);
 
     internal void ApplyTint()
     {
@@ -74,7 +74,7 @@ public abstract class Selectable : Behaviour, IPointerHoverHandler, IPointerPres
     {
         hovered = false;
         pressed = false;
-        var events = World?.Ui().Events;
+        var events = WorldOrNull?.Ui().Events;
         if (events?.currentSelection == SceneObject) events.SetSelected(null);
     }
 }

@@ -39,7 +39,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     void Flip()
     {
         if (!IsInteractable()) return;
-        World?.Ui().Events.NotifyPressed(this);
+        WorldOrNull?.Ui().Events.NotifyPressed(this);
         isOn = !isOn;
     }
 

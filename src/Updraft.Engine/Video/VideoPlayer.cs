@@ -147,7 +147,7 @@ public sealed class VideoPlayer : Behaviour
         if (problem != null)
         {
             playRequested = false;
-            World!.Log.Error(this, problem);
+            World.Log.Error(this, problem);
             errorReceived?.Invoke(this, problem);
             return;
         }
@@ -190,7 +190,7 @@ public sealed class VideoPlayer : Behaviour
 
     void Advance()
     {
-        var clock = World!.Time;
+        var clock = World.Time;
         playhead += clock.deltaTime * Math.Max(0f, playbackSpeed);
         if (clock.deltaTime > clock.maximumDeltaTime) clockResyncOccurred?.Invoke(this, playhead);
         if (playhead >= length)

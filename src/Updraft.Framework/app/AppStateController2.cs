@@ -29,7 +29,7 @@ public sealed class AppStateController2 : Behaviour
         var variable = Variable;
         onStateChange = OnStateChange;
         variable.onChange.AddListener(onStateChange);
-        watch = World!.AppStates().Watch(variable, this);
+        watch = World.AppStates().Watch(variable, this);
         if (IsState(variable.Value) || forceInit)
         {
             isActive = true;
@@ -52,13 +52,13 @@ public sealed class AppStateController2 : Behaviour
     }
 
     /// <summary>Changes the watched variable to state <paramref name="n"/> through the world's app states.</summary>
-    public void ChangeAppState(Denum n) => World!.AppStates().Change(Variable, n);
+    public void ChangeAppState(Denum n) => World.AppStates().Change(Variable, n);
 
     /// <summary>Changes the watched variable to this controller's next state.</summary>
-    public void GoNextState() => World!.AppStates().Change(Variable, nextState);
+    public void GoNextState() => World.AppStates().Change(Variable, nextState);
 
     /// <summary>Asks the application to quit; the quit hooks run first, so progress is saved.</summary>
-    public void QuitApp() => World?.Quit();
+    public void QuitApp() => World.Quit();
 
     /// <summary>Whether <paramref name="_state"/> is one of this controller's states.</summary>
     public bool IsState(Denum? _state)

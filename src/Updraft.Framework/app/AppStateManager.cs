@@ -30,13 +30,13 @@ public sealed class AppStateManager : DataAsset
     {
         if (changing)
         {
-            World?.Log.Error($"AppStateManager {Name}: the change to {AppStateNames.Of(n)} was asked while the change to {AppStateNames.Of(actualState)} was announced; it follows once that one is done");
+            World.Log.Error($"AppStateManager {Name}: the change to {AppStateNames.Of(n)} was asked while the change to {AppStateNames.Of(actualState)} was announced; it follows once that one is done");
             waiting.Enqueue(n);
             return;
         }
         if (!IsWatched(n))
         {
-            World?.Log.Error($"AppStateManager {Name}: no controller watches the state {AppStateNames.Of(n)}; staying in {AppStateNames.Of(actualState)}");
+            World.Log.Error($"AppStateManager {Name}: no controller watches the state {AppStateNames.Of(n)}; staying in {AppStateNames.Of(actualState)}");
             return;
         }
         changing = true;
@@ -53,7 +53,7 @@ public sealed class AppStateManager : DataAsset
     }
 
     /// <summary>Asks the application to quit; the quit hooks run first, so progress is saved.</summary>
-    public void QuitApp() => World?.Quit();
+    public void QuitApp() => World.Quit();
 
     void Apply(DenumVariable? n)
     {

@@ -28,7 +28,7 @@ public sealed class CountIn : Behaviour
     protected override void Update()
     {
         if (finished) return;
-        left -= World!.Time.unscaledDeltaTime;
+        left -= World.Time.unscaledDeltaTime;
         var shown = Math.Max((int)MathF.Ceiling(left), 0);
         if (count != null && count.Value != shown) count.SetValue(shown);
         if (left > 0f) return;

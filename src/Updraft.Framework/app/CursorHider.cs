@@ -17,19 +17,19 @@ public sealed class CursorHider : Behaviour
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        var world = World!;
+        var world = World;
         lastPointer = world.Input().PointerPosition;
         shownFor = 0f;
         world.App().cursorVisible = false;
     }
 
     /// <inheritdoc/>
-    protected override void OnDisable() => World!.App().cursorVisible = true;
+    protected override void OnDisable() => World.App().cursorVisible = true;
 
     /// <inheritdoc/>
     protected override void Update()
     {
-        var world = World!;
+        var world = World;
         var pointer = world.Input().PointerPosition;
         if (pointer != lastPointer) shownFor = showAfterMove;
         else shownFor -= world.Time.unscaledDeltaTime;

@@ -19,7 +19,7 @@ public sealed class FirstLaunchEvent : Behaviour
     /// <summary>Runs one of the two lists.</summary>
     public void Check()
     {
-        var first = World!.App().attended && seen is { Value: false };
+        var first = World.App().attended && seen is { Value: false };
         (first ? onFirstLaunch : onLaterLaunch).Invoke();
     }
 }

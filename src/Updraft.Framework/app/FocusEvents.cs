@@ -10,7 +10,7 @@ public sealed class FocusEvents : Behaviour
 
     /// <summary>Listens to the window's focus while enabled.</summary>
     public FocusEvents() =>
-        WhileEnabled(EnabledBinding.Of(() => World?.App(), (Action<bool>)OnFocusChange, static (app, h) => app.focusChanged += h, static (app, h) => app.focusChanged -= h));
+        WhileEnabled(EnabledBinding.Of(() => World.App(), (Action<bool>)OnFocusChange, static (app, h) => app.focusChanged += h, static (app, h) => app.focusChanged -= h));
 
     void OnFocusChange(bool focused)
     {

@@ -11,7 +11,7 @@ public sealed class SceneSwitcher : Behaviour
     /// <summary>Switches to the scene named <paramref name="_scene"/> at the start of the next frame.</summary>
     public void SwitchTo(string _scene)
     {
-        var world = World!;
+        var world = World;
         world.Post(() =>
         {
             for (var i = world.Scenes.Count - 1; i >= 0; i--) world.UnloadScene(world.Scenes[i]);

@@ -11,7 +11,7 @@ public sealed class TimeController : Behaviour
     public List<TimePack> packs = [];
 
     /// <inheritdoc/>
-    protected override void OnEnable() => Manager.enabledTime?.SetValue((float)World!.Time.time);
+    protected override void OnEnable() => Manager.enabledTime?.SetValue((float)World.Time.time);
 
     /// <inheritdoc/>
     protected override void Start()
@@ -24,7 +24,7 @@ public sealed class TimeController : Behaviour
     {
         if (isAutoUpdate) RefreshTime();
         // In double the frame count stays whole far beyond any run, so "every N frames" keeps holding.
-        var frame = (double)World!.Time.frameCount;
+        var frame = (double)World.Time.frameCount;
         for (var i = 0; i < packs.Count; i++)
         {
             var pack = packs[i];
@@ -40,8 +40,8 @@ public sealed class TimeController : Behaviour
         // The date text is the only per-frame string; it is made only when a designer asks for it.
         manager.date?.SetValue(LocalClock.Text());
         manager.longDate?.SetValue(LocalClock.Ticks());
-        manager.frameCount?.SetValue(unchecked((int)World!.Time.frameCount));
-        manager.time?.SetValue((float)World!.Time.time);
+        manager.frameCount?.SetValue(unchecked((int)World.Time.frameCount));
+        manager.time?.SetValue((float)World.Time.time);
     }
 
     TimeManager Manager => Required.Field(m_TimeManager, this, nameof(m_TimeManager));

@@ -28,5 +28,5 @@ public sealed class TimeScaleManager : DataAsset
 
     void OnTimeScaleChange() => Clock.timeScale = Required.Field(timeScale, this, nameof(timeScale)).Value;
 
-    WorldTime Clock => Required.WorldOf(this).Time;
+    WorldTime Clock => World.Time;
 }

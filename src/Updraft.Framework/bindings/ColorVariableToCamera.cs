@@ -39,7 +39,7 @@ public sealed class ColorVariableToCamera : Behaviour
     protected override void Update()
     {
         if (myCamera == null) return;
-        blend = blendTime > 0f ? MathF.Min(1f, blend + World!.Time.deltaTime / blendTime) : 1f;
+        blend = blendTime > 0f ? MathF.Min(1f, blend + World.Time.deltaTime / blendTime) : 1f;
         if (skyColor != null) myCamera.skyColor = Color.Lerp(skyFrom, skyColor.Value, blend);
         if (horizonColor != null) myCamera.backgroundColor = Color.Lerp(horizonFrom, horizonColor.Value, blend);
     }

@@ -44,7 +44,7 @@ public sealed class NumberText
     }
 
     // Numbers follow the language in use: "1 234,5" in French, "1,234.5" in English.
-    static CultureInfo CultureOf(Text label) => label.World?.App().DisplayCulture ?? CultureInfo.InvariantCulture;
+    static CultureInfo CultureOf(Text label) => label.World.App().DisplayCulture ?? CultureInfo.InvariantCulture;
 
     // Texts are compared by reference: a language's texts are the same strings until the language changes.
     bool IsCached(double value, CultureInfo culture, string prefix, string format, string suffix) =>

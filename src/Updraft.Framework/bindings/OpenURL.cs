@@ -8,5 +8,5 @@ public sealed class OpenURL : Behaviour
     /// <summary>
     /// Opens a web link in the player's browser; anything but an http or https link is refused and logged.
     /// </summary>
-    public void OpenThisURL(string url) => World!.OpenURL(url);
+    public void OpenThisURL(string url) => World.OpenURL(url);
 }

@@ -12,7 +12,7 @@ public sealed class SelectionMarker : Behaviour, ISelectionHandler, IPointerHove
     public SceneObject? marker;
 
     /// <inheritdoc/>
-    protected override void OnEnable() => marker?.SetActive(World!.Ui().Events.currentSelection == SceneObject);
+    protected override void OnEnable() => marker?.SetActive(World.Ui().Events.currentSelection == SceneObject);
 
     /// <inheritdoc/>
     public void OnSelect() => marker?.SetActive(true);
@@ -26,7 +26,7 @@ public sealed class SelectionMarker : Behaviour, ISelectionHandler, IPointerHove
     /// </summary>
     public void OnPointerEnter(PointerEventData eventData)
     {
-        if (World!.Input().TextEntryOwner != null) return;
+        if (World.Input().TextEntryOwner != null) return;
         var selectable = GetComponent<Selectable>();
         if (selectable != null && selectable.IsInteractable()) selectable.Select();
     }

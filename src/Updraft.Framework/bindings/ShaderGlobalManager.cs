@@ -14,7 +14,7 @@ public sealed partial class ShaderGlobalManager : DataAsset
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        var globals = Required.WorldOf(this).ShaderGlobals();
+        var globals = World.ShaderGlobals();
         foreach (var pack in shaderGlobals) pack.Prepare(this, globals);
     }
 }

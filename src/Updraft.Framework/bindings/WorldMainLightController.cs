@@ -18,7 +18,7 @@ public sealed class WorldMainLightController : Behaviour
 
     public WorldMainLightController() => WhileEnabled(Listen.To(() => worldMainLightDir, OnMainLightChange));
 
-    protected override void Awake() => propertieNameID = World!.ShaderGlobals().PropertyToID(propertieName);
+    protected override void Awake() => propertieNameID = World.ShaderGlobals().PropertyToID(propertieName);
 
     protected override void Update()
     {
@@ -28,6 +28,6 @@ public sealed class WorldMainLightController : Behaviour
 
     public void OnMainLightChange()
     {
-        if (worldMainLightDir != null) World!.ShaderGlobals().SetGlobalVector(propertieNameID, new Vector4(worldMainLightDir.Value, 0f));
+        if (worldMainLightDir != null) World.ShaderGlobals().SetGlobalVector(propertieNameID, new Vector4(worldMainLightDir.Value, 0f));
     }
 }

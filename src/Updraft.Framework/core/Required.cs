@@ -19,8 +19,4 @@ public static class Required
     /// <summary>The error for an empty designer reference: "RunController Run/RunController: m_RunManager is not set."</summary>
     public static InvalidOperationException Missing(EngineObject owner, string field) =>
         new($"{owner.GetType().Name} {(owner is Component component ? component.Describe() : owner.Name)}: {field} is not set.");
-
-    /// <summary>The world <paramref name="owner"/> lives in, or an error naming it when it is not loaded in one.</summary>
-    public static World WorldOf(EngineObject owner) =>
-        owner.World ?? throw new InvalidOperationException($"{owner.GetType().Name} {owner.Name} is not loaded in a world.");
 }

@@ -16,7 +16,7 @@ public sealed class AnyInputController : Behaviour
     bool fingerDown;
 
     /// <summary>Notes every finger that goes down while enabled.</summary>
-    public AnyInputController() => WhileEnabled(EnabledBinding.Of(() => World?.Input().Touch, (Action<TouchFinger>)OnFingerDown,
+    public AnyInputController() => WhileEnabled(EnabledBinding.Of(() => World.Input().Touch, (Action<TouchFinger>)OnFingerDown,
         static (touch, h) => touch.FingerDown += h, static (touch, h) => touch.FingerDown -= h));
 
     void OnFingerDown(TouchFinger finger) => fingerDown = true;
@@ -27,7 +27,7 @@ public sealed class AnyInputController : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        var answered = fingerDown || World!.Input().Keys.AnyPressed(ignoredKeys);
+        var answered = fingerDown || World.Input().Keys.AnyPressed(ignoredKeys);
         fingerDown = false;
         if (answered) response.Invoke();
     }

@@ -10,7 +10,7 @@ public sealed class GenericInputsController : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        var keys = World!.Input().Keys;
+        var keys = World.Input().Keys;
         for (var i = 0; i < packs.Count; i++)
         {
             var pack = packs[i];

@@ -21,7 +21,7 @@ public sealed class LocalMoveTween : Behaviour
 
     /// <inheritdoc/>
     protected override void OnEnable() =>
-        tween = World!.Tweens().LocalMove(Transform, end, duration)
+        tween = World.Tweens().LocalMove(Transform, end, duration)
             .SetRelative(relative).SetEase(ease).SetLoops(loops, loopType).SetId(id);
 
     /// <inheritdoc/>

@@ -15,7 +15,7 @@ public sealed class PhysicsLayerCollisionManager2D : DataAsset
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        var world = World!;
+        var world = World;
         var layers = world.Layers();
         var matrix = world.Physics2D().LayerCollisions;
         for (var i = 0; i < collisionsLayers.Count; i++)

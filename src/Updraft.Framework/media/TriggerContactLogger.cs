@@ -13,7 +13,7 @@ public sealed class TriggerContactLogger : Behaviour
     /// <inheritdoc/>
     protected override void OnTriggerEnter(Collider other)
     {
-        World!.Log.Info(message + other.SceneObject.Name);
+        World.Log.Info(message + other.SceneObject.Name);
         onContact.Invoke(other.SceneObject);
     }
 }

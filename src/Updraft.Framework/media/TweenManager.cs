@@ -24,5 +24,5 @@ public sealed class TweenManager : DataAsset
     /// <summary>From the start again, delays included and left unchanged.</summary>
     public void RestartAllById(string id) => Tweens().Restart(id);
 
-    Tweener Tweens() => Required.WorldOf(this).Tweens();
+    Tweener Tweens() => World.Tweens();
 }

@@ -11,7 +11,7 @@ public sealed class UiPressEvents : Behaviour
     public SceneEvent onPress = new();
 
     public UiPressEvents() =>
-        WhileEnabled(EnabledBinding.Of(() => World?.Ui().Events, (Action<Selectable>)OnPressed, static (e, h) => e.Pressed += h, static (e, h) => e.Pressed -= h));
+        WhileEnabled(EnabledBinding.Of(() => World.Ui().Events, (Action<Selectable>)OnPressed, static (e, h) => e.Pressed += h, static (e, h) => e.Pressed -= h));
 
     void OnPressed(Selectable pressed) => onPress.Invoke();
 }

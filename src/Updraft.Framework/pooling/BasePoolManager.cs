@@ -83,5 +83,5 @@ public abstract class BasePoolManager<T> : DataAsset, IContentCheck where T : Co
         return mainPoolTransform = world.AddToScene(world.ActiveScene, new SceneObject(Name + "_MainPool")).Transform;
     }
 
-    World RequireWorld() => Required.WorldOf(this);
+    World RequireWorld() => World;
 }

@@ -118,5 +118,5 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset, IContentCheck
         return mainPool = world.AddToScene(world.ActiveScene, new SceneObject(Name + "_MainPool")).Transform;
     }
 
-    World RequireWorld() => Required.WorldOf(this);
+    World RequireWorld() => World;
 }

@@ -40,7 +40,7 @@ public sealed partial class SpawnEventListener : Behaviour
         if (!pack.worldSpace) position += Transform.position;
         // Placed before it wakes, so a behaviour reading its position on waking finds its place.
         var rotation = EulerAngles.ToQuaternion(pack.rotation.Value);
-        World!.Instantiate(template, position, rotation, pack.parented ? Topmost(Transform) : null, SceneObject.Scene);
+        World.Instantiate(template, position, rotation, pack.parented ? Topmost(Transform) : null, SceneObject.Scene);
     }
 
     static Transform Topmost(Transform transform)

@@ -24,7 +24,7 @@ public sealed class SpwanAtPos : Behaviour
         if (pool == null)
         {
             // Placed before it wakes, so a behaviour reading its position on waking finds its place.
-            World!.Instantiate(toSpawn, marker.position, marker.rotation, Transform, SceneObject.Scene);
+            World.Instantiate(toSpawn, marker.position, marker.rotation, Transform, SceneObject.Scene);
             return;
         }
         var copy = pool.RequireObject(toSpawn.Name);
@@ -38,7 +38,7 @@ public sealed class SpwanAtPos : Behaviour
     {
         var count = spawnPoints.Length;
         if (count == 1) return 0;
-        if (isRandom) return World!.Random.Range(0, count);
+        if (isRandom) return World.Random.Range(0, count);
         // A designer-set index past the markers wraps instead of failing.
         var index = (actualIndex % count + count) % count;
         actualIndex = (index + 1) % count;

@@ -44,7 +44,7 @@ public sealed class CourseChoice : DataAsset
     public ulong BestSeed => bestSeed;
 
     /// <summary>The course the next run flies.</summary>
-    public RunCourse Next => Required.WorldOf(this).DailyCalendar().FixedDay != null ? RunCourse.Daily : chosen;
+    public RunCourse Next => World.DailyCalendar().FixedDay != null ? RunCourse.Daily : chosen;
 
     protected override void OnEnable() => chosen = RunCourse.Random;
 
@@ -72,7 +72,7 @@ public sealed class CourseChoice : DataAsset
     void OnRunStarted()
     {
         Current = Next;
-        CurrentDay = Required.WorldOf(this).DailyCalendar().Today;
+        CurrentDay = World.DailyCalendar().Today;
         CurrentSeed = Current switch
         {
             RunCourse.Daily => DailySeed.Of(CurrentDay),

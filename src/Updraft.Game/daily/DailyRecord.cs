@@ -41,7 +41,7 @@ public sealed class DailyRecord : DataAsset
     /// <summary>Sets <see cref="dailyBestToday"/> for the calendar's day.</summary>
     public void ShowToday()
     {
-        var today = BestOn(Required.WorldOf(this).DailyCalendar().Today);
+        var today = BestOn(World.DailyCalendar().Today);
         if (dailyBestToday is { } shown && shown.Value != today) shown.SetValue(today);
     }
 

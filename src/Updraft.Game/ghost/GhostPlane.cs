@@ -71,7 +71,7 @@ public sealed class GhostPlane : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!running || World!.Time.deltaTime <= 0) return;
+        if (!running || World.Time.deltaTime <= 0) return;
         step++;
         var track = World.GhostRace().Track;
         if (track == null || track.Seed != m_CourseChoice?.CurrentSeed || step >= track.Length)
@@ -94,7 +94,7 @@ public sealed class GhostPlane : Behaviour
         {
             if (track.Plane != builtPlane) Build(track.Plane);
             ghostName?.SetValue(track.Name);
-            World!.GhostRace().Flown = track.Name;
+            World.GhostRace().Flown = track.Name;
         }
         model?.SetActive(track != null);
         ghostFlying?.SetValue(track != null);
@@ -104,7 +104,7 @@ public sealed class GhostPlane : Behaviour
     void Build(int plane)
     {
         var holder = Required.Field(model, this, nameof(model));
-        foreach (var child in holder.Transform.Children.ToArray()) World!.DestroyImmediate(child.SceneObject);
+        foreach (var child in holder.Transform.Children.ToArray()) World.DestroyImmediate(child.SceneObject);
         builtPlane = plane;
         var planes = Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).availablePlanes;
         if (plane < 0 || plane >= planes.Length || planes[plane].planeTemplate is not { } template) return;

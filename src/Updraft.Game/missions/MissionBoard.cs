@@ -80,7 +80,7 @@ public sealed class MissionBoard : DataAsset
         var user = Required.Field(m_UserDataManager, this, nameof(m_UserDataManager));
         Required.Field(user.userCoins, this, "m_UserDataManager.userCoins").ApplyChange(mission.reward);
         Required.Field(missionsDone, this, nameof(missionsDone)).ApplyChange(1);
-        Required.WorldOf(this).Log.Info($"mission done: {mission.Name}, {mission.reward} coins");
+        World.Log.Info($"mission done: {mission.Name}, {mission.reward} coins");
     }
 
     /// <summary>Gives the slot the next mission of the catalogue that no other slot holds, with no progress.</summary>

@@ -67,7 +67,7 @@ public sealed class PlaneController : Behaviour
     {
         var m = Manager;
         var cell = Required.Field(m.planePosition, Manager, nameof(m.planePosition)).Value;
-        World!.Tweens().Move(Transform, new Vector3(cell.x, cell.y, 0f), m.positionTranslatDuration).SetEase(Ease.OutQuad);
+        World.Tweens().Move(Transform, new Vector3(cell.x, cell.y, 0f), m.positionTranslatDuration).SetEase(Ease.OutQuad);
     }
 
     // ---- looks ----
@@ -99,11 +99,11 @@ public sealed class PlaneController : Behaviour
     public void UpdatePlaneTemplate()
     {
         var holder = planeTemplateParent ?? throw Required.Missing(this, nameof(planeTemplateParent));
-        World!.Destroy(OutgoingModel(holder));
+        World.Destroy(OutgoingModel(holder));
         var plane = Manager.ActualPlaneData;
         var template = plane.planeTemplate ?? throw Required.Missing(plane, nameof(plane.planeTemplate));
         foreach (var fault in plane.CheckContent()) throw new InvalidOperationException(ContentFaultText.Describe(plane, fault));
-        planeInstance = World!.Instantiate(template, holder);
+        planeInstance = World.Instantiate(template, holder);
         PlaneAnimator.runtimeAnimatorController = plane.animatorOverrideController;
         UpdatePlaneSkin();
     }
@@ -122,7 +122,7 @@ public sealed class PlaneController : Behaviour
     public void UpdatePlaneSkin()
     {
         var skin = Manager.GetActualSkinData();
-        World!.Log.Info("UpdatePlaneSkin " + skin.skinMaterial);
+        World.Log.Info("UpdatePlaneSkin " + skin.skinMaterial);
         var model = planeInstance ?? throw Required.Missing(this, nameof(planeInstance));
         PlaneSkin.PutOn(model, skin.skinMaterial!, Describe());
     }
@@ -146,7 +146,7 @@ public sealed class PlaneController : Behaviour
     }
 
     /// <summary>Models and materials of planes no longer shown need not stay on the graphics card.</summary>
-    protected override void OnDestroy() => World?.Renderers().ReleaseUnusedAssets();
+    protected override void OnDestroy() => World.Renderers().ReleaseUnusedAssets();
 
     PlaneManager Manager => m_PlaneManager ?? throw Required.Missing(this, nameof(m_PlaneManager));
 

@@ -208,7 +208,7 @@ public sealed class PlaneManager : DataAsset
 
     /// <summary>Swings the bank to the move's direction and back over the move.</summary>
     void Bank(FloatVariable turn, float target) =>
-        Required.WorldOf(this).Tweens()
+        World.Tweens()
             .To(turn, static v => ((FloatVariable)v).Value, static (v, x) => ((FloatVariable)v).SetValue(x), target, positionTranslatDuration * 0.5f)
             .SetLoops(2, LoopType.Yoyo);
 
@@ -236,7 +236,7 @@ public sealed class PlaneManager : DataAsset
 
     UserDataManager User => Required.Field(m_UerDataManager, this, nameof(m_UerDataManager));
 
-    void Log(string line) => Required.WorldOf(this).Log.Info(line);
+    void Log(string line) => World.Log.Info(line);
 
 
 }

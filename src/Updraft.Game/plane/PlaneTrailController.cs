@@ -40,7 +40,7 @@ public sealed class PlaneTrailController : Behaviour
     public void AddPoint(Vector3 _position)
     {
         points.Insert(1, _position);
-        spawnTimes.Enqueue(World!.Time.time);
+        spawnTimes.Enqueue(World.Time.time);
     }
 
     public void RemovePoint()
@@ -51,7 +51,7 @@ public sealed class PlaneTrailController : Behaviour
 
     protected override void Update()
     {
-        var time = World!.Time;
+        var time = World.Time;
         while (spawnTimes.Count > 0 && time.time > spawnTimes.Peek() + lifetime) RemovePoint();
 
         var drift = -velocity * time.deltaTime;

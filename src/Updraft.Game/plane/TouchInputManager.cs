@@ -51,5 +51,5 @@ public sealed class TouchInputManager : DataAsset
     void Publish(FingerVariables? variable, string field, TouchFinger finger) =>
         (variable ?? throw Required.Missing(this, field)).SetValue(finger);
 
-    TouchGestures Touch => Required.WorldOf(this).Input().Touch;
+    TouchGestures Touch => World.Input().Touch;
 }

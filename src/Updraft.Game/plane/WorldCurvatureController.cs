@@ -17,6 +17,6 @@ public sealed class WorldCurvatureController : Behaviour
     {
         var range = worldCurvatureXRange ?? throw Required.Missing(this, nameof(worldCurvatureXRange));
         var curvature = worldCurvatureX ?? throw Required.Missing(this, nameof(worldCurvatureX));
-        curvature.SetValue((float)PortableMath.Cos(World!.Time.time * speed) * range.Value);
+        curvature.SetValue((float)PortableMath.Cos(World.Time.time * speed) * range.Value);
     }
 }

@@ -16,14 +16,14 @@ public sealed class DisplayNameSetting : Behaviour
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        if (field != null) field.text = World!.GameServicesSettings().DisplayName;
+        if (field != null) field.text = World.GameServicesSettings().DisplayName;
         if (defaultName != null) defaultName.text = GameServicesSettings.SystemUserName;
     }
 
     /// <summary>Saves <paramref name="_name"/> as the display name; a blank one goes back to the system's user name.</summary>
     public void Save(string _name)
     {
-        var settings = World!.GameServicesSettings();
+        var settings = World.GameServicesSettings();
         var name = _name.Trim();
         if (name != settings.DisplayName) settings.DisplayName = name;
         if (field != null && field.text != name) field.text = name;

@@ -50,7 +50,7 @@ public sealed class LeaderboardScreen : Behaviour
 
     /// <summary>Opens whenever a game-services backend asks for the leaderboard screen, while enabled.</summary>
     public LeaderboardScreen() =>
-        WhileEnabled(EnabledBinding.Of(() => World?.LeaderboardScreenRequests(), (Action)Open, static (s, h) => s.Requested += h, static (s, h) => s.Requested -= h));
+        WhileEnabled(EnabledBinding.Of(() => World.LeaderboardScreenRequests(), (Action)Open, static (s, h) => s.Requested += h, static (s, h) => s.Requested -= h));
 
     /// <summary>Shows the screen and reads the places; an open screen reads them again.</summary>
     public void Open()
@@ -58,7 +58,7 @@ public sealed class LeaderboardScreen : Behaviour
         var screen = Required.Field(panel, this, nameof(panel));
         if (!screen.activeSelf)
         {
-            selectionBefore = World?.Ui().Events.currentSelection;
+            selectionBefore = World.Ui().Events.currentSelection;
             HideScreensBelow();
             screen.SetActive(true);
         }
@@ -66,7 +66,7 @@ public sealed class LeaderboardScreen : Behaviour
         ShowStatus(loadingText);
         var request = ++shown;
         var platform = m_UserDataManager?.PlayPlatform;
-        if (platform == null || World == null)
+        if (platform == null)
         {
             ShowStatus(offlineText);
             return;
@@ -84,7 +84,7 @@ public sealed class LeaderboardScreen : Behaviour
         panel!.SetActive(false);
         foreach (var screen in hidden) screen.SetActive(true);
         hidden.Clear();
-        if (selectionBefore != null && selectionBefore.activeInHierarchy) World?.Ui().Events.SetSelected(selectionBefore);
+        if (selectionBefore != null && selectionBefore.activeInHierarchy) World.Ui().Events.SetSelected(selectionBefore);
         selectionBefore = null;
     }
 

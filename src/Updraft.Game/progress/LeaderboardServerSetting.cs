@@ -17,14 +17,14 @@ public sealed class LeaderboardServerSetting : Behaviour
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        if (field != null) field.text = World!.GameServicesSettings().LeaderboardServer;
+        if (field != null) field.text = World.GameServicesSettings().LeaderboardServer;
         refused?.SetActive(false);
     }
 
     /// <summary>Saves <paramref name="_address"/> if it is empty or one the token may go to.</summary>
     public void Save(string _address)
     {
-        var settings = World!.GameServicesSettings();
+        var settings = World.GameServicesSettings();
         var address = _address.Trim();
         var taken = address.Length == 0 || GameServicesSettings.IsServerAddress(address);
         if (taken && address != settings.LeaderboardServer) settings.LeaderboardServer = address;

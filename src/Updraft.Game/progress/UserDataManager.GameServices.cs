@@ -26,7 +26,7 @@ public sealed partial class UserDataManager
             completion(SignInStatus.Success);
             return;
         }
-        var world = Required.WorldOf(this);
+        var world = World;
         var client = world.GameServices();
         client.Initialize(new GameServicesConfiguration(RequestEmail: true));
         client.DebugLogEnabled = false;
@@ -42,7 +42,7 @@ public sealed partial class UserDataManager
 
     /// <summary>Signs the active platform's local user in and completes the loading.</summary>
     public void InitSocial() =>
-        Required.WorldOf(this).GameServices().LocalUser.Authenticate(success =>
+        World.GameServices().LocalUser.Authenticate(success =>
         {
             Required.Field(isLogIn, this, nameof(isLogIn)).SetValue(success);
             Required.Field(onLoadingComplete, this, nameof(onLoadingComplete)).Raise();
@@ -106,11 +106,11 @@ public sealed partial class UserDataManager
     public void LogOutFromSocial() => PlayPlatform?.SignOut();
 
     void ReportBestDistance(IGameServicesPlatform platform, byte[]? run) =>
-        Send(platform, new ScoreReport(Required.Field(userDistance, this, nameof(userDistance)).Value, run), Required.WorldOf(this).GameServicesSettings().LeaderboardId);
+        Send(platform, new ScoreReport(Required.Field(userDistance, this, nameof(userDistance)).Value, run), World.GameServicesSettings().LeaderboardId);
 
     void Send(IGameServicesPlatform platform, ScoreReport report, string leaderboardId)
     {
-        var world = Required.WorldOf(this);
+        var world = World;
         platform.ReportScore(report, leaderboardId, success =>
         {
             if (success) world.Log.Info("score send");

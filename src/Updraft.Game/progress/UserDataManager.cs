@@ -83,7 +83,7 @@ public sealed partial class UserDataManager : DataAsset
     {
         if (initialised) return;
         initialised = true;
-        var world = Required.WorldOf(this);
+        var world = World;
         quitHook ??= Application_wantsToQuit;
         world.App().wantsToQuit += quitHook;
         reportNewBest ??= OnNewBestDistance;
@@ -124,7 +124,7 @@ public sealed partial class UserDataManager : DataAsset
         get
         {
             if (saver != null) return saver;
-            var world = Required.WorldOf(this);
+            var world = World;
             capture ??= CaptureSave;
             writeSave ??= WriteSave;
             return saver = new ProgressSaver(capture, writeSave, inBackground: world.Preferences().File != null, world.Log);
@@ -142,7 +142,7 @@ public sealed partial class UserDataManager : DataAsset
     /// <summary>On the saving thread (or at once without a file): the record and its date into the store.</summary>
     void WriteSave(ProgressSnapshot snapshot)
     {
-        var world = Required.WorldOf(this);
+        var world = World;
         var record = SaveRecord.Encode(snapshot.ToPack(world.Log));
         var date = snapshot.Time.ToString(CultureInfo.InvariantCulture);
         world.Preferences().SetStrings([new(SaveKey, record), new(SaveDateKey, date)]);
@@ -169,7 +169,7 @@ public sealed partial class UserDataManager : DataAsset
     /// </summary>
     public void LoadFromLocal()
     {
-        var world = Required.WorldOf(this);
+        var world = World;
         var store = world.Preferences();
         string why;
         if (store.HasKey(SaveKey))
@@ -218,7 +218,7 @@ public sealed partial class UserDataManager : DataAsset
 
     void Apply(SaveDataPack pack, string record, string date)
     {
-        var world = Required.WorldOf(this);
+        var world = World;
         string? kept = null;
         for (var i = 0; i < variablesToSave.Length; i++)
         {
@@ -240,7 +240,7 @@ public sealed partial class UserDataManager : DataAsset
     {
         // A save still being written would put the old progress back after the wipe.
         FinishSaving();
-        Required.WorldOf(this).Preferences().DeleteAll();
+        World.Preferences().DeleteAll();
         ResetToDefaults(variablesToSave);
         Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).ResetPlaneData();
     }
@@ -275,7 +275,7 @@ public sealed partial class UserDataManager : DataAsset
     public void ChangeQuality(int _qualityLevel)
     {
         Required.Field(userQuality, this, nameof(userQuality)).SetValue(_qualityLevel);
-        Required.WorldOf(this).Quality().SetQualityLevel(_qualityLevel);
+        World.Quality().SetQualityLevel(_qualityLevel);
     }
 
     /// <summary>Chooses a language by its exact name or its number; anything else changes nothing.</summary>
@@ -305,7 +305,7 @@ public sealed partial class UserDataManager : DataAsset
     {
         FinishSaving();
         var index = variable == null ? -1 : Array.IndexOf(variablesToSave, variable);
-        if (index < 0 || Required.WorldOf(this).Preferences().ReadBack(SaveKey) is not { } record) return null;
+        if (index < 0 || World.Preferences().ReadBack(SaveKey) is not { } record) return null;
         return SaveRecord.TryDecode(record, out var pack, out _) ? pack!.TextOf(index, variable!) : null;
     }
 
@@ -322,7 +322,7 @@ public sealed partial class UserDataManager : DataAsset
 
     void ApplyLanguageOfThisLaunch()
     {
-        if (Required.WorldOf(this).App().LanguageForThisLaunch is not { } launch) return;
+        if (World.App().LanguageForThisLaunch is not { } launch) return;
         var choice = Required.Field(choosedLanguage, this, nameof(choosedLanguage));
         LanguageChosenBeforeThisLaunch = choice.Value;
         choice.SetValue(launch);
@@ -331,7 +331,7 @@ public sealed partial class UserDataManager : DataAsset
     /// <summary>A language asked for on the command line is shown for one launch only: the save keeps the player's own choice.</summary>
     void KeepLanguageOfThisLaunchUnsaved(ProgressSnapshot snapshot)
     {
-        if (choosedLanguage == null || Required.WorldOf(this).App().LanguageForThisLaunch is not { } launch) return;
+        if (choosedLanguage == null || World.App().LanguageForThisLaunch is not { } launch) return;
         if (choosedLanguage.Value != launch || LanguageChosenBeforeThisLaunch is not { } before) return;
         snapshot.Replace(choosedLanguage, SavedValue.Language(before));
     }
@@ -340,12 +340,12 @@ public sealed partial class UserDataManager : DataAsset
     public SystemLanguage? LanguageChosenBeforeThisLaunch { get; private set; }
 
     /// <summary>Copies the store's file as found beside it; the words say where, for the error line.</summary>
-    string KeepDamagedStore() => Required.WorldOf(this).Preferences().File is { } file
+    string KeepDamagedStore() => World.Preferences().File is { } file
         ? KeepAside(() => KeptAside.Copy(file.Path, DateTime.Now))
         : "";
 
     /// <summary>Copies the record as found beside the store; the words say where, for the error line.</summary>
-    string KeepDamagedSave(string record) => Required.WorldOf(this).Preferences().File is { } file
+    string KeepDamagedSave(string record) => World.Preferences().File is { } file
         ? KeepAside(() => KeptAside.WriteCopy(Path.Combine(file.Folder, "savegame.txt"), record, DateTime.Now))
         : "";
 

@@ -104,14 +104,14 @@ public sealed class ReplayRequests : DataAsset
         ShowStatus();
         var state = Required.Field(appState, this, nameof(appState));
         returnState = state.Value;
-        Required.WorldOf(this).AppStates().Change(state, Required.Field(replayState, this, nameof(replayState)));
+        World.AppStates().Change(state, Required.Field(replayState, this, nameof(replayState)));
     }
 
     /// <summary>The replay has stopped: back to the screen it was asked from.</summary>
     public void Ended()
     {
         replayShowing?.SetValue(false);
-        if (returnState != null) Required.WorldOf(this).AppStates().Change(Required.Field(appState, this, nameof(appState)), returnState);
+        if (returnState != null) World.AppStates().Change(Required.Field(appState, this, nameof(appState)), returnState);
         returnState = null;
     }
 

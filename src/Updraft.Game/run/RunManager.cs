@@ -102,7 +102,7 @@ public sealed class RunManager : DataAsset
     /// <summary>Books a run under way when the game is asked to quit, while loaded.</summary>
     public RunManager()
     {
-        WhileEnabled(EnabledBinding.Of(() => World?.App(), (Func<bool>)EndRunOnQuit, static (a, h) => a.wantsToQuit += h, static (a, h) => a.wantsToQuit -= h));
+        WhileEnabled(EnabledBinding.Of(() => World.App(), (Func<bool>)EndRunOnQuit, static (a, h) => a.wantsToQuit += h, static (a, h) => a.wantsToQuit -= h));
         // A new factor acts at once, not at the next second's level update.
         WhileEnabled(Listen.To(() => v_chunkSpeedFactor, ApplySpeedFactor));
     }
@@ -174,7 +174,7 @@ public sealed class RunManager : DataAsset
     /// <summary>The chunk-distance step of a frame; a spawn at zero, the remainder not carried over.</summary>
     public void UpdateRunChunkDistance()
     {
-        runChunkDistanceLeft -= Required.WorldOf(this).Time.deltaTime * Required.Field(v_runChunkSpeed, this, nameof(v_runChunkSpeed)).Value;
+        runChunkDistanceLeft -= World.Time.deltaTime * Required.Field(v_runChunkSpeed, this, nameof(v_runChunkSpeed)).Value;
         if (runChunkDistanceLeft <= 0) SpawnRunChunk();
     }
 
@@ -202,7 +202,7 @@ public sealed class RunManager : DataAsset
         runDistanceTick = distance / 10f;
         Required.Field(actualRunDistance, this, nameof(actualRunDistance)).SetValue(distance);
         SetDifficulty();
-        Required.WorldOf(this).Log.Info("RunManager " + Name + ": jumped to level " + difficulty);
+        World.Log.Info("RunManager " + Name + ": jumped to level " + difficulty);
     }
 
     /// <summary>Spawns a chunk with the given layout at once.</summary>
@@ -213,8 +213,8 @@ public sealed class RunManager : DataAsset
     {
         var level = Math.Min(difficulty, maxChunkDifficulty - 1);
         if (runChunkCacheTable.TryGetValue(level, out var layouts) && layouts.Length > 0)
-            return layouts.GetRandom(Required.WorldOf(this).Random);
-        Required.WorldOf(this).Log.Error("RunManager " + Name + ": no chunk layout for level " + level);
+            return layouts.GetRandom(World.Random);
+        World.Log.Error("RunManager " + Name + ": no chunk layout for level " + level);
         return null;
     }
 
@@ -242,7 +242,7 @@ public sealed class RunManager : DataAsset
         var chunk = pool.RequireObject(template.Name);
         if (chunk == null)
         {
-            Required.WorldOf(this).Log.Error("RunManager " + Name + ": the chunk pool cannot make " + template.Name);
+            World.Log.Error("RunManager " + Name + ": the chunk pool cannot make " + template.Name);
             return;
         }
         var controller = chunk.SceneObject.GetComponent<RunChunkController>();
@@ -250,7 +250,7 @@ public sealed class RunManager : DataAsset
         {
             // The spawn is tried again next frame; handing the copy back keeps the pool from growing each time.
             pool.ReturnObject(chunk);
-            Required.WorldOf(this).Log.Error("RunManager " + Name + ": " + template.Name + " has no RunChunkController");
+            World.Log.Error("RunManager " + Name + ": " + template.Name + " has no RunChunkController");
             return;
         }
         controller.InitChunk(layout);
@@ -260,7 +260,7 @@ public sealed class RunManager : DataAsset
     /// <summary>Destroys every active chunk with what it carries; chunks waiting in a pool stay.</summary>
     void DestroyActiveChunks()
     {
-        var world = Required.WorldOf(this);
+        var world = World;
         liveChunks.Clear();
         foreach (var scene in world.Scenes)
             foreach (var root in scene.RootObjects)
@@ -271,7 +271,7 @@ public sealed class RunManager : DataAsset
 
     public void UpdateTimers()
     {
-        var dt = Required.WorldOf(this).Time.deltaTime;
+        var dt = World.Time.deltaTime;
         runDistanceTick += dt * Required.Field(actualRunMultiplier, this, nameof(actualRunMultiplier)).Value;
         Required.Field(actualRunDistance, this, nameof(actualRunDistance)).SetValue((int)MathF.Floor(runDistanceTick * 10f));
         // Testing before adding makes the update land on the first frame that finds a full second.
@@ -324,5 +324,5 @@ public sealed class RunManager : DataAsset
     }
 
     void ReportEmptySpeedTable(float kept) =>
-        Required.WorldOf(this).Log.Error("RunManager " + Name + ": speedOnDifficulty is empty, the chunk speed stays at " + kept);
+        World.Log.Error("RunManager " + Name + ": speedOnDifficulty is empty, the chunk speed stays at " + kept);
 }

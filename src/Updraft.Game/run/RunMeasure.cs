@@ -56,7 +56,7 @@ public sealed class RunMeasure : DataAsset
         {
             if (!running || !Counts) return 0;
             if (countRun) return 1;
-            if (countSeconds) return (int)(Required.WorldOf(this).Time.time - startedAt);
+            if (countSeconds) return (int)(World.Time.time - startedAt);
             if (endValue != null) return endValue.Value;
             return breakOnChange != null ? Math.Max(longest, streak) : streak;
         }
@@ -75,7 +75,7 @@ public sealed class RunMeasure : DataAsset
         running = true;
         streak = 0;
         longest = 0;
-        startedAt = Required.WorldOf(this).Time.time;
+        startedAt = World.Time.time;
     }
 
     void OnRunEnding(bool quitting)

@@ -105,17 +105,44 @@ public sealed class LeaderboardDatabase : IDisposable
 
     static object? Check(SqliteConnection connection)
     {
-        // One read transaction, so a file another process is making right now is seen either empty or whole.
-        using var snapshot = connection.BeginTransaction(deferred: true);
-        var verdict = Scalar(connection, "PRAGMA quick_check", snapshot) as string;
-        if (verdict != "ok") throw new ForeignDatabaseException($"its check found: {verdict}");
-        var owner = (long)Scalar(connection, "PRAGMA application_id", snapshot)!;
-        var tables = (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema", snapshot)!;
-        var version = (long)Scalar(connection, "PRAGMA user_version", snapshot)!;
-        snapshot.Commit();
-        if (owner != ApplicationId && (owner != 0 || tables > 0)) throw new ForeignDatabaseException("it is not a leaderboard file");
-        if (owner == ApplicationId && version > LeaderboardSchema.Version) throw new ForeignDatabaseException("it was written by a newer version of the game");
-        return null;
+        try
+        {
+            // One read transaction, so a file another process is making right now is seen either empty or whole.
+            using var snapshot = connection.BeginTransaction(deferred: true);
+            var verdict = Scalar(connection, "PRAGMA quick_check", snapshot) as string;
+            if (verdict != "ok") throw new ForeignDatabaseException($"its check found: {verdict}");
+            var owner = (long)Scalar(connection, "PRAGMA application_id", snapshot)!;
+            var tables = (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema", snapshot)!;
+            var version = (long)Scalar(connection, "PRAGMA user_version", snapshot)!;
+            if (owner == ApplicationId && version == LeaderboardSchema.Version)
+            {
+                if (LeaderboardSchema.FirstChangedObject(connection, snapshot) is { } changed) throw new ForeignDatabaseException($"its schema was changed: {changed}");
+                MakeStatements(connection, snapshot);
+            }
+            snapshot.Commit();
+            if (owner != ApplicationId && (owner != 0 || tables > 0)) throw new ForeignDatabaseException("it is not a leaderboard file");
+            if (owner == ApplicationId && version > LeaderboardSchema.Version) throw new ForeignDatabaseException("it was written by a newer version of the game");
+            return null;
+        }
+        catch (SqliteException e) when (SqliteErrors.IsUnreadableSchema(e))
+        {
+            throw new ForeignDatabaseException($"its schema does not read: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Makes every statement the board runs, without running one: a schema damaged in its text (a name in a
+    /// table or a trigger) passes the page check, and would otherwise fail every report from then on.
+    /// </summary>
+    static void MakeStatements(SqliteConnection connection, SqliteTransaction snapshot)
+    {
+        foreach (var sql in (string[])[ReportSql, TopSql, StandingSql, RenameSql])
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.Transaction = snapshot;
+            command.Prepare();
+        }
     }
 
     /// <summary>Keeps <paramref name="score"/> as the player's best when it beats the stored one; the name is updated either way.</summary>

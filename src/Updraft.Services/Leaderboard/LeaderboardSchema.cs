@@ -69,6 +69,41 @@ static class LeaderboardSchema
             {(level == Levels - 1 ? "" : $"AND bucket <= ((own.score >> {level * 8}) | 255)")})
         """));
 
+    /// <summary>The objects this version made in every file of its version (an older file's scores table and index may read otherwise).</summary>
+    static readonly string[] OwnObjects = ["rank_levels", "score_counts", "score_counted", "score_recounted", "score_uncounted"];
+
+    // The text SQLite keeps of each of them, from a board made in memory.
+    static readonly Lazy<Dictionary<string, string>> OwnText = new(() =>
+    {
+        using var memory = new SqliteConnection("Data Source=:memory:");
+        memory.Open();
+        LeaderboardDatabase.Execute(memory, Tables);
+        return ReadOwnObjects(memory, null);
+    });
+
+    /// <summary>
+    /// The first object of this version whose text in the file differs from what this version writes (a table or
+    /// a trigger damaged in a way that still reads, such as a counted column turned into another); null when none.
+    /// </summary>
+    public static string? FirstChangedObject(SqliteConnection connection, SqliteTransaction snapshot)
+    {
+        var found = ReadOwnObjects(connection, snapshot);
+        foreach (var (name, text) in OwnText.Value)
+            if (!found.TryGetValue(name, out var inFile) || inFile != text) return name;
+        return null;
+    }
+
+    static Dictionary<string, string> ReadOwnObjects(SqliteConnection connection, SqliteTransaction? transaction)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = $"SELECT name, sql FROM sqlite_schema WHERE name IN ({string.Join(", ", OwnObjects.Select(name => $"'{name}'"))})";
+        var objects = new Dictionary<string, string>(StringComparer.Ordinal);
+        using var reader = command.ExecuteReader();
+        while (reader.Read()) objects[reader.GetString(0)] = reader.IsDBNull(1) ? "" : reader.GetString(1);
+        return objects;
+    }
+
     /// <summary>Makes the tables, or brings an older file up to this version, in one transaction.</summary>
     public static void Make(SqliteConnection connection, long applicationId)
     {

@@ -5,6 +5,7 @@ namespace Updraft.Services;
 /// <summary>The database errors the leaderboard tells apart.</summary>
 static class SqliteErrors
 {
+    const int Error = 1;
     const int Busy = 5;
     const int Locked = 6;
     const int Corrupt = 11;
@@ -16,4 +17,11 @@ static class SqliteErrors
 
     /// <summary>The file is not a sound database of ours and will not become one by waiting.</summary>
     public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is Corrupt or NotADatabase or CannotOpen;
+
+    /// <summary>
+    /// A statement could not be made from what the file says of itself: a schema whose text was damaged (a
+    /// column or table name no statement finds) or a file format this library does not read. Told apart only
+    /// by the check of a file being opened, which makes every statement the board runs once.
+    /// </summary>
+    public static bool IsUnreadableSchema(SqliteException e) => e.SqliteErrorCode is Error;
 }

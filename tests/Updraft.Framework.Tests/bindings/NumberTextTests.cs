@@ -29,7 +29,7 @@ public class NumberTextTests
     [Theory, MemberData(nameof(Fractions))]
     public void Fractions_FollowThePattern_WithPrefixAndSuffix(string? prefix, double value, string? format, string? suffix, string shown)
     {
-        var label = new SceneObject("Label").AddComponent<Text>();
+        var label = PlacedLabel();
         new NumberText().Show(label, prefix!, value, format!, suffix!);
         Assert.Equal(shown, label.text);
     }
@@ -37,7 +37,7 @@ public class NumberTextTests
     [Theory, MemberData(nameof(WholeNumbers))]
     public void WholeNumbers_FollowThePattern(string prefix, long value, string format, string shown)
     {
-        var label = new SceneObject("Label").AddComponent<Text>();
+        var label = PlacedLabel();
         new NumberText().Show(label, prefix, value, format, "");
         Assert.Equal(shown, label.text);
     }
@@ -45,9 +45,8 @@ public class NumberTextTests
     [Fact]
     public void TheSameNumber_InANewLanguage_IsWrittenAnew_AndAnOverwrittenLabelIsRestored()
     {
-        var world = new World();
-        var label = new SceneObject("Label").AddComponent<Text>();
-        world.AddToScene(world.CreateScene("UI"), label.SceneObject);
+        var label = PlacedLabel();
+        var world = label.World;
         var writer = new NumberText();
         writer.Show(label, "Best ", 1234L, "#,0", " m");
         Assert.Equal("Best 1,234 m", label.text);
@@ -59,5 +58,13 @@ public class NumberTextTests
         label.text = "something else";
         writer.Show(label, "Rekord ", 1234L, "#,0", " m");
         Assert.Equal("Rekord 1.234 m", label.text);
+    }
+
+    static Text PlacedLabel()
+    {
+        var world = new World();
+        var label = new SceneObject("Label").AddComponent<Text>();
+        world.AddToScene(world.CreateScene("UI"), label.SceneObject);
+        return label;
     }
 }

@@ -1,3 +1,5 @@
+using Updraft.Tests;
+
 namespace Updraft.Game.Tests.Content;
 
 /// <summary>A copy of the shipped content in a fresh temporary folder, whose files a test damages and restores one at a time.</summary>
@@ -16,7 +18,7 @@ sealed class ContentCopy : IDisposable
             File.Copy(source, target);
             if (!relative.EndsWith(".json", StringComparison.Ordinal)) continue;
             var bytes = File.ReadAllBytes(source);
-            JsonFiles.Add(new JsonFile(relative, bytes, ContentMutator.Tokens(bytes)));
+            JsonFiles.Add(new JsonFile(relative, bytes, InputMutator.Tokens(bytes)));
         }
         JsonFiles.Sort((a, b) => string.CompareOrdinal(a.Relative, b.Relative));
     }

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Tests;
 
 namespace Updraft.Game.Tests.Content;
 
@@ -23,7 +24,7 @@ public class ContentFuzzTests
         {
             using var copy = new ContentCopy();
             var files = copy.JsonFiles;
-            var mutator = new ContentMutator(seed: 12 + worker);
+            var mutator = new InputMutator(seed: 12 + worker);
             var random = new Random(34 + worker);
             // The first load compiles the loader and the game; only later loads are held to the hang limit.
             ContentLoader.Validate(copy.Folder, Types);

@@ -18,6 +18,10 @@ public class DamagedLeaderboardTests : IDisposable
         { "overwritten pages", path => { MakeLeaderboard(path, 500); Scribble(path, at: 4096, Noise(8192, seed: 3)); } },
         { "someone else's database", path => WithConnection(path, "CREATE TABLE notes (body TEXT); INSERT INTO notes VALUES ('hello')") },
         { "a newer version's leaderboard", path => { MakeLeaderboard(path, 1); WithConnection(path, "PRAGMA user_version = 99"); } },
+        // Found by the fuzz tool: both passed the open check, and then every report failed and the file stayed.
+        { "a column name damaged in the schema", path => { MakeLeaderboard(path, 5); ReplaceFirst(path, "NEW.score", "NEW.qcore"); } },
+        { "a file format this library does not read", path => { MakeLeaderboard(path, 5); Scribble(path, at: 44, [0, 0, 0, 9]); } },
+        { "a trigger damaged so that it still reads", path => { MakeLeaderboard(path, 5); ReplaceFirst(path, "SELECT NEW.leaderboard, level,", "SELECT NEW.leaderboard, NULL, "); } },
     };
 
     [Theory]
@@ -118,6 +122,14 @@ public class DamagedLeaderboardTests : IDisposable
         var bytes = new byte[length];
         new Random(seed).NextBytes(bytes);
         return bytes;
+    }
+
+    static void ReplaceFirst(string path, string text, string with)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var at = bytes.AsSpan().IndexOf(System.Text.Encoding.ASCII.GetBytes(text));
+        Assert.True(at >= 0, $"no {text} in the file");
+        Scribble(path, at, System.Text.Encoding.ASCII.GetBytes(with));
     }
 
     static void Scribble(string path, int at, byte[] bytes)

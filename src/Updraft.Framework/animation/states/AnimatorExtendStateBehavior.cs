@@ -16,7 +16,7 @@ public sealed class AnimatorExtendStateBehavior : StateMachineBehaviour
     {
         variable = new AnimatorVariable();
         variable.SetValue(animator);
-        animator.World!.Log.Detail(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        animator.World.Log.Detail(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>Sets a trigger on the state machine the variable holds, if any.</summary>

@@ -11,7 +11,7 @@ public sealed class KillAtEnterStateBehavior : StateMachineBehaviour
     /// <inheritdoc/>
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (poolManager == null) animator.World?.Destroy(animator.SceneObject);
+        if (poolManager == null) animator.World.Destroy(animator.SceneObject);
         else poolManager.ReturnObject(animator.SceneObject);
     }
 }

@@ -12,6 +12,6 @@ public sealed class RandomTriggerStateBehavior : StateMachineBehaviour
     /// <inheritdoc/>
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (StateLoop.Ends(stateInfo.normalizedTime, ref haveLooped) && chance > animator.World!.Random.Value()) animator.SetTrigger(triggerName);
+        if (StateLoop.Ends(stateInfo.normalizedTime, ref haveLooped) && chance > animator.World.Random.Value()) animator.SetTrigger(triggerName);
     }
 }

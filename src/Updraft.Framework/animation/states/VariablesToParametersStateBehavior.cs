@@ -28,7 +28,7 @@ public sealed class VariablesToParametersStateBehavior : StateMachineBehaviour
         boolEvents = Listen(boolVariables, boolEvents, static (s, v) => () => s.machine?.SetBool(v.Name, v.Value));
         intEvents = Listen(intVariables, intEvents, static (s, v) => () => s.machine?.SetInteger(v.Name, v.Value));
         floatEvents = Listen(floatVariables, floatEvents, static (s, v) => () => s.machine?.SetFloat(v.Name, v.Value));
-        var log = animator.World!.Log;
+        var log = animator.World.Log;
         log.Detail(triggerVariables.Length.ToString(CultureInfo.InvariantCulture));
         triggerEvents = Listen(triggerVariables, triggerEvents, static (s, v) => () => s.machine?.SetTrigger(v.Name), log);
     }

@@ -22,7 +22,7 @@ public sealed class DebugConsoleKeys : Behaviour
     protected override void Update()
     {
         if (isOpen == null) return;
-        var keys = World!.Input().Keys;
+        var keys = World.Input().Keys;
         if (TakeAny(keys, toggleKeys)) isOpen.SetValue(!isOpen.Value);
         else if (isOpen.Value && TakeAny(keys, closeKeys)) isOpen.SetValue(false);
     }

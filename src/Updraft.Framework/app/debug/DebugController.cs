@@ -96,5 +96,5 @@ public sealed class DebugController : Behaviour
     }
 
     SceneObject Copy(Transform template) =>
-        World!.Instantiate(template.SceneObject, Required.Field(content, this, nameof(content)));
+        World.Instantiate(template.SceneObject, Required.Field(content, this, nameof(content)));
 }

@@ -22,5 +22,5 @@ public sealed class DebugManager : DataAsset
     static string TextOf(Component? component) =>
         component == null ? "null" : component.SceneObject.Name + " (" + component.GetType().Name + ")";
 
-    void Write(string line) => Required.WorldOf(this).Log.Info(line);
+    void Write(string line) => World.Log.Info(line);
 }

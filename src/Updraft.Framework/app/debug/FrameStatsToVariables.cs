@@ -25,7 +25,7 @@ public sealed class FrameStatsToVariables : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        var world = World!;
+        var world = World;
         var stats = world.FrameStats();
         if (stats.version == shownVersion) return;
         shownVersion = stats.version;

@@ -6,5 +6,5 @@ namespace Updraft.Framework.App;
 public sealed class HierarchyHighlighter : Behaviour
 {
     /// <inheritdoc/>
-    protected override void Awake() => World!.DestroyImmediate(SceneObject);
+    protected override void Awake() => World.DestroyImmediate(SceneObject);
 }

@@ -36,7 +36,7 @@ public sealed class LanguageVariable : BaseVariable<SystemLanguage>
     public void ChangeLanguage(SystemLanguage v) => SetValue(v);
 
     /// <summary>Takes the language the system reports.</summary>
-    public void CheckSystemLanguage() => SetValue(Required.WorldOf(this).App().SystemLanguage);
+    public void CheckSystemLanguage() => SetValue(World.App().SystemLanguage);
 
     /// <summary>A language variable keeps the value it was authored with instead of going back to its default.</summary>
     protected override void OnEnable()
@@ -48,7 +48,7 @@ public sealed class LanguageVariable : BaseVariable<SystemLanguage>
     }
 
     /// <summary>The language in use also decides how numbers and dates on screen are written.</summary>
-    void ShowNumbersInLanguage() => Required.WorldOf(this).App().DisplayCulture = LanguageCodes.CultureOf(Value);
+    void ShowNumbersInLanguage() => World.App().DisplayCulture = LanguageCodes.CultureOf(Value);
 
     void FollowChoice()
     {

@@ -66,7 +66,7 @@ public sealed class ResolutionChoice : Behaviour
 
     bool Fits(int width, int height)
     {
-        var display = World!.App().displaySize;
+        var display = World.App().displaySize;
         if (height <= 0) return false;
         return display.x <= 0 || display.y <= 0 || (width <= display.x && height <= display.y);
     }
@@ -75,12 +75,12 @@ public sealed class ResolutionChoice : Behaviour
     Vector2Int Shown()
     {
         var chosen = new Vector2Int(v_resolutionWidth?.Value ?? 0, v_resolutionHeight?.Value ?? 0);
-        return chosen.x > 0 && chosen.y > 0 ? chosen : World!.App().windowSize;
+        return chosen.x > 0 && chosen.y > 0 ? chosen : World.App().windowSize;
     }
 
     void Refresh()
     {
-        if (label == null || World == null) return;
+        if (label == null) return;
         var size = Shown();
         label.text = size.x + " × " + size.y;
     }

@@ -14,7 +14,7 @@ public sealed class ScreenResolutionController : Behaviour
     /// <inheritdoc/>
     protected override void Start()
     {
-        var world = World!;
+        var world = World;
         var display = world.App().displaySize;
         ratio = display.y > 0 ? (float)display.x / display.y : 0f;
         world.Log.Detail(display.y + " " + display.x);
@@ -23,13 +23,13 @@ public sealed class ScreenResolutionController : Behaviour
     /// <summary>Holds <paramref name="_frameRate"/> frames a second, with vertical sync off so the target applies.</summary>
     public void SetTargetFrameRate(int _frameRate)
     {
-        var app = World!.App();
+        var app = World.App();
         app.targetFrameRate = _frameRate;
         app.vSyncCount = 0;
     }
 
     /// <summary>A full-screen resolution <paramref name="_width"/> pixels wide, as tall as the display's proportions make it.</summary>
-    public void SetResolution(int _width) => World!.App().SetResolution(_width, HeightFor(_width), true);
+    public void SetResolution(int _width) => World.App().SetResolution(_width, HeightFor(_width), true);
 
     /// <summary>The height that keeps the display's proportions at <paramref name="width"/>: width / ratio, halves rounded to even.</summary>
     public int HeightFor(int width) => ratio > 0 ? (int)MathF.Round(width / ratio, MidpointRounding.ToEven) : 0;

@@ -36,7 +36,7 @@ public sealed class ScreenSetupManager : DataAsset
         WhileEnabled(Listen.To(() => v_targetFrameRate, apply));
         WhileEnabled(Listen.To(() => v_vSync, apply));
         WhileEnabled(Listen.To(() => v_fullScreen, apply));
-        WhileEnabled(EnabledBinding.Of(() => World?.App(), followFullScreen, static (a, h) => a.fullScreenChanged += h, static (a, h) => a.fullScreenChanged -= h));
+        WhileEnabled(EnabledBinding.Of(() => World.App(), followFullScreen, static (a, h) => a.fullScreenChanged += h, static (a, h) => a.fullScreenChanged -= h));
     }
 
     /// <inheritdoc/>
@@ -45,10 +45,10 @@ public sealed class ScreenSetupManager : DataAsset
     /// <summary>Hands the current values to the application; a frame rate that is none follows the display, with one log line.</summary>
     public void Apply()
     {
-        var app = Required.WorldOf(this).App();
+        var app = World.App();
         var rate = v_targetFrameRate?.Value ?? 0;
         if (v_targetFrameRate != null && rate <= 0 && rate != reportedRate)
-            Required.WorldOf(this).Log.Error("screen setup: a frame rate of " + rate + " cannot be held; following the display");
+            World.Log.Error("screen setup: a frame rate of " + rate + " cannot be held; following the display");
         reportedRate = rate <= 0 ? rate : int.MinValue;
         app.targetFrameRate = Math.Max(0, rate);
         if (v_vSync != null) app.vSyncCount = v_vSync.Value ? 1 : 0;

@@ -52,7 +52,7 @@ public sealed class InstructorSequence : Behaviour
         instructor.SetText(Required.Field(steps[0].text, this, "steps[0].text"));
         for (var i = 1; i < steps.Length; i++) instructor.AddText(Required.Field(steps[i].text, this, $"steps[{i}].text"));
         Enter(0);
-        World!.Log.Info("tutorial " + SceneObject.Name + ": started");
+        World.Log.Info("tutorial " + SceneObject.Name + ": started");
         onSequenceStart.Invoke();
     }
 
@@ -68,7 +68,7 @@ public sealed class InstructorSequence : Behaviour
         if (!IsPlaying) return;
         var seconds = steps[current].afterSeconds;
         if (seconds <= 0) return;
-        shownFor += World!.Time.deltaTime;
+        shownFor += World.Time.deltaTime;
         if (shownFor >= seconds) Advance();
     }
 
@@ -110,7 +110,7 @@ public sealed class InstructorSequence : Behaviour
 
     void Finish(bool done)
     {
-        World?.Log.Info("tutorial " + SceneObject.Name + (done ? ": done" : ": stopped before its end"));
+        World.Log.Info("tutorial " + SceneObject.Name + (done ? ": done" : ": stopped before its end"));
         if (done) Required.Field(v_sequenceDone, this, nameof(v_sequenceDone)).SetValue(true);
         onSequenceEnd.Invoke();
     }

@@ -11,7 +11,7 @@ public sealed class ExposeComponent : Behaviour
     /// <inheritdoc/>
     protected override void Start()
     {
-        if (component == null) World!.Destroy(this);
+        if (component == null) World.Destroy(this);
         Required.Field(componentVariable, this, nameof(componentVariable)).SetValueQuiet(component!);
     }
 }

@@ -17,12 +17,12 @@ public sealed class ResetDataAsset : Behaviour
     Action<Scene>? onSceneLoaded;
 
     /// <inheritdoc/>
-    protected override void Awake() => World!.SceneLoaded += onSceneLoaded ??= OnSceneLoaded;
+    protected override void Awake() => World.SceneLoaded += onSceneLoaded ??= OnSceneLoaded;
 
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
-        if (onSceneLoaded != null) World!.SceneLoaded -= onSceneLoaded;
+        if (onSceneLoaded != null) World.SceneLoaded -= onSceneLoaded;
     }
 
     void OnSceneLoaded(Scene scene)

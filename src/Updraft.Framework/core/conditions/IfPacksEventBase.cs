@@ -23,7 +23,7 @@ public abstract class IfPacksEventBase<TValue, TVariable, TPack> : Behaviour
     {
         if (toCompare == null)
         {
-            World!.Log.Error(this, $"{typeof(TVariable).Name} Missing");
+            World.Log.Error(this, $"{typeof(TVariable).Name} Missing");
             return;
         }
         if (onStart) Compare();
@@ -34,7 +34,7 @@ public abstract class IfPacksEventBase<TValue, TVariable, TPack> : Behaviour
     {
         if (toCompare == null)
         {
-            World!.Log.Error(this, $"{typeof(TVariable).Name} Missing");
+            World.Log.Error(this, $"{typeof(TVariable).Name} Missing");
             return;
         }
         CompareWith(toCompare.Value);

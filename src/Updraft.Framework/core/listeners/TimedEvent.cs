@@ -13,12 +13,12 @@ public sealed class TimedEvent : Behaviour
     public double nextTime { get; private set; }
 
     /// <inheritdoc/>
-    protected override void Start() => nextTime = World!.Time.time + delay;
+    protected override void Start() => nextTime = World.Time.time + delay;
 
     /// <inheritdoc/>
     protected override void Update()
     {
-        var clock = World!.Time;
+        var clock = World.Time;
         if (!clock.HasReached(nextTime)) return;
         var now = clock.time;
         nextTime = now + interval;

@@ -53,7 +53,7 @@ public sealed class ShopPictureStudio : Behaviour
     /// <inheritdoc/>
     protected override void Update()
     {
-        var lost = World!.Renderers().TargetsLost;
+        var lost = World.Renderers().TargetsLost;
         if (lost != lostSeen)
         {
             lostSeen = lost;
@@ -92,14 +92,14 @@ public sealed class ShopPictureStudio : Behaviour
     void Place(PlaneData plane, SkinData skin, Transform holder)
     {
         var template = Required.Field(plane.planeTemplate, plane, nameof(plane.planeTemplate));
-        var copy = World!.Instantiate(template, holder);
+        var copy = World.Instantiate(template, holder);
         PlaneSkin.PutOn(copy, Required.Field(skin.skinMaterial, skin, nameof(skin.skinMaterial)), Describe());
         copies.Add(copy);
     }
 
     void ClearCopies()
     {
-        foreach (var copy in copies) World!.Destroy(copy);
+        foreach (var copy in copies) World.Destroy(copy);
         copies.Clear();
     }
 

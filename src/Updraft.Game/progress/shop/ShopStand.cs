@@ -36,7 +36,7 @@ public sealed class ShopStand : Behaviour
     {
         if (turntable == null) return;
         var turned = turntable.localEulerAngles;
-        turned.Y = (turned.Y + degreesPerSecond * World!.Time.unscaledDeltaTime) % 360f;
+        turned.Y = (turned.Y + degreesPerSecond * World.Time.unscaledDeltaTime) % 360f;
         turntable.localEulerAngles = turned;
     }
 
@@ -46,7 +46,7 @@ public sealed class ShopStand : Behaviour
         var holder = Required.Field(modelHolder, this, nameof(modelHolder));
         var plane = Planes.ActualPlaneData;
         var template = Required.Field(plane.planeTemplate, plane, nameof(plane.planeTemplate));
-        World!.Destroy(shown);
+        World.Destroy(shown);
         shown = World.Instantiate(template, holder);
         ShowSkin();
     }

@@ -56,7 +56,7 @@ public sealed class UIBuyButton : Behaviour
         var price = cost?.Value ?? 0;
         var owned = unlocked?.Value ?? false;
         var missing = Math.Max(0, price - (coins?.Value ?? 0));
-        var culture = World!.App().DisplayCulture;
+        var culture = World.App().DisplayCulture;
         if (owned) Show(ownedText, "", "", ownedColor);
         else if (available != null && !available.Value) Show(unavailableText, "", "", unaffordableColor);
         else Show(buyText, price.ToString(UIShopManager.CoinsFormat, culture),

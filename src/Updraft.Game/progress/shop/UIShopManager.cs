@@ -179,7 +179,7 @@ public sealed class UIShopManager : DataAsset
         }
         var coins = Planes.m_UerDataManager?.userCoins?.Value ?? 0;
         var missing = Math.Max(0, price - coins);
-        var culture = Required.WorldOf(this).App().DisplayCulture;
+        var culture = World.App().DisplayCulture;
         ShowRefusal(Fill(notEnoughCoinsText, missing.ToString(CoinsFormat, culture)));
     }
 
@@ -206,5 +206,5 @@ public sealed class UIShopManager : DataAsset
 
     IntVariable SkinIndex => Required.Field(Planes.m_UerDataManager?.actualPlaneSkinIndex, this, "m_PlaneManager.m_UerDataManager.actualPlaneSkinIndex");
 
-    void Log(string line) => Required.WorldOf(this).Log.Info(line);
+    void Log(string line) => World.Log.Info(line);
 }

@@ -26,17 +26,17 @@ public sealed class UISkinListController : Behaviour
         var folder = Required.Field(contentFolder, this, nameof(contentFolder));
         var template = Required.Field(skinPanelTemplate, this, nameof(skinPanelTemplate));
         var focusWasHere = HoldsSelection(folder);
-        for (var i = 0; i < folder.childCount; i++) World!.Destroy(folder.GetChild(i).SceneObject);
+        for (var i = 0; i < folder.childCount; i++) World.Destroy(folder.GetChild(i).SceneObject);
         var skins = m_planeManager!.GetAvailaibleSkins();
         var selected = m_planeManager.m_UerDataManager?.actualPlaneSkinIndex?.Value ?? 0;
         for (var i = 0; i < skins.Length; i++)
         {
-            var panel = World!.Instantiate(template, folder);
+            var panel = World.Instantiate(template, folder);
             panel.InitSkinData(i);
             // Paging with a skin in focus keeps the focus on the list, on the skin now selected.
             if (focusWasHere && i == selected) panel.Focus();
         }
     }
 
-    bool HoldsSelection(Transform folder) => World!.Ui().Events.currentSelection?.Transform.IsUnder(folder) == true;
+    bool HoldsSelection(Transform folder) => World.Ui().Events.currentSelection?.Transform.IsUnder(folder) == true;
 }

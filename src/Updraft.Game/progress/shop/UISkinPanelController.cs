@@ -100,7 +100,7 @@ public sealed class UISkinPanelController : Behaviour
     {
         var locked = btn_skinLock!;
         var unlocked = btn_skinUnlock!;
-        var focused = World!.Ui().Events.currentSelection;
+        var focused = World.Ui().Events.currentSelection;
         var hadFocus = focused != null && (focused == locked.SceneObject || focused == unlocked.SceneObject);
         locked.SceneObject.SetActive(!owned);
         unlocked.SceneObject.SetActive(owned);

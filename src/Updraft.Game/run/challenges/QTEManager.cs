@@ -52,7 +52,7 @@ public sealed partial class QTEManager : DataAsset
     {
         RequireMoves();
         moveCount = 0;
-        movesIndex = moves.GetRandomIndex(Required.WorldOf(this).Random);
+        movesIndex = moves.GetRandomIndex(World.Random);
         Required.Field(onMoveChange, this, nameof(onMoveChange)).Raise();
     }
 
@@ -70,7 +70,7 @@ public sealed partial class QTEManager : DataAsset
         var n = PortableVector.Normalize(_swipe);
         var expected = ActualDir;
         var dot = PortableVector.Dot(expected, n);
-        var log = Required.WorldOf(this).Log;
+        var log = World.Log;
         log.Detail(Written(Written(line.Clear(), n).Append(" "), expected).Line);
         log.Detail(line.Clear().Append(dot).Line);
         return dot > dotProductThresshold;

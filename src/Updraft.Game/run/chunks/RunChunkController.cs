@@ -65,7 +65,7 @@ public sealed class RunChunkController : Behaviour
     {
         if (runChunkData == null) return;
         var own = Own;
-        for (var i = own.childCount - 1; i >= 0; i--) World!.DestroyImmediate(own.GetChild(i).SceneObject);
+        for (var i = own.childCount - 1; i >= 0; i--) World.DestroyImmediate(own.GetChild(i).SceneObject);
         // The routine object is reused: a placing still under way would otherwise be driven twice.
         StopRoutine(spawning);
         nextPickup = -1;
@@ -89,7 +89,7 @@ public sealed class RunChunkController : Behaviour
         var pickup = pack.templateRef == null ? null : pool.RequireObject(pack.templateRef.Name);
         if (pickup == null)
         {
-            World!.Log.Error(this, "layout " + layout.Name + " places " + (pack.templateRef?.Name ?? "nothing") + " at " + nextPickup + ", which the pickup pool cannot make; the rest is not placed");
+            World.Log.Error(this, "layout " + layout.Name + " places " + (pack.templateRef?.Name ?? "nothing") + " at " + nextPickup + ", which the pickup pool cannot make; the rest is not placed");
             return null;
         }
         pickup.SetParent(Own, true);
@@ -140,7 +140,7 @@ public sealed class RunChunkController : Behaviour
     GateController? TakeGate(PoolManagerTransform pool, string name, RunChunkData layout)
     {
         var gate = pool.RequireObject(name)?.SceneObject.GetComponent<GateController>();
-        if (gate == null) World!.Log.Error(this, "layout " + layout.Name + " needs a gate the gate pool cannot make: " + name);
+        if (gate == null) World.Log.Error(this, "layout " + layout.Name + " needs a gate the gate pool cannot make: " + name);
         return gate;
     }
 
@@ -149,7 +149,7 @@ public sealed class RunChunkController : Behaviour
     {
         movingAt = speed;
         moveTween.Kill();
-        moveTween = World!.Tweens().MoveZ(Own, -speed, 1f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        moveTween = World.Tweens().MoveZ(Own, -speed, 1f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
     }
 
     FloatVariable RunSpeed()

@@ -82,9 +82,9 @@ public sealed partial class GateController : Behaviour, ICollecteable
     }
 
     // No object stands for the world's generator: a pooled gate's first random pattern, late in a run, allocates nothing.
-    float DrawValue() => Draws?.Value() ?? World!.Random.Value();
+    float DrawValue() => Draws?.Value() ?? World.Random.Value();
 
-    int DrawIndex(int n) => Draws?.Range(n) ?? World!.Random.Range(n);
+    int DrawIndex(int n) => Draws?.Range(n) ?? World.Random.Range(n);
 
     /// <summary>
     /// One step of the sequence method: shows the current pattern and waits until the chunk has
@@ -112,7 +112,7 @@ public sealed partial class GateController : Behaviour, ICollecteable
     }
 
     /// <summary>The plane's hits are taken by the zones.</summary>
-    public void HitByAirPlane() => World?.Log.Error(this, "HitByAirPlane is not implemented for a gate");
+    public void HitByAirPlane() => World.Log.Error(this, "HitByAirPlane is not implemented for a gate");
 
     protected override void OnDisable() => StopAllRoutines();
 

@@ -15,5 +15,5 @@ public sealed class GateZoneController : Behaviour, ICollecteable
     }
 
     /// <summary>Zones travel with their gate, which takes the back wall for them.</summary>
-    public void HitByOther() => World?.Log.Error(this, "HitByOther is not implemented for a gate zone");
+    public void HitByOther() => World.Log.Error(this, "HitByOther is not implemented for a gate zone");
 }

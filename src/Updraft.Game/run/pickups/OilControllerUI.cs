@@ -27,7 +27,7 @@ public sealed class OilControllerUI : Behaviour
         // A splash on screen is not restarted.
         if (animator.GetCurrentAnimatorStateInfo(0).IsName("Show")) return;
         var area = (myRectTransform ?? throw Required.Missing(this, nameof(myRectTransform))).rect;
-        var random = World!.Random;
+        var random = World.Random;
         foreach (var splash in oilSplashList)
         {
             splash.Transform.localEulerAngles = new Vector3(0, 0, random.Range(360));

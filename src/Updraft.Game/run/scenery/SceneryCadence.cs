@@ -41,7 +41,7 @@ public sealed class SceneryCadence : Behaviour
     protected override void LateUpdate()
     {
         if (spacing <= 0f) return;
-        travelled += speed.Value * speedShare * World!.Time.deltaTime;
+        travelled += speed.Value * speedShare * World.Time.deltaTime;
         if (travelled < spacing) return;
         // One piece a frame at most; a long frame does not pile them up at the horizon.
         travelled %= spacing;

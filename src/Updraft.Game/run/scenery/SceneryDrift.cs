@@ -26,7 +26,7 @@ public sealed class SceneryDrift : Behaviour
     protected override void LateUpdate()
     {
         var position = Transform.position;
-        position.Z -= speed.Value * speedShare * World!.Time.deltaTime;
+        position.Z -= speed.Value * speedShare * World.Time.deltaTime;
         Transform.position = position;
         if (position.Z >= returnBehindZ) return;
         if (pool != null) pool.ReturnObject(SceneObject);

@@ -1,13 +1,15 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Updraft.Game.Tests.Content;
+namespace Updraft.Tests;
 
 /// <summary>
-/// Damages a content file the ways clumsy editors, broken disks and hostile hands do: flipped, inserted and
-/// deleted bytes, deleted and doubled tokens, edge values, truncation and swapped lines.
+/// Damages a file the ways clumsy editors, broken disks and hostile hands do. A JSON file (given with its
+/// tokens): flipped, inserted and deleted bytes, deleted and doubled tokens, edge values, truncation and
+/// swapped lines. A binary file (no tokens): flipped and set bytes, edge numbers over a field, inserted,
+/// deleted and doubled runs, truncation, and a run of another sample spliced in.
 /// </summary>
-sealed class ContentMutator(int seed)
+sealed class InputMutator(int seed)
 {
     static readonly string[] EdgeValues =
     [
@@ -20,9 +22,65 @@ sealed class ContentMutator(int seed)
 
     const string Significant = "{}[]\",:\\0-.e/ *";
 
+    static readonly uint[] EdgeNumbers = [0, 1, 0x7F, 0x80, 0xFF, 0x7FFF, 0x8000, 0xFFFF, 0x7FFFFFFF, 0x80000000, 0xFFFFFFFF, 0xFFFFFFFE];
+
     readonly Random random = new(seed);
 
     public string Name { get; private set; } = "";
+
+    /// <summary>One to three damages of <paramref name="original"/>, each named in <see cref="Name"/>; <paramref name="other"/> is spliced from.</summary>
+    public byte[] MutateBinary(byte[] original, byte[] other)
+    {
+        var bytes = new List<byte>(original);
+        var names = new List<string>();
+        for (var count = random.Next(1, 4); count > 0; count--) names.Add(Damage(bytes, other));
+        Name = string.Join(", ", names);
+        return [.. bytes];
+    }
+
+    string Damage(List<byte> bytes, byte[] other)
+    {
+        var at = random.Next(bytes.Count + 1);
+        var inside = Math.Min(at, Math.Max(0, bytes.Count - 1));
+        switch (random.Next(8))
+        {
+            case 0 when bytes.Count > 0:
+                bytes[inside] ^= (byte)(1 << random.Next(8));
+                return $"bit flip at {inside}";
+            case 1 when bytes.Count > 0:
+                bytes[inside] = (byte)EdgeNumbers[random.Next(5)];
+                return $"byte at {inside} set to 0x{bytes[inside]:x2}";
+            case 2 when bytes.Count >= 4:
+                var field = Math.Min(inside, bytes.Count - 4);
+                var number = EdgeNumbers[random.Next(EdgeNumbers.Length)];
+                for (var i = 0; i < 4; i++) bytes[field + i] = (byte)(number >> (8 * i));
+                return $"four bytes at {field} set to 0x{number:x8}";
+            case 3:
+                var run = new byte[random.Next(1, 64)];
+                random.NextBytes(run);
+                bytes.InsertRange(at, run);
+                return $"{run.Length} bytes inserted at {at}";
+            case 4 when bytes.Count > 0:
+                var deleted = Math.Min(random.Next(1, 256), bytes.Count - inside);
+                bytes.RemoveRange(inside, deleted);
+                return $"{deleted} bytes deleted at {inside}";
+            case 5 when bytes.Count > 0:
+                var doubled = Math.Min(random.Next(1, 256), bytes.Count - inside);
+                bytes.InsertRange(inside, bytes.GetRange(inside, doubled));
+                return $"{doubled} bytes doubled at {inside}";
+            case 6:
+                bytes.RemoveRange(at, bytes.Count - at);
+                return $"truncated at {at}";
+            default:
+                if (other.Length == 0) return "unchanged";
+                var from = random.Next(other.Length);
+                var length = Math.Min(random.Next(1, 512), other.Length - from);
+                var over = Math.Min(length, bytes.Count - at);
+                bytes.RemoveRange(at, over);
+                bytes.InsertRange(at, other.AsSpan(from, length).ToArray());
+                return $"{length} bytes of another sample at {at}";
+        }
+    }
 
     public byte[] Mutate(byte[] original, IReadOnlyList<(int Start, int Length)> tokens)
     {
