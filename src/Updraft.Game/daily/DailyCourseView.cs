@@ -33,7 +33,7 @@ public sealed class DailyCourseView : Behaviour
 
     protected override void Update()
     {
-        var world = World!;
+        var world = World;
         var calendar = world.DailyCalendar();
         var day = calendar.Today;
         var minutes = (long)calendar.TimeLeft.TotalMinutes;

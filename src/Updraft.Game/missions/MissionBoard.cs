@@ -56,7 +56,7 @@ public sealed class MissionBoard : DataAsset
     /// <summary>What a slot's mission asks, in the language in use.</summary>
     public string DescriptionOf(int slot) =>
         MissionOf(slot) is { kind.description: { } text } mission
-            ? text.actualText.Replace(TargetMark, mission.target.ToString("N0", Required.WorldOf(this).App().DisplayCulture), StringComparison.Ordinal)
+            ? text.actualText.Replace(TargetMark, mission.target.ToString("N0", World.App().DisplayCulture), StringComparison.Ordinal)
             : "";
 
     // Before the run's own booking and the save that follows it.

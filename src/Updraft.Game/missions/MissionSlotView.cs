@@ -38,7 +38,7 @@ public sealed class MissionSlotView : Behaviour
         var language = rewardFormat?.actualText;
         if (mission == shownMission && reached == shownProgress && ReferenceEquals(language, shownLanguage)) return;
         (shownMission, shownProgress, shownLanguage) = (mission, reached, language);
-        var culture = World!.App().DisplayCulture;
+        var culture = World.App().DisplayCulture;
         if (description != null) description.text = board.DescriptionOf(slot);
         if (progress != null) progress.text = mission == null ? "" : reached.ToString("N0", culture) + " / " + mission.target.ToString("N0", culture);
         if (reward != null) reward.text = mission == null ? "" : (language ?? "{0}").Replace("{0}", mission.reward.ToString("N0", culture), StringComparison.Ordinal);
