@@ -1,5 +1,6 @@
 using Updraft.Engine;
 using Updraft.Framework.App;
+using Updraft.Framework.Bindings;
 
 namespace Updraft.Game.Missions;
 
@@ -24,9 +25,11 @@ public sealed class MissionSlotView : Behaviour
     /// <summary>"+{0} coins".</summary>
     public LocalizationVariable? rewardFormat;
 
+    readonly NumberText progressText = new();
     Mission? shownMission;
     int shownProgress = -1;
     string? shownLanguage;
+    string target = "";
 
     protected override void OnEnable() => shownMission = null;
 
@@ -37,10 +40,18 @@ public sealed class MissionSlotView : Behaviour
         var reached = mission == null ? 0 : Math.Min(board.ProgressOf(slot), mission.target);
         var language = rewardFormat?.actualText;
         if (mission == shownMission && reached == shownProgress && ReferenceEquals(language, shownLanguage)) return;
+        // The words change with the mission or the language; the progress, every frame of a run, allocates nothing.
+        if (mission != shownMission || !ReferenceEquals(language, shownLanguage)) ShowMission(board, mission, language);
         (shownMission, shownProgress, shownLanguage) = (mission, reached, language);
+        if (progress != null && mission != null) progressText.Show(progress, "", reached, "N0", target);
+    }
+
+    void ShowMission(MissionBoard board, Mission? mission, string? language)
+    {
         var culture = World.App().DisplayCulture;
+        target = mission == null ? "" : " / " + mission.target.ToString("N0", culture);
         if (description != null) description.text = board.DescriptionOf(slot);
-        if (progress != null) progress.text = mission == null ? "" : reached.ToString("N0", culture) + " / " + mission.target.ToString("N0", culture);
+        if (progress != null && mission == null) progress.text = "";
         if (reward != null) reward.text = mission == null ? "" : (language ?? "{0}").Replace("{0}", mission.reward.ToString("N0", culture), StringComparison.Ordinal);
     }
 }
