@@ -26,9 +26,13 @@ sealed class BindScope(string file, ObjectTree? tree, ContentErrors errors, Temp
     /// <summary>The same place, with '#' references pointing into <paramref name="built"/>.</summary>
     public BindScope In(ObjectTree built) => new(File, built, Errors, Origin);
 
-    /// <summary>Reports every fault that <paramref name="target"/> finds in how it was authored, at its fields.</summary>
+    /// <summary>
+    /// Reports every required field <paramref name="target"/> was left without, at its path, and every fault it
+    /// finds in how it was authored, at its fields.
+    /// </summary>
     public void CheckContent(object target, string path)
     {
+        RequiredFields.Check(target, path, this);
         if (target is not IContentCheck check) return;
         foreach (var (field, expected, found) in check.CheckContent()) Error($"{path}.{field}", expected, found);
     }

@@ -20,6 +20,10 @@ public abstract class Component : EngineObject
     /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>The component of type <typeparamref name="T"/> on this object, for one that cannot work without it; an error naming both when there is none.</summary>
+    public T RequireComponent<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"{Describe()} needs a {typeof(T).Name} on its object, which has none.");
+
     /// <summary>
     /// The first component of type <typeparamref name="T"/> on this object or its descendants, depth first,
     /// inactive ones only when asked.

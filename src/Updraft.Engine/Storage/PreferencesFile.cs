@@ -20,10 +20,12 @@ public sealed class PreferencesFile
 
     /// <summary>
     /// The store's file in <paramref name="folder"/>; damage and failed writes go to <paramref name="log"/>, and
-    /// <paramref name="clock"/> dates a damaged file set aside.
+    /// <paramref name="clock"/> dates a damaged file set aside. A <paramref name="readOnly"/> file is read and never
+    /// written, moved or set aside: the store of a copy of the game that does not own the data folder.
     /// </summary>
-    public PreferencesFile(string folder, Log log, Func<DateTime>? clock = null)
+    public PreferencesFile(string folder, Log log, Func<DateTime>? clock = null, bool readOnly = false)
     {
+        ReadOnly = readOnly;
         Path = System.IO.Path.Combine(folder, FileName);
         BackupPath = Path + ".bak";
         this.log = log;
@@ -31,6 +33,9 @@ public sealed class PreferencesFile
     }
 
     public string Path { get; }
+
+    /// <summary>Whether the file is only read: saves keep the entries in memory, and nothing is set aside.</summary>
+    public bool ReadOnly { get; }
 
     public string BackupPath { get; }
 
@@ -86,6 +91,7 @@ public sealed class PreferencesFile
     /// <summary>Writes every entry; a failure is logged and the game goes on with the entries in memory.</summary>
     public void Save(IReadOnlyDictionary<string, string> entries)
     {
+        if (ReadOnly) return;
         try
         {
             AtomicFile.Write(Path, Encode(entries), HoldsBackup ? null : BackupPath);
@@ -156,6 +162,7 @@ public sealed class PreferencesFile
 
     string? TryKeepAside(string path)
     {
+        if (ReadOnly) return null;
         try
         {
             return KeptAside.Move(path, clock());

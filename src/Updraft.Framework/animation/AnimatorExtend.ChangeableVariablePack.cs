@@ -8,7 +8,8 @@ public sealed partial class AnimatorExtend
     /// <summary>A variable whose every change reaches the parameter of its name.</summary>
     public sealed class ChangeableVariablePack
     {
-        public ChangeableVariable? variable;
+        [Required]
+        public ChangeableVariable variable = null!;
 
         /// <summary>The name hash of the variable's name, computed when the owner is enabled.</summary>
         public int parametersNameHash;
@@ -21,7 +22,7 @@ public sealed partial class AnimatorExtend
 
         internal void Prepare(AnimatorExtend owner)
         {
-            var v = Required.Field(variable, owner, "variablesParameters[].variable");
+            var v = variable;
             animatorExtend = owner;
             parametersNameHash = Animator.StringToHash(v.Name);
         }

@@ -8,7 +8,8 @@ public sealed partial class AnimatorExtend
     /// <summary>An event whose every raise sets the trigger of its name.</summary>
     public sealed class GameEventPack
     {
-        public GameEvent? gameEvent;
+        [Required]
+        public GameEvent gameEvent = null!;
 
         /// <summary>The name hash of the event's name, computed when the owner is enabled.</summary>
         public int parametersNameHash;
@@ -21,7 +22,7 @@ public sealed partial class AnimatorExtend
 
         internal void Prepare(AnimatorExtend owner)
         {
-            var e = Required.Field(gameEvent, owner, "gameEventsTriggers[].gameEvent");
+            var e = gameEvent;
             animatorExtend = owner;
             parametersNameHash = Animator.StringToHash(e.Name);
         }

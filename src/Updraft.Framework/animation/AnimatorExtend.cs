@@ -81,5 +81,5 @@ public sealed partial class AnimatorExtend : Behaviour
             if (string.Equals(pack.animEventName, _s, StringComparison.Ordinal)) pack.response.Invoke();
     }
 
-    internal Animator Machine => Required.Field(myAnimator, this, nameof(myAnimator));
+    internal Animator Machine => myAnimator ??= RequireComponent<Animator>();
 }

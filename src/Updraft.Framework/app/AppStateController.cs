@@ -6,7 +6,8 @@ namespace Updraft.Framework.App;
 /// <summary>Watches one state of an <see cref="AppStateManager"/> and fires the designer's lists when it is entered or left.</summary>
 public sealed class AppStateController : Behaviour
 {
-    public AppStateManager? stateManager;
+    [Required]
+    public AppStateManager stateManager = null!;
     public DenumVariable? state;
     public DenumVariable? nextState;
     public SceneEvent onInitState = new();
@@ -23,7 +24,7 @@ public sealed class AppStateController : Behaviour
         if (manager.actualState == state || forceInit) onEnterState.Invoke();
         else onInitState.Invoke();
         onStateChange = OnStateChange;
-        Required.Field(manager.onStateChange, manager, nameof(manager.onStateChange)).RegisterDelegate(onStateChange);
+        manager.onStateChange.RegisterDelegate(onStateChange);
         manager.Watch(this);
     }
 
@@ -49,5 +50,5 @@ public sealed class AppStateController : Behaviour
         else if (manager.lastState == state) onLeaveState.Invoke();
     }
 
-    AppStateManager Manager => Required.Field(stateManager, this, nameof(stateManager));
+    AppStateManager Manager => stateManager;
 }

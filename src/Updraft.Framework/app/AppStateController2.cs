@@ -9,7 +9,8 @@ namespace Updraft.Framework.App;
 /// </summary>
 public sealed class AppStateController2 : Behaviour
 {
-    public DenumVariable? actualState;
+    [Required]
+    public DenumVariable actualState = null!;
     public List<Denum?> state = [];
     public Denum? nextState;
     public bool forceInit;
@@ -82,5 +83,5 @@ public sealed class AppStateController2 : Behaviour
         }
     }
 
-    DenumVariable Variable => Required.Field(actualState, this, nameof(actualState));
+    DenumVariable Variable => actualState;
 }

@@ -10,7 +10,8 @@ namespace Updraft.Framework.App;
 /// </summary>
 public sealed class AppStateManager : DataAsset
 {
-    public GameEvent? onStateChange;
+    [Required]
+    public GameEvent onStateChange = null!;
     public DenumVariable? startState;
     public DenumVariable? actualState;
     public DenumVariable? lastState;

@@ -6,7 +6,8 @@ namespace Updraft.Framework.App;
 /// <summary>Writes the clock into the time manager's variables (every frame or once) and fires callbacks every N frames.</summary>
 public sealed class TimeController : Behaviour
 {
-    public TimeManager? m_TimeManager;
+    [Required]
+    public TimeManager m_TimeManager = null!;
     public bool isAutoUpdate = true;
     public List<TimePack> packs = [];
 
@@ -44,5 +45,5 @@ public sealed class TimeController : Behaviour
         manager.time?.SetValue((float)World.Time.time);
     }
 
-    TimeManager Manager => Required.Field(m_TimeManager, this, nameof(m_TimeManager));
+    TimeManager Manager => m_TimeManager;
 }

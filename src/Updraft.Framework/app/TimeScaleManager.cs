@@ -6,8 +6,10 @@ namespace Updraft.Framework.App;
 /// <summary>Applies the time-scale variable to the world's clock, and pauses and resumes the game.</summary>
 public sealed class TimeScaleManager : DataAsset
 {
-    public FloatVariable? timeScale;
-    public BoolVariable? pauseEnabled;
+    [Required]
+    public FloatVariable timeScale = null!;
+    [Required]
+    public BoolVariable pauseEnabled = null!;
 
     /// <summary>Carries the time-scale variable into the world's clock while loaded.</summary>
     public TimeScaleManager() => WhileEnabled(Listen.To(() => timeScale, OnTimeScaleChange));
@@ -16,17 +18,17 @@ public sealed class TimeScaleManager : DataAsset
     public void Pause()
     {
         Clock.timeScale = 0f;
-        Required.Field(pauseEnabled, this, nameof(pauseEnabled)).SetValue(true);
+        pauseEnabled.SetValue(true);
     }
 
     /// <summary>Gives game time the time-scale variable's value again and lowers the pause flag.</summary>
     public void UnPause()
     {
-        Clock.timeScale = Required.Field(timeScale, this, nameof(timeScale)).Value;
-        Required.Field(pauseEnabled, this, nameof(pauseEnabled)).SetValue(false);
+        Clock.timeScale = timeScale.Value;
+        pauseEnabled.SetValue(false);
     }
 
-    void OnTimeScaleChange() => Clock.timeScale = Required.Field(timeScale, this, nameof(timeScale)).Value;
+    void OnTimeScaleChange() => Clock.timeScale = timeScale.Value;
 
     WorldTime Clock => World.Time;
 }

@@ -25,5 +25,5 @@ public sealed class ImageExtend : Behaviour
     /// <summary>Sets the image's colour, opacity included.</summary>
     public void SetColor(ColorVariable color) => Target.color = color.Value;
 
-    Image Target => myImage ??= Required.Field(GetComponent<Image>(), this, nameof(myImage));
+    Image Target => myImage ??= RequireComponent<Image>();
 }

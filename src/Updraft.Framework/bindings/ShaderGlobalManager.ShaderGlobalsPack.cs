@@ -9,7 +9,8 @@ public sealed partial class ShaderGlobalManager
     /// <summary>One variable carried into the shader global of its name on every change.</summary>
     public sealed class ShaderGlobalsPack
     {
-        public ChangeableVariable? variable;
+        [Required]
+        public ChangeableVariable variable = null!;
 
         /// <summary>The id of the variable's name, set when the manager is enabled.</summary>
         public int propertieID;
@@ -21,7 +22,7 @@ public sealed partial class ShaderGlobalManager
 
         internal void Prepare(ShaderGlobalManager owner, ShaderGlobals target)
         {
-            var v = Required.Field(variable, owner, "shaderGlobals[].variable");
+            var v = variable;
             globals = target;
             propertieID = target.PropertyToID(v.Name);
             SetGlobal();

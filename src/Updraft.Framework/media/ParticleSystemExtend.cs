@@ -11,10 +11,13 @@ public sealed class ParticleSystemExtend : Behaviour
 {
     public ParticleSystem? myParticleSystem;
     public ParticleSystemRenderer? myParticleSystemRenderer;
-    public ParticleCollisionEventVariable? actualCollisionEvent;
+    [Required]
+    public ParticleCollisionEventVariable actualCollisionEvent = null!;
     public List<ParticleCollisionEvent> particleCollisionEvents = [];
-    public ParticleVariable? actualParticleTriggerEnter;
-    public ParticleVariable? actualParticleTriggerExit;
+    [Required]
+    public ParticleVariable actualParticleTriggerEnter = null!;
+    [Required]
+    public ParticleVariable actualParticleTriggerExit = null!;
     public List<Particle> enterTriggerParticles = [];
     public List<Particle> exitTriggerParticles = [];
 
@@ -30,7 +33,7 @@ public sealed class ParticleSystemExtend : Behaviour
     {
         var system = RequireSystem();
         if (!system.collision.enabled && !system.collision.sendCollisionMessages) return;
-        var variable = Required.Field(actualCollisionEvent, this, nameof(actualCollisionEvent));
+        var variable = actualCollisionEvent;
         system.GetCollisionEvents(other, particleCollisionEvents);
         for (var i = 0; i < particleCollisionEvents.Count; i++) variable.SetValue(particleCollisionEvents[i]);
     }
@@ -42,8 +45,8 @@ public sealed class ParticleSystemExtend : Behaviour
         if (!system.trigger.enabled) return;
         var enterCount = system.GetTriggerParticles(ParticleTriggerEventType.Enter, enterTriggerParticles);
         var exitCount = system.GetTriggerParticles(ParticleTriggerEventType.Exit, exitTriggerParticles);
-        var enter = enterCount > 0 ? Required.Field(actualParticleTriggerEnter, this, nameof(actualParticleTriggerEnter)) : null;
-        var exit = exitCount > 0 ? Required.Field(actualParticleTriggerExit, this, nameof(actualParticleTriggerExit)) : null;
+        var enter = enterCount > 0 ? actualParticleTriggerEnter : null;
+        var exit = exitCount > 0 ? actualParticleTriggerExit : null;
         for (var i = 0; i < Math.Max(enterCount, exitCount); i++)
         {
             if (i < enterCount) enter!.SetValue(enterTriggerParticles[i]);
@@ -62,8 +65,8 @@ public sealed class ParticleSystemExtend : Behaviour
     public void SetMeshsList(MeshListVariable meshs)
     {
         var list = (meshs ?? throw new ArgumentNullException(nameof(meshs))).Value;
-        Required.Field(myParticleSystemRenderer, this, nameof(myParticleSystemRenderer)).SetMeshes(list);
+        (myParticleSystemRenderer ??= RequireComponent<ParticleSystemRenderer>()).SetMeshes(list);
     }
 
-    ParticleSystem RequireSystem() => Required.Field(myParticleSystem, this, nameof(myParticleSystem));
+    ParticleSystem RequireSystem() => myParticleSystem ??= RequireComponent<ParticleSystem>();
 }

@@ -52,7 +52,7 @@ public sealed class VideoPlayerEvents : Behaviour
     /// <summary>Stops the player, moves it to frame <paramref name="f"/> and plays from there.</summary>
     public void SetFrame(int f)
     {
-        var target = Required.Field(player, this, nameof(player));
+        var target = player ??= RequireComponent<VideoPlayer>();
         target.Stop();
         target.frame = f;
         target.Play();

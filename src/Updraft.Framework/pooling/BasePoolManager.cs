@@ -9,7 +9,8 @@ public abstract class BasePoolManager<T> : DataAsset, IContentCheck where T : Co
     /// <summary>Copies made in advance.</summary>
     public int nbrToInit;
 
-    public T? obj;
+    [Required]
+    public T obj = null!;
 
     /// <summary>The root under which waiting copies sit; made on first use.</summary>
     public Transform? mainPoolTransform;
@@ -56,7 +57,7 @@ public abstract class BasePoolManager<T> : DataAsset, IContentCheck where T : Co
     /// <summary>A new copy of the template under the root, not listed.</summary>
     public T CreateNew()
     {
-        var template = Required.Field(obj, this, nameof(obj));
+        var template = obj;
         if (mainPoolTransform == null || mainPoolTransform.IsDestroyed) Init();
         return RequireWorld().Instantiate(template, Root());
     }

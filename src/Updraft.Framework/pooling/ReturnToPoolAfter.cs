@@ -6,7 +6,8 @@ namespace Updraft.Framework.Pooling;
 /// <summary>Gives its own object back to a pool a fixed time of game time after each enable.</summary>
 public sealed class ReturnToPoolAfter : Behaviour
 {
-    public PoolManager? manager;
+    [Required]
+    public PoolManager manager = null!;
 
     /// <summary>Seconds of scaled game time between enabling and returning.</summary>
     public float delay;
@@ -31,7 +32,7 @@ public sealed class ReturnToPoolAfter : Behaviour
             waited = true;
             return delay;
         }
-        var pool = Required.Field(manager, this, nameof(manager));
+        var pool = manager;
         pool.ReturnObject(SceneObject);
         return null;
     }

@@ -35,7 +35,8 @@ public sealed partial class SpawnEventListener : Behaviour
     /// <summary>Copies the pack's template at its position (or the offset from this object) and rotation.</summary>
     public void Spawn(SpawnEventPack pack)
     {
-        var template = Required.Field(pack.template, nameof(SpawnEventPack), nameof(pack.template));
+        // A pack without a template never registers on its event (see SpawnEventPack.Listening).
+        if (pack.template is not { } template) return;
         var position = pack.position.Value;
         if (!pack.worldSpace) position += Transform.position;
         // Placed before it wakes, so a behaviour reading its position on waking finds its place.

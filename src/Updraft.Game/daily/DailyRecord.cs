@@ -13,13 +13,16 @@ public sealed class DailyRecord : DataAsset
 {
     public CourseChoice? m_CourseChoice;
 
-    public UserDataManager? m_UserDataManager;
+    [Required]
+    public UserDataManager m_UserDataManager = null!;
 
     /// <summary>The day <see cref="dailyBest"/> is for, as a number (20270103); saved.</summary>
-    public IntVariable? dailyDay;
+    [Required]
+    public IntVariable dailyDay = null!;
 
     /// <summary>The best distance on the course of <see cref="dailyDay"/>; saved.</summary>
-    public IntVariable? dailyBest;
+    [Required]
+    public IntVariable dailyBest = null!;
 
     /// <summary>The best distance on any day's course; saved.</summary>
     public IntVariable? dailyBestEver;
@@ -48,13 +51,13 @@ public sealed class DailyRecord : DataAsset
     void Book(DateOnly day, int distance)
     {
         var number = DailySeed.ToNumber(day);
-        var dayOf = Required.Field(dailyDay, this, nameof(dailyDay));
-        var best = Required.Field(dailyBest, this, nameof(dailyBest));
+        var dayOf = dailyDay;
+        var best = dailyBest;
         if (distance <= BestOn(day)) return;
         dayOf.SetValue(number);
         best.SetValue(distance);
         if (dailyBestEver is { } ever && distance > ever.Value) ever.SetValue(distance);
-        var user = Required.Field(m_UserDataManager, this, nameof(m_UserDataManager));
+        var user = m_UserDataManager;
         user.ReportScore(new ScoreReport(distance, user.LastRecording), DailySeed.Board(day));
     }
 }

@@ -18,15 +18,18 @@ public sealed class GhostPlane : Behaviour
 {
     public RunManager? m_RunManager;
 
-    public PlaneManager? m_PlaneManager;
+    [Required]
+    public PlaneManager m_PlaneManager = null!;
 
     public CourseChoice? m_CourseChoice;
 
     /// <summary>What every part of the ghost is drawn with: a colour with little alpha.</summary>
-    public Material? ghostMaterial;
+    [Required]
+    public Material ghostMaterial = null!;
 
     /// <summary>Holds the model; shown only while a ghost flies.</summary>
-    public SceneObject? model;
+    [Required]
+    public SceneObject model = null!;
 
     /// <summary>The scale the player's model is drawn at.</summary>
     public float modelScale = 1f;
@@ -103,10 +106,10 @@ public sealed class GhostPlane : Behaviour
     // Only the meshes of the plane's model are copied: its own components (animators among them) stay out of the run.
     void Build(int plane)
     {
-        var holder = Required.Field(model, this, nameof(model));
+        var holder = model;
         foreach (var child in holder.Transform.Children.ToArray()) World.DestroyImmediate(child.SceneObject);
         builtPlane = plane;
-        var planes = Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).availablePlanes;
+        var planes = m_PlaneManager.availablePlanes;
         if (plane < 0 || plane >= planes.Length || planes[plane].planeTemplate is not { } template) return;
         holder.Transform.localScale = new System.Numerics.Vector3(modelScale);
         renderers.Clear();
@@ -120,7 +123,7 @@ public sealed class GhostPlane : Behaviour
             part.Transform.localScale = source.Transform.lossyScale;
             var copy = part.AddComponent<MeshRenderer>();
             copy.mesh = source.mesh;
-            copy.materials = [.. source.materials.Select(_ => Required.Field(ghostMaterial, this, nameof(ghostMaterial)))];
+            copy.materials = [.. source.materials.Select(_ => ghostMaterial)];
         }
         renderers.Clear();
     }

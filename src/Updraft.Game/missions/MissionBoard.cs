@@ -15,7 +15,8 @@ public sealed class MissionBoard : DataAsset
 {
     public const string TargetMark = "{0}";
 
-    public UserDataManager? m_UserDataManager;
+    [Required]
+    public UserDataManager m_UserDataManager = null!;
 
     public RunManager? m_RunManager;
 
@@ -25,10 +26,12 @@ public sealed class MissionBoard : DataAsset
     public MissionSlot[] slots = [];
 
     /// <summary>The missions done so far; saved.</summary>
-    public IntVariable? missionsDone;
+    [Required]
+    public IntVariable missionsDone = null!;
 
     /// <summary>The catalogue index of the mission handed out next; saved.</summary>
-    public IntVariable? nextMission;
+    [Required]
+    public IntVariable nextMission = null!;
 
     /// <summary>Raised after a run paid for at least one mission.</summary>
     public GameEvent? onMissionDone;
@@ -77,20 +80,20 @@ public sealed class MissionBoard : DataAsset
 
     void Pay(Mission mission)
     {
-        var user = Required.Field(m_UserDataManager, this, nameof(m_UserDataManager));
-        Required.Field(user.userCoins, this, "m_UserDataManager.userCoins").ApplyChange(mission.reward);
-        Required.Field(missionsDone, this, nameof(missionsDone)).ApplyChange(1);
+        var user = m_UserDataManager;
+        user.userCoins.ApplyChange(mission.reward);
+        missionsDone.ApplyChange(1);
         World.Log.Info($"mission done: {mission.Name}, {mission.reward} coins");
     }
 
     /// <summary>Gives the slot the next mission of the catalogue that no other slot holds, with no progress.</summary>
     void HandOut(int slot)
     {
-        var next = Required.Field(nextMission, this, nameof(nextMission));
+        var next = nextMission;
         var index = Wrap(next.Value);
         for (var tries = 0; tries < missions.Length && IsHeld(index, slot); tries++) index = Wrap(index + 1);
-        Required.Field(slots[slot].mission, this, "slots.mission").SetValue(index);
-        Required.Field(slots[slot].progress, this, "slots.progress").SetValue(0);
+        slots[slot].mission.SetValue(index);
+        slots[slot].progress.SetValue(0);
         next.SetValue(Wrap(index + 1));
     }
 
@@ -107,8 +110,10 @@ public sealed class MissionBoard : DataAsset
     [Serializable]
     public sealed class MissionSlot
     {
-        public IntVariable? mission;
+        [Required]
+        public IntVariable mission = null!;
 
-        public IntVariable? progress;
+        [Required]
+        public IntVariable progress = null!;
     }
 }

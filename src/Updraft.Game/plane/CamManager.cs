@@ -7,8 +7,10 @@ namespace Updraft.Game.Plane;
 public sealed class CamManager : DataAsset
 {
     /// <summary>How fast the camera orbits, degrees per second.</summary>
-    public FloatVariable? orbitalCam_X_speed;
+    [Required]
+    public FloatVariable orbitalCam_X_speed = null!;
 
     /// <summary>The camera's height on its orbits, 0 low to 1 high.</summary>
-    public FloatVariable? orbitalCam_Y_value;
+    [Required]
+    public FloatVariable orbitalCam_Y_value = null!;
 }

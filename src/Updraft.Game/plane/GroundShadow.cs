@@ -11,7 +11,8 @@ namespace Updraft.Game.Plane;
 /// </summary>
 public sealed class GroundShadow : Behaviour
 {
-    public Transform? follow;
+    [Required]
+    public Transform follow = null!;
 
     /// <summary>World height the disc lies at, a hair above the ground so it is never hidden in it.</summary>
     public float groundHeight;
@@ -28,24 +29,25 @@ public sealed class GroundShadow : Behaviour
     public float minAlpha = 0.1f;
     public float maxAlpha = 0.4f;
 
-    Material? ownMaterial;
+    // Set on waking, before any frame draws the shadow.
+    Material ownMaterial = null!;
 
     protected override void Awake()
     {
-        var renderer = GetComponent<MeshRenderer>() ?? throw new InvalidOperationException($"{Describe()}: a shadow needs a mesh renderer on its object.");
+        var renderer = RequireComponent<MeshRenderer>();
         // A copy, so fading this shadow leaves the shared material asset as the designer set it.
-        ownMaterial = renderer.OwnMaterial();
+        ownMaterial = renderer.OwnMaterial() ?? throw new InvalidOperationException($"{Describe()}: a shadow needs a material on its mesh renderer.");
     }
 
     // After the tweens, so the disc sits where the plane's glide put it in this frame.
     protected override void LateUpdate()
     {
-        var target = (follow ?? throw Required.Missing(this, nameof(follow))).position;
+        var target = follow.position;
         Transform.position = new Vector3(target.X, groundHeight, target.Z + forwardOffset);
 
         var height = highHeight > lowHeight ? Math.Clamp((target.Y - lowHeight) / (highHeight - lowHeight), 0f, 1f) : 0f;
         var scale = maxScale + (minScale - maxScale) * height;
         Transform.localScale = new Vector3(scale, 1f, scale);
-        (ownMaterial ?? throw Required.Missing(this, "material")).color.a = maxAlpha + (minAlpha - maxAlpha) * height;
+        ownMaterial.color.a = maxAlpha + (minAlpha - maxAlpha) * height;
     }
 }

@@ -17,25 +17,28 @@ public sealed class PlaneController : Behaviour
     static readonly int CurvatureParameter = Animator.StringToHash("v_worldCurvatureX");
     const string TrailTextureSlot = "_BaseMap";
 
-    public PlaneManager? m_PlaneManager;
-    public Animator? myAnimator;
-    public Transform? planeTemplateParent;
+    [Required]
+    public PlaneManager m_PlaneManager = null!;
+    [Required]
+    public Animator myAnimator = null!;
+    [Required]
+    public Transform planeTemplateParent = null!;
     public SceneObject? planeInstance;
 
     readonly List<LineRenderer> trailLines = [];
 
     public PlaneController()
     {
-        WhileEnabled(Listen.To(() => Required.Field(Manager.onFingerSet, Manager, nameof(PlaneManager.onFingerSet)), OnFingerSet));
-        WhileEnabled(Listen.To(() => Required.Field(Manager.onFingerUp, Manager, nameof(PlaneManager.onFingerUp)), OnFingerUp));
-        WhileEnabled(Listen.To(() => Required.Field(Manager.planePosition, Manager, nameof(PlaneManager.planePosition)), MovePlane));
-        WhileEnabled(Listen.To(() => Required.Field(Manager.worldCurvatureX, Manager, nameof(PlaneManager.worldCurvatureX)), OnWorldCurvatureChange));
-        WhileEnabled(Listen.To(() => Required.Field(Manager.onSuccessAnim, Manager, nameof(PlaneManager.onSuccessAnim)), OnSuccessAnim));
-        WhileEnabled(Listen.To(() => Required.Field(Manager.onFailAnim, Manager, nameof(PlaneManager.onFailAnim)), OnFailAnim));
-        WhileEnabled(Listen.To(() => Required.Field(Manager.onPlaneDataChange, Manager, nameof(PlaneManager.onPlaneDataChange)), OnPlaneDataChange));
-        WhileEnabled(Listen.To(() => Required.Field(Manager.onPlaneSkinChange, Manager, nameof(PlaneManager.onPlaneSkinChange)), OnPlaneSkinChange));
-        WhileEnabled(Listen.To(() => Required.Field(Manager.onPlaneDataReset, Manager, nameof(PlaneManager.onPlaneDataReset)), UpdatePlaneTemplate));
-        WhileEnabled(Listen.To(() => Required.Field(Manager.actualPlaneTrailTexture, Manager, nameof(PlaneManager.actualPlaneTrailTexture)), OnTrailTextureChange));
+        WhileEnabled(Listen.To(() => Manager.onFingerSet, OnFingerSet));
+        WhileEnabled(Listen.To(() => Manager.onFingerUp, OnFingerUp));
+        WhileEnabled(Listen.To(() => Manager.planePosition, MovePlane));
+        WhileEnabled(Listen.To(() => Manager.worldCurvatureX, OnWorldCurvatureChange));
+        WhileEnabled(Listen.To(() => Manager.onSuccessAnim, OnSuccessAnim));
+        WhileEnabled(Listen.To(() => Manager.onFailAnim, OnFailAnim));
+        WhileEnabled(Listen.To(() => Manager.onPlaneDataChange, OnPlaneDataChange));
+        WhileEnabled(Listen.To(() => Manager.onPlaneSkinChange, OnPlaneSkinChange));
+        WhileEnabled(Listen.To(() => Manager.onPlaneDataReset, UpdatePlaneTemplate));
+        WhileEnabled(Listen.To(() => Manager.actualPlaneTrailTexture, OnTrailTextureChange));
     }
 
     protected override void OnEnable() => UpdatePlaneTemplate();
@@ -45,9 +48,9 @@ public sealed class PlaneController : Behaviour
     void OnFingerSet()
     {
         var m = Manager;
-        if (!Required.Field(m.planeControlsEnabled, Manager, nameof(m.planeControlsEnabled)).Value) return;
-        if (!Required.Field(m.planeCanMove, Manager, nameof(m.planeCanMove)).Value) return;
-        var finger = Required.Field(m.onFingerSet, Manager, nameof(m.onFingerSet)).Value;
+        if (!m.planeControlsEnabled.Value) return;
+        if (!m.planeCanMove.Value) return;
+        var finger = m.onFingerSet.Value;
         if (PortableVector.Distance(finger.StartScreenPosition, finger.ScreenPosition) < m.swapScreenDistanceTriger) return;
         m.ChangePlanePosition(MoveOf(finger.SwipeScreenDelta));
     }
@@ -61,12 +64,12 @@ public sealed class PlaneController : Behaviour
             : new Vector2Int(0, (int)MathF.Round(v.Y));
     }
 
-    void OnFingerUp() => Required.Field(Manager.planeCanMove, Manager, nameof(PlaneManager.planeCanMove)).Value = true;
+    void OnFingerUp() => Manager.planeCanMove.Value = true;
 
     void MovePlane()
     {
         var m = Manager;
-        var cell = Required.Field(m.planePosition, Manager, nameof(m.planePosition)).Value;
+        var cell = m.planePosition.Value;
         World.Tweens().Move(Transform, new Vector3(cell.x, cell.y, 0f), m.positionTranslatDuration).SetEase(Ease.OutQuad);
     }
 
@@ -75,8 +78,8 @@ public sealed class PlaneController : Behaviour
     void OnWorldCurvatureChange()
     {
         var m = Manager;
-        var range = Required.Field(m.worldCurvatureXRange, Manager, nameof(m.worldCurvatureXRange)).Value;
-        var curvature = Required.Field(m.worldCurvatureX, Manager, nameof(m.worldCurvatureX)).Value;
+        var range = m.worldCurvatureXRange.Value;
+        var curvature = m.worldCurvatureX.Value;
         PlaneAnimator.SetFloat(CurvatureParameter, CurvatureBlend(curvature, range));
     }
 
@@ -98,10 +101,10 @@ public sealed class PlaneController : Behaviour
 
     public void UpdatePlaneTemplate()
     {
-        var holder = planeTemplateParent ?? throw Required.Missing(this, nameof(planeTemplateParent));
+        var holder = planeTemplateParent;
         World.Destroy(OutgoingModel(holder));
         var plane = Manager.ActualPlaneData;
-        var template = plane.planeTemplate ?? throw Required.Missing(plane, nameof(plane.planeTemplate));
+        var template = plane.planeTemplate;
         foreach (var fault in plane.CheckContent()) throw new InvalidOperationException(ContentFaultText.Describe(plane, fault));
         planeInstance = World.Instantiate(template, holder);
         PlaneAnimator.runtimeAnimatorController = plane.animatorOverrideController;
@@ -123,14 +126,13 @@ public sealed class PlaneController : Behaviour
     {
         var skin = Manager.GetActualSkinData();
         World.Log.Info("UpdatePlaneSkin " + skin.skinMaterial);
-        var model = planeInstance ?? throw Required.Missing(this, nameof(planeInstance));
-        PlaneSkin.PutOn(model, skin.skinMaterial!, Describe());
+        PlaneSkin.PutOn(Model, skin.skinMaterial!, Describe());
     }
 
     /// <summary>The model just created, rather than the first child, since a replaced model stays until the frame ends.</summary>
     void OnTrailTextureChange()
     {
-        var model = planeInstance ?? throw Required.Missing(this, nameof(planeInstance));
+        var model = Model;
         var texture = Manager.actualPlaneTrailTexture!.Value;
         trailLines.Clear();
         model.GetComponentsInChildren(trailLines, includeInactive: true);
@@ -148,8 +150,10 @@ public sealed class PlaneController : Behaviour
     /// <summary>Models and materials of planes no longer shown need not stay on the graphics card.</summary>
     protected override void OnDestroy() => World.Renderers().ReleaseUnusedAssets();
 
-    PlaneManager Manager => m_PlaneManager ?? throw Required.Missing(this, nameof(m_PlaneManager));
+    SceneObject Model => planeInstance ?? throw new InvalidOperationException($"{Describe()} has no plane model yet.");
 
-    Animator PlaneAnimator => myAnimator ?? throw Required.Missing(this, nameof(myAnimator));
+    PlaneManager Manager => m_PlaneManager;
+
+    Animator PlaneAnimator => myAnimator;
 
 }

@@ -17,7 +17,8 @@ public sealed class PlaneData : DataAsset, IContentCheck
     public Sprite? shopBackgroundSprite;
 
     /// <summary>The model created under the player's plane.</summary>
-    public SceneObject? planeTemplate;
+    [Required]
+    public SceneObject planeTemplate = null!;
 
     public AnimatorOverrideController? animatorOverrideController;
 

@@ -11,17 +11,22 @@ namespace Updraft.Game.Plane;
 /// </summary>
 public sealed class PlaneManager : DataAsset
 {
-    public FingerVariables? onFingerSet;
-    public FingerVariables? onFingerUp;
+    [Required]
+    public FingerVariables onFingerSet = null!;
+    [Required]
+    public FingerVariables onFingerUp = null!;
 
     /// <summary>Swipes move the plane only while true.</summary>
-    public BoolVariable? planeControlsEnabled;
+    [Required]
+    public BoolVariable planeControlsEnabled = null!;
 
     /// <summary>Cleared by a move, set again when the finger is lifted; written quietly.</summary>
-    public BoolVariable? planeCanMove;
+    [Required]
+    public BoolVariable planeCanMove = null!;
 
     /// <summary>Grid cell, (0, 0) at the centre, x right, y up.</summary>
-    public Vector2IntVariable? planePosition;
+    [Required]
+    public Vector2IntVariable planePosition = null!;
 
     /// <summary>Exclusive bound: a cell is allowed when -limit &lt; cell &lt; limit on both axes.</summary>
     public Vector2Int controlPositionLimit;
@@ -32,24 +37,38 @@ public sealed class PlaneManager : DataAsset
     /// <summary>Pixels a finger must travel from its start to move the plane.</summary>
     public int swapScreenDistanceTriger = 50;
 
-    public FloatVariable? v_globalPlaneTurn_x;
-    public FloatVariable? v_globalPlaneTurn_y;
-    public BoolVariable? v_tutoMove;
-    public GameEvent? onSuccessAnim;
-    public GameEvent? onFailAnim;
+    [Required]
+    public FloatVariable v_globalPlaneTurn_x = null!;
+    [Required]
+    public FloatVariable v_globalPlaneTurn_y = null!;
+    [Required]
+    public BoolVariable v_tutoMove = null!;
+    [Required]
+    public GameEvent onSuccessAnim = null!;
+    [Required]
+    public GameEvent onFailAnim = null!;
 
     /// <summary>The catalogue in display order.</summary>
     public PlaneData[] availablePlanes = [];
 
-    public TextureVariable? actualPlaneTrailTexture;
-    public GameEvent? onPlaneDataChange;
-    public GameEvent? onPlaneSkinChange;
-    public GameEvent? onPlaneUnlocked;
-    public GameEvent? onSkinUnlocked;
-    public GameEvent? onPlaneDataReset;
-    public UserDataManager? m_UerDataManager;
-    public FloatVariable? worldCurvatureX;
-    public FloatVariable? worldCurvatureXRange;
+    [Required]
+    public TextureVariable actualPlaneTrailTexture = null!;
+    [Required]
+    public GameEvent onPlaneDataChange = null!;
+    [Required]
+    public GameEvent onPlaneSkinChange = null!;
+    [Required]
+    public GameEvent onPlaneUnlocked = null!;
+    [Required]
+    public GameEvent onSkinUnlocked = null!;
+    [Required]
+    public GameEvent onPlaneDataReset = null!;
+    [Required]
+    public UserDataManager m_UerDataManager = null!;
+    [Required]
+    public FloatVariable worldCurvatureX = null!;
+    [Required]
+    public FloatVariable worldCurvatureXRange = null!;
 
     public PlaneData ActualPlaneData => availablePlanes[PlaneIndex.Value];
 
@@ -77,7 +96,7 @@ public sealed class PlaneManager : DataAsset
         var skin = _i % plane.availaibleSkins.Length;
         SkinIndex.SetValue(skin);
         plane.savedSkinIndex = skin;
-        Required.Field(onPlaneSkinChange, this, nameof(onPlaneSkinChange)).Raise();
+        onPlaneSkinChange.Raise();
     }
 
     public SkinData GetActualSkinData()
@@ -101,7 +120,7 @@ public sealed class PlaneManager : DataAsset
         if (plane.isUnlocked || !SpendCoins(plane.cost)) return false;
         plane.isUnlocked = true;
         plane.savedSkinIndex = 0;
-        Required.Field(onPlaneUnlocked, this, nameof(onPlaneUnlocked)).Raise();
+        onPlaneUnlocked.Raise();
         return true;
     }
 
@@ -110,7 +129,7 @@ public sealed class PlaneManager : DataAsset
         var skin = GetActualSkinData();
         if (skin.isUnlocked || !SpendCoins(skin.skinCost)) return false;
         skin.isUnlocked = true;
-        Required.Field(onSkinUnlocked, this, nameof(onSkinUnlocked)).Raise();
+        onSkinUnlocked.Raise();
         return true;
     }
 
@@ -184,27 +203,27 @@ public sealed class PlaneManager : DataAsset
         }
         PlaneIndex.SetValue(0);
         SkinIndex.SetValue(0);
-        Required.Field(onPlaneDataReset, this, nameof(onPlaneDataReset)).Raise();
+        onPlaneDataReset.Raise();
     }
 
     // ---- grid position ----
 
     public void ChangePlanePosition(Vector2Int _dir)
     {
-        var position = Required.Field(planePosition, this, nameof(planePosition));
+        var position = planePosition;
         var target = position.Value + _dir;
         var limit = controlPositionLimit;
         if (target.y <= -limit.y || target.y >= limit.y) return;
         if (target.x <= -limit.x || target.x >= limit.x) return;
 
-        Required.Field(planeCanMove, this, nameof(planeCanMove)).Value = false;
+        planeCanMove.Value = false;
         position.SetValue(target);
-        Required.Field(v_tutoMove, this, nameof(v_tutoMove)).SetValue(true);
-        Bank(Required.Field(v_globalPlaneTurn_x, this, nameof(v_globalPlaneTurn_x)), _dir.x);
-        Bank(Required.Field(v_globalPlaneTurn_y, this, nameof(v_globalPlaneTurn_y)), _dir.y);
+        v_tutoMove.SetValue(true);
+        Bank(v_globalPlaneTurn_x, _dir.x);
+        Bank(v_globalPlaneTurn_y, _dir.y);
     }
 
-    public void ResetPlanePosition() => Required.Field(planePosition, this, nameof(planePosition)).Reset();
+    public void ResetPlanePosition() => planePosition.Reset();
 
     /// <summary>Swings the bank to the move's direction and back over the move.</summary>
     void Bank(FloatVariable turn, float target) =>
@@ -215,7 +234,7 @@ public sealed class PlaneManager : DataAsset
     void RestoreSkinAndAnnounce()
     {
         ChangePlaneSkin(ActualPlaneData.savedSkinIndex);
-        Required.Field(onPlaneDataChange, this, nameof(onPlaneDataChange)).Raise();
+        onPlaneDataChange.Raise();
     }
 
     /// <summary>Raised with the price of every purchase, after the coins are taken.</summary>
@@ -223,18 +242,18 @@ public sealed class PlaneManager : DataAsset
 
     bool SpendCoins(int price)
     {
-        var coins = Required.Field(User.userCoins, this, "m_UerDataManager.userCoins");
+        var coins = User.userCoins;
         if (coins.Value < price) return false;
         coins.ApplyChange(-price);
         CoinsSpent?.Invoke(price);
         return true;
     }
 
-    IntVariable PlaneIndex => Required.Field(User.actualPlaneDataIndex, this, "m_UerDataManager.actualPlaneDataIndex");
+    IntVariable PlaneIndex => User.actualPlaneDataIndex;
 
-    IntVariable SkinIndex => Required.Field(User.actualPlaneSkinIndex, this, "m_UerDataManager.actualPlaneSkinIndex");
+    IntVariable SkinIndex => User.actualPlaneSkinIndex;
 
-    UserDataManager User => Required.Field(m_UerDataManager, this, nameof(m_UerDataManager));
+    UserDataManager User => m_UerDataManager;
 
     void Log(string line) => World.Log.Info(line);
 

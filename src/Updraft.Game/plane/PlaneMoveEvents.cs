@@ -10,7 +10,8 @@ namespace Updraft.Game.Plane;
 /// </summary>
 public sealed class PlaneMoveEvents : Behaviour
 {
-    public Vector2IntVariable? planePosition;
+    [Required]
+    public Vector2IntVariable planePosition = null!;
 
     /// <summary>Set after each move by the plane catalogue.</summary>
     public BoolVariable? v_tutoMove;
@@ -42,7 +43,7 @@ public sealed class PlaneMoveEvents : Behaviour
     // Every change of the position, a reset included, moves the mark; only a move announces the step it made.
     void Track()
     {
-        var now = Required.Field(planePosition, this, nameof(planePosition)).Value;
+        var now = planePosition.Value;
         step = now - last;
         last = now;
     }

@@ -20,7 +20,8 @@ public sealed class PlaneTrailController : Behaviour
     /// <summary>Drift of every trail point, world units per second, applied backwards.</summary>
     public Vector3 velocity;
 
-    public LineRenderer? line;
+    /// <summary>The line renderer on the same object, taken on waking.</summary>
+    public LineRenderer line = null!;
 
     /// <summary>World positions: 0 the head, 1 the newest point, the last the oldest.</summary>
     [NonSerialized] public List<Vector3> points = [];
@@ -30,7 +31,7 @@ public sealed class PlaneTrailController : Behaviour
 
     protected override void Awake()
     {
-        line = GetComponent<LineRenderer>() ?? throw new InvalidOperationException($"{Describe()}: a trail needs a line renderer on its object.");
+        line = RequireComponent<LineRenderer>();
         line.useWorldSpace = true;
         points = [Transform.position];
         spawnTimes = new Queue<double>();
@@ -60,6 +61,6 @@ public sealed class PlaneTrailController : Behaviour
         var here = Transform.position;
         if (points.Count < 2 || PortableVector.Distance(here, points[1]) > minimumVertexDistance) AddPoint(here);
         points[0] = here;
-        (line ?? throw Required.Missing(this, nameof(line))).SetPositions(points);
+        line.SetPositions(points);
     }
 }

@@ -5,7 +5,8 @@ namespace Updraft.Game.Plane;
 /// <summary>One skin of a plane: the material put on the model's last slot, its price and ownership.</summary>
 public sealed class SkinData : DataAsset
 {
-    public Material? skinMaterial;
+    [Required]
+    public Material skinMaterial = null!;
 
     public Sprite? skinThumbnail;
 

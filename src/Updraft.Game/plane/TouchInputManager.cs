@@ -7,10 +7,14 @@ namespace Updraft.Game.Plane;
 /// <summary>Republishes the world's finger events as shared finger variables, each write raising its change.</summary>
 public sealed class TouchInputManager : DataAsset
 {
-    public FingerVariables? onFingerSet;
-    public FingerVariables? onFingerUp;
-    public FingerVariables? onFingerDown;
-    public FingerVariables? onFingerSwipe;
+    [Required]
+    public FingerVariables onFingerSet = null!;
+    [Required]
+    public FingerVariables onFingerUp = null!;
+    [Required]
+    public FingerVariables onFingerDown = null!;
+    [Required]
+    public FingerVariables onFingerSwipe = null!;
 
     // A finger put down on the interface (the debug console's slider, the pause button) is the interface's:
     // passing it on would also swipe the plane.
@@ -28,28 +32,25 @@ public sealed class TouchInputManager : DataAsset
 
     void OnFingerHeld(TouchFinger finger)
     {
-        if (!Paused && !finger.StartedOverInterface) Publish(onFingerSet, nameof(onFingerSet), finger);
+        if (!Paused && !finger.StartedOverInterface) onFingerSet.SetValue(finger);
     }
 
     void OnFingerDown(TouchFinger finger)
     {
-        if (!Paused && !finger.StartedOverInterface) Publish(onFingerDown, nameof(onFingerDown), finger);
+        if (!Paused && !finger.StartedOverInterface) onFingerDown.SetValue(finger);
     }
 
     void OnFingerUp(TouchFinger finger)
     {
-        if (!finger.StartedOverInterface) Publish(onFingerUp, nameof(onFingerUp), finger);
+        if (!finger.StartedOverInterface) onFingerUp.SetValue(finger);
     }
 
     void OnFingerSwipe(TouchFinger finger)
     {
-        if (!Paused && !finger.StartedOverInterface) Publish(onFingerSwipe, nameof(onFingerSwipe), finger);
+        if (!Paused && !finger.StartedOverInterface) onFingerSwipe.SetValue(finger);
     }
 
     bool Paused => pauseEnabled?.Value ?? false;
-
-    void Publish(FingerVariables? variable, string field, TouchFinger finger) =>
-        (variable ?? throw Required.Missing(this, field)).SetValue(finger);
 
     TouchGestures Touch => World.Input().Touch;
 }

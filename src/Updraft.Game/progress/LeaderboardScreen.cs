@@ -18,7 +18,8 @@ public sealed class LeaderboardScreen : Behaviour
     public UserDataManager? m_UserDataManager;
 
     /// <summary>The screen's panel, shown while it is open.</summary>
-    public SceneObject? panel;
+    [Required]
+    public SceneObject panel = null!;
 
     /// <summary>One label per place, best first; their count is how many places are read.</summary>
     public Text?[] rows = [];
@@ -55,7 +56,7 @@ public sealed class LeaderboardScreen : Behaviour
     /// <summary>Shows the screen and reads the places; an open screen reads them again.</summary>
     public void Open()
     {
-        var screen = Required.Field(panel, this, nameof(panel));
+        var screen = panel;
         if (!screen.activeSelf)
         {
             selectionBefore = World.Ui().Events.currentSelection;

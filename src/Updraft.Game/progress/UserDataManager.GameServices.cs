@@ -44,15 +44,27 @@ public sealed partial class UserDataManager
     public void InitSocial() =>
         World.GameServices().LocalUser.Authenticate(success =>
         {
-            Required.Field(isLogIn, this, nameof(isLogIn)).SetValue(success);
-            Required.Field(onLoadingComplete, this, nameof(onLoadingComplete)).Raise();
+            isLogIn.SetValue(success);
+            onLoadingComplete.Raise();
         });
 
     /// <summary>The launch sign-in's answer: the loading is complete, then <see cref="isLogIn"/> tells how it went.</summary>
     public void CompleteLaunchSignIn(SignInStatus status)
     {
-        Required.Field(onLoadingComplete, this, nameof(onLoadingComplete)).Raise();
-        Required.Field(isLogIn, this, nameof(isLogIn)).SetValue(status == SignInStatus.Success);
+        onLoadingComplete.Raise();
+        isLogIn.SetValue(status == SignInStatus.Success);
+        if (status == SignInStatus.Success) KeepSavedBestOnTheBoard();
+    }
+
+    /// <summary>
+    /// The saved best is the floor of the player's board entry: a best the board could not take when it was
+    /// made (a board busy past its timeout, or damaged and set aside) reaches it at the next launch. A board
+    /// keeps the higher of two scores, and one that ranks only recorded runs takes none without its run.
+    /// </summary>
+    void KeepSavedBestOnTheBoard()
+    {
+        if (PlayPlatform is not { } platform || userDistance is not { Value: > 0 } best) return;
+        platform.ReportScore(best.Value, World.GameServicesSettings().LeaderboardId, static _ => { });
     }
 
     /// <summary>
@@ -100,13 +112,13 @@ public sealed partial class UserDataManager
         InitSocial(_ => PlayPlatform?.ShowLeaderboardUI());
     }
 
-    public void LogInToSocial() => InitSocial(status => Required.Field(isLogIn, this, nameof(isLogIn)).SetValue(status == SignInStatus.Success));
+    public void LogInToSocial() => InitSocial(status => isLogIn.SetValue(status == SignInStatus.Success));
 
     /// <summary>Signs out; <see cref="isLogIn"/> and the active platform stay as they are.</summary>
     public void LogOutFromSocial() => PlayPlatform?.SignOut();
 
     void ReportBestDistance(IGameServicesPlatform platform, byte[]? run) =>
-        Send(platform, new ScoreReport(Required.Field(userDistance, this, nameof(userDistance)).Value, run), World.GameServicesSettings().LeaderboardId);
+        Send(platform, new ScoreReport(userDistance.Value, run), World.GameServicesSettings().LeaderboardId);
 
     void Send(IGameServicesPlatform platform, ScoreReport report, string leaderboardId)
     {

@@ -42,15 +42,21 @@ public sealed partial class UserDataManager
             if (names != null && id.Length > 0) names[_i] = id;
         }
 
-        /// <summary>The slot that holds <paramref name="variable"/>, saved at <paramref name="index"/> of the list; -1 when the record has none.</summary>
-        public int SlotOf(int index, ChangeableVariable variable)
+        /// <summary>
+        /// The slot that holds <paramref name="variable"/>, saved at <paramref name="index"/> of the list; -1 when the
+        /// record has none. A record without names is read by <paramref name="earlierOrder"/>, the ids in the order
+        /// the builds before named slots wrote them, or else by position.
+        /// </summary>
+        public int SlotOf(int index, ChangeableVariable variable, string[] earlierOrder)
         {
             if (parameters == null) return -1;
             if (names != null && variable.Id.Length > 0) return Array.IndexOf(names, variable.Id, 0, Math.Min(names.Length, parameters.Length));
+            if (earlierOrder.Length > 0 && variable.Id.Length > 0) return Array.IndexOf(earlierOrder, variable.Id, 0, Math.Min(earlierOrder.Length, parameters.Length));
             return index < parameters.Length ? index : -1;
         }
 
-        /// <summary>The text saved for <paramref name="variable"/>, at <paramref name="index"/> of the list; null when there is none.</summary>
-        public string? TextOf(int index, ChangeableVariable variable) => SlotOf(index, variable) is >= 0 and var slot ? parameters![slot] : null;
+        /// <summary>The text saved for <paramref name="variable"/> (see <see cref="SlotOf"/>); null when there is none.</summary>
+        public string? TextOf(int index, ChangeableVariable variable, string[] earlierOrder) =>
+            SlotOf(index, variable, earlierOrder) is >= 0 and var slot ? parameters![slot] : null;
     }
 }

@@ -11,46 +11,59 @@ namespace Updraft.Game.Progress;
 /// The player's progress and settings as shared variables, saved together with the plane and skin unlocks
 /// as one record in the preferences store and read back at launch.
 /// </summary>
-public sealed partial class UserDataManager : DataAsset
+public sealed partial class UserDataManager : DataAsset, IContentCheck
 {
     public const string SaveKey = "savegame";
     public const string SaveDateKey = "lastSaveDateTime";
 
-    public PlaneManager? m_PlaneManager;
+    [Required]
+    public PlaneManager m_PlaneManager = null!;
 
     /// <summary>The running operating system: set at <see cref="Init"/> to the first of <see cref="os"/>.</summary>
-    public DenumVariable? actualOS;
+    [Required]
+    public DenumVariable actualOS = null!;
 
     public Denum[] os = [];
 
     /// <summary>Whether the game-services sign-in succeeded.</summary>
-    public BoolVariable? isLogIn;
+    [Required]
+    public BoolVariable isLogIn = null!;
 
     /// <summary>Coin balance: runs add to it, purchases spend it.</summary>
-    public IntVariable? userCoins;
+    [Required]
+    public IntVariable userCoins = null!;
 
     /// <summary>Best distance of any run.</summary>
-    public IntVariable? userDistance;
+    [Required]
+    public IntVariable userDistance = null!;
 
     /// <summary>The chosen render quality level.</summary>
-    public IntVariable? userQuality;
+    [Required]
+    public IntVariable userQuality = null!;
 
-    public IntVariable? actualPlaneDataIndex;
+    [Required]
+    public IntVariable actualPlaneDataIndex = null!;
 
-    public IntVariable? actualPlaneSkinIndex;
+    [Required]
+    public IntVariable actualPlaneSkinIndex = null!;
 
     /// <summary>The language the player chose; Unknown follows the system's.</summary>
-    public LanguageVariable? choosedLanguage;
+    [Required]
+    public LanguageVariable choosedLanguage = null!;
 
     /// <summary>Raised once the launch sequence has finished.</summary>
-    public GameEvent? onLoadingComplete;
+    [Required]
+    public GameEvent onLoadingComplete = null!;
 
     /// <summary>Raised by the run when <see cref="userDistance"/> grew.</summary>
-    public GameEvent? onNewBestDistance;
+    [Required]
+    public GameEvent onNewBestDistance = null!;
 
-    public GameEvent? onSkinUnlocked;
+    [Required]
+    public GameEvent onSkinUnlocked = null!;
 
-    public GameEvent? onPlaneUnlocked;
+    [Required]
+    public GameEvent onPlaneUnlocked = null!;
 
     /// <summary>The saved variables in their fixed order; entries may be empty.</summary>
     public ChangeableVariable?[] variablesToSave = [];
@@ -60,6 +73,12 @@ public sealed partial class UserDataManager : DataAsset
     /// saved (language, sound, gate colours, screen, controls) and the leaderboard's name and server stay.
     /// </summary>
     public ChangeableVariable?[] progressToReset = [];
+
+    /// <summary>
+    /// The ids of the saved variables in the order the builds before named slots wrote them, so their records
+    /// keep loading whatever becomes of <see cref="variablesToSave"/>; empty reads such records by position.
+    /// </summary>
+    public string[] slotsOfEarlierBuilds = [];
 
     /// <summary>Text of the local date and time of the last save.</summary>
     public StringVariable? lastSaveDateTime;
@@ -87,17 +106,28 @@ public sealed partial class UserDataManager : DataAsset
         quitHook ??= Application_wantsToQuit;
         world.App().wantsToQuit += quitHook;
         reportNewBest ??= OnNewBestDistance;
-        Required.Field(onNewBestDistance, this, nameof(onNewBestDistance)).RegisterDelegate(reportNewBest);
+        onNewBestDistance.RegisterDelegate(reportNewBest);
         save ??= SaveLocal;
-        Required.Field(onSkinUnlocked, this, nameof(onSkinUnlocked)).RegisterDelegate(save);
-        Required.Field(onPlaneUnlocked, this, nameof(onPlaneUnlocked)).RegisterDelegate(save);
-        if (os.Length == 0) throw Required.Missing(this, nameof(os));
-        Required.Field(actualOS, this, nameof(actualOS)).SetValue(os[0]);
+        onSkinUnlocked.RegisterDelegate(save);
+        onPlaneUnlocked.RegisterDelegate(save);
+        actualOS.SetValue(os[0]);
         // The saving thread starts with the launch, not inside the frame of the first save.
         _ = Saver;
         LoadFromLocal();
         ApplyLanguageOfThisLaunch();
         InitSocial(CompleteLaunchSignIn);
+    }
+
+    /// <summary>The operating systems, and each saved variable once: a slot is found by its variable's id.</summary>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent()
+    {
+        if (os.Length == 0) yield return (nameof(os), "at least one operating system (the first is the one running)", "none");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < variablesToSave.Length; i++)
+        {
+            if (variablesToSave[i] is { } variable && !seen.Add(variable.Id))
+                yield return ($"{nameof(variablesToSave)}[{i}]", "each saved variable once (a slot is found by its variable's id)", $"{variable.Id} again");
+        }
     }
 
     /// <summary>The quit request: save, then let the quit go on.</summary>
@@ -134,7 +164,7 @@ public sealed partial class UserDataManager : DataAsset
     /// <summary>On the game thread: the values, the unlocks and the time of the save.</summary>
     void CaptureSave(ProgressSnapshot snapshot)
     {
-        var catalogue = Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
+        var catalogue = m_PlaneManager;
         snapshot.Capture(variablesToSave, catalogue, DateTime.Now);
         KeepLanguageOfThisLaunchUnsaved(snapshot);
     }
@@ -222,13 +252,13 @@ public sealed partial class UserDataManager : DataAsset
         string? kept = null;
         for (var i = 0; i < variablesToSave.Length; i++)
         {
-            if (variablesToSave[i] is not { } variable || pack.TextOf(i, variable) is not { } text) continue;
+            if (variablesToSave[i] is not { } variable || pack.TextOf(i, variable, slotsOfEarlierBuilds) is not { } text) continue;
             if (variable is IntVariable) world.Log.Info("LOAD SET VAR --> " + variable.Name + " " + text);
             if (SavedValueText.TryRead(variable, text)) continue;
             kept ??= KeepDamagedSave(record);
-            world.Log.Error($"The saved {variable.Name} could not be read (slot {pack.SlotOf(i, variable)} holds \"{(text.Length > 40 ? text[..40] + "..." : text)}\"){kept}; it starts from its default.");
+            world.Log.Error($"The saved {variable.Name} could not be read (slot {pack.SlotOf(i, variable, slotsOfEarlierBuilds)} holds \"{(text.Length > 40 ? text[..40] + "..." : text)}\"){kept}; it starts from its default.");
         }
-        var catalogue = Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
+        var catalogue = m_PlaneManager;
         catalogue.LoadSkinSave(pack.skins ?? []);
         catalogue.LoadPlanesSave(pack.planes ?? []);
         lastSaveDateTime?.SetValueQuiet(date);
@@ -242,7 +272,7 @@ public sealed partial class UserDataManager : DataAsset
         FinishSaving();
         World.Preferences().DeleteAll();
         ResetToDefaults(variablesToSave);
-        Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).ResetPlaneData();
+        m_PlaneManager.ResetPlaneData();
     }
 
     /// <summary>
@@ -252,7 +282,7 @@ public sealed partial class UserDataManager : DataAsset
     public void ResetProgress()
     {
         ResetToDefaults(progressToReset);
-        Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).ResetPlaneData();
+        m_PlaneManager.ResetPlaneData();
         SaveLocal();
     }
 
@@ -274,7 +304,7 @@ public sealed partial class UserDataManager : DataAsset
 
     public void ChangeQuality(int _qualityLevel)
     {
-        Required.Field(userQuality, this, nameof(userQuality)).SetValue(_qualityLevel);
+        userQuality.SetValue(_qualityLevel);
         World.Quality().SetQualityLevel(_qualityLevel);
     }
 
@@ -282,7 +312,7 @@ public sealed partial class UserDataManager : DataAsset
     public void ChangeLocalization(string _lang)
     {
         if (LanguageNames.TryParse(_lang, ignoreCase: false, out var language))
-            Required.Field(choosedLanguage, this, nameof(choosedLanguage)).SetValue(language);
+            choosedLanguage.SetValue(language);
     }
 
     /// <summary>The number an int variable has in the save on disk, read back as the next launch reads it.</summary>
@@ -306,7 +336,7 @@ public sealed partial class UserDataManager : DataAsset
         FinishSaving();
         var index = variable == null ? -1 : Array.IndexOf(variablesToSave, variable);
         if (index < 0 || World.Preferences().ReadBack(SaveKey) is not { } record) return null;
-        return SaveRecord.TryDecode(record, out var pack, out _) ? pack!.TextOf(index, variable!) : null;
+        return SaveRecord.TryDecode(record, out var pack, out _) ? pack!.TextOf(index, variable!, slotsOfEarlierBuilds) : null;
     }
 
     // ---- the record ----
@@ -323,7 +353,7 @@ public sealed partial class UserDataManager : DataAsset
     void ApplyLanguageOfThisLaunch()
     {
         if (World.App().LanguageForThisLaunch is not { } launch) return;
-        var choice = Required.Field(choosedLanguage, this, nameof(choosedLanguage));
+        var choice = choosedLanguage;
         LanguageChosenBeforeThisLaunch = choice.Value;
         choice.SetValue(launch);
     }
@@ -340,12 +370,12 @@ public sealed partial class UserDataManager : DataAsset
     public SystemLanguage? LanguageChosenBeforeThisLaunch { get; private set; }
 
     /// <summary>Copies the store's file as found beside it; the words say where, for the error line.</summary>
-    string KeepDamagedStore() => World.Preferences().File is { } file
+    string KeepDamagedStore() => World.Preferences().File is { ReadOnly: false } file
         ? KeepAside(() => KeptAside.Copy(file.Path, DateTime.Now))
         : "";
 
     /// <summary>Copies the record as found beside the store; the words say where, for the error line.</summary>
-    string KeepDamagedSave(string record) => World.Preferences().File is { } file
+    string KeepDamagedSave(string record) => World.Preferences().File is { ReadOnly: false } file
         ? KeepAside(() => KeptAside.WriteCopy(Path.Combine(file.Folder, "savegame.txt"), record, DateTime.Now))
         : "";
 
@@ -360,4 +390,5 @@ public sealed partial class UserDataManager : DataAsset
             return "; it could not be kept aside: " + e.Message;
         }
     }
+
 }

@@ -14,18 +14,22 @@ public sealed class ReplayRequests : DataAsset
     static ReadOnlySpan<int> Speeds => [1, 2, 4];
 
     /// <summary>The app's state variable.</summary>
-    public DenumVariable? appState;
+    [Required]
+    public DenumVariable appState = null!;
 
     /// <summary>The state whose screen holds the replay's controls.</summary>
-    public Denum? replayState;
+    [Required]
+    public Denum replayState = null!;
 
     /// <summary>The state a replay named on the command line waits for before it plays.</summary>
     public Denum? menuState;
 
-    public BoolVariable? replayPaused;
+    [Required]
+    public BoolVariable replayPaused = null!;
 
     /// <summary>1, 2 or 4.</summary>
-    public IntVariable? replaySpeed;
+    [Required]
+    public IntVariable replaySpeed = null!;
 
     /// <summary>True while a replay plays; its controls show only then.</summary>
     public BoolVariable? replayShowing;
@@ -53,7 +57,7 @@ public sealed class ReplayRequests : DataAsset
 
     public void TogglePause()
     {
-        var paused = Required.Field(replayPaused, this, nameof(replayPaused));
+        var paused = replayPaused;
         paused.SetValue(!paused.Value);
         ShowStatus();
     }
@@ -61,7 +65,7 @@ public sealed class ReplayRequests : DataAsset
     /// <summary>Sets 1x, 2x or 4x; any other value takes the nearest of them.</summary>
     public void SetSpeed(int _i)
     {
-        Required.Field(replaySpeed, this, nameof(replaySpeed)).SetValue(_i >= 4 ? 4 : _i >= 2 ? 2 : 1);
+        replaySpeed.SetValue(_i >= 4 ? 4 : _i >= 2 ? 2 : 1);
         ShowStatus();
     }
 
@@ -102,16 +106,16 @@ public sealed class ReplayRequests : DataAsset
         replayShowing?.SetValue(true);
         finished = false;
         ShowStatus();
-        var state = Required.Field(appState, this, nameof(appState));
+        var state = appState;
         returnState = state.Value;
-        World.AppStates().Change(state, Required.Field(replayState, this, nameof(replayState)));
+        World.AppStates().Change(state, replayState);
     }
 
     /// <summary>The replay has stopped: back to the screen it was asked from.</summary>
     public void Ended()
     {
         replayShowing?.SetValue(false);
-        if (returnState != null) World.AppStates().Change(Required.Field(appState, this, nameof(appState)), returnState);
+        if (returnState != null) World.AppStates().Change(appState, returnState);
         returnState = null;
     }
 

@@ -6,12 +6,13 @@ namespace Updraft.Game.Run;
 /// <summary>Drives the run every frame while spawning is enabled; its trigger volume is the back wall behind the plane.</summary>
 public sealed class RunController : Behaviour
 {
-    public RunManager? m_RunManager;
+    [Required]
+    public RunManager m_RunManager = null!;
 
     protected override void Update()
     {
-        var run = m_RunManager ?? throw Required.Missing(this, nameof(m_RunManager));
-        var spawnEnabled = run.runSpawnEnabled ?? throw Required.Missing(run, nameof(run.runSpawnEnabled));
+        var run = m_RunManager;
+        var spawnEnabled = run.runSpawnEnabled;
         if (!spawnEnabled.Value) return;
         run.UpdateRunChunkDistance();
         run.UpdateTimers();

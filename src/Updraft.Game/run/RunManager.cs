@@ -13,14 +13,18 @@ namespace Updraft.Game.Run;
 public sealed class RunManager : DataAsset
 {
     /// <summary>While true the run advances every frame.</summary>
-    public BoolVariable? runSpawnEnabled;
+    [Required]
+    public BoolVariable runSpawnEnabled = null!;
 
-    public IntVariable? actualRunCoins;
+    [Required]
+    public IntVariable actualRunCoins = null!;
 
     /// <summary>Whole distance units: a tenth of a multiplier-weighted second.</summary>
-    public IntVariable? actualRunDistance;
+    [Required]
+    public IntVariable actualRunDistance = null!;
 
-    public IntVariable? actualRunMultiplier;
+    [Required]
+    public IntVariable actualRunMultiplier = null!;
 
     /// <summary>World units the newest chunk still travels before the next spawn.</summary>
     public float runChunkDistanceLeft;
@@ -35,23 +39,29 @@ public sealed class RunManager : DataAsset
     public int difficulty;
 
     /// <summary>Chunk speed in world units per second.</summary>
-    public FloatVariable? v_runChunkSpeed;
+    [Required]
+    public FloatVariable v_runChunkSpeed = null!;
 
-    public UserDataManager? m_UserDataManager;
+    [Required]
+    public UserDataManager m_UserDataManager = null!;
 
-    public GameEvent? onNewBestDistance;
+    [Required]
+    public GameEvent onNewBestDistance = null!;
 
     /// <summary>Chunk speed by difficulty level.</summary>
     public int[] speedOnDifficulty = [];
 
     /// <summary>The pool chunks are taken from.</summary>
-    public PoolManagerTransform? m_RunChunkPool;
+    [Required]
+    public PoolManagerTransform m_RunChunkPool = null!;
 
     /// <summary>Only its name is used, as the pool key.</summary>
-    public SceneObject? runChunkTemplate;
+    [Required]
+    public SceneObject runChunkTemplate = null!;
 
     /// <summary>World position of a new chunk.</summary>
-    public Vector3Variable? runChunkSpawnOffset;
+    [Required]
+    public Vector3Variable runChunkSpawnOffset = null!;
 
     /// <summary>Every chunk layout of the game.</summary>
     public RunChunkData[] runChunkDataList = [];
@@ -62,7 +72,8 @@ public sealed class RunManager : DataAsset
     /// <summary>The largest difficultyMax of the layouts; 0 when there is none.</summary>
     public int maxChunkDifficulty;
 
-    public GameEvent? onNewChunkSpawned;
+    [Required]
+    public GameEvent onNewChunkSpawned = null!;
 
     /// <summary>Multiplies the speeds of the table; empty counts as 1. The tuning console and a slowed first run set it.</summary>
     public FloatVariable? v_chunkSpeedFactor;
@@ -84,7 +95,7 @@ public sealed class RunManager : DataAsset
     /// The distance of the last run that ended, as it stood before a new best cleared the run's counter;
     /// while a run is under way, that run's distance.
     /// </summary>
-    public int LastRunDistance => IsRunInProgress ? actualRunDistance?.Value ?? 0 : lastRunDistance;
+    public int LastRunDistance => IsRunInProgress ? actualRunDistance.Value : lastRunDistance;
 
     int lastRunDistance;
 
@@ -120,9 +131,9 @@ public sealed class RunManager : DataAsset
 
     public void OnRunStart()
     {
-        Required.Field(actualRunCoins, this, nameof(actualRunCoins)).SetValue(0);
-        Required.Field(actualRunDistance, this, nameof(actualRunDistance)).SetValue(0);
-        Required.Field(actualRunMultiplier, this, nameof(actualRunMultiplier)).SetValue(1);
+        actualRunCoins.SetValue(0);
+        actualRunDistance.SetValue(0);
+        actualRunMultiplier.SetValue(1);
         runChunkDistanceLeft = 0;
         runDistanceTick = 0;
         difficultyTick = 0;
@@ -153,19 +164,19 @@ public sealed class RunManager : DataAsset
         if (wasInProgress)
         {
             RunEnding?.Invoke(quitting);
-            lastRunDistance = actualRunDistance?.Value ?? 0;
+            lastRunDistance = actualRunDistance.Value;
         }
         IsRunInProgress = false;
         queuedLayouts.Clear();
-        var user = Required.Field(m_UserDataManager, this, nameof(m_UserDataManager));
-        var runDistance = Required.Field(actualRunDistance, this, nameof(actualRunDistance));
-        Required.Field(user.userCoins, this, "m_UserDataManager.userCoins").ApplyChange(Required.Field(actualRunCoins, this, nameof(actualRunCoins)).Value);
-        var best = Required.Field(user.userDistance, this, "m_UserDataManager.userDistance");
+        var user = m_UserDataManager;
+        var runDistance = actualRunDistance;
+        user.userCoins.ApplyChange(actualRunCoins.Value);
+        var best = user.userDistance;
         if (!tunedThisLaunch && best.Value < runDistance.Value)
         {
             best.SetValue(runDistance.Value);
             runDistance.Reset();
-            Required.Field(onNewBestDistance, this, nameof(onNewBestDistance)).Raise();
+            onNewBestDistance.Raise();
         }
         DestroyActiveChunks();
         if (wasInProgress) RunBooked?.Invoke();
@@ -174,7 +185,7 @@ public sealed class RunManager : DataAsset
     /// <summary>The chunk-distance step of a frame; a spawn at zero, the remainder not carried over.</summary>
     public void UpdateRunChunkDistance()
     {
-        runChunkDistanceLeft -= World.Time.deltaTime * Required.Field(v_runChunkSpeed, this, nameof(v_runChunkSpeed)).Value;
+        runChunkDistanceLeft -= World.Time.deltaTime * v_runChunkSpeed.Value;
         if (runChunkDistanceLeft <= 0) SpawnRunChunk();
     }
 
@@ -187,7 +198,7 @@ public sealed class RunManager : DataAsset
     }
 
     /// <summary>Makes <paramref name="_data"/> the layout of the next chunk that is not already asked for; the run's end forgets what is left.</summary>
-    public void QueueRunChunk(RunChunkData _data) => queuedLayouts.Enqueue(Required.Field(_data, this, nameof(_data)));
+    public void QueueRunChunk(RunChunkData _data) => queuedLayouts.Enqueue(_data);
 
     /// <summary>
     /// For testing: sets the run's distance to the least that gives level <paramref name="_level"/> (with the
@@ -195,12 +206,12 @@ public sealed class RunManager : DataAsset
     /// </summary>
     public void JumpToLevel(IntVariable _level)
     {
-        var level = Math.Max(0, Required.Field(_level, this, nameof(_level)).Value);
-        var others = Required.Field(actualRunMultiplier, this, nameof(actualRunMultiplier)).Value * 10f
-            + Required.Field(actualRunCoins, this, nameof(actualRunCoins)).Value * 0.5f;
+        var level = Math.Max(0, _level.Value);
+        var others = actualRunMultiplier.Value * 10f
+            + actualRunCoins.Value * 0.5f;
         var distance = (int)MathF.Max(0f, MathF.Ceiling(level * 500f - others));
         runDistanceTick = distance / 10f;
-        Required.Field(actualRunDistance, this, nameof(actualRunDistance)).SetValue(distance);
+        actualRunDistance.SetValue(distance);
         SetDifficulty();
         World.Log.Info("RunManager " + Name + ": jumped to level " + difficulty);
     }
@@ -237,8 +248,8 @@ public sealed class RunManager : DataAsset
 
     void SpawnWith(RunChunkData layout)
     {
-        var template = Required.Field(runChunkTemplate, this, nameof(runChunkTemplate));
-        var pool = Required.Field(m_RunChunkPool, this, nameof(m_RunChunkPool));
+        var template = runChunkTemplate;
+        var pool = m_RunChunkPool;
         var chunk = pool.RequireObject(template.Name);
         if (chunk == null)
         {
@@ -254,7 +265,7 @@ public sealed class RunManager : DataAsset
             return;
         }
         controller.InitChunk(layout);
-        Required.Field(onNewChunkSpawned, this, nameof(onNewChunkSpawned)).Raise();
+        onNewChunkSpawned.Raise();
     }
 
     /// <summary>Destroys every active chunk with what it carries; chunks waiting in a pool stay.</summary>
@@ -272,8 +283,8 @@ public sealed class RunManager : DataAsset
     public void UpdateTimers()
     {
         var dt = World.Time.deltaTime;
-        runDistanceTick += dt * Required.Field(actualRunMultiplier, this, nameof(actualRunMultiplier)).Value;
-        Required.Field(actualRunDistance, this, nameof(actualRunDistance)).SetValue((int)MathF.Floor(runDistanceTick * 10f));
+        runDistanceTick += dt * actualRunMultiplier.Value;
+        actualRunDistance.SetValue((int)MathF.Floor(runDistanceTick * 10f));
         // Testing before adding makes the update land on the first frame that finds a full second.
         if (difficultyTick < 1f)
         {
@@ -286,11 +297,11 @@ public sealed class RunManager : DataAsset
 
     public void SetDifficulty()
     {
-        difficultyValue = Required.Field(actualRunMultiplier, this, nameof(actualRunMultiplier)).Value * 10f
-            + Required.Field(actualRunDistance, this, nameof(actualRunDistance)).Value
-            + Required.Field(actualRunCoins, this, nameof(actualRunCoins)).Value * 0.5f;
+        difficultyValue = actualRunMultiplier.Value * 10f
+            + actualRunDistance.Value
+            + actualRunCoins.Value * 0.5f;
         difficulty = (int)MathF.Floor(difficultyValue / 500f);
-        var speed = Required.Field(v_runChunkSpeed, this, nameof(v_runChunkSpeed));
+        var speed = v_runChunkSpeed;
         if (speedOnDifficulty == null || speedOnDifficulty.Length == 0)
         {
             ReportEmptySpeedTable(speed.Value);
@@ -304,7 +315,7 @@ public sealed class RunManager : DataAsset
     void ApplySpeedFactor()
     {
         if (speedOnDifficulty == null || speedOnDifficulty.Length == 0) return;
-        Required.Field(v_runChunkSpeed, this, nameof(v_runChunkSpeed)).SetValue(getSpeedClamped(difficulty) * SpeedFactor);
+        v_runChunkSpeed.SetValue(getSpeedClamped(difficulty) * SpeedFactor);
     }
 
     /// <summary>The speed of a level, clamped to the table; with an empty table, the current speed.</summary>

@@ -23,6 +23,7 @@ public sealed class GameSession : IDisposable
     readonly string dataDir;
     readonly ILogSink consoleLog;
     readonly FileLogSink fileLog;
+    readonly DataFolderLock progressLock;
     GameServicesHost services;
     readonly bool botPlays;
     Autoplay? autoplay;
@@ -41,10 +42,12 @@ public sealed class GameSession : IDisposable
         consoleLog = console;
         botPlays = options.Autoplay;
         fileLog = new FileLogSink(Path.Combine(dataDir, "updraft.log"));
+        progressLock = DataFolderLock.Take(dataDir);
         World = CreateWorld(out services);
         // The daily courses of the last week keep the player's best on each, for its ghost.
         Replays = new ReplayLibrary(dataDir, World.Log) { KeepsCourse = seed => DailySeed.IsRecent(seed, World.DailyCalendar().Today, 7) };
         World.Log.Info($"Updraft starting, data in {dataDir}, seed {options.Seed}");
+        if (!progressLock.Owned) World.Log.Error(DataFolderLock.HeldByAnother);
     }
 
     public World World { get; private set; }
@@ -75,7 +78,8 @@ public sealed class GameSession : IDisposable
         world.Log.AddSink(consoleLog);
         world.Log.AddSink(fileLog);
         // Before the content loads, so the progress is read from the player's own store.
-        world.SetService(new PreferencesStore(new PreferencesFile(dataDir, world.Log)));
+        // A copy that does not own the data folder reads the progress and writes none of it.
+        world.SetService(new PreferencesStore(new PreferencesFile(dataDir, world.Log, readOnly: !progressLock.Owned)));
         world.App().LanguageForThisLaunch = options.Language;
         world.DailyCalendar().FixedDay = options.Daily;
         world.App().attended = !options.Headless && !options.Autoplay && options.Input == null && options.Replay == null;
@@ -203,5 +207,6 @@ public sealed class GameSession : IDisposable
         services.Dispose();
         World.UnloadAssets();
         fileLog.Dispose();
+        progressLock.Dispose();
     }
 }

@@ -14,7 +14,7 @@ static class DamagedDatabase
         var stamp = now.ToLocalTime().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.damaged-{stamp}";
         for (var n = 2; Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
-        if (File.Exists(path)) File.Move(path, aside);
+        if (Updraft.Engine.DataFolderFile.Exists(path)) File.Move(path, aside);
         foreach (var sidecar in Sidecars)
             if (File.Exists(path + sidecar)) File.Move(path + sidecar, aside + sidecar);
         return aside;

@@ -60,9 +60,11 @@ public sealed class LeaderboardDatabase : IDisposable
         clock ??= TimeProvider.System;
         try
         {
+            if (new FileInfo(path).LinkTarget != null) throw new ForeignDatabaseException("it is a link, and the data folder follows none");
             return Connect(path, clock);
         }
-        catch (Exception e) when ((e is SqliteException sqlite && SqliteErrors.IsDamage(sqlite) || e is ForeignDatabaseException) && File.Exists(path))
+        catch (Exception e) when ((e is SqliteException sqlite && (SqliteErrors.IsDamage(sqlite) || SqliteErrors.IsSpecialFile(sqlite, path)) || e is ForeignDatabaseException)
+            && DataFolderFile.Exists(path))
         {
             SqliteConnection.ClearAllPools();
             var aside = DamagedDatabase.SetAside(path, clock.GetLocalNow());

@@ -136,6 +136,25 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_read_only_store_reads_the_file_and_writes_or_sets_aside_nothing()
+    {
+        Open().SetString("savegame", "the owner's");
+        var before = File.ReadAllBytes(folder.File("preferences.json"));
+
+        var copy = new PreferencesStore(new PreferencesFile(folder.Path, log, () => Noon, readOnly: true));
+        copy.SetString("savegame", "a second copy's");
+
+        Assert.Equal("a second copy's", copy.GetString("savegame"));
+        Assert.Equal("the owner's", copy.ReadBack("savegame"));
+        Assert.Equal(before, File.ReadAllBytes(folder.File("preferences.json")));
+        Assert.Equal(["preferences.json"], folder.Names());
+
+        File.WriteAllText(folder.File("preferences.json"), "{");
+        Assert.Empty(new PreferencesStore(new PreferencesFile(folder.Path, log, () => Noon, readOnly: true)).Keys);
+        Assert.Equal(["preferences.json"], folder.Names());
+    }
+
+    [Fact]
     public void With_the_backup_damaged_too_the_store_starts_empty_after_one_error_and_keeps_both_files()
     {
         File.WriteAllText(folder.File("preferences.json"), "{");

@@ -32,7 +32,9 @@ public class ContentRulesTests
         content.Write("a.json", json);
         content.Write("game.json", """{ "startScene": "Run" }""");
         content.Write("run.json", """{ "scene": "Run", "objects": [] }""");
-        var errors = ContentLoader.Validate(content.Folder).Select(e => e.ToString()).ToList();
+        // The references these small templates leave out are reported too; the rule's own error is what counts here.
+        var errors = ContentLoader.Validate(content.Folder).Where(e => !e.Message.EndsWith("requires, found none", StringComparison.Ordinal))
+            .Select(e => e.ToString()).ToList();
         Assert.Equal(error, errors[0]);
         // Every group of a cycle is in it.
         Assert.Equal(error.Contains("a cycle") ? json.Split("\"parent\"").Length - 1 : 1, errors.Count);

@@ -294,6 +294,28 @@ public sealed class UserDataManagerTests : IDisposable
         Assert.Empty(next.Log.Errors);
     }
 
+    [Theory]
+    [MemberData(nameof(SlotOrders))]
+    public void A_record_of_an_earlier_build_keeps_loading_when_the_list_of_saved_variables_changes(string change, int[] order)
+    {
+        var setup = new ProgressFixture(folder.Path);
+        var earlierOrder = Array.ConvertAll(setup.User.variablesToSave, v => v?.Id ?? "");
+        // Written before slots had names: by position in the list of that build.
+        var pack = new UserDataManager.SaveDataPack { parameters = ["31", "3212", null, null, null, null, null, "0.7", "False", null], planes = [true, false], skins = [true, false, false, false] };
+        setup.Store.SetString("savegame", UserDataManager.SerializeObject(pack)!);
+
+        var next = new ProgressFixture(folder.Path);
+        var inserted = next.World.CreateAsset<IntVariable>("progress/newSetting");
+        var shipped = next.User.variablesToSave;
+        next.User.variablesToSave = Array.ConvertAll(order, i => i < 0 ? inserted : shipped[i]);
+        next.User.slotsOfEarlierBuilds = earlierOrder;
+        next.Launch();
+
+        Assert.Equal(change == "the first slot removed" ? 0 : 31, next.Coins);
+        Assert.Equal((3212, 0.7f, false, 0), (next.User.userDistance!.Value, next.Volume.Value, next.Music.Value, inserted.Value));
+        Assert.Empty(next.Log.Errors);
+    }
+
     /// <summary>Two saves of 31 coins, so the file and its backup both hold them, then the file's record damaged.</summary>
     void SaveTwiceThenDamageTheRecord(string damaged)
     {

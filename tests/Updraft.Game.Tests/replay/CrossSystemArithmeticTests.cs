@@ -43,7 +43,7 @@ public class CrossSystemArithmeticTests
         "Updraft.Engine.WorldCurvature", "Updraft.Engine.Decibels",
     ];
 
-    static readonly Assembly[] Simulation = [typeof(World).Assembly, typeof(Required).Assembly, typeof(RunManager).Assembly];
+    static readonly Assembly[] Simulation = [typeof(World).Assembly, typeof(Updraft.Framework.Core.GameEvent).Assembly, typeof(RunManager).Assembly];
 
     [Fact]
     public void The_simulation_calls_nothing_that_rounds_differently_between_systems()

@@ -45,4 +45,26 @@ public sealed class DataFolderLaunchTests : IDisposable
         Assert.Contains($"The replay {odd} cannot be read", launch.All);
         Assert.Single(Directory.GetFileSystemEntries(replays), Engine.KeptAside.IsKeptAside);
     }
+
+    public static TheoryData<string> LostBoards => new() { "damaged and set aside", "gone" };
+
+    [Theory]
+    [MemberData(nameof(LostBoards))]
+    public void A_best_the_board_lost_is_put_back_from_the_save_at_the_next_launch(string loss)
+    {
+        var first = Play();
+        Assert.True(first.ExitCode == 0, first.All);
+        var best = InProcessLaunch.Line(first.Output, "saved best distance");
+        Assert.NotEqual("0", best);
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        foreach (var file in Directory.GetFiles(data.Path, "leaderboard.db*")) File.Delete(file);
+        if (loss == "damaged and set aside") File.WriteAllText(data.File("leaderboard.db"), "not a database, not any more");
+
+        // One frame: no run ends, so only the launch can put the best on the board.
+        var next = InProcessLaunch.Run("--headless", "--frames", "1", "--data-dir", data.Path);
+
+        Assert.True(next.ExitCode == 0, next.All);
+        Assert.Equal(best, InProcessLaunch.Line(next.Output, "saved best distance"));
+        Assert.Equal(best, InProcessLaunch.Line(next.Output, "leaderboard best"));
+    }
 }

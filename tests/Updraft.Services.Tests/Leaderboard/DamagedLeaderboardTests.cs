@@ -44,6 +44,22 @@ public class DamagedLeaderboardTests : IDisposable
         Assert.True(damagedBytes.SequenceEqual(File.ReadAllBytes(aside)), $"the {kind} file was not kept as it was");
     }
 
+    [Theory]
+    [MemberData(nameof(OddFiles.Kinds), MemberType = typeof(OddFiles))]
+    public void An_odd_file_in_place_of_the_board_is_set_aside_with_one_line_and_a_new_one_is_made(string kind)
+    {
+        OddFiles.Make(kind, folder.Leaderboard);
+
+        using (var database = LeaderboardDatabase.Open(folder.Leaderboard, errors.Add))
+        {
+            database.Report(Board, "ana", "Ana", 10);
+            Assert.Equal(10, database.Standing(Board, "ana")?.Score);
+        }
+
+        var aside = Assert.Single(Directory.GetFileSystemEntries(folder.Path, "leaderboard.db.damaged-*"));
+        Assert.Contains(aside, Assert.Single(errors));
+    }
+
     [Fact]
     public void A_second_damage_in_the_same_second_gets_its_own_name()
     {

@@ -16,10 +16,12 @@ public sealed class DebugController : Behaviour
     public DebugManager? m_DebugManager;
 
     /// <summary>Parent of the rows made.</summary>
-    public Transform? content;
+    [Required]
+    public Transform content = null!;
 
     /// <summary>One slider row: a slider with a variable-to-slider binding and any number of variable-to-text bindings among its children.</summary>
-    public Transform? sliderTemplate;
+    [Required]
+    public Transform sliderTemplate = null!;
 
     /// <summary>Not used by the code.</summary>
     public Transform? toggleTemplate;
@@ -28,7 +30,8 @@ public sealed class DebugController : Behaviour
     public List<ChangeableVariable?> allVariables = [];
 
     /// <summary>One button row: a button with a text label among its children.</summary>
-    public Transform? buttonTemplate;
+    [Required]
+    public Transform buttonTemplate = null!;
 
     /// <summary>The buttons, after the sliders, in list order.</summary>
     public DebugActionPack[] actions = [];
@@ -46,7 +49,7 @@ public sealed class DebugController : Behaviour
 
     void AddSliderRow(ChangeableVariable variable)
     {
-        var row = Copy(Required.Field(sliderTemplate, this, nameof(sliderTemplate)));
+        var row = Copy(sliderTemplate);
         var wasActive = row.activeSelf;
         // Out of play while it is pointed at the variable, so its bindings listen to it from their first enable.
         row.SetActive(false);
@@ -89,12 +92,12 @@ public sealed class DebugController : Behaviour
 
     void AddButtonRow(DebugActionPack action)
     {
-        var row = Copy(Required.Field(buttonTemplate, this, nameof(buttonTemplate)));
+        var row = Copy(buttonTemplate);
         var text = row.GetComponentInChildren<Text>(true);
         if (text != null && action.label != null) text.text = action.label.Value;
         row.GetComponentInChildren<Button>(true)?.onClick.AddListener(action.response.Invoke);
     }
 
     SceneObject Copy(Transform template) =>
-        World.Instantiate(template.SceneObject, Required.Field(content, this, nameof(content)));
+        World.Instantiate(template.SceneObject, content);
 }

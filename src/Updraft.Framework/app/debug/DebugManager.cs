@@ -8,11 +8,11 @@ public sealed class DebugManager : DataAsset
 {
     public void Log(string _value) => Write(_value);
 
-    public void Log(StringVariable _value) => Write(Required.Field(_value, this, nameof(_value)).Value);
+    public void Log(StringVariable _value) => Write(_value.Value);
 
-    public void Log(IntVariable _value) => Write(Required.Field(_value, this, nameof(_value)).Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void Log(IntVariable _value) => Write(_value.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    public void Log(FloatVariable _value) => Write(Required.Field(_value, this, nameof(_value)).Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void Log(FloatVariable _value) => Write(_value.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public void Log(Component _a) => Write(TextOf(_a));
 

@@ -11,19 +11,23 @@ namespace Updraft.Framework.App;
 public sealed class InstructorManager : DataAsset
 {
     /// <summary>True while a sequence is being shown.</summary>
-    public BoolVariable? v_instructorIsEnabled;
+    [Required]
+    public BoolVariable v_instructorIsEnabled = null!;
 
     /// <summary>The text shown now.</summary>
-    public StringVariable? v_instructorText;
+    [Required]
+    public StringVariable v_instructorText = null!;
 
     /// <summary>The queue; its first entry is the text shown now.</summary>
     [NonSerialized] public List<StringVariable> stringVariableList = [];
 
     /// <summary>Raised when the next text of the sequence is shown.</summary>
-    public GameEvent? onNextText;
+    [Required]
+    public GameEvent onNextText = null!;
 
     /// <summary>Raised when the sequence has ended.</summary>
-    public GameEvent? onSequenceFinish;
+    [Required]
+    public GameEvent onSequenceFinish = null!;
 
     /// <inheritdoc/>
     protected override void OnEnable() => stringVariableList = [];
@@ -34,9 +38,9 @@ public sealed class InstructorManager : DataAsset
     /// <summary>Starts a new sequence with <paramref name="_s"/>, dropping what was queued.</summary>
     public void SetText(StringVariable _s)
     {
-        stringVariableList = [Required.Field(_s, this, nameof(_s))];
-        Required.Field(v_instructorText, this, nameof(v_instructorText)).SetValue(_s.Value);
-        var enabled = Required.Field(v_instructorIsEnabled, this, nameof(v_instructorIsEnabled));
+        stringVariableList = [_s];
+        v_instructorText.SetValue(_s.Value);
+        var enabled = v_instructorIsEnabled;
         if (!enabled.Value) enabled.SetValue(true);
     }
 
@@ -46,19 +50,19 @@ public sealed class InstructorManager : DataAsset
     /// <summary>Shows the next queued text, or ends the sequence after the last; nothing while idle.</summary>
     public void NextText()
     {
-        var enabled = Required.Field(v_instructorIsEnabled, this, nameof(v_instructorIsEnabled));
+        var enabled = v_instructorIsEnabled;
         if (!enabled.Value) return;
         if (stringVariableList.Count > 0)
         {
             stringVariableList.RemoveAt(0);
             if (stringVariableList.Count > 0)
             {
-                Required.Field(v_instructorText, this, nameof(v_instructorText)).SetValue(stringVariableList[0].Value);
-                Required.Field(onNextText, this, nameof(onNextText)).Raise();
+                v_instructorText.SetValue(stringVariableList[0].Value);
+                onNextText.Raise();
                 return;
             }
         }
         enabled.SetValue(false);
-        Required.Field(onSequenceFinish, this, nameof(onSequenceFinish)).Raise();
+        onSequenceFinish.Raise();
     }
 }

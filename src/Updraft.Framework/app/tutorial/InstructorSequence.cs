@@ -10,10 +10,12 @@ namespace Updraft.Framework.App;
 /// </summary>
 public sealed class InstructorSequence : Behaviour
 {
-    public InstructorManager? m_InstructorManager;
+    [Required]
+    public InstructorManager m_InstructorManager = null!;
 
     /// <summary>True once the tutorial was finished or skipped; <see cref="Play"/> does nothing then. Saved with the progress.</summary>
-    public BoolVariable? v_sequenceDone;
+    [Required]
+    public BoolVariable v_sequenceDone = null!;
 
     public InstructorStepPack[] steps = [];
 
@@ -47,10 +49,10 @@ public sealed class InstructorSequence : Behaviour
     /// <summary>Starts the tutorial, unless it is done, already playing or has no step.</summary>
     public void Play()
     {
-        if (IsPlaying || steps.Length == 0 || Required.Field(v_sequenceDone, this, nameof(v_sequenceDone)).Value) return;
+        if (IsPlaying || steps.Length == 0 || v_sequenceDone.Value) return;
         var instructor = Instructor;
-        instructor.SetText(Required.Field(steps[0].text, this, "steps[0].text"));
-        for (var i = 1; i < steps.Length; i++) instructor.AddText(Required.Field(steps[i].text, this, $"steps[{i}].text"));
+        instructor.SetText(steps[0].text);
+        for (var i = 1; i < steps.Length; i++) instructor.AddText(steps[i].text);
         Enter(0);
         World.Log.Info("tutorial " + SceneObject.Name + ": started");
         onSequenceStart.Invoke();
@@ -111,9 +113,9 @@ public sealed class InstructorSequence : Behaviour
     void Finish(bool done)
     {
         World.Log.Info("tutorial " + SceneObject.Name + (done ? ": done" : ": stopped before its end"));
-        if (done) Required.Field(v_sequenceDone, this, nameof(v_sequenceDone)).SetValue(true);
+        if (done) v_sequenceDone.SetValue(true);
         onSequenceEnd.Invoke();
     }
 
-    InstructorManager Instructor => Required.Field(m_InstructorManager, this, nameof(m_InstructorManager));
+    InstructorManager Instructor => m_InstructorManager;
 }

@@ -1,3 +1,4 @@
+using Updraft.Engine;
 using Updraft.Framework.Core;
 
 namespace Updraft.Framework.App;
@@ -5,7 +6,8 @@ namespace Updraft.Framework.App;
 /// <summary>One step of a tutorial: its text, and what moves it on.</summary>
 public sealed class InstructorStepPack
 {
-    public StringVariable? text;
+    [Required]
+    public StringVariable text = null!;
 
     /// <summary>The step moves on when any of these is raised while it shows.</summary>
     public GameEvent?[] advanceOn = [];

@@ -9,16 +9,19 @@ public sealed partial class EvaluateManager
     {
         public DenumVariable? name;
         public FloatReference input = new();
-        public CurveVariable? curve;
-        public FloatVariable? output;
-        public SceneEvent? response;
+        [Required]
+        public CurveVariable curve = null!;
+        [Required]
+        public FloatVariable output = null!;
+        [Required]
+        public SceneEvent response = null!;
 
         /// <summary>Writes the curve's value at the input into the output and invokes the response.</summary>
         public void Evaluate()
         {
-            var shape = Required.Field(Required.Field(curve, nameof(EvalPack), nameof(curve)).Value, nameof(EvalPack), "curve's value");
-            Required.Field(output, nameof(EvalPack), nameof(output)).SetValue(shape.Evaluate(input.Value));
-            Required.Field(response, nameof(EvalPack), nameof(response)).Invoke();
+            var shape = curve.Value ?? throw new InvalidOperationException($"CurveVariable {curve.Name} holds no curve.");
+            output.SetValue(shape.Evaluate(input.Value));
+            response.Invoke();
         }
     }
 }

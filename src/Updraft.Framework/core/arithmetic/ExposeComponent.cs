@@ -6,12 +6,13 @@ namespace Updraft.Framework.Core;
 public sealed class ExposeComponent : Behaviour
 {
     public Component? component;
-    public ComponentVariable? componentVariable;
+    [Required]
+    public ComponentVariable componentVariable = null!;
 
     /// <inheritdoc/>
     protected override void Start()
     {
         if (component == null) World.Destroy(this);
-        Required.Field(componentVariable, this, nameof(componentVariable)).SetValueQuiet(component!);
+        componentVariable.SetValueQuiet(component!);
     }
 }

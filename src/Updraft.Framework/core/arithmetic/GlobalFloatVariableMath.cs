@@ -7,7 +7,8 @@ public sealed partial class GlobalFloatVariableMath : DataAsset
 {
     public FloatReference a = new();
     public FloatMathPack[] packs = [];
-    public FloatVariable? output;
+    [Required]
+    public FloatVariable output = null!;
     public SceneEvent? response;
 
     /// <summary>Runs the chain from the start value and stores the result with its change event.</summary>
@@ -15,7 +16,7 @@ public sealed partial class GlobalFloatVariableMath : DataAsset
     {
         var x = a.Value;
         for (var i = 0; i < packs.Length; i++) x = packs[i].Calcultate(x);
-        Required.Field(output, this, nameof(output)).SetValue(x);
+        output.SetValue(x);
         response?.Invoke();
     }
 }

@@ -10,13 +10,14 @@ public sealed partial class IntVariableMaths
         public Operation math;
         public IntReference a = new();
         public IntReference b = new();
-        public IntVariable? c;
+        [Required]
+        public IntVariable c = null!;
         public SceneEvent onMathDone = new();
 
         /// <summary>Computes, stores without a change event, then calls <see cref="onMathDone"/> (also for an unknown operation, which stores nothing).</summary>
         public void DoMaths()
         {
-            if (TryCompute(out var result)) Required.Field(c, nameof(MathPack), nameof(c)).SetValueQuiet(result);
+            if (TryCompute(out var result)) c.SetValueQuiet(result);
             onMathDone.Invoke();
         }
 

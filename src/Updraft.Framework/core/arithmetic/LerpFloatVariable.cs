@@ -8,8 +8,10 @@ public sealed class LerpFloatVariable : DataAsset
     public FloatReference a = new();
     public FloatReference b = new();
     public FloatReference c = new();
-    public FloatVariable? output;
-    public SceneEvent? response;
+    [Required]
+    public FloatVariable output = null!;
+    [Required]
+    public SceneEvent response = null!;
 
     /// <summary>Stores a + (b - a) * t with t = c clamped to 0..1.</summary>
     public void DoLerp()
@@ -28,7 +30,7 @@ public sealed class LerpFloatVariable : DataAsset
 
     void Store(float value)
     {
-        Required.Field(output, this, nameof(output)).SetValue(value);
-        Required.Field(response, this, nameof(response)).Invoke();
+        output.SetValue(value);
+        response.Invoke();
     }
 }

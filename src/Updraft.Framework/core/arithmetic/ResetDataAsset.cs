@@ -9,9 +9,13 @@ namespace Updraft.Framework.Core;
 [ExecutionOrder(-100)]
 public sealed class ResetDataAsset : Behaviour
 {
+    [Required]
     public IntVariable[] intList = [];
+    [Required]
     public FloatVariable[] floatList = [];
+    [Required]
     public BoolVariable[] boolList = [];
+    [Required]
     public StringVariable[] stringList = [];
 
     Action<Scene>? onSceneLoaded;
@@ -27,15 +31,14 @@ public sealed class ResetDataAsset : Behaviour
 
     void OnSceneLoaded(Scene scene)
     {
-        ResetAll(floatList, nameof(floatList));
-        ResetAll(intList, nameof(intList));
-        ResetAll(boolList, nameof(boolList));
-        ResetAll(stringList, nameof(stringList));
+        ResetAll(floatList);
+        ResetAll(intList);
+        ResetAll(boolList);
+        ResetAll(stringList);
     }
 
-    void ResetAll<T>(BaseVariable<T>[]? list, string field)
+    static void ResetAll<T>(BaseVariable<T>[] variables)
     {
-        var variables = Required.Field(list, this, field);
-        for (var i = 0; i < variables.Length; i++) Required.Field(variables[i], this, $"{field}[{i}]").Reset();
+        foreach (var variable in variables) variable.Reset();
     }
 }

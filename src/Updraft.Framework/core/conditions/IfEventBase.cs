@@ -10,7 +10,8 @@ namespace Updraft.Framework.Core;
 public abstract class IfEventBase<T, U> : Behaviour where U : BaseVariable<T>
 {
     public T test = default!;
-    public U? toCompare;
+    [Required]
+    public U toCompare = null!;
     public bool onStart = true;
     public bool isInversed;
     public SceneEvent onTrue = new();
@@ -24,7 +25,7 @@ public abstract class IfEventBase<T, U> : Behaviour where U : BaseVariable<T>
     /// Compares on every change of the variable while enabled; an empty variable is logged as the enable
     /// failing.
     /// </summary>
-    protected IfEventBase() => WhileEnabled(Listen.To(() => Required.Field(toCompare, this, nameof(toCompare)), Compare));
+    protected IfEventBase() => WhileEnabled(Listen.To(() => toCompare, Compare));
 
     /// <inheritdoc/>
     protected override void OnEnable()

@@ -5,11 +5,12 @@ namespace Updraft.Framework.Core;
 /// <summary>Forwards every change event of one variable to a designer-wired list while enabled.</summary>
 public sealed class BaseVariableListener : Behaviour
 {
-    public ChangeableVariable? variable;
+    [Required]
+    public ChangeableVariable variable = null!;
     public SceneEvent onChange = new();
 
     /// <summary>Listens to the variable while enabled; an empty variable is logged as the enable failing.</summary>
-    public BaseVariableListener() => WhileEnabled(Listen.To(() => Required.Field(variable, this, nameof(variable)), OnEventRaised));
+    public BaseVariableListener() => WhileEnabled(Listen.To(() => variable, OnEventRaised));
 
     /// <summary>Invokes the designer's list.</summary>
     public void OnEventRaised() => onChange.Invoke();

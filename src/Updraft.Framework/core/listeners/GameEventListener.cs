@@ -6,6 +6,7 @@ namespace Updraft.Framework.Core;
 /// <summary>Answers event assets with designer-wired responses, each pack after its own delay.</summary>
 public sealed class GameEventListener : Behaviour
 {
+    [Required]
     public GameEventPack[] eventPacks = [];
 
     readonly List<DelayedPackResponse> delayedResponses = [];
@@ -16,7 +17,7 @@ public sealed class GameEventListener : Behaviour
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        foreach (var pack in Required.Field(eventPacks, this, nameof(eventPacks))) pack.listener = this;
+        foreach (var pack in eventPacks) pack.listener = this;
     }
 
     /// <inheritdoc/>

@@ -5,7 +5,7 @@ namespace Updraft.Framework.Core;
 /// <summary>
 /// The one way a component listens while it is enabled: <c>WhileEnabled(Listen.To(() =&gt; field, handler))</c>,
 /// once, in its constructor or Awake. The field is read at each enable, so an empty one binds nothing
-/// and a missing one that must be there can throw through <see cref="Required.Field{T}(T, EngineObject, string)"/>.
+/// and a required one is set, as the content loader checks.
 /// The handler must be a cached delegate; binding and releasing then allocate nothing.
 /// </summary>
 public static class Listen

@@ -12,16 +12,19 @@ namespace Updraft.Game.Progress;
 /// </summary>
 public sealed class ShopPictureStudio : Behaviour
 {
-    public PlaneManager? m_PlaneManager;
+    [Required]
+    public PlaneManager m_PlaneManager = null!;
 
     /// <summary>Pictures one plane in one skin.</summary>
     public Camera? thumbnailCamera;
 
     /// <summary>The thumbnail camera's subject, inactive; the copy goes here.</summary>
-    public Transform? thumbnailHolder;
+    [Required]
+    public Transform thumbnailHolder = null!;
 
     /// <summary>Pictures a plane's scenery.</summary>
-    public Camera? backgroundCamera;
+    [Required]
+    public Camera backgroundCamera = null!;
 
     /// <summary>Where the plane's copies fly in the scenery, under the background camera's inactive subject.</summary>
     public Transform[] backgroundHolders = [];
@@ -40,8 +43,8 @@ public sealed class ShopPictureStudio : Behaviour
     /// <inheritdoc/>
     protected override void Start()
     {
-        sky = Required.Field(backgroundCamera, this, nameof(backgroundCamera)).skyColor;
-        foreach (var plane in Required.Field(m_PlaneManager, this, nameof(m_PlaneManager)).availablePlanes)
+        sky = backgroundCamera.skyColor;
+        foreach (var plane in m_PlaneManager.availablePlanes)
         {
             foreach (var skin in plane.availaibleSkins)
                 if (skin.skinThumbnail?.texture is RenderTexture thumbnail) pictures.Add((plane, skin, thumbnail, false));
@@ -83,7 +86,7 @@ public sealed class ShopPictureStudio : Behaviour
         }
         else
         {
-            Place(plane, skin, Required.Field(thumbnailHolder, this, nameof(thumbnailHolder)));
+            Place(plane, skin, thumbnailHolder);
             Aim(thumbnailCamera, texture);
             Aim(backgroundCamera, null);
         }
@@ -91,9 +94,9 @@ public sealed class ShopPictureStudio : Behaviour
 
     void Place(PlaneData plane, SkinData skin, Transform holder)
     {
-        var template = Required.Field(plane.planeTemplate, plane, nameof(plane.planeTemplate));
+        var template = plane.planeTemplate;
         var copy = World.Instantiate(template, holder);
-        PlaneSkin.PutOn(copy, Required.Field(skin.skinMaterial, skin, nameof(skin.skinMaterial)), Describe());
+        PlaneSkin.PutOn(copy, skin.skinMaterial, Describe());
         copies.Add(copy);
     }
 

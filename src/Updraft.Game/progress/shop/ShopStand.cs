@@ -10,10 +10,12 @@ namespace Updraft.Game.Progress;
 /// </summary>
 public sealed class ShopStand : Behaviour
 {
-    public PlaneManager? m_PlaneManager;
+    [Required]
+    public PlaneManager m_PlaneManager = null!;
 
     /// <summary>Where the copy goes; keep it under an inactive object.</summary>
-    public Transform? modelHolder;
+    [Required]
+    public Transform modelHolder = null!;
 
     /// <summary>Turned about its up axis, on the clock that runs while the game is paused too.</summary>
     public Transform? turntable;
@@ -43,9 +45,9 @@ public sealed class ShopStand : Behaviour
     /// <summary>A copy of the selected plane's model in its selected skin.</summary>
     public void ShowSelection()
     {
-        var holder = Required.Field(modelHolder, this, nameof(modelHolder));
+        var holder = modelHolder;
         var plane = Planes.ActualPlaneData;
-        var template = Required.Field(plane.planeTemplate, plane, nameof(plane.planeTemplate));
+        var template = plane.planeTemplate;
         World.Destroy(shown);
         shown = World.Instantiate(template, holder);
         ShowSkin();
@@ -57,5 +59,5 @@ public sealed class ShopStand : Behaviour
         PlaneSkin.PutOn(shown, Planes.GetActualSkinData().skinMaterial!, Describe());
     }
 
-    PlaneManager Planes => Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
+    PlaneManager Planes => m_PlaneManager;
 }

@@ -13,16 +13,24 @@ namespace Updraft.Game.Progress;
 /// </summary>
 public sealed class UIShopManager : DataAsset
 {
-    public PlaneManager? m_PlaneManager;
-    public IntVariable? viewedPlaneCost;
-    public IntVariable? selectedSkinCost;
-    public BoolVariable? viewedPlaneUnLocked;
-    public BoolVariable? selectedSkinUnLocked;
-    public StringVariable? viewedPlaneName;
-    public SpriteVariable? viewedPlaneBgSprite;
+    [Required]
+    public PlaneManager m_PlaneManager = null!;
+    [Required]
+    public IntVariable viewedPlaneCost = null!;
+    [Required]
+    public IntVariable selectedSkinCost = null!;
+    [Required]
+    public BoolVariable viewedPlaneUnLocked = null!;
+    [Required]
+    public BoolVariable selectedSkinUnLocked = null!;
+    [Required]
+    public StringVariable viewedPlaneName = null!;
+    [Required]
+    public SpriteVariable viewedPlaneBgSprite = null!;
 
     /// <summary>The interface sound to play; an audio source bound to it plays every clip set into it.</summary>
-    public AudioClipVariable? v_audioClipUI;
+    [Required]
+    public AudioClipVariable v_audioClipUI = null!;
 
     public AudioClip? unlockSound;
     public AudioClip? errorSound;
@@ -57,10 +65,10 @@ public sealed class UIShopManager : DataAsset
     public void EnterShop()
     {
         var planes = Planes;
-        Required.Field(planes.onPlaneDataChange, planes, nameof(planes.onPlaneDataChange)).RegisterDelegate(updateUiData);
-        Required.Field(planes.onPlaneUnlocked, planes, nameof(planes.onPlaneUnlocked)).RegisterDelegate(updateUiData);
-        Required.Field(planes.onPlaneSkinChange, planes, nameof(planes.onPlaneSkinChange)).RegisterDelegate(updateUiData);
-        Required.Field(planes.onSkinUnlocked, planes, nameof(planes.onSkinUnlocked)).RegisterDelegate(updateUiData);
+        planes.onPlaneDataChange.RegisterDelegate(updateUiData);
+        planes.onPlaneUnlocked.RegisterDelegate(updateUiData);
+        planes.onPlaneSkinChange.RegisterDelegate(updateUiData);
+        planes.onSkinUnlocked.RegisterDelegate(updateUiData);
         SaveIndexes();
         // The plane flown opens the shop in the skin it flies, whatever was viewed on an earlier visit.
         viewedPlaneDataIndex = PlaneIndex.Value;
@@ -141,13 +149,13 @@ public sealed class UIShopManager : DataAsset
         Log("Update ui data ");
         var planes = Planes;
         var plane = planes.ActualPlaneData;
-        Required.Field(viewedPlaneCost, this, nameof(viewedPlaneCost)).SetValue(plane.cost);
-        Required.Field(viewedPlaneUnLocked, this, nameof(viewedPlaneUnLocked)).SetValue(plane.isUnlocked);
-        Required.Field(viewedPlaneName, this, nameof(viewedPlaneName)).SetValue(plane.planeName?.Name ?? "");
-        Required.Field(viewedPlaneBgSprite, this, nameof(viewedPlaneBgSprite)).SetValue(plane.shopBackgroundSprite!);
+        viewedPlaneCost.SetValue(plane.cost);
+        viewedPlaneUnLocked.SetValue(plane.isUnlocked);
+        viewedPlaneName.SetValue(plane.planeName?.Name ?? "");
+        viewedPlaneBgSprite.SetValue(plane.shopBackgroundSprite!);
         var skin = planes.GetActualSkinData();
-        Required.Field(selectedSkinUnLocked, this, nameof(selectedSkinUnLocked)).SetValue(skin.isUnlocked);
-        Required.Field(selectedSkinCost, this, nameof(selectedSkinCost)).SetValue(skin.skinCost);
+        selectedSkinUnLocked.SetValue(skin.isUnlocked);
+        selectedSkinCost.SetValue(skin.skinCost);
         ClearRefusal();
     }
 
@@ -198,13 +206,13 @@ public sealed class UIShopManager : DataAsset
     }
 
     /// <summary>Setting the same clip again announces it again, so every press sounds.</summary>
-    void Play(AudioClip? clip) => Required.Field(v_audioClipUI, this, nameof(v_audioClipUI)).SetValue(clip!);
+    void Play(AudioClip? clip) => v_audioClipUI.SetValue(clip!);
 
-    PlaneManager Planes => Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
+    PlaneManager Planes => m_PlaneManager;
 
-    IntVariable PlaneIndex => Required.Field(Planes.m_UerDataManager?.actualPlaneDataIndex, this, "m_PlaneManager.m_UerDataManager.actualPlaneDataIndex");
+    IntVariable PlaneIndex => Planes.m_UerDataManager.actualPlaneDataIndex;
 
-    IntVariable SkinIndex => Required.Field(Planes.m_UerDataManager?.actualPlaneSkinIndex, this, "m_PlaneManager.m_UerDataManager.actualPlaneSkinIndex");
+    IntVariable SkinIndex => Planes.m_UerDataManager.actualPlaneSkinIndex;
 
     void Log(string line) => World.Log.Info(line);
 }

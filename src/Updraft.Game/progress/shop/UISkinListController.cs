@@ -10,21 +10,24 @@ public sealed class UISkinListController : Behaviour
     /// <summary>Not read by the code.</summary>
     public UISkinListManager? m_UISkinListManager;
 
-    public PlaneManager? m_planeManager;
+    [Required]
+    public PlaneManager m_planeManager = null!;
 
     /// <summary>Holds the skin panels.</summary>
-    public Transform? contentFolder;
+    [Required]
+    public Transform contentFolder = null!;
 
     /// <summary>Copied once per skin.</summary>
-    public UISkinPanelController? skinPanelTemplate;
+    [Required]
+    public UISkinPanelController skinPanelTemplate = null!;
 
     public UISkinListController() =>
-        WhileEnabled(Listen.To(() => Required.Field(m_planeManager, this, nameof(m_planeManager)).onPlaneDataChange, Rebuild));
+        WhileEnabled(Listen.To(() => m_planeManager.onPlaneDataChange, Rebuild));
 
     void Rebuild()
     {
-        var folder = Required.Field(contentFolder, this, nameof(contentFolder));
-        var template = Required.Field(skinPanelTemplate, this, nameof(skinPanelTemplate));
+        var folder = contentFolder;
+        var template = skinPanelTemplate;
         var focusWasHere = HoldsSelection(folder);
         for (var i = 0; i < folder.childCount; i++) World.Destroy(folder.GetChild(i).SceneObject);
         var skins = m_planeManager!.GetAvailaibleSkins();

@@ -15,17 +15,21 @@ public sealed class UISkinPanelController : Behaviour
     /// <summary>Not read by the code.</summary>
     public UISkinPanelManager? m_UISkinPanelManager;
 
-    public PlaneManager? m_PlaneManager;
-    public UIShopManager? m_UIShopManager;
+    [Required]
+    public PlaneManager m_PlaneManager = null!;
+    [Required]
+    public UIShopManager m_UIShopManager = null!;
 
     /// <summary>This panel's skin within the selected plane; set by <see cref="InitSkinData"/>.</summary>
     public int skinIndex;
 
     /// <summary>Shown while the skin is locked.</summary>
-    public Button? btn_skinLock;
+    [Required]
+    public Button btn_skinLock = null!;
 
     /// <summary>Shown while the skin is owned.</summary>
-    public Button? btn_skinUnlock;
+    [Required]
+    public Button btn_skinUnlock = null!;
 
     /// <summary>The skin's name, in the language in use when <see cref="shopNames"/> has it.</summary>
     public Text? txt_name;
@@ -57,20 +61,20 @@ public sealed class UISkinPanelController : Behaviour
         // Prices follow the language in use: "1,600" in English, "1 600" in French.
         if (txt_cost != null) costWriter.Show(txt_cost, "", skin.skinCost, UIShopManager.CoinsFormat, "");
         if (txt_name != null) txt_name.text = ShownName(skin);
-        var locked = Required.Field(btn_skinLock, this, nameof(btn_skinLock));
-        var owned = Required.Field(btn_skinUnlock, this, nameof(btn_skinUnlock));
+        var locked = btn_skinLock;
+        var owned = btn_skinUnlock;
         locked.onClick.AddListener(onSkinButtonClick);
         owned.onClick.AddListener(onSkinButtonClick);
         ShowButtons(skin.isUnlocked);
         foreach (var image in imgs_skin) image.sprite = skin.skinThumbnail;
         var planes = Planes;
-        Required.Field(planes.onSkinUnlocked, planes, nameof(planes.onSkinUnlocked)).RegisterDelegate(onSkinUnlock);
-        Required.Field(planes.onPlaneSkinChange, planes, nameof(planes.onPlaneSkinChange)).RegisterDelegate(onPlaneSkinChange);
+        planes.onSkinUnlocked.RegisterDelegate(onSkinUnlock);
+        planes.onPlaneSkinChange.RegisterDelegate(onPlaneSkinChange);
         registered = true;
         OnPlaneSkinChange();
     }
 
-    public void OnSkinButtonClick() => Required.Field(m_UIShopManager, this, nameof(m_UIShopManager)).SelectPaneSkin(skinIndex);
+    public void OnSkinButtonClick() => m_UIShopManager.SelectPaneSkin(skinIndex);
 
     public void OnSkinUnlock() => ShowButtons(Planes.GetSkinData(skinIndex).isUnlocked);
 
@@ -114,5 +118,5 @@ public sealed class UISkinPanelController : Behaviour
         return skin.shopName;
     }
 
-    PlaneManager Planes => Required.Field(m_PlaneManager, this, nameof(m_PlaneManager));
+    PlaneManager Planes => m_PlaneManager;
 }

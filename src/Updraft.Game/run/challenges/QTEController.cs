@@ -16,15 +16,16 @@ public sealed class QTEController : CollecteableBase, ICollecteable
     static readonly int FailState = Animator.StringToHash("Fail");
     static readonly int PickParameter = Animator.StringToHash("pick");
 
-    public QTEManager? m_QTEManager;
+    [Required]
+    public QTEManager m_QTEManager = null!;
 
     // Bound from the plane's touch until the pickup goes back to its pool.
     readonly IEnabledBinding followPause;
 
     public QTEController()
     {
-        WhileEnabled(Listen.To(() => Required.Field(Manager.onFingerSwipe, Manager, nameof(QTEManager.onFingerSwipe)), OnFingerSwipe));
-        followPause = Listen.To(() => Required.Field(Manager.pauseEnabled, Manager, nameof(QTEManager.pauseEnabled)), OnPauseChange);
+        WhileEnabled(Listen.To(() => Manager.onFingerSwipe, OnFingerSwipe));
+        followPause = Listen.To(() => Manager.pauseEnabled, OnPauseChange);
     }
 
     protected override void OnDisable() => followPause.Release();
@@ -32,11 +33,11 @@ public sealed class QTEController : CollecteableBase, ICollecteable
     void OnFingerSwipe()
     {
         var m = Manager;
-        if (Required.Field(m.pauseEnabled, Manager, nameof(m.pauseEnabled)).Value) return;
-        if (!Required.Field(m.swipeEnableQTE, Manager, nameof(m.swipeEnableQTE)).Value) return;
+        if (m.pauseEnabled.Value) return;
+        if (!m.swipeEnableQTE.Value) return;
         var animator = Animator;
         if (animator.GetCurrentAnimatorStateInfo(0).shortNameHash != TimerState) return;
-        var swipe = Required.Field(m.onFingerSwipe, Manager, nameof(m.onFingerSwipe)).Value.SwipeScaledDelta;
+        var swipe = m.onFingerSwipe.Value.SwipeScaledDelta;
         var right = m.TestSwipe(swipe);
         (right ? m.onSwipeRight : m.onSwipeWrong)?.Raise();
         if (!right) Finish(animator, FailState);
@@ -51,7 +52,7 @@ public sealed class QTEController : CollecteableBase, ICollecteable
     void Finish(Animator animator, int state)
     {
         var m = Manager;
-        Required.Field(m.onMovesFinish, Manager, nameof(m.onMovesFinish)).Raise();
+        m.onMovesFinish.Raise();
         animator.Play(state, 0, 0f);
     }
 
@@ -63,13 +64,13 @@ public sealed class QTEController : CollecteableBase, ICollecteable
         followPause.Bind();
     }
 
-    public void HitByOther() => ReturnTo(Manager.collecteablePool, Manager, nameof(QTEManager.collecteablePool));
+    public void HitByOther() => ReturnTo(Manager.collecteablePool);
 
     /// <summary>Paused by the flag, the challenge follows game time and freezes with it; otherwise it ignores the time scale.</summary>
     public void OnPauseChange() =>
-        Animator.updateMode = Required.Field(Manager.pauseEnabled, Manager, nameof(QTEManager.pauseEnabled)).Value
+        Animator.updateMode = Manager.pauseEnabled.Value
             ? AnimatorUpdateMode.Normal
             : AnimatorUpdateMode.UnscaledTime;
 
-    QTEManager Manager => m_QTEManager ?? throw Required.Missing(this, nameof(m_QTEManager));
+    QTEManager Manager => m_QTEManager;
 }

@@ -11,21 +11,27 @@ public sealed class QTEControllerUI : Behaviour
     static readonly int ArrowsState = Animator.StringToHash("Arrows");
 
     /// <summary>The arrow's state machine, with the state "Arrows".</summary>
-    public Animator? myAnimator;
-    public CanvasGroup? myCanvasGroup;
-    public QTEManager? m_QTEManager;
-    public RectTransform? arrowTransform;
-    public BoolVariable? tutoArrowEnabled;
-    public FloatVariable? tutoArrowAngle;
+    [Required]
+    public Animator myAnimator = null!;
+    [Required]
+    public CanvasGroup myCanvasGroup = null!;
+    [Required]
+    public QTEManager m_QTEManager = null!;
+    [Required]
+    public RectTransform arrowTransform = null!;
+    [Required]
+    public BoolVariable tutoArrowEnabled = null!;
+    [Required]
+    public FloatVariable tutoArrowAngle = null!;
 
     public QTEControllerUI()
     {
-        WhileEnabled(Listen.To(() => Required.Field(Manager.onMoveChange, Manager, nameof(QTEManager.onMoveChange)), UpdateRotation));
-        WhileEnabled(Listen.To(() => Required.Field(Manager.onStart, Manager, nameof(QTEManager.onStart)), OnStart));
-        WhileEnabled(Listen.To(() => Required.Field(Manager.onMovesFinish, Manager, nameof(QTEManager.onMovesFinish)), OnMovesFinish));
-        WhileEnabled(Listen.To(() => Required.Field(Manager.onEnd, Manager, nameof(QTEManager.onEnd)), OnMovesFinish));
-        WhileEnabled(Listen.To(() => Required.Field(tutoArrowEnabled, this, nameof(tutoArrowEnabled)), OnTutoArrowEnabledChange));
-        WhileEnabled(Listen.To(() => Required.Field(tutoArrowAngle, this, nameof(tutoArrowAngle)), OnTutoArrowAngleChange));
+        WhileEnabled(Listen.To(() => Manager.onMoveChange, UpdateRotation));
+        WhileEnabled(Listen.To(() => Manager.onStart, OnStart));
+        WhileEnabled(Listen.To(() => Manager.onMovesFinish, OnMovesFinish));
+        WhileEnabled(Listen.To(() => Manager.onEnd, OnMovesFinish));
+        WhileEnabled(Listen.To(() => tutoArrowEnabled, OnTutoArrowEnabledChange));
+        WhileEnabled(Listen.To(() => tutoArrowAngle, OnTutoArrowAngleChange));
     }
 
     public void OnStart()
@@ -36,7 +42,7 @@ public sealed class QTEControllerUI : Behaviour
 
     public void UpdateRotation()
     {
-        (myAnimator ?? throw Required.Missing(this, nameof(myAnimator))).Play(ArrowsState, 0, ArrowsReplayFrom);
+        myAnimator.Play(ArrowsState, 0, ArrowsReplayFrom);
         TurnArrow(Manager.ActualAngle);
     }
 
@@ -47,10 +53,10 @@ public sealed class QTEControllerUI : Behaviour
     public void OnTutoArrowAngleChange() => TurnArrow(tutoArrowAngle!.Value);
 
     void TurnArrow(float degrees) =>
-        (arrowTransform ?? throw Required.Missing(this, nameof(arrowTransform))).Transform.eulerAngles = new Vector3(0f, 0f, degrees);
+        arrowTransform.Transform.eulerAngles = new Vector3(0f, 0f, degrees);
 
-    CanvasGroup Group => myCanvasGroup ?? throw Required.Missing(this, nameof(myCanvasGroup));
+    CanvasGroup Group => myCanvasGroup;
 
-    QTEManager Manager => m_QTEManager ?? throw Required.Missing(this, nameof(m_QTEManager));
+    QTEManager Manager => m_QTEManager;
 
 }

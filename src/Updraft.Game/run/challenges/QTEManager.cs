@@ -13,11 +13,14 @@ namespace Updraft.Game.Run;
 /// </summary>
 public sealed partial class QTEManager : DataAsset
 {
-    public PoolManagerTransform? collecteablePool;
-    public BoolVariable? pauseEnabled;
+    [Required]
+    public PoolManagerTransform collecteablePool = null!;
+    [Required]
+    public BoolVariable pauseEnabled = null!;
 
     /// <summary>Swipes are judged only while true.</summary>
-    public BoolVariable? swipeEnableQTE;
+    [Required]
+    public BoolVariable swipeEnableQTE = null!;
 
     public QTEMove[] moves = [];
     public int movesIndex;
@@ -28,11 +31,16 @@ public sealed partial class QTEManager : DataAsset
     /// <summary>Correct swipes so far in this challenge, before the current one.</summary>
     public int moveCount;
 
-    public FingerVariables? onFingerSwipe;
-    public GameEvent? onStart;
-    public GameEvent? onMovesFinish;
-    public GameEvent? onEnd;
-    public GameEvent? onMoveChange;
+    [Required]
+    public FingerVariables onFingerSwipe = null!;
+    [Required]
+    public GameEvent onStart = null!;
+    [Required]
+    public GameEvent onMovesFinish = null!;
+    [Required]
+    public GameEvent onEnd = null!;
+    [Required]
+    public GameEvent onMoveChange = null!;
 
     /// <summary>Raised for every judged swipe that matches the current move, before the challenge goes on; may be empty.</summary>
     public GameEvent? onSwipeRight;
@@ -53,7 +61,7 @@ public sealed partial class QTEManager : DataAsset
         RequireMoves();
         moveCount = 0;
         movesIndex = moves.GetRandomIndex(World.Random);
-        Required.Field(onMoveChange, this, nameof(onMoveChange)).Raise();
+        onMoveChange.Raise();
     }
 
     /// <summary>The moves after the random first one follow in list order, wrapping.</summary>
@@ -62,7 +70,7 @@ public sealed partial class QTEManager : DataAsset
         RequireMoves();
         moveCount++;
         movesIndex = (movesIndex + 1) % moves.Length;
-        Required.Field(onMoveChange, this, nameof(onMoveChange)).Raise();
+        onMoveChange.Raise();
     }
 
     public bool TestSwipe(Vector2 _swipe)

@@ -14,7 +14,8 @@ public sealed class RunChunkController : Behaviour
 
     public Transform? myTransform;
 
-    public RunChunkManager? m_RunChunkManager;
+    [Required]
+    public RunChunkManager m_RunChunkManager = null!;
 
     /// <summary>The layout in use.</summary>
     public RunChunkData? runChunkData;
@@ -42,8 +43,8 @@ public sealed class RunChunkController : Behaviour
     {
         get
         {
-            var chunks = m_RunChunkManager ?? throw Required.Missing(this, nameof(m_RunChunkManager));
-            return chunks.m_RunManager ?? throw Required.Missing(chunks, nameof(chunks.m_RunManager));
+            var chunks = m_RunChunkManager;
+            return chunks.m_RunManager;
         }
     }
 
@@ -53,7 +54,7 @@ public sealed class RunChunkController : Behaviour
         var run = Run;
         var own = Own;
         own.SetParent(null, true);
-        own.position = (run.runChunkSpawnOffset ?? throw Required.Missing(run, nameof(run.runChunkSpawnOffset))).Value;
+        own.position = run.runChunkSpawnOffset.Value;
         runChunkData = data ?? run.GetChunkData();
         run.runChunkDistanceLeft = RunChunkLength;
         StartMoving(RunSpeed().Value);
@@ -77,7 +78,7 @@ public sealed class RunChunkController : Behaviour
     {
         var layout = runChunkData;
         if (layout == null) return null;
-        var manager = m_RunChunkManager ?? throw Required.Missing(this, nameof(m_RunChunkManager));
+        var manager = m_RunChunkManager;
         if (nextPickup < 0)
         {
             if (!SpawnGates(manager, layout)) return null;
@@ -85,7 +86,7 @@ public sealed class RunChunkController : Behaviour
         }
         if (nextPickup >= layout.savedObjects.Length) return null;
         var pack = layout.savedObjects[nextPickup];
-        var pool = manager.m_collecteablePoolManager ?? throw Required.Missing(manager, nameof(manager.m_collecteablePoolManager));
+        var pool = manager.m_collecteablePoolManager;
         var pickup = pack.templateRef == null ? null : pool.RequireObject(pack.templateRef.Name);
         if (pickup == null)
         {
@@ -101,10 +102,10 @@ public sealed class RunChunkController : Behaviour
     /// <summary>Called by the final gate when it meets the back wall.</summary>
     public void FinishChunk()
     {
-        var manager = m_RunChunkManager ?? throw Required.Missing(this, nameof(m_RunChunkManager));
-        (manager.onChunkFinish ?? throw Required.Missing(manager, nameof(manager.onChunkFinish))).Raise();
+        var manager = m_RunChunkManager;
+        manager.onChunkFinish.Raise();
         moveTween.Kill();
-        (manager.m_collecteablePoolManager ?? throw Required.Missing(manager, nameof(manager.m_collecteablePoolManager))).ReturnObject(Own);
+        manager.m_collecteablePoolManager.ReturnObject(Own);
     }
 
     /// <summary>
@@ -119,8 +120,8 @@ public sealed class RunChunkController : Behaviour
 
     bool SpawnGates(RunChunkManager manager, RunChunkData layout)
     {
-        var pool = manager.m_gatePoolManager ?? throw Required.Missing(manager, nameof(manager.m_gatePoolManager));
-        var template = manager.gateTemplate ?? throw Required.Missing(manager, nameof(manager.gateTemplate));
+        var pool = manager.m_gatePoolManager;
+        var template = manager.gateTemplate;
         var name = template.SceneObject.Name;
         if (layout.savedGates.Length == 0)
         {
@@ -155,6 +156,6 @@ public sealed class RunChunkController : Behaviour
     FloatVariable RunSpeed()
     {
         var run = Run;
-        return run.v_runChunkSpeed ?? throw Required.Missing(run, nameof(run.v_runChunkSpeed));
+        return run.v_runChunkSpeed;
     }
 }

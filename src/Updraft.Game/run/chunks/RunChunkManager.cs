@@ -7,20 +7,25 @@ namespace Updraft.Game.Run;
 /// <summary>What every chunk shares: the pools, the gate template and the finish event.</summary>
 public sealed class RunChunkManager : DataAsset
 {
-    public RunManager? m_RunManager;
+    [Required]
+    public RunManager m_RunManager = null!;
 
     /// <summary>The pool of pickups; finished chunks are given to it too.</summary>
-    public PoolManagerTransform? m_collecteablePoolManager;
+    [Required]
+    public PoolManagerTransform m_collecteablePoolManager = null!;
 
-    public PoolManagerTransform? m_gatePoolManager;
+    [Required]
+    public PoolManagerTransform m_gatePoolManager = null!;
 
     /// <summary>Its name is the gate pool key.</summary>
-    public GateController? gateTemplate;
+    [Required]
+    public GateController gateTemplate = null!;
 
     /// <summary>The known pickup templates.</summary>
     public SceneObject[] templateCollecteables = [];
 
-    public GameEvent? onChunkFinish;
+    [Required]
+    public GameEvent onChunkFinish = null!;
 
     /// <summary>The first known pickup template whose pickup is of exactly the class of <paramref name="collecteable"/>.</summary>
     public SceneObject? CheckIsInCollecteableList(CollecteableBase collecteable)

@@ -17,10 +17,11 @@ public sealed partial class GateController : Behaviour, ICollecteable
 
     public Transform? myTransform;
 
-    public GateManager? m_GateManager;
+    [Required]
+    public GateManager m_GateManager = null!;
 
-    /// <summary>The chunk that placed the gate.</summary>
-    public RunChunkController? myRunChunkController;
+    /// <summary>The chunk that placed the gate, set when it does, before the gate moves.</summary>
+    public RunChunkController myRunChunkController = null!;
 
     /// <summary>The nine zones row by row: zone i is column i mod 3, row i div 3.</summary>
     public List<Animator> zoneAnimatorList = [];
@@ -104,11 +105,11 @@ public sealed partial class GateController : Behaviour, ICollecteable
     {
         if (isFinalGate)
         {
-            var chunk = myRunChunkController ?? throw Required.Missing(this, nameof(myRunChunkController));
+            var chunk = myRunChunkController;
             chunk.FinishChunk();
         }
         var chunks = ChunkManager();
-        (chunks.m_gatePoolManager ?? throw Required.Missing(chunks, nameof(chunks.m_gatePoolManager))).ReturnObject(Own);
+        chunks.m_gatePoolManager.ReturnObject(Own);
     }
 
     /// <summary>The plane's hits are taken by the zones.</summary>
@@ -148,13 +149,13 @@ public sealed partial class GateController : Behaviour, ICollecteable
     float ChunkSpeed()
     {
         var chunks = ChunkManager();
-        var run = chunks.m_RunManager ?? throw Required.Missing(chunks, nameof(chunks.m_RunManager));
-        return (run.v_runChunkSpeed ?? throw Required.Missing(run, nameof(run.v_runChunkSpeed))).Value;
+        var run = chunks.m_RunManager;
+        return run.v_runChunkSpeed.Value;
     }
 
     RunChunkManager ChunkManager()
     {
-        var gates = m_GateManager ?? throw Required.Missing(this, nameof(m_GateManager));
-        return gates.m_RunChunkManager ?? throw Required.Missing(gates, nameof(gates.m_RunChunkManager));
+        var gates = m_GateManager;
+        return gates.m_RunChunkManager;
     }
 }

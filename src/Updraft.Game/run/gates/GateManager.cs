@@ -5,5 +5,6 @@ namespace Updraft.Game.Run;
 /// <summary>What every gate reaches the run through.</summary>
 public sealed class GateManager : DataAsset
 {
-    public RunChunkManager? m_RunChunkManager;
+    [Required]
+    public RunChunkManager m_RunChunkManager = null!;
 }

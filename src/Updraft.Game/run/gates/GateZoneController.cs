@@ -6,12 +6,13 @@ namespace Updraft.Game.Run;
 /// <summary>One zone of a gate; whether it counts is its animator's business, any hit raises the event.</summary>
 public sealed class GateZoneController : Behaviour, ICollecteable
 {
-    public GateZoneManager? m_GateZoneManager;
+    [Required]
+    public GateZoneManager m_GateZoneManager = null!;
 
     public void HitByAirPlane()
     {
-        var manager = m_GateZoneManager ?? throw Required.Missing(this, nameof(m_GateZoneManager));
-        (manager.globalPlaneHitBadGate ?? throw Required.Missing(manager, nameof(manager.globalPlaneHitBadGate))).Raise();
+        var manager = m_GateZoneManager;
+        manager.globalPlaneHitBadGate.Raise();
     }
 
     /// <summary>Zones travel with their gate, which takes the back wall for them.</summary>

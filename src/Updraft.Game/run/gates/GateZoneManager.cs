@@ -7,5 +7,6 @@ namespace Updraft.Game.Run;
 public sealed class GateZoneManager : DataAsset
 {
     /// <summary>Raised when the plane hits a zone.</summary>
-    public GameEvent? globalPlaneHitBadGate;
+    [Required]
+    public GameEvent globalPlaneHitBadGate = null!;
 }

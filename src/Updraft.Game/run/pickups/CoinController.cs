@@ -1,3 +1,4 @@
+using Updraft.Engine;
 using Updraft.Framework.Core;
 
 namespace Updraft.Game.Run;
@@ -5,7 +6,8 @@ namespace Updraft.Game.Run;
 /// <summary>A coin: adds to the run's coins when picked.</summary>
 public sealed class CoinController : CollecteableBase, ICollecteable
 {
-    public CoinManager? m_CoinManager;
+    [Required]
+    public CoinManager m_CoinManager = null!;
 
     /// <summary>Coins added per pick.</summary>
     public int coinEarned = 1;
@@ -14,13 +16,13 @@ public sealed class CoinController : CollecteableBase, ICollecteable
     {
         if (!FirstPick()) return;
         var manager = Manager;
-        (manager.actualRunCoin ?? throw Required.Missing(manager, nameof(manager.actualRunCoin))).ApplyChange(coinEarned);
+        manager.actualRunCoin.ApplyChange(coinEarned);
         Detach();
         Animator.SetBool("pick", true);
-        (manager.onCoinPick ?? throw Required.Missing(manager, nameof(manager.onCoinPick))).Raise();
+        manager.onCoinPick.Raise();
     }
 
-    public void HitByOther() => ReturnTo(Manager.collecteablePoolManager, Manager, nameof(CoinManager.collecteablePoolManager));
+    public void HitByOther() => ReturnTo(Manager.collecteablePoolManager);
 
-    CoinManager Manager => m_CoinManager ?? throw Required.Missing(this, nameof(m_CoinManager));
+    CoinManager Manager => m_CoinManager;
 }

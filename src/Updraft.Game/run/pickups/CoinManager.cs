@@ -7,10 +7,13 @@ namespace Updraft.Game.Run;
 /// <summary>What every coin shares.</summary>
 public sealed class CoinManager : DataAsset
 {
-    public PoolManagerTransform? collecteablePoolManager;
+    [Required]
+    public PoolManagerTransform collecteablePoolManager = null!;
 
     /// <summary>The counter coins add to: the run's coins.</summary>
-    public IntVariable? actualRunCoin;
+    [Required]
+    public IntVariable actualRunCoin = null!;
 
-    public GameEvent? onCoinPick;
+    [Required]
+    public GameEvent onCoinPick = null!;
 }

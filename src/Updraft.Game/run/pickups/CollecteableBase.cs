@@ -44,11 +44,10 @@ public abstract class CollecteableBase : Behaviour
     /// <summary>A picked object no longer travels with its chunk.</summary>
     protected void Detach() => Own.SetParent(null, true);
 
-    /// <summary>Hands the pickup back to the pool its manager names in <paramref name="field"/>.</summary>
-    protected void ReturnTo(PoolManagerTransform? pool, DataAsset manager, string field) =>
-        (pool ?? throw Required.Missing(manager, field)).ReturnObject(Own);
+    /// <summary>Hands the pickup back to its manager's pool.</summary>
+    protected void ReturnTo(PoolManagerTransform pool) => pool.ReturnObject(Own);
 
     protected Transform Own => myTransform ?? Transform;
 
-    protected Animator Animator => myAnimator ?? throw Required.Missing(this, nameof(myAnimator));
+    protected Animator Animator => myAnimator ??= RequireComponent<Animator>();
 }

@@ -1,3 +1,4 @@
+using Updraft.Engine;
 using Updraft.Framework.Core;
 
 namespace Updraft.Game.Run;
@@ -5,25 +6,26 @@ namespace Updraft.Game.Run;
 /// <summary>Oil: lowers the run multiplier (never below 1) and splashes the screen.</summary>
 public sealed class OilController : CollecteableBase, ICollecteable
 {
-    public OilManager? m_OilManager;
+    [Required]
+    public OilManager m_OilManager = null!;
 
     public void HitByAirPlane()
     {
         if (!FirstPick()) return;
         var manager = Manager;
-        var multiplier = manager.actualRunMultiplier ?? throw Required.Missing(manager, nameof(manager.actualRunMultiplier));
+        var multiplier = manager.actualRunMultiplier;
         if (multiplier.Value > 1) multiplier.ApplyChange(-1);
         Animator.SetTrigger("pick");
         Detach();
-        (manager.onOilPick ?? throw Required.Missing(manager, nameof(manager.onOilPick))).Raise();
+        manager.onOilPick.Raise();
     }
 
     public void HitByOther()
     {
         var manager = Manager;
         if (!Picked) manager.onOilPass?.Raise();
-        ReturnTo(manager.collecteablePool, manager, nameof(OilManager.collecteablePool));
+        ReturnTo(manager.collecteablePool);
     }
 
-    OilManager Manager => m_OilManager ?? throw Required.Missing(this, nameof(m_OilManager));
+    OilManager Manager => m_OilManager;
 }

@@ -9,13 +9,16 @@ public sealed class OilControllerUI : Behaviour
 {
     const float MinSplashScale = 0.75f;
 
-    public OilManager? m_OilManager;
+    [Required]
+    public OilManager m_OilManager = null!;
 
     /// <summary>The overlay's state machine: state "Show", float "speedMult", trigger "pick".</summary>
-    public Animator? myAnimator;
+    [Required]
+    public Animator myAnimator = null!;
 
     /// <summary>The area the splashes are scattered in.</summary>
-    public RectTransform? myRectTransform;
+    [Required]
+    public RectTransform myRectTransform = null!;
 
     public RectTransform[] oilSplashList = [];
 
@@ -23,10 +26,10 @@ public sealed class OilControllerUI : Behaviour
 
     public void OnOilPick()
     {
-        var animator = myAnimator ?? throw Required.Missing(this, nameof(myAnimator));
+        var animator = myAnimator;
         // A splash on screen is not restarted.
         if (animator.GetCurrentAnimatorStateInfo(0).IsName("Show")) return;
-        var area = (myRectTransform ?? throw Required.Missing(this, nameof(myRectTransform))).rect;
+        var area = myRectTransform.rect;
         var random = World.Random;
         foreach (var splash in oilSplashList)
         {
@@ -39,7 +42,7 @@ public sealed class OilControllerUI : Behaviour
             splash.Transform.localScale = new Vector3(a, b, 1);
         }
         var manager = Manager;
-        animator.SetFloat("speedMult", 1f / (manager.oilSplashDuration ?? throw Required.Missing(manager, nameof(manager.oilSplashDuration))).Value);
+        animator.SetFloat("speedMult", 1f / manager.oilSplashDuration.Value);
         animator.SetTrigger("pick");
     }
 
@@ -47,14 +50,14 @@ public sealed class OilControllerUI : Behaviour
     public void OnOilSplashFinish()
     {
         var manager = Manager;
-        (manager.onOilSplashFinish ?? throw Required.Missing(manager, nameof(manager.onOilSplashFinish))).Raise();
+        manager.onOilSplashFinish.Raise();
     }
 
     GameEvent PickEvent()
     {
         var manager = Manager;
-        return manager.onOilPick ?? throw Required.Missing(manager, nameof(manager.onOilPick));
+        return manager.onOilPick;
     }
 
-    OilManager Manager => m_OilManager ?? throw Required.Missing(this, nameof(m_OilManager));
+    OilManager Manager => m_OilManager;
 }

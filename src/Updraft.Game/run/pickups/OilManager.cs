@@ -7,18 +7,23 @@ namespace Updraft.Game.Run;
 /// <summary>What every oil pickup and the splash overlay share.</summary>
 public sealed class OilManager : DataAsset
 {
-    public PoolManagerTransform? collecteablePool;
+    [Required]
+    public PoolManagerTransform collecteablePool = null!;
 
     /// <summary>The multiplier oil lowers: the run's.</summary>
-    public IntVariable? actualRunMultiplier;
+    [Required]
+    public IntVariable actualRunMultiplier = null!;
 
     /// <summary>Seconds the splash lasts on screen.</summary>
-    public FloatVariable? oilSplashDuration;
+    [Required]
+    public FloatVariable oilSplashDuration = null!;
 
-    public GameEvent? onOilPick;
+    [Required]
+    public GameEvent onOilPick = null!;
 
     /// <summary>Raised when an oil the plane did not touch meets the back wall: the plane flew around it. May be empty.</summary>
     public GameEvent? onOilPass;
 
-    public GameEvent? onOilSplashFinish;
+    [Required]
+    public GameEvent onOilSplashFinish = null!;
 }

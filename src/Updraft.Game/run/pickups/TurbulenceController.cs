@@ -1,3 +1,4 @@
+using Updraft.Engine;
 using Updraft.Framework.Core;
 
 namespace Updraft.Game.Run;
@@ -5,21 +6,22 @@ namespace Updraft.Game.Run;
 /// <summary>Turbulence: only signals; what it does to the game is wired on its event.</summary>
 public sealed class TurbulenceController : CollecteableBase, ICollecteable
 {
-    public TurbulenceManager? m_TurbulenceManager;
+    [Required]
+    public TurbulenceManager m_TurbulenceManager = null!;
 
     public void HitByAirPlane()
     {
         if (!FirstPick()) return;
         var manager = Manager;
-        var duration = manager.turbulenceDuration ?? throw Required.Missing(manager, nameof(manager.turbulenceDuration));
+        var duration = manager.turbulenceDuration;
         // At this speed a one-second animation lasts the whole effect.
         Animator.SetFloat("speedMult", 1f / duration.Value);
         Animator.SetTrigger("pick");
         Detach();
-        (manager.onTurbulencePick ?? throw Required.Missing(manager, nameof(manager.onTurbulencePick))).Raise();
+        manager.onTurbulencePick.Raise();
     }
 
-    public void HitByOther() => ReturnTo(Manager.collecteablePool, Manager, nameof(TurbulenceManager.collecteablePool));
+    public void HitByOther() => ReturnTo(Manager.collecteablePool);
 
-    TurbulenceManager Manager => m_TurbulenceManager ?? throw Required.Missing(this, nameof(m_TurbulenceManager));
+    TurbulenceManager Manager => m_TurbulenceManager;
 }

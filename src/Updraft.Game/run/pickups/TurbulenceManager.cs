@@ -7,10 +7,13 @@ namespace Updraft.Game.Run;
 /// <summary>What every turbulence pickup shares.</summary>
 public sealed class TurbulenceManager : DataAsset
 {
-    public PoolManagerTransform? collecteablePool;
+    [Required]
+    public PoolManagerTransform collecteablePool = null!;
 
     /// <summary>Seconds the turbulence effect lasts.</summary>
-    public FloatVariable? turbulenceDuration;
+    [Required]
+    public FloatVariable turbulenceDuration = null!;
 
-    public GameEvent? onTurbulencePick;
+    [Required]
+    public GameEvent onTurbulencePick = null!;
 }

@@ -143,18 +143,6 @@ public class VariableArithmeticTests
     }
 
     [Fact]
-    public void Lerp_without_its_required_response_is_an_error_after_storing()
-    {
-        var lerp = Lerp(0, 10, 0.5f);
-        lerp.response = null;
-
-        var error = Assert.Throws<InvalidOperationException>(lerp.DoLerp);
-
-        Assert.Contains("response", error.Message);
-        Assert.Equal(5f, lerp.output!.Value);
-    }
-
-    [Fact]
     public void Evaluations_run_by_position_and_by_name_and_every_pack_of_a_name_runs()
     {
         var curve = scene.World.CreateAsset<CurveVariable>("curve");

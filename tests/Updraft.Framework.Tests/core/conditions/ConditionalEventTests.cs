@@ -192,12 +192,4 @@ public class ConditionalEventTests
         Assert.Equal(2, log.Errors.Count(line => line.EndsWith("LanguageVariable Missing") && line.Contains("IfLocalizationEvent")));
         Assert.Empty(calls);
     }
-
-    [Fact]
-    public void Missing_variable_on_a_single_test_kind_is_reported_when_enabled()
-    {
-        scene.Spawn<IfBoolEvent>();
-
-        Assert.Contains(log.Errors, line => line.Contains("IfBoolEvent"));
-    }
 }

@@ -44,15 +44,4 @@ public class BaseVariableListenerTests
         Assert.Equal(1, fired);
         Assert.Equal(1, coins.onChange.ListenerCount);
     }
-
-    [Fact]
-    public void MissingVariable_IsReportedWhenEnabled()
-    {
-        var sink = new MemoryLogSink();
-        scene.World.Log.AddSink(sink);
-
-        scene.Spawn<BaseVariableListener>();
-
-        Assert.Contains(sink.Errors, line => line.Contains("BaseVariableListener"));
-    }
 }
