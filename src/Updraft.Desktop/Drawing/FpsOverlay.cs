@@ -6,34 +6,40 @@ using Updraft.Host.Running;
 namespace Updraft.Desktop;
 
 /// <summary>
-/// The frame counter of <c>--fps</c> in the bottom-left corner, clear of the game's bars along the top: frames per second and the frame's logic
-/// and draw milliseconds. Its text is written into a kept buffer only when the figures change.
+/// The frame counter of <c>--fps</c> in the bottom-right corner, clear of the game's bars along the top and of the
+/// tuning console on the left: frames per second and the frame's logic and draw milliseconds, in letters that grow
+/// with the window (a thirty-sixth of its height, 16 pixels at least). Its text is written into a kept buffer only
+/// when the figures change.
 /// </summary>
 sealed class FpsOverlay
 {
-    const int FontSize = 20;
-    const int Margin = 8;
-    const int Padding = 6;
+    const int MinimumFontSize = 16;
 
     readonly byte[] text = new byte[96];
     int shownVersion = -1;
+    int measuredSize;
     int textWidth;
 
-    public unsafe void Draw(FrameTimes times, int screenHeight)
+    public unsafe void Draw(FrameTimes times, int screenWidth, int screenHeight)
     {
+        var fontSize = Math.Max(MinimumFontSize, screenHeight / 36);
+        var margin = fontSize / 2;
+        var padding = fontSize / 3;
         fixed (byte* utf8 = text)
         {
-            if (shownVersion != times.Version)
+            if (shownVersion != times.Version || measuredSize != fontSize)
             {
                 shownVersion = times.Version;
+                measuredSize = fontSize;
                 Utf8.TryWrite(text.AsSpan(0, text.Length - 1), CultureInfo.InvariantCulture,
                     $"{times.Fps:0} fps  logic {times.LogicMs:0.00} ms  draw {times.DrawMs:0.00} ms", out var written);
                 text[written] = 0;
-                textWidth = Raylib.MeasureText((sbyte*)utf8, FontSize);
+                textWidth = Raylib.MeasureText((sbyte*)utf8, fontSize);
             }
-            var top = screenHeight - Margin - FontSize - 2 * Padding;
-            Raylib.DrawRectangle(Margin, top, textWidth + 2 * Padding, FontSize + 2 * Padding, new Color(0, 0, 0, 170));
-            Raylib.DrawText((sbyte*)utf8, Margin + Padding, top + Padding, FontSize, Color.White);
+            var top = screenHeight - margin - fontSize - 2 * padding;
+            var left = screenWidth - margin - textWidth - 2 * padding;
+            Raylib.DrawRectangle(left, top, textWidth + 2 * padding, fontSize + 2 * padding, new Color(0, 0, 0, 170));
+            Raylib.DrawText((sbyte*)utf8, left + padding, top + padding, fontSize, Color.White);
         }
     }
 }

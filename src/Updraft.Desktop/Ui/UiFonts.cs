@@ -81,6 +81,10 @@ sealed class UiFonts(string contentFolder, Log log) : IDisposable
             (0x202F, 0x202F), // narrow no-break space, which groups thousands in French
             (0x20AC, 0x20AC), // euro sign
             (0x2190, 0x2193), // arrows
+            (0x21B5, 0x21B5), // return, tab and backspace signs, open box for the space bar
+            (0x21E5, 0x21E5),
+            (0x232B, 0x232B),
+            (0x2423, 0x2423),
             (0x2212, 0x2212), // minus sign
             (0x25B6, 0x25B6), // pointers left and right
             (0x25C0, 0x25C0),

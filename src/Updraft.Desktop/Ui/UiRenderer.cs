@@ -70,20 +70,34 @@ sealed class UiRenderer : IDisposable
         Raylib.DrawTexturePro(gpu, source, place.Destination, place.Origin, place.Rotation, color);
     }
 
+    /// <summary>The smallest share of its size a one-line label is shrunk to so that it fits.</summary>
+    const float MinimumFit = 0.6f;
+
     unsafe void DrawText(RectTransform rt, Text text, Raylib_cs.Color color)
     {
         var scale = rt.ScreenScale;
-        var pixelSize = text.fontSize * scale.Y;
-        if (pixelSize < 1 || scale.X <= 0) return;
-        var font = fonts.Get(text.font, pixelSize);
+        var fullSize = text.fontSize * scale.Y;
+        if (fullSize < 1 || scale.X <= 0) return;
         var r = rt.rect;
+        var room = r.width * scale.X;
         var layout = layouts.GetOrCreateValue(text);
-        layout.Update(text, font, pixelSize, r.width * scale.X);
+        // A one-line label too long for its place (a longer language) is drawn smaller rather than cut or spilled.
+        var pixelSize = !text.wrap && layout.FittedSize(text.Version, fullSize, room) is { } known ? known : fullSize;
+        var font = fonts.Get(text.font, pixelSize);
+        layout.Update(text, font, pixelSize, room);
+        if (!text.wrap && layout.Lines.Count == 1 && layout.Lines[0].width > room && pixelSize == fullSize)
+        {
+            pixelSize = MathF.Max(fullSize * MinimumFit, fullSize * room / layout.Lines[0].width * 0.98f);
+            font = fonts.Get(text.font, pixelSize);
+            layout.Update(text, font, pixelSize, room);
+        }
+        if (!text.wrap) layout.RememberFit(text.Version, fullSize, room, pixelSize);
+        var shrink = pixelSize / fullSize;
 
         var lines = layout.Lines;
         var utf8 = layout.Utf8;
-        var lineHeight = text.fontSize * text.lineSpacing;
-        var blockHeight = text.fontSize + lineHeight * (lines.Count - 1);
+        var lineHeight = text.fontSize * shrink * text.lineSpacing;
+        var blockHeight = text.fontSize * shrink + lineHeight * (lines.Count - 1);
         var top = r.yMax - (r.height - blockHeight) * TextAnchors.FromTop(text.alignment);
         var across = TextAnchors.Horizontal(text.alignment);
         var pivot = rt.ScreenPivot;

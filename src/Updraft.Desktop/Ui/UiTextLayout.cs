@@ -19,6 +19,23 @@ sealed class UiTextLayout
     bool wrap;
     Raylib_cs.Font font;
 
+    int fitVersion = -1;
+    float fitFull;
+    float fitWidth;
+    float fitted;
+
+    /// <summary>The size a one-line label was shrunk to for this text, full size and width; null when not known yet.</summary>
+    public float? FittedSize(int labelVersion, float fullSize, float width) =>
+        fitVersion == labelVersion && fitFull == fullSize && fitWidth == width ? fitted : null;
+
+    public void RememberFit(int labelVersion, float fullSize, float width, float size)
+    {
+        fitVersion = labelVersion;
+        fitFull = fullSize;
+        fitWidth = width;
+        fitted = size;
+    }
+
     /// <summary>Each line's first byte in <see cref="Utf8"/> (it runs to a zero byte) and its width in pixels.</summary>
     public IReadOnlyList<(int start, float width)> Lines => lines;
 

@@ -212,7 +212,7 @@ sealed class WindowRunner
         // While a replay plays, the game's own world shows only its replay controls over it.
         if (shown != world) ui.Draw(world, width, height);
         reloadErrors.Draw(session.ReloadErrors, width);
-        overlay?.Draw(times, height);
+        overlay?.Draw(times, width, height);
         Raylib.EndDrawing();
         times.Record(stepped - started, Stopwatch.GetTimestamp() - stepped, world.Time.time);
         times.ReportTo(world.FrameStats());

@@ -26,7 +26,7 @@ sealed class WindowState
     public void Apply(World world)
     {
         var app = world.App();
-        if (WindowShortcuts.TogglesFullScreen(world.Input().Keys)) app.fullScreen = !app.fullScreen;
+        if (WindowShortcuts.TogglesFullScreen(world.Input().Keys, world.Input().Bindings)) app.fullScreen = !app.fullScreen;
         if (app.fullScreen != fullScreen)
         {
             // Borderless keeps the desktop's resolution, so switching is quick and the interface just rescales.

@@ -49,6 +49,9 @@ public sealed class InputFrame
     /// </summary>
     public bool WasKeyPressed(KeyCode key) => keysPressed[(int)key];
 
+    /// <summary>Takes back a press of this frame (the key may still be held).</summary>
+    public void ClearKeyPress(KeyCode key) => keysPressed[(int)key] = false;
+
     /// <summary>Makes <paramref name="target"/> hold what this frame holds.</summary>
     public void CopyTo(InputFrame target)
     {

@@ -27,6 +27,14 @@ public sealed class KeyStates
     /// </summary>
     public void Consume(KeyCode key) => pressed[(int)key] = false;
 
+    /// <summary>The first key or button (in the order of <see cref="KeyCode"/>) that went down this frame; None without one.</summary>
+    public KeyCode FirstPressed()
+    {
+        for (var i = 1; i < pressed.Length; i++)
+            if (pressed[i] && !Withheld((KeyCode)i)) return (KeyCode)i;
+        return KeyCode.None;
+    }
+
     /// <summary>Whether any key or button other than <paramref name="ignored"/> went down this frame.</summary>
     public bool AnyPressed(ReadOnlySpan<KeyCode> ignored)
     {

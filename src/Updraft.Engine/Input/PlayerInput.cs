@@ -44,6 +44,9 @@ public sealed class PlayerInput : IFrameSystem
 
     public KeyboardSwipes KeyboardSwipes { get; } = new();
 
+    /// <summary>Which keys and buttons move, pause, mute and the rest; the controls screen changes them.</summary>
+    public InputBindings Bindings { get; } = new();
+
     /// <summary>The first touch while there is one, else the mouse; pixels from the bottom-left, y up.</summary>
     public Vector2 PointerPosition => frame.Touches.Count > 0 ? frame.Touches[0].Position : frame.MousePosition;
 
@@ -73,6 +76,6 @@ public sealed class PlayerInput : IFrameSystem
         Keys.Update(frame, TextEntryOwner != null);
         TextKeys.Update(frame);
         Touch.Update(frame, world.Time.unscaledDeltaTime);
-        KeyboardSwipes.Update(Keys, frame, Touch);
+        KeyboardSwipes.Update(Keys, Bindings, frame, Touch);
     }
 }

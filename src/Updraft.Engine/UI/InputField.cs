@@ -24,6 +24,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
     /// <summary>Run with the text when an edit is confirmed.</summary>
     public SceneEvent<string> onEndEdit = new();
 
+    /// <summary>As editing starts, before the on-screen keyboard shows (fields sharing one keyboard caption it here).</summary>
+    public SceneEvent onBeginEdit = new();
+
     readonly TextEditBuffer buffer = new();
     string value = "";
     long editingSince = -1;
@@ -51,6 +54,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISubmitHandle
         buffer.SetText(value);
         editingSince = World.Time.frameCount;
         World.Input().TextEntryOwner = this;
+        onBeginEdit.Invoke();
         if (keyboard != null)
         {
             // Fields may share one keyboard: it types into the one being edited.

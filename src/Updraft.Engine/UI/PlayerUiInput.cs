@@ -4,7 +4,8 @@ namespace Updraft.Engine;
 
 /// <summary>
 /// The world's player input as the user interface reads it: the pointer, arrows or the gamepad's
-/// d-pad, Tab (with Shift to go back), and Enter, Space or the gamepad's A to activate.
+/// d-pad, Tab (with Shift to go back), and the keys bound to Confirm (Enter, Space or the gamepad's A
+/// unless rebound) or the keypad's Enter to activate.
 /// </summary>
 public sealed class PlayerUiInput(PlayerInput input) : IUiInput
 {
@@ -31,11 +32,21 @@ public sealed class PlayerUiInput(PlayerInput input) : IUiInput
             UiNavigation.Right => keys.WasPressed(KeyCode.RightArrow) || keys.WasPressed(KeyCode.GamepadRight),
             UiNavigation.Next => keys.WasPressed(KeyCode.Tab) && !Shifted(keys),
             UiNavigation.Previous => keys.WasPressed(KeyCode.Tab) && Shifted(keys),
-            // Alt+Enter belongs to the window (full screen), not to the selected button.
-            UiNavigation.Submit => (keys.WasPressed(KeyCode.Enter) && !Alted(keys)) || keys.WasPressed(KeyCode.KeypadEnter)
-                || keys.WasPressed(KeyCode.Space) || keys.WasPressed(KeyCode.GamepadA),
+            UiNavigation.Submit => Confirmed(keys) || keys.WasPressed(KeyCode.KeypadEnter),
             _ => false,
         };
+    }
+
+    // Alt+Enter belongs to the window (full screen), not to the selected button.
+    bool Confirmed(KeyStates keys)
+    {
+        var bindings = input.Bindings;
+        for (var s = BindingSlot.Key; s <= BindingSlot.Gamepad; s++)
+        {
+            var key = bindings.Get(InputAction.Confirm, s);
+            if (key != KeyCode.None && keys.WasPressed(key) && !(key == KeyCode.Enter && Alted(keys))) return true;
+        }
+        return false;
     }
 
     static bool Shifted(KeyStates keys) => keys.IsHeld(KeyCode.LeftShift) || keys.IsHeld(KeyCode.RightShift);

@@ -26,6 +26,8 @@ public sealed class RunRecorder : IInputRecorder, IDisposable
     bool tutorial;
     DateTimeOffset startedAt;
 
+    readonly InputFrame shipped = new();
+
     RunRecorder(World world, RunManager run, byte[] fingerprint)
     {
         this.world = world;
@@ -54,8 +56,10 @@ public sealed class RunRecorder : IInputRecorder, IDisposable
     /// <inheritdoc/>
     public void Record(InputFrame frame)
     {
-        if (writer.IsWriting) writer.Write(frame);
-        else frame.CopyTo(lastPolled);
+        // Recorded in the shipped bindings, so the run replays and verifies the same wherever it is played back.
+        world.Input().Bindings.ToShippedKeys(frame, shipped);
+        if (writer.IsWriting) writer.Write(shipped);
+        else shipped.CopyTo(lastPolled);
     }
 
     void OnRunStarted()

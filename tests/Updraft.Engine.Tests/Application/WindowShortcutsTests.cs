@@ -17,7 +17,7 @@ public class WindowShortcutsTests
         foreach (var key in held) source.PressKey(key);
         world.Step(0.1f);
 
-        Assert.Equal(toggles, WindowShortcuts.TogglesFullScreen(world.Input().Keys));
+        Assert.Equal(toggles, WindowShortcuts.TogglesFullScreen(world.Input().Keys, world.Input().Bindings));
         // With Alt held, Enter is the window's, not the selected button's.
         Assert.Equal(held.Contains(KeyCode.Enter) && !toggles, new PlayerUiInput(world.Input()).WasPressed(UiNavigation.Submit));
     }

@@ -64,6 +64,9 @@ public class LeaderboardServerFlowTests
     {
         player.Play(1, "1 press GamepadDown", "3 press GamepadDown", "5 press GamepadDown", "7 press GamepadA");
         Assert.True(Field.isFocused);
+        // The shared keyboard asks for the server's address, not for a name.
+        Assert.True(world.ActiveScene.Find("SettingsScreen/Panel/NameKeyboard/ServerHint")!.activeInHierarchy);
+        Assert.False(world.ActiveScene.Find("SettingsScreen/Panel/NameKeyboard/Hint")!.activeInHierarchy);
 
         // The last two keys, on the fourth row of eleven, are the colon and the slash an address needs.
         player.Play(1, "1 press GamepadDown", "3 press GamepadDown", "5 press GamepadDown");

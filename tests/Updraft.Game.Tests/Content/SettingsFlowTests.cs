@@ -74,6 +74,33 @@ public class SettingsFlowTests
         Assert.NotEmpty(who);
     }
 
+    // Steps: set a name, turn the sound off, pick the high-contrast gates, then Reset progress and confirm.
+    [Fact]
+    public void Resetting_the_progress_keeps_the_name_the_sound_and_the_gate_colours()
+    {
+        player.WaitFor("MainMenu", 1);
+        user.userCoins!.SetValue(80);
+        user.userDistance!.SetValue(900);
+        world.GameServicesSettings().DisplayName = "Zoë";
+        world.FindAsset<Updraft.Framework.Core.BoolVariable>("audio/soundOn")!.SetValue(false);
+        world.FindAsset<Updraft.Framework.Core.IntVariable>("progress/colorPalette")!.SetValue(2);
+        InstructorSequence.FirstIn(world)!.v_sequenceDone!.SetValue(true);
+
+        player.Play(1, "1 press Down", "3 press Down", "5 press Down", "7 press Enter", "9 press Down", "11 press Down", "13 press Down", "15 press Down", "17 press Down", "19 press Enter");
+        Assert.Equal("ResetConfirm", player.State);
+        Assert.Contains("tutorial", Label("ResetScreen/Panel/Box/Question"));
+        player.Play(1, "1 press Left", "3 press Enter");
+
+        Assert.Equal("Settings", player.State);
+        Assert.Equal(0, user.userCoins.Value);
+        Assert.Equal(0, user.userDistance.Value);
+        Assert.False(InstructorSequence.FirstIn(world)!.v_sequenceDone!.Value);
+        Assert.Equal("Zoë", world.GameServicesSettings().DisplayName);
+        Assert.False(world.FindAsset<Updraft.Framework.Core.BoolVariable>("audio/soundOn")!.Value);
+        Assert.Equal(2, world.FindAsset<Updraft.Framework.Core.IntVariable>("progress/colorPalette")!.Value);
+        Assert.Equal(0, user.ReadSaved(user.userCoins));
+    }
+
     [Fact]
     public void Cancelling_the_reset_keeps_the_progress()
     {

@@ -131,7 +131,7 @@ public class ShippedFlowTests
     public static TheoryData<string, string> Leaving => new()
     {
         { "MainMenu", "PauseScreen/Panel/Buttons/Menu" },
-        { "Run", "PauseScreen/Panel/Buttons/Restart" },
+        { "Run", "RestartScreen/Panel/Box/Restart" },
     };
 
     [Theory]

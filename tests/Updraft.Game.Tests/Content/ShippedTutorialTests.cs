@@ -29,8 +29,6 @@ public class ShippedTutorialTests : IDisposable
 
     static RunManager Run(World world) => world.FindAsset<RunManager>("run/RunManager")!;
 
-    static string Shown(World world) => world.FindAsset<StringVariable>("tutorial/instructorText")!.Value;
-
     static bool Showing(World world) => world.ActiveScene.Find("Tutorial/Panel")!.activeInHierarchy;
 
     [Fact]
@@ -46,7 +44,8 @@ public class ShippedTutorialTests : IDisposable
         world.Step(Frame);
 
         Assert.True(Showing(world));
-        Assert.Contains("←", Shown(world));
+        // The text names the keys bound to the moves.
+        Assert.Contains("←", world.ActiveScene.Find("Tutorial/Panel/Box/Text")!.GetComponent<Text>()!.text);
         Assert.Contains("Skip", world.ActiveScene.Find("Tutorial/Panel/Box/Skip/Label")!.GetComponent<Text>()!.text);
         Assert.True(run.v_runChunkSpeed!.Value < run.getSpeedClamped(0));
         for (var i = 0; i < 90 * 60 && Tutorial(world).IsPlaying; i++) world.Step(Frame);
@@ -88,12 +87,9 @@ public class ShippedTutorialTests : IDisposable
         Assert.Equal("GameOver", AppStates.CurrentName(world));
     }
 
-    // Escape, the gamepad's B or the Skip button end the tutorial for good; the run goes on, not paused.
-    [Theory]
-    [InlineData("1 press Escape")]
-    [InlineData("1 press GamepadB")]
-    [InlineData("1 click 1015 211")]
-    public void The_player_can_skip_it_without_pausing(string skip)
+    // The Skip button ends the tutorial for good; the run goes on, not paused.
+    [Fact]
+    public void The_player_can_skip_it_without_pausing()
     {
         var world = Launch();
         var player = new ScriptedPlayer(world);
@@ -101,15 +97,43 @@ public class ShippedTutorialTests : IDisposable
         player.Play(5);
         Assert.True(Showing(world));
 
-        player.Play(5, skip);
+        player.Play(5, "1 click 865 59");
 
         Assert.False(Tutorial(world).IsPlaying);
         Assert.False(Showing(world));
         Assert.True(Tutorial(world).v_sequenceDone!.Value);
         Assert.Equal("Run", player.State);
-        // Escape pauses again from now on.
         player.Play(5, "1 press Escape");
         Assert.Equal("Pause", player.State);
+        Assert.False(world.ActiveScene.Find("PauseScreen/Panel/Buttons/SkipTutorial")!.activeSelf);
+    }
+
+    // Steps: start the first flight, press Esc (or P, or Start): the tutorial pauses like any run, and its pause
+    // screen offers "Skip tutorial" under Resume.
+    [Theory]
+    [InlineData("Escape", false)]
+    [InlineData("P", false)]
+    [InlineData("GamepadStart", true)]
+    public void Pausing_keys_pause_the_tutorial_whose_pause_screen_offers_to_skip_it(string key, bool skip)
+    {
+        var world = Launch();
+        var player = new ScriptedPlayer(world);
+        ShippedFlow.Play(world);
+        player.Play(5);
+
+        player.Play(5, $"1 press {key}");
+
+        Assert.Equal("Pause", player.State);
+        Assert.True(Tutorial(world).IsPlaying);
+        var skipButton = world.ActiveScene.Find("PauseScreen/Panel/Buttons/SkipTutorial")!;
+        Assert.True(skipButton.activeInHierarchy);
+        Assert.Equal("Skip tutorial", skipButton.Find("Label")!.GetComponent<Text>()!.text);
+
+        player.Play(5, skip ? ["1 press GamepadDown", "3 press GamepadA"] : ["1 press Enter"]);
+
+        Assert.Equal("CountIn", player.State);
+        Assert.Equal(!skip, Tutorial(world).IsPlaying);
+        Assert.Equal(skip, Tutorial(world).v_sequenceDone!.Value);
     }
 
     [Fact]
@@ -120,8 +144,8 @@ public class ShippedTutorialTests : IDisposable
         ShippedFlow.Play(world);
         player.Play(5, "1 press P");
         Assert.Equal("Pause", player.State);
-        // Menu: the pause screen's fourth button.
-        player.Play(5, "1 press Down", "3 press Down", "5 press Down", "7 press Enter");
+        // Menu: the pause screen's last button, under Resume, Skip tutorial, Restart and Settings.
+        player.Play(5, "1 press Down", "3 press Down", "5 press Down", "7 press Down", "9 press Enter");
         Assert.Equal("MainMenu", player.State);
         Assert.False(Tutorial(world).IsPlaying);
         Assert.False(Tutorial(world).v_sequenceDone!.Value);

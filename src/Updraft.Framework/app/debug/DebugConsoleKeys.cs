@@ -16,15 +16,32 @@ public sealed class DebugConsoleKeys : Behaviour
 
     public KeyCode[] toggleKeys = [];
 
+    /// <summary>When set, the keys bound to it switch the console too (F1 and the backquote unless rebound).</summary>
+    public InputAction toggleAction;
+
     public KeyCode[] closeKeys = [];
 
     /// <inheritdoc/>
     protected override void Update()
     {
         if (isOpen == null) return;
-        var keys = World.Input().Keys;
-        if (TakeAny(keys, toggleKeys)) isOpen.SetValue(!isOpen.Value);
+        var input = World.Input();
+        var keys = input.Keys;
+        if (TakeAny(keys, toggleKeys) || TakeBound(keys, input.Bindings, toggleAction)) isOpen.SetValue(!isOpen.Value);
         else if (isOpen.Value && TakeAny(keys, closeKeys)) isOpen.SetValue(false);
+    }
+
+    static bool TakeBound(KeyStates keys, InputBindings bindings, InputAction action)
+    {
+        if (action == InputAction.None) return false;
+        for (var slot = BindingSlot.Key; slot <= BindingSlot.Gamepad; slot++)
+        {
+            var key = bindings.Get(action, slot);
+            if (key == KeyCode.None || !keys.WasPressed(key)) continue;
+            keys.Consume(key);
+            return true;
+        }
+        return false;
     }
 
     static bool TakeAny(KeyStates keys, KeyCode[] list)

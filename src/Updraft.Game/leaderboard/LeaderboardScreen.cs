@@ -2,8 +2,9 @@ using System.Globalization;
 using Updraft.Engine;
 using Updraft.Framework.App;
 using Updraft.Framework.Core;
+using Updraft.Game.Progress;
 
-namespace Updraft.Game.Progress;
+namespace Updraft.Game.Leaderboard;
 
 /// <summary>
 /// The leaderboard screen the game services open: the top entries and the player's own rank and best,
