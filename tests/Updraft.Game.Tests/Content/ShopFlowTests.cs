@@ -155,6 +155,22 @@ public class ShopFlowTests
         Assert.Empty(log.Errors);
     }
 
+    // Steps: open the shop on the plane flown, then page to a plane not bought.
+    [Fact]
+    public void The_skin_flown_says_so_and_a_plane_not_bought_owns_none_of_its_skins()
+    {
+        player.WaitFor("MainMenu", 1);
+        player.Play(1, "1 press Down", "3 press Enter");
+        var list = world.ActiveScene.Find("ShopScreen/Panel/SkinList")!.Transform;
+        Assert.Equal("Flying ✓", Panels(list)[0].txt_state!.text);
+
+        player.Play(1, "1 press Right");
+
+        Assert.Equal("With the plane", Panels(list)[0].txt_state!.text);
+        Assert.DoesNotContain("Owned", Label("ShopScreen/Panel/BuySkin/Label"));
+        Assert.Empty(log.Errors);
+    }
+
     static List<UISkinPanelController> Panels(Transform list) =>
         Enumerable.Range(0, list.childCount).Select(i => list.GetChild(i).SceneObject.GetComponent<UISkinPanelController>()!).ToList();
 
