@@ -65,6 +65,8 @@ public class ShopFlowTests
         Assert.True(planes.availablePlanes[1].isUnlocked);
         Assert.Equal(600, user.userCoins.Value);
         Assert.Equal("Owned ✓", Label("ShopScreen/Panel/BuyPlane/Label"));
+        // A note says what was bought and that it is flown now.
+        Assert.True(world.ActiveScene.Find("Notes/BoughtPlane")!.activeSelf);
 
         player.Play(1, pickSkin);
         Assert.Equal(1, user.actualPlaneSkinIndex!.Value);
