@@ -7,7 +7,7 @@ namespace Updraft.Desktop;
 /// Plays the world's voices through the sound card. Each clip is decoded once; every voice plays
 /// through its own alias of it, so one-shots of the same clip overlap.
 /// </summary>
-sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+sealed partial class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     readonly AudioSystem audio;
     readonly Log log;
@@ -26,7 +26,7 @@ sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public static RaylibAudioDevice? Open(World world)
     {
         var audio = world.Audio();
-        SoundLibraryNoise.Silence();
+        SilenceSoundLibrary();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -7,8 +7,9 @@ namespace Updraft.Engine;
 public sealed class AnimatorSystem : IFrameSystem
 {
     readonly World world;
-    readonly List<Animator> animators = [];
-    readonly List<Animator> stepping = [];
+    // Sized for the most animators a run holds at once (its pools' coins, gates and zones), so none grows mid-run.
+    readonly List<Animator> animators = new(1024);
+    readonly List<Animator> stepping = new(1024);
 
     internal AnimatorSystem(World world)
     {

@@ -323,6 +323,12 @@ public sealed class World
             Guard(null, work);
     }
 
+    /// <summary>
+    /// Runs the Start of every behaviour that has not started yet. A host calls it once its scenes are placed, so
+    /// that what the behaviours make when they start is part of loading and the first frame starts nothing.
+    /// </summary>
+    public void StartBehaviours() => Lifecycle.RunStarts();
+
     /// <summary>Advances exactly one frame of <paramref name="dt"/> real seconds.</summary>
     public void Step(float dt)
     {

@@ -10,9 +10,11 @@ namespace Updraft.Engine;
 public sealed class TouchGestures
 {
     readonly Log log;
-    readonly List<FingerTrack> tracks = [];
-    readonly Stack<FingerTrack> freeTracks = new();
-    readonly List<TouchFinger> fingers = [];
+    // Room for ten fingers, their tracks made up front, so a touch never allocates.
+    const int Reserved = 10;
+    readonly List<FingerTrack> tracks = new(Reserved);
+    readonly Stack<FingerTrack> freeTracks = new(Enumerable.Range(0, Reserved).Select(_ => new FingerTrack()));
+    readonly List<TouchFinger> fingers = new(Reserved);
 
     internal TouchGestures(Log log) => this.log = log;
 

@@ -21,7 +21,8 @@ public sealed class PhysicsWorld : IFrameSystem
 
     /// <summary>
     /// Sweeps every moving collider along its motion since the last step and reports the trigger contacts that
-    /// began.
+    /// began, in the order they began. A collider switched off by an earlier contact of the step reports no
+    /// later one: a gate given back to its pool on meeting the back wall does not meet it again with its zones.
     /// </summary>
     public void Step(World world)
     {
@@ -30,6 +31,7 @@ public sealed class PhysicsWorld : IFrameSystem
         for (var i = 0; i < began.Count; i++)
         {
             var (a, b, _) = began[i];
+            if (!a.Registered || !b.Registered) continue;
             lifecycle.CallTrigger(a.SceneObject, b);
             lifecycle.CallTrigger(b.SceneObject, a);
         }

@@ -3,7 +3,8 @@ namespace Updraft.Engine;
 /// <summary>The mesh renderers, line renderers and cameras that are live in a world, in the order they were enabled.</summary>
 public sealed class RenderList
 {
-    readonly List<MeshRenderer> renderers = [];
+    // Sized for what a run shows at once (its pools' coins, gates and scenery), so enabling them never grows the list.
+    readonly List<MeshRenderer> renderers = new(4096);
     readonly List<Camera> cameras = [];
     readonly List<LineRenderer> lines = [];
 

@@ -9,10 +9,16 @@ namespace Updraft.Engine;
 public sealed class RoutineScheduler
 {
     readonly World world;
-    readonly List<RoutineState> running = [];
-    readonly Stack<RoutineState> free = new();
+    // Sized, and the free states made, for the routines a busy run has going at once, so none is made mid-run.
+    const int Reserved = 256;
+    readonly List<RoutineState> running = new(Reserved);
+    readonly Stack<RoutineState> free = new(Reserved);
 
-    internal RoutineScheduler(World world) => this.world = world;
+    internal RoutineScheduler(World world)
+    {
+        this.world = world;
+        for (var i = 0; i < Reserved; i++) free.Push(new RoutineState());
+    }
 
     public int Count => running.Count;
 

@@ -59,9 +59,15 @@ public sealed class PreferencesFile
     {
         if (!DataFolderFile.Exists(Path))
         {
-            if (!DataFolderFile.Exists(BackupPath) || !TryRead(BackupPath, out var kept, out _)) return new(StringComparer.Ordinal);
-            log.Info($"Preferences {Path} is missing; started from the backup {BackupPath}.");
-            return kept;
+            if (!DataFolderFile.Exists(BackupPath)) return new(StringComparer.Ordinal);
+            if (TryRead(BackupPath, out var kept, out var whyNot))
+            {
+                log.Info($"Preferences {Path} is missing; started from the backup {BackupPath}.");
+                return kept;
+            }
+            HoldBackup();
+            log.Error($"Preferences {Path} is missing and its backup {BackupPath} could not be read ({whyNot}); started with empty preferences.");
+            return new(StringComparer.Ordinal);
         }
         if (TryRead(Path, out var entries, out var why)) return entries;
 

@@ -9,12 +9,22 @@ namespace Updraft.Engine;
 public sealed class Tweener : IFrameSystem
 {
     readonly World world;
-    readonly List<Tween> running = [];
-    readonly Stack<PositionTween> freePositionTweens = new();
-    readonly Stack<FloatTween> freeFloatTweens = new();
+    // Sized, and the free tweens made, for the tweens a busy run has going at once, so none is made mid-run.
+    const int Reserved = 128;
+    readonly List<Tween> running = new(2 * Reserved);
+    readonly Stack<PositionTween> freePositionTweens = new(Reserved);
+    readonly Stack<FloatTween> freeFloatTweens = new(Reserved);
 
     /// <summary>The tweens of <paramref name="world"/>.</summary>
-    public Tweener(World world) => this.world = world;
+    public Tweener(World world)
+    {
+        this.world = world;
+        for (var i = 0; i < Reserved; i++)
+        {
+            freePositionTweens.Push(new PositionTween());
+            freeFloatTweens.Push(new FloatTween());
+        }
+    }
 
     /// <summary>Tweens running or paused.</summary>
     public int Count

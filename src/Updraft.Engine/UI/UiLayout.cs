@@ -9,8 +9,9 @@ namespace Updraft.Engine;
 /// </summary>
 sealed class UiLayout
 {
-    readonly List<Graphic> graphics = [];
-    readonly List<Selectable> selectables = [];
+    // Sized for the largest screens, so a screen shown for the first time does not grow them.
+    readonly List<Graphic> graphics = new(1024);
+    readonly List<Selectable> selectables = new(256);
 
     public List<Graphic> Graphics => graphics;
 

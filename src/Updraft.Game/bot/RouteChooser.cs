@@ -26,6 +26,11 @@ public sealed class RouteChooser
     /// <summary>Slack kept before a gate.</summary>
     public float SafetySeconds = 0.06f;
 
+    // The pickups' worth per cell, summed once a frame: before the nearest gate (those the plane still reaches
+    // from where it is) and between it and the next gate.
+    readonly float[] beforeFirst = new float[CourseView.Cells];
+    readonly float[] beforeSecond = new float[CourseView.Cells];
+
     public int Choose(CourseView view, Vector2Int from, float speed)
     {
         var start = CourseView.CellIndex(from.x, from.y);
@@ -34,11 +39,10 @@ public sealed class RouteChooser
         var first = Seconds(view.FirstGateDistance, speed);
         var second = Seconds(view.SecondGateDistance, speed);
         var gap = float.IsPositiveInfinity(second) ? second : second - first;
+        SumPickups(view, start, speed);
         for (var cell = 0; cell < CourseView.Cells; cell++)
         {
-            var score = Through(view.FirstGateOpen, start, cell, first)
-                + Pickups(view, cell, 0f, view.FirstGateDistance, Needs(Steps(start, cell)), speed, 1f)
-                + BestAfter(view, cell, gap, speed);
+            var score = Through(view.FirstGateOpen, start, cell, first) + beforeFirst[cell] + BestAfter(view, cell, gap);
             if (score <= bestScore) continue;
             bestScore = score;
             best = cell;
@@ -47,16 +51,28 @@ public sealed class RouteChooser
     }
 
     /// <summary>The best that can follow <paramref name="cell"/> at the next gate, <paramref name="gap"/> seconds after the first.</summary>
-    float BestAfter(CourseView view, int cell, float gap, float speed)
+    float BestAfter(CourseView view, int cell, float gap)
     {
         var best = float.NegativeInfinity;
         for (var next = 0; next < CourseView.Cells; next++)
-        {
-            var score = Through(view.SecondGateOpen, cell, next, gap)
-                + Pickups(view, next, view.FirstGateDistance, view.SecondGateDistance, 0f, speed, LaterPickups);
-            best = MathF.Max(best, score);
-        }
+            best = MathF.Max(best, Through(view.SecondGateOpen, cell, next, gap) + beforeSecond[next]);
         return best;
+    }
+
+    void SumPickups(CourseView view, int start, float speed)
+    {
+        Array.Clear(beforeFirst);
+        Array.Clear(beforeSecond);
+        for (var i = 0; i < view.PickupCount; i++)
+        {
+            var cell = view.CellOf(i);
+            var distance = view.DistanceOf(i);
+            var worth = Worth(view.KindOf(i));
+            if (distance >= 0f && distance <= view.FirstGateDistance && Seconds(distance, speed) >= Needs(Steps(start, cell)))
+                beforeFirst[cell] += worth;
+            if (distance >= view.FirstGateDistance && distance <= view.SecondGateDistance && Seconds(distance, speed) >= 0f)
+                beforeSecond[cell] += LaterPickups * worth;
+        }
     }
 
     /// <summary>The worth of heading from one cell to another before a gate <paramref name="seconds"/> away.</summary>
@@ -67,19 +83,6 @@ public sealed class RouteChooser
         if (float.IsPositiveInfinity(seconds)) return score;
         if (!open[to]) score += Closed;
         if (steps > 0 && Needs(steps) + SafetySeconds > seconds) score += TooLate;
-        return score;
-    }
-
-    float Pickups(CourseView view, int cell, float after, float before, float needs, float speed, float weight)
-    {
-        var score = 0f;
-        for (var i = 0; i < view.PickupCount; i++)
-        {
-            var distance = view.DistanceOf(i);
-            if (view.CellOf(i) != cell || distance < after || distance > before) continue;
-            if (Seconds(distance, speed) < needs) continue;
-            score += weight * Worth(view.KindOf(i));
-        }
         return score;
     }
 

@@ -11,6 +11,8 @@ namespace Updraft.Game.Plane;
 /// </summary>
 public sealed class PlaneTrailController : Behaviour
 {
+    const int ReservedPoints = 256;
+
     /// <summary>Seconds a trail point lives.</summary>
     public float lifetime = 5f;
 
@@ -33,8 +35,10 @@ public sealed class PlaneTrailController : Behaviour
     {
         line = RequireComponent<LineRenderer>();
         line.useWorldSpace = true;
-        points = [Transform.position];
-        spawnTimes = new Queue<double>();
+        // Room for the points a trail holds at the top speed, so laying them never grows a list in flight.
+        points = new List<Vector3>(ReservedPoints) { Transform.position };
+        spawnTimes = new Queue<double>(ReservedPoints);
+        line.positionCount = ReservedPoints;
         line.SetPositions(points);
     }
 

@@ -173,6 +173,8 @@ public sealed partial class UserDataManager : DataAsset, IContentCheck
     void WriteSave(ProgressSnapshot snapshot)
     {
         var world = World;
+        // Another copy owns the data folder: it said so at launch, and no line here claims a save.
+        if (world.Preferences().File is { ReadOnly: true }) return;
         var record = SaveRecord.Encode(snapshot.ToPack(world.Log));
         var date = snapshot.Time.ToString(CultureInfo.InvariantCulture);
         world.Preferences().SetStrings([new(SaveKey, record), new(SaveDateKey, date)]);

@@ -32,6 +32,7 @@ public static class CommandLine
           --fps              show frames per second and the frame's logic and draw times;
                              the closing summary gets frame time lines too
           --uncapped         no frame cap (for measuring)
+          --no-warm-up       skip the bot's flight in a throwaway world at load (for measuring)
           --quality N        the render quality level: 0 low (default), 1 high (4x multisampling)
           --language CODE    play in this language (en, fr, de, es, ru, ...) for this launch only
           --format-content [DIR]  rewrite the content files of DIR (default: --content, or ./content) into
@@ -67,6 +68,7 @@ public static class CommandLine
         CommandLineOption.Flag("--verify", o => o with { Verify = true }),
         CommandLineOption.Flag("--fps", o => o with { ShowFps = true }),
         CommandLineOption.Flag("--uncapped", o => o with { Uncapped = true }),
+        CommandLineOption.Flag("--no-warm-up", o => o with { NoWarmUp = true }),
         CommandLineOption.Valued("--quality", $"--quality needs a level from 0 to {QualitySettings.DefaultLevels.Count - 1}",
             (o, v) => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var quality) && quality < QualitySettings.DefaultLevels.Count ? o with { Quality = quality } : null),
         CommandLineOption.Text("--language", "--language needs a language code such as en, fr, de, es or ru",

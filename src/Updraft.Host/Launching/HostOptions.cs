@@ -33,6 +33,8 @@ public sealed record HostOptions
     public bool Help { get; init; }
     public bool ShowFps { get; init; }
     public bool Uncapped { get; init; }
+    /// <summary>Skip the flight at load that compiles the frame's code before the first frame.</summary>
+    public bool NoWarmUp { get; init; }
     public int? Quality { get; init; }
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;

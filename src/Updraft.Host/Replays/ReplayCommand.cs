@@ -52,6 +52,14 @@ static class ReplayCommand
                 problem = $"the replay {path} does not exist";
                 return false;
             }
+            // A link's own length is that of its text: the file it leads to is the one to judge.
+            if (info.LinkTarget != null && info.ResolveLinkTarget(returnFinalTarget: true) is FileInfo target) info = target;
+            // Pipes, devices and sockets report no length; opening a pipe would wait for a writer forever.
+            if (info.Length == 0)
+            {
+                problem = $"the replay {path} is empty, or a pipe, device or other special file";
+                return false;
+            }
             if (info.Length > ReplayFile.MaxFileBytes)
             {
                 problem = $"the replay {path} is {info.Length} bytes, too big to be a replay";

@@ -31,6 +31,7 @@ public sealed class GameSession : IDisposable
     GhostDirector? ghosts;
     TimeSpan loadTime;
     TimeSpan loadProcessorTime;
+    TimeSpan warmUpTime;
     string? runAtQuit;
     string? contentDir;
 
@@ -139,16 +140,19 @@ public sealed class GameSession : IDisposable
             World.Log.Error(problem);
             return false;
         }
+        WarmUp(contentDir);
         // The loader placed the start scene; a scene asked for by name takes its place before its first frame.
         if (sceneName != null)
         {
             if (result.StartScene != null) World.UnloadScene(result.StartScene);
             World.LoadScene(sceneName);
         }
-        return StartAutoplay();
+        StartAutoplay();
+        World.StartBehaviours();
+        return true;
     }
 
-    bool StartAutoplay()
+    void StartAutoplay()
     {
         autoplay = Autoplay.Start(World, botPlays);
         recorder?.Dispose();
@@ -157,7 +161,6 @@ public sealed class GameSession : IDisposable
         if (recorder != null) recorder.Recorded += file => Replays.Save(file);
         ghosts?.Dispose();
         ghosts = GhostDirector.Attach(World, contentDir!, Replays);
-        return true;
     }
 
     /// <summary>The closing lines of a run without a window.</summary>
@@ -191,6 +194,16 @@ public sealed class GameSession : IDisposable
     {
         output.WriteLine($"content load ms: {loadTime.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)}");
         output.WriteLine($"content load cpu ms: {loadProcessorTime.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+        output.WriteLine($"warm-up ms: {warmUpTime.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+    }
+
+    // A flight in a throwaway world, so the first minute of play runs on code already compiled at its best.
+    void WarmUp(string contentDir)
+    {
+        if (options.NoWarmUp) return;
+        var started = Stopwatch.GetTimestamp();
+        WarmUpFlight.Fly(contentDir);
+        warmUpTime = Stopwatch.GetElapsedTime(started);
     }
 
     /// <summary>The lines every summary ends with: the app state the launch ended in and the clock's time scale.</summary>

@@ -23,8 +23,8 @@ public class BroadPhaseTests
     public void FindsExactlyThePairsWhoseBoundsOverlap(Scene scene, int count, bool sweepFirst)
     {
         var (min, max) = Build(scene, count, new Random(count + (int)scene));
-        var grid = new GridBroadPhase();
-        var broad = new BroadPhase();
+        var grid = new GridBroadPhase(16);
+        var broad = new BroadPhase(16);
         for (var i = 0; i < count; i++) broad.Added(i);
         var found = new List<IndexPair>();
 
@@ -45,7 +45,7 @@ public class BroadPhaseTests
     public void FewerThanTwoVolumes_MakeNoPair()
     {
         var found = new List<IndexPair>();
-        new GridBroadPhase().FindOverlaps([Vector3.Zero], [Vector3.One], 1, found);
+        new GridBroadPhase(16).FindOverlaps([Vector3.Zero], [Vector3.One], 1, found);
         Assert.Empty(found);
     }
 

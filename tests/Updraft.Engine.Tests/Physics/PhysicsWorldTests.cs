@@ -34,6 +34,29 @@ public class PhysicsWorldTests
         Assert.True(chunk.Transform.position.Z < -10f);
     }
 
+    // A gate 4 units long passes the wall in one step of 6 units: its front meets the wall first, whatever order
+    // the volumes were made in, and switching the gate off then keeps its back from meeting the wall too.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AVolumeSwitchedOffByAnEarlierContactOfTheStep_ReportsNoLaterOne(bool backMadeFirst)
+    {
+        var wall = fx.Place("Wall", Vector3.Zero);
+        wall.AddComponent<BoxCollider>().size = new Vector3(8, 8, 0.5f);
+        var handler = wall.AddComponent<SwitchOffOnContact>();
+        var gate = fx.Place("Gate", new Vector3(0, 0, 15f));
+        gate.AddComponent<Mover>().velocity = new Vector3(0, 0, -6f / PhysicsFixture.Step);
+        var (back, front) = (new Vector3(0, 0, 2f), new Vector3(0, 0, -2f));
+        if (backMadeFirst) fx.Box("Back", back, new Vector3(0.5f), parent: gate.Transform);
+        fx.Box("Front", front, new Vector3(0.5f), parent: gate.Transform);
+        if (!backMadeFirst) fx.Box("Back", back, new Vector3(0.5f), parent: gate.Transform);
+
+        fx.Steps(3);
+
+        Assert.Equal(["Front"], handler.Met);
+        Assert.False(gate.activeSelf);
+    }
+
     [Fact]
     public void AContactEntersOnce_StaysWhileTouching_AndCountsAgainAfterSeparating()
     {

@@ -94,6 +94,20 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void With_the_file_missing_and_the_backup_unreadable_the_store_starts_empty_and_keeps_the_backup()
+    {
+        File.WriteAllText(folder.File("preferences.json.bak"), "{\"savegame\": ");
+
+        var store = Open();
+        store.SetString("a", "1");
+        store.SetString("a", "2");
+
+        Assert.Equal(["a"], Open().Keys);
+        Assert.Contains("its backup", Assert.Single(lines.Errors));
+        Assert.Equal("{\"savegame\": ", File.ReadAllText(folder.File("preferences.json.bak")));
+    }
+
+    [Fact]
     public void A_file_that_begins_with_a_byte_order_mark_reads()
     {
         File.WriteAllBytes(folder.File("preferences.json"), [0xEF, 0xBB, 0xBF, .. "{\"savegame\": \"kept\"}"u8]);

@@ -8,30 +8,25 @@ namespace Updraft.Game.Tests.Bot;
 
 /// <summary>The bot plays the shipped game headless, through the same start as --autoplay, its runs recorded as the host records them.</summary>
 [Collection(AllocationCollection.Name)]
-public sealed class ShippedPlaythroughTests : IDisposable
+public sealed class ShippedPlaythroughTests
 {
     const float Frame = 1 / 60f;
 
     readonly MemoryLogSink log = new();
-    readonly World world;
-    readonly Autoplay autoplay;
-    readonly RunRecorder recorder;
-    readonly BoolVariable spawning;
-    readonly Action step;
 
-    public ShippedPlaythroughTests()
+    (World World, Autoplay Autoplay, RunRecorder Recorder) Start(ulong seed, bool firstFlight = false)
     {
-        world = ShippedWorld.Load(log, 1);
-        step = () => world.Step(Frame);
-        autoplay = Autoplay.Start(world, botPlays: true)!;
+        var world = ShippedWorld.Load(log, seed, firstFlight);
+        world.Audio().RunSilent();
+        var autoplay = Autoplay.Start(world, botPlays: true)!;
         // The recorder reseeds each run at its start, so the course is the one the real game flies.
-        recorder = RunRecorder.Attach(world, ContentFingerprint.Of(ShippedContent.Folder))!;
-        spawning = world.FindAsset<BoolVariable>("run/runSpawnEnabled")!;
+        var recorder = RunRecorder.Attach(world, ContentFingerprint.Of(ShippedContent.Folder))!;
+        // As the host does at the end of loading.
+        world.StartBehaviours();
+        return (world, autoplay, recorder);
     }
 
-    public void Dispose() => recorder.Dispose();
-
-    void Steps(int frames)
+    static void Steps(World world, int frames)
     {
         for (var i = 0; i < frames; i++) world.Step(Frame);
     }
@@ -49,9 +44,16 @@ public sealed class ShippedPlaythroughTests : IDisposable
         }
     }
 
-    [Fact]
-    public void TenMinutesOfPlay_ReachLevelThree_AnswerChallenges_AndEveryFrameAfterWarmUpAllocatesNothing()
+    // Ten minutes with the recorder, the sounds (voices played on the silent device) and the particles on: no
+    // error is logged whatever course the seed draws, and once warm no frame allocates.
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(3UL)]
+    public void TenMinutesOfPlay_LogNoError_AllocateNothingOnceWarm_AndReachLevelThree(ulong seed)
     {
+        var (world, autoplay, recorder) = Start(seed, firstFlight: true);
+        using var _ = recorder;
         // The log as the host writes it, to a file, and no sink that keeps lines in memory.
         using var folder = new TempFolder();
         using var file = new FileLogSink(folder.File("updraft.log"));
@@ -63,21 +65,24 @@ public sealed class ShippedPlaythroughTests : IDisposable
         var failures = 0;
         world.FindAsset<GameEvent>("plane/onSuccessAnim")!.RegisterDelegate(() => successes++);
         world.FindAsset<GameEvent>("plane/onFailAnim")!.RegisterDelegate(() => failures++);
-        // Warm-up: pools, contact tables and trails grow to what the fastest levels hold at once, and the
-        // plane's animator binds each of its clips the first time it plays one.
-        Steps(5 * 60 * 60);
+        var frame = () => world.Step(Frame);
+        var allocatingFrames = new List<(long Frame, long Bytes)>();
+        var spoiltFrames = 0;
 
-        // The rest of the ten minutes, every frame, log lines included.
-        var allocatingFrames = new List<long>();
+        // Warm-up: a few lists still grow on first need (level-ups, contact handlers, the first save).
+        Steps(world, 5 * 60 * 60);
         for (var i = 0; i < 5 * 60 * 60; i++)
         {
-            // A collection inside the frame moves the count by part of an allocation chunk: such a frame tells nothing.
-            if (AllocationMeter.TryMeasure(step, out var allocated) && allocated > 0) allocatingFrames.Add(world.Time.frameCount);
+            // A collection inside the frame moves the count by part of an allocation chunk; with nothing allocated none happens.
+            if (!AllocationMeter.TryMeasure(frame, out var allocated)) spoiltFrames++;
+            else if (allocated > 0) allocatingFrames.Add((world.Time.frameCount, allocated));
         }
 
         world.Log.RemoveSink(file);
         Assert.Empty(lines.Errors);
         Assert.True(allocatingFrames.Count == 0, "frames that allocated: " + string.Join(", ", allocatingFrames));
+        Assert.Equal(0, spoiltFrames);
+        Assert.True(world.Audio().SoundsStarted > 100, $"{world.Audio().SoundsStarted} sounds");
         var tally = autoplay.Tally;
         Assert.Equal(1, tally.RunsPlayed);
         Assert.True(tally.HighestLevel >= 3, $"highest level {tally.HighestLevel}");
@@ -89,7 +94,10 @@ public sealed class ShippedPlaythroughTests : IDisposable
     [Fact]
     public void AfterACrash_TheBotStartsANewRun_AndTheTallyKeepsTheFirst()
     {
-        Steps(20 * 60);
+        var (world, autoplay, recorder) = Start(1);
+        using var _ = recorder;
+        var spawning = world.FindAsset<BoolVariable>("run/runSpawnEnabled")!;
+        Steps(world, 20 * 60);
         var firstDistance = autoplay.Tally.BestDistance;
         var coins = autoplay.Tally.CoinsCollected;
 
@@ -99,7 +107,7 @@ public sealed class ShippedPlaythroughTests : IDisposable
         var recorded = recorder.Last!;
         Assert.Equal(ReplayEnding.Ended, recorded.Ending);
         Assert.True(recorded.Claimed.Distance >= firstDistance, $"recorded {recorded.Claimed.Distance}, flown {firstDistance}");
-        Steps(2 * 60);
+        Steps(world, 2 * 60);
 
         Assert.True(spawning.Value);
         Assert.Equal(2, autoplay.Tally.RunsPlayed);

@@ -44,6 +44,19 @@ public class ReplayCommandTests : IDisposable
         Assert.Contains("does not exist", missing.Errors);
     }
 
+    [Theory]
+    [MemberData(nameof(OddFiles.Kinds), MemberType = typeof(OddFiles))]
+    public void An_odd_file_given_as_the_replay_is_refused_unopened(string kind)
+    {
+        var odd = Path.Combine(Directory.CreateDirectory(folder).FullName, "odd.udreplay");
+        OddFiles.Make(kind, odd);
+
+        var launch = Verify(odd);
+
+        Assert.Equal(2, launch.ExitCode);
+        Assert.Contains($"the replay {odd} is", launch.Errors);
+    }
+
     InProcessLaunch.Outcome Verify(string file) => InProcessLaunch.Run("--headless", "--replay", file, "--verify", "--data-dir", folder);
 
     string Write(string name, byte[] bytes)

@@ -85,7 +85,11 @@ public class DamagedLeaderboardTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
     }
 
-    /// <summary>Seeded byte flips anywhere in a real leaderboard: opening and using it never throws past the open.</summary>
+    /// <summary>
+    /// Seeded byte flips anywhere in a real leaderboard: each file is either set aside as it was, with one error
+    /// naming where, and a fresh board works in its place; or it opens where it is, with no error, and using it
+    /// fails, if at all, only by the database's own exception, which the caller reports.
+    /// </summary>
     [Fact]
     public void Fuzzed_files_either_open_or_are_set_aside()
     {
@@ -93,14 +97,28 @@ public class DamagedLeaderboardTests : IDisposable
         MakeLeaderboard(sound, 300);
         var original = File.ReadAllBytes(sound);
         var random = new Random(1234);
+        var setAside = 0;
         for (var round = 0; round < 60; round++)
         {
             var bytes = (byte[])original.Clone();
             for (var flips = random.Next(1, 40); flips > 0; flips--) bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
             var path = folder.File($"fuzz{round}.db");
             File.WriteAllBytes(path, bytes);
+            var errorsBefore = errors.Count;
 
             using var database = LeaderboardDatabase.Open(path, errors.Add);
+            var aside = Directory.GetFiles(folder.Path, $"fuzz{round}.db.damaged-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).ToArray();
+            if (aside.Length == 1)
+            {
+                setAside++;
+                Assert.True(bytes.SequenceEqual(File.ReadAllBytes(aside[0])), $"round {round}: the damaged file was not kept as it was");
+                Assert.Contains(aside[0], Assert.Single(errors.Skip(errorsBefore)));
+                database.Report(Board, "ana", "Ana", 5);
+                Assert.Equal(5, database.Standing(Board, "ana")?.Score);
+                continue;
+            }
+            Assert.Empty(aside);
+            Assert.Equal(errorsBefore, errors.Count);
             try
             {
                 database.Report(Board, "ana", "Ana", 5);
@@ -112,6 +130,8 @@ public class DamagedLeaderboardTests : IDisposable
                 // Damage that the open check does not see fails the one operation; the caller reports it.
             }
         }
+        // The seed gives both kinds of file.
+        Assert.InRange(setAside, 1, 59);
     }
 
     static void MakeLeaderboard(string path, int players)

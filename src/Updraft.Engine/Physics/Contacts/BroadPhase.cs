@@ -16,9 +16,16 @@ sealed class BroadPhase
     /// <summary>Steps that stay on the grid after the sweep gave up, before the sweep is tried again.</summary>
     const int GridSteps = 30;
 
-    readonly SortAndSweep sweep = new();
-    readonly GridBroadPhase grid = new();
+    readonly SortAndSweep sweep;
+    readonly GridBroadPhase grid;
     int gridStepsLeft;
+
+    /// <summary>A broad phase whose tables hold <paramref name="reserved"/> volumes before they grow.</summary>
+    public BroadPhase(int reserved)
+    {
+        sweep = new SortAndSweep(reserved);
+        grid = new GridBroadPhase(reserved);
+    }
 
     public void Added(int slot) => sweep.Added(slot);
 

@@ -9,14 +9,16 @@ namespace Updraft.Engine;
 /// </summary>
 sealed class ContactFinder<T> where T : ContactVolume
 {
-    readonly BroadPhase broadPhase = new();
-    readonly List<IndexPair> candidates = new(256);
-    T[] volumes = new T[16];
-    VolumeShape[] previous = new VolumeShape[16];
-    VolumeShape[] current = new VolumeShape[16];
-    bool[] placed = new bool[16];
-    Vector3[] sweptMin = new Vector3[16];
-    Vector3[] sweptMax = new Vector3[16];
+    readonly BroadPhase broadPhase = new(Reserved);
+    // Sized for the volumes a busy run holds at once (its pools' coins, gates, zones and scenery), so none grows mid-run.
+    const int Reserved = 1024;
+    readonly List<IndexPair> candidates = new(Reserved);
+    T[] volumes = new T[Reserved];
+    VolumeShape[] previous = new VolumeShape[Reserved];
+    VolumeShape[] current = new VolumeShape[Reserved];
+    bool[] placed = new bool[Reserved];
+    Vector3[] sweptMin = new Vector3[Reserved];
+    Vector3[] sweptMax = new Vector3[Reserved];
     int count;
     int nextContactId;
 
@@ -72,10 +74,10 @@ sealed class ContactFinder<T> where T : ContactVolume
             var objectA = a.SceneObject;
             var objectB = b.SceneObject;
             if (objectA == objectB || !LayerCollisions.Collides(objectA.layer, objectB.layer)) continue;
-            if (!SweptOverlap.Touch(previous[i], current[i], previous[j], current[j])) continue;
+            if (!SweptOverlap.Touch(previous[i], current[i], previous[j], current[j], out var when)) continue;
             // A contact lasts while the two overlap; only a new one counts a pass-through.
             if (Contacts.Has(a, b) && !SweptOverlap.Touch(current[i], current[i], current[j], current[j])) continue;
-            Contacts.Touch(a, b, isTrigger);
+            Contacts.Touch(a, b, isTrigger, when);
         }
         Contacts.EndStep();
     }

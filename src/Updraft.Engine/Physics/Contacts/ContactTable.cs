@@ -15,15 +15,16 @@ sealed class ContactTable<T> where T : ContactVolume
     }
 
     // Sized for a busy run, so that steady play never grows them.
-    readonly Dictionary<long, Entry> entries = new(256);
+    readonly Dictionary<long, Entry> entries = new(1024);
     int stamp;
 
-    public List<Contact<T>> Began { get; } = new(64);
+    /// <summary>The contacts that began in this step, in the order they began within it.</summary>
+    public List<Contact<T>> Began { get; } = new(256);
 
     public List<Contact<T>> Ended { get; } = new(64);
 
     /// <summary>Every contact of this step, new or lasting.</summary>
-    public List<Contact<T>> Touching { get; } = new(256);
+    public List<Contact<T>> Touching { get; } = new(1024);
 
     public void BeginStep()
     {
@@ -35,13 +36,13 @@ sealed class ContactTable<T> where T : ContactVolume
 
     public bool Has(T a, T b) => entries.ContainsKey(Key(a.ContactId, b.ContactId));
 
-    public void Touch(T a, T b, bool isTrigger)
+    public void Touch(T a, T b, bool isTrigger, float when)
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, Key(a.ContactId, b.ContactId), out var known);
         if (!known)
         {
-            entry.Contact = new Contact<T>(a, b, isTrigger);
-            Began.Add(entry.Contact);
+            entry.Contact = new Contact<T>(a, b, isTrigger) { When = when };
+            AddInOrder(entry.Contact);
         }
         entry.Stamp = stamp;
         Touching.Add(entry.Contact);
@@ -55,6 +56,14 @@ sealed class ContactTable<T> where T : ContactVolume
             Ended.Add(entry.Contact);
             entries.Remove(key);
         }
+    }
+
+    // Few contacts begin in one step: an insertion keeps them in order without sorting, stable for equal moments.
+    void AddInOrder(Contact<T> contact)
+    {
+        var at = Began.Count;
+        while (at > 0 && Began[at - 1].When > contact.When) at--;
+        Began.Insert(at, contact);
     }
 
     static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;

@@ -9,6 +9,9 @@ public abstract class ContactVolume : Behaviour
     /// <summary>Index in the finder's arrays while registered, -1 otherwise.</summary>
     internal int Slot = -1;
 
+    /// <summary>Whether the volume takes part in contacts now.</summary>
+    internal bool Registered => Slot >= 0;
+
     /// <summary>Fresh on every registration, so a volume enabled again starts new contacts.</summary>
     internal int ContactId;
 

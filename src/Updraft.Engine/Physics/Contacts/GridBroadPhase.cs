@@ -14,14 +14,27 @@ sealed class GridBroadPhase
     const int MaximumCellsPerVolume = 64;
 
     // Per volume: the range of cells its bounds touch.
-    Int3[] lowCell = new Int3[16];
-    Int3[] highCell = new Int3[16];
-    int[] large = new int[16];
+    Int3[] lowCell;
+    Int3[] highCell;
+    int[] large;
     // The table: bucket starts (counting sort), and per entry its volume and cell.
-    int[] bucketStart = new int[33];
-    int[] entryVolume = new int[64];
-    Int3[] entryCell = new Int3[64];
-    int[] bucketFill = new int[33];
+    int[] bucketStart;
+    int[] entryVolume;
+    Int3[] entryCell;
+    int[] bucketFill;
+
+    /// <summary>A grid whose tables hold <paramref name="reserved"/> volumes of a few cells each before they grow.</summary>
+    public GridBroadPhase(int reserved)
+    {
+        lowCell = new Int3[reserved];
+        highCell = new Int3[reserved];
+        large = new int[reserved];
+        var buckets = (int)BitOperations.RoundUpToPowerOf2((uint)(reserved * 8));
+        bucketStart = new int[buckets + 1];
+        bucketFill = new int[buckets + 1];
+        entryVolume = new int[reserved * 8];
+        entryCell = new Int3[reserved * 8];
+    }
 
     /// <summary>Adds to <paramref name="pairs"/>, once each, every pair of the first <paramref name="count"/> slots whose bounds overlap on all three axes.</summary>
     public void FindOverlaps(Vector3[] min, Vector3[] max, int count, List<IndexPair> pairs)

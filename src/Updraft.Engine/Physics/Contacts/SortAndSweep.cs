@@ -10,13 +10,21 @@ namespace Updraft.Engine;
 /// </summary>
 sealed class SortAndSweep
 {
-    int[] order = new int[16];
-    float[] keys = new float[16];
+    int[] order;
+    float[] keys;
     // The bounds again in sorted order, so that the sweep reads memory front to back.
-    Vector3[] sortedMin = new Vector3[16];
-    Vector3[] sortedMax = new Vector3[16];
+    Vector3[] sortedMin;
+    Vector3[] sortedMax;
     int count;
     int axis = 2;
+
+    public SortAndSweep(int reserved)
+    {
+        order = new int[reserved];
+        keys = new float[reserved];
+        sortedMin = new Vector3[reserved];
+        sortedMax = new Vector3[reserved];
+    }
 
     public void Added(int slot)
     {

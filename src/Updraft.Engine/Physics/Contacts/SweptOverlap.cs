@@ -11,25 +11,38 @@ static class SweptOverlap
 {
     const int SearchSteps = 24;
 
-    public static bool Touch(in VolumeShape previousA, in VolumeShape currentA, in VolumeShape previousB, in VolumeShape currentB)
+    public static bool Touch(in VolumeShape previousA, in VolumeShape currentA, in VolumeShape previousB, in VolumeShape currentB) =>
+        Touch(previousA, currentA, previousB, currentB, out _);
+
+    /// <summary>The same, with <paramref name="when"/> the part of the step (0 to 1) at which they first meet.</summary>
+    public static bool Touch(in VolumeShape previousA, in VolumeShape currentA, in VolumeShape previousB, in VolumeShape currentB, out float when)
     {
         var start = previousB.Center - previousA.Center;
         var travel = currentB.Center - previousB.Center - (currentA.Center - previousA.Center);
         if (currentA.IsSphere && currentB.IsSphere)
-            return SegmentNearPoint(start, travel, currentA.Radius + currentB.Radius);
+            return SegmentNearPoint(start, travel, currentA.Radius + currentB.Radius, out when);
         if (currentB.IsSphere)
-            return SegmentNearBox(start, travel, currentA.Extents, currentB.Radius);
+            return SegmentNearBox(start, travel, currentA.Extents, currentB.Radius, out when);
         if (currentA.IsSphere)
-            return SegmentNearBox(-start, -travel, currentB.Extents, currentA.Radius);
-        return SegmentHitsBox(start, travel, currentA.Extents + currentB.Extents, out _, out _);
+            return SegmentNearBox(-start, -travel, currentB.Extents, currentA.Radius, out when);
+        return SegmentHitsBox(start, travel, currentA.Extents + currentB.Extents, out when, out _);
     }
 
     /// <summary>Whether p + t·d, t in [0, 1], comes within <paramref name="reach"/> of the origin.</summary>
-    static bool SegmentNearPoint(Vector3 p, Vector3 d, float reach)
+    static bool SegmentNearPoint(Vector3 p, Vector3 d, float reach, out float when)
     {
+        when = 0f;
         var length = PortableVector.LengthSquared(d);
         var t = length > 0f ? Math.Clamp(-PortableVector.Dot(p, d) / length, 0f, 1f) : 0f;
-        return PortableVector.LengthSquared(p + t * d) <= reach * reach;
+        if (PortableVector.LengthSquared(p + t * d) > reach * reach) return false;
+        // The first t at which |p + t·d| = reach: the smaller root, or 0 when they touch from the start.
+        var startOutside = PortableVector.LengthSquared(p) - reach * reach;
+        if (startOutside > 0f && length > 0f)
+        {
+            var half = PortableVector.Dot(p, d);
+            when = Math.Clamp((-half - MathF.Sqrt(MathF.Max(half * half - length * startOutside, 0f))) / length, 0f, t);
+        }
+        return true;
     }
 
     /// <summary>Whether p + t·d, t in [0, 1], enters the box of half size <paramref name="half"/> at the origin; the first and last such t.</summary>
@@ -62,9 +75,15 @@ static class SweptOverlap
     /// <paramref name="half"/> at the origin. The distance to a box is convex along a line, so a
     /// ternary search inside the rounded box's span finds the closest approach.
     /// </summary>
-    static bool SegmentNearBox(Vector3 p, Vector3 d, Vector3 half, float radius)
+    static bool SegmentNearBox(Vector3 p, Vector3 d, Vector3 half, float radius, out float when)
     {
-        if (!SegmentHitsBox(p, d, half + new Vector3(radius), out var lo, out var hi)) return false;
+        // The rounded box lies inside the box grown by the radius: its entry is early by at most the corner's rounding.
+        if (!SegmentHitsBox(p, d, half + new Vector3(radius), out var lo, out var hi))
+        {
+            when = 0f;
+            return false;
+        }
+        when = lo;
         var reach = radius * radius * (1f + 1e-5f);
         if (DistanceToBoxSquared(p + lo * d, half) <= reach || DistanceToBoxSquared(p + hi * d, half) <= reach) return true;
         for (var i = 0; i < SearchSteps; i++)

@@ -5,7 +5,7 @@ namespace Updraft.Framework.App;
 
 /// <summary>One shown text in several languages, publishing the one for the language in use.</summary>
 [Engine.EnableOrder(-90)]
-public sealed partial class LocalizationVariable : Engine.DataAsset, Engine.IContentCheck
+public sealed partial class LocalizationVariable : TranslatedText, Engine.IContentCheck
 {
     /// <summary>The language in use.</summary>
     public LanguageVariable? actualLanguage;
@@ -15,7 +15,9 @@ public sealed partial class LocalizationVariable : Engine.DataAsset, Engine.ICon
 
 
     /// <summary>The text for the language in use; computed, never authored.</summary>
-    public string actualText { get; private set; } = "";
+    public override string actualText => shown;
+
+    string shown = "";
 
     public string Value => actualText;
 
@@ -30,10 +32,10 @@ public sealed partial class LocalizationVariable : Engine.DataAsset, Engine.ICon
         foreach (var pack in packs)
         {
             if (pack.lang != language) continue;
-            actualText = pack.fullCap ? pack.text.ToUpper(CultureInfo.CurrentCulture) : pack.text;
+            shown = pack.fullCap ? pack.text.ToUpper(CultureInfo.CurrentCulture) : pack.text;
             return;
         }
-        actualText = packs[0].text;
+        shown = packs[0].text;
     }
 
     /// <summary>A text without a translation for one of the languages the game ships is a content error.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Updraft.Framework.App;
 
 namespace Updraft.Framework.Core;
 
@@ -13,7 +12,7 @@ public sealed class StringVariable : BaseVariable<string>
     public string textZone = "";
 
     /// <summary>When set, reading gives its text in the language in use; writes still land, hidden, in the current value.</summary>
-    public LocalizationVariable? localizationVariable;
+    public TranslatedText? localizationVariable;
 
     public override string Value
     {

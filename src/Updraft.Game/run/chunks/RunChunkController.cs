@@ -34,6 +34,11 @@ public sealed class RunChunkController : Behaviour
         WhileEnabled(Listen.To(RunSpeed, OnRunChunkSpeedChange));
     }
 
+    // More than the largest layout places (its pickups and gates), so filling a chunk never grows its list of children.
+    const int ReservedChildren = 32;
+
+    protected override void Awake() => Own.ReserveChildren(ReservedChildren);
+
     /// <summary>The layout's gate position rounded to the nearest integer, halves to even.</summary>
     public int RunChunkLength => runChunkData == null ? 0 : (int)MathF.Round(runChunkData.gateZPosition);
 

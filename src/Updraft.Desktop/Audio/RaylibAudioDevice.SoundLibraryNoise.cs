@@ -3,14 +3,12 @@ using System.Runtime.InteropServices;
 
 namespace Updraft.Desktop;
 
-/// <summary>
-/// Keeps the Linux sound library's own error lines off the terminal: without a sound card it prints some
-/// thirty of them while the device is looked for, where the game says once that it plays silent.
-/// </summary>
-static partial class SoundLibraryNoise
+// Keeps the Linux sound library's own error lines off the terminal while Raylib looks for a sound card: without
+// one it prints some thirty of them, where the game says once that it plays silent.
+sealed partial class RaylibAudioDevice
 {
     /// <summary>Gives the sound library a handler that drops its messages; nothing happens where there is no such library.</summary>
-    public static unsafe void Silence()
+    static unsafe void SilenceSoundLibrary()
     {
         if (!OperatingSystem.IsLinux()) return;
         try

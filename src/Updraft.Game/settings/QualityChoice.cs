@@ -1,8 +1,9 @@
 using Updraft.Engine;
 using Updraft.Framework.App;
 using Updraft.Framework.Core;
+using Updraft.Game.Progress;
 
-namespace Updraft.Game.Progress;
+namespace Updraft.Game.Settings;
 
 /// <summary>A settings control that steps the render quality through its levels and names the one chosen in a label.</summary>
 public sealed class QualityChoice : Behaviour

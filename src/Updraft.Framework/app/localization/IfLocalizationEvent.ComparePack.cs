@@ -1,6 +1,7 @@
 using Updraft.Engine;
+using Updraft.Framework.Core;
 
-namespace Updraft.Framework.Core;
+namespace Updraft.Framework.App;
 
 public sealed partial class IfLocalizationEvent
 {

@@ -1,8 +1,10 @@
 using Updraft.Engine;
 using Updraft.Framework.App;
+using Updraft.Game.Leaderboard;
 using Updraft.Game.Progress;
+using Updraft.Game.Tests.Progress;
 
-namespace Updraft.Game.Tests.Progress;
+namespace Updraft.Game.Tests.Leaderboard;
 
 public class LeaderboardScreenTests
 {

@@ -2,9 +2,10 @@ using System.Globalization;
 using Updraft.Engine;
 using Updraft.Framework.App;
 using Updraft.Framework.Core;
+using Updraft.Game.Progress;
 using Updraft.Game.Replay;
 
-namespace Updraft.Game.Progress;
+namespace Updraft.Game.Leaderboard;
 
 /// <summary>
 /// The leaderboard screen the game services open: the top entries and the player's own rank and best,

@@ -1,4 +1,4 @@
-namespace Updraft.Framework.Core;
+namespace Updraft.Framework.App;
 
 public sealed partial class IfLocalizationEvent
 {

@@ -1,6 +1,6 @@
 using Updraft.Engine;
 
-namespace Updraft.Game.Progress;
+namespace Updraft.Game.Settings;
 
 /// <summary>
 /// The settings row of the player's name on the leaderboard: shows the saved name in its field (or the

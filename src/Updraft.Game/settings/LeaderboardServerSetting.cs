@@ -1,6 +1,6 @@
 using Updraft.Engine;
 
-namespace Updraft.Game.Progress;
+namespace Updraft.Game.Settings;
 
 /// <summary>
 /// The settings row of the online leaderboard's address: shows the saved one and saves what the player
