@@ -5,7 +5,7 @@ namespace Updraft.Engine;
 /// transitions, clip curves and events, and per-machine copies of the state behaviours.
 /// Enabling it rebinds it, so an object taken from a pool starts from the default states and values.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IContentCheck
 {
     public RuntimeAnimatorController? runtimeAnimatorController;
     public AnimatorUpdateMode updateMode;
@@ -303,4 +303,7 @@ public sealed class Animator : Behaviour
     internal void ReportFailure(string what, Exception e) => WorldOrNull?.Log.Failed(this, what, e);
 
     internal void ReportBinding(string problem) => WorldOrNull?.Log.Error(this, problem);
+
+    /// <inheritdoc/>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent() => AnimatorBindingCheck.Faults(this);
 }

@@ -4,6 +4,7 @@ namespace Updraft.Engine;
 public sealed class AnimatorOverrideController : RuntimeAnimatorController
 {
     public RuntimeAnimatorController? baseController;
+    [Required]
     public AnimationClipOverride[] clips = [];
 
     public override AnimatorController? Controller => baseController?.Controller;

@@ -10,6 +10,8 @@ public sealed class AnimatorState
     public string speedParameter = "";
     /// <summary>Whether the state repeats; a state also loops when its clip does.</summary>
     public bool loop;
+    [Required]
     public StateMachineBehaviour[] behaviours = [];
+    [Required]
     public AnimatorStateTransition[] transitions = [];
 }

@@ -7,6 +7,7 @@ namespace Updraft.Engine;
 public sealed class AnimatorStateTransition
 {
     public string destinationState = "";
+    [Required]
     public AnimatorCondition[] conditions = [];
     public bool hasExitTime;
     /// <summary>Normalised time of the source state; below 1 in a looping state it is met once per loop.</summary>

@@ -32,6 +32,26 @@ static class CurveTargetResolver
         }
     }
 
+    /// <summary>
+    /// Why the curve could not drive <paramref name="target"/>, or null when it can; unlike resolving, it leaves the
+    /// object as it is (no material is copied), so content can be checked before it plays.
+    /// </summary>
+    public static string? Fault(SceneObject target, AnimationCurveBinding binding)
+    {
+        switch (binding.property)
+        {
+            case AnimatedProperty.MaterialColorR:
+            case AnimatedProperty.MaterialColorG:
+            case AnimatedProperty.MaterialColorB:
+            case AnimatedProperty.MaterialColorA:
+                return target.GetComponent<MeshRenderer>()?.material == null ? $"\"{target.Name}\" has no mesh renderer with a material" : null;
+            case AnimatedProperty.ComponentField:
+                return Field(target, binding, out var error) == null ? error : null;
+            default:
+                return Enum.IsDefined(binding.property) ? null : $"unknown property {binding.property}";
+        }
+    }
+
     static CurveTarget? MaterialColor(BindingContext context, SceneObject target, AnimationCurveBinding binding, int channel, out string error)
     {
         error = "";

@@ -1,7 +1,7 @@
 namespace Updraft.Engine;
 
 /// <summary>A sound: a WAV or OGG file in the content folder, or PCM samples made in code.</summary>
-public sealed class AudioClip : DataAsset
+public sealed class AudioClip : DataAsset, IContentFileCheck
 {
     /// <summary>Path of the sound file relative to the content folder; empty for samples made in code.</summary>
     [ContentFile] public string file = "";
@@ -36,5 +36,12 @@ public sealed class AudioClip : DataAsset
             length = info.Length;
         }
         else log.Error($"audio: cannot read the sound file {file} of {Id}");
+    }
+
+    /// <inheritdoc/>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckFiles(string contentFolder)
+    {
+        if (file.Length > 0 && samples == null && !AudioFileInfo.TryRead(Path.Combine(contentFolder, file), out _, out var fault))
+            yield return (nameof(file), "a WAV or OGG Vorbis file whose headers read", fault);
     }
 }

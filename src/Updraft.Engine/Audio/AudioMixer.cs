@@ -4,15 +4,18 @@ namespace Updraft.Engine;
 /// Groups that sources play into, exposed parameters in decibels, and snapshots to move between.
 /// A parameter set by <see cref="SetFloat"/> keeps that value, whatever the snapshots do, until it is cleared.
 /// </summary>
-public sealed class AudioMixer : DataAsset
+public sealed class AudioMixer : DataAsset, IContentCheck
 {
     /// <summary>The groups; the one without a parent is the master group.</summary>
+    [Required]
     public AudioMixerGroup[] groups = [];
 
     /// <summary>The snapshots; the mixer starts in the first one.</summary>
+    [Required]
     public AudioMixerSnapshot[] snapshots = [];
 
     /// <summary>The parameters reachable by name, with their default values in decibels.</summary>
+    [Required]
     public MixerParameterValue[] exposedParameters = [];
 
     readonly Dictionary<string, int> indexByName = new(StringComparer.Ordinal);
@@ -122,5 +125,24 @@ public sealed class AudioMixer : DataAsset
         for (var i = 0; i < snapshotValue.Length; i++)
             snapshotValue[i] = transitionFrom[i] + (transitionTo[i] - transitionFrom[i]) * t;
         if (t >= 1f) transitioning = false;
+    }
+
+    /// <inheritdoc/>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent()
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < exposedParameters.Length; i++)
+            if (exposedParameters[i] is { } p && !names.Add(p.name))
+                yield return ($"exposedParameters[{i}]", "each parameter exposed once", $"{p.name} a second time");
+        for (var i = 0; i < snapshots.Length; i++)
+        {
+            if (snapshots[i] is not { } snapshot) continue;
+            foreach (var v in snapshot.values)
+                if (v != null && !names.Contains(v.name))
+                    yield return ($"snapshots[{i}]", $"snapshots that set only parameters the mixer exposes ({string.Join(", ", names)})", $"{snapshot.Id}, which sets {v.name}");
+        }
+        for (var i = 0; i < groups.Length; i++)
+            if (groups[i] is { volumeParameter.Length: > 0 } group && !names.Contains(group.volumeParameter))
+                yield return ($"groups[{i}]", $"groups whose volume parameter the mixer exposes ({string.Join(", ", names)})", $"{group.Id}, whose volume is {group.volumeParameter}");
     }
 }

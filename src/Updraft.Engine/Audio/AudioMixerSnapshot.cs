@@ -4,6 +4,7 @@ namespace Updraft.Engine;
 public sealed class AudioMixerSnapshot : DataAsset
 {
     /// <summary>The parameters this snapshot sets; the others keep their default values in it.</summary>
+    [Required]
     public MixerParameterValue[] values = [];
 
     /// <summary>The mixer that lists this snapshot, set when the mixer is enabled.</summary>

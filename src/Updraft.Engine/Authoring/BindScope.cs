@@ -27,13 +27,12 @@ sealed class BindScope(string file, ObjectTree? tree, ContentErrors errors, Temp
     public BindScope In(ObjectTree built) => new(File, built, Errors, Origin);
 
     /// <summary>
-    /// Reports every required field <paramref name="target"/> was left without, at its path, and every fault it
-    /// finds in how it was authored, at its fields.
+    /// Reports every required field <paramref name="target"/> was left without, at its path, and, once they are all
+    /// set (its own checks may rely on them), every fault it finds in how it was authored, at its fields.
     /// </summary>
     public void CheckContent(object target, string path)
     {
-        RequiredFields.Check(target, path, this);
-        if (target is not IContentCheck check) return;
+        if (!RequiredFields.Check(target, path, this) || target is not IContentCheck check) return;
         foreach (var (field, expected, found) in check.CheckContent()) Error($"{path}.{field}", expected, found);
     }
 

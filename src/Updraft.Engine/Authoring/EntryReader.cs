@@ -62,7 +62,13 @@ sealed class EntryReader(ContentLibrary library, ContentErrors errors)
             library.Values.Fields.Bind(p.Asset, p.Json, p.Path, new BindScope(p.File, null, errors), AssetKeys);
         foreach (var t in templates) library.Trees.Bind(t, errors);
         // The checks look across references, so they wait until everything is bound.
-        foreach (var p in assets) new BindScope(p.File, null, errors).CheckContent(p.Asset, p.Path);
+        foreach (var p in assets)
+        {
+            var scope = new BindScope(p.File, null, errors);
+            scope.CheckContent(p.Asset, p.Path);
+            if (p.Asset is IContentFileCheck files)
+                foreach (var (field, expected, found) in files.CheckFiles(library.Folder)) scope.Error($"{p.Path}.{field}", expected, found);
+        }
     }
 
     void ReadEntry(ContentFile file, JsonElement entry, string path)

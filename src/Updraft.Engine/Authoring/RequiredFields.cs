@@ -16,7 +16,13 @@ static class RequiredFields
     static readonly ConditionalWeakTable<Type, FieldInfo[]> Required = new();
     static readonly ConditionalWeakTable<Type, FieldInfo[]> Nested = new();
 
-    public static void Check(object target, string path, BindScope scope) => Check(target, path, scope, 0);
+    /// <summary>Reports each required field left empty; false when there was one.</summary>
+    public static bool Check(object target, string path, BindScope scope)
+    {
+        var before = scope.Errors.Count;
+        Check(target, path, scope, 0);
+        return scope.Errors.Count == before;
+    }
 
     static void Check(object target, string path, BindScope scope, int depth)
     {

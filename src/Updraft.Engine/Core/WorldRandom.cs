@@ -29,6 +29,9 @@ public sealed class WorldRandom
         return s1 + y;
     }
 
+    /// <summary>A digest of where the sequence stands, read without drawing: two runs that drew alike from one seed agree on it.</summary>
+    public ulong State => s0 ^ (s1 * 0x9E3779B97F4A7C15UL);
+
     /// <summary>A whole 64-bit draw, for the seed of a section the host replays later.</summary>
     public ulong NextSeed() => Next();
 

@@ -9,8 +9,9 @@ namespace Updraft.Game.Plane;
 /// The player's plane: swipes become grid moves, the selected plane's model, animations, skin and trail
 /// texture are applied, and every trigger contact reaches the collectable it touched.
 /// </summary>
-public sealed class PlaneController : Behaviour
+public sealed class PlaneController : Behaviour, IContentCheck
 {
+    static readonly AnimatorNeeds Needs = new(["GlobaPlane_RTB", "GlobaPlane_QTE_success", "GlobaPlane_QTE_fail"], [("v_worldCurvatureX", AnimatorControllerParameterType.Float)]);
     static readonly int ReturnToBaseState = Animator.StringToHash("GlobaPlane_RTB");
     static readonly int SuccessState = Animator.StringToHash("GlobaPlane_QTE_success");
     static readonly int FailState = Animator.StringToHash("GlobaPlane_QTE_fail");
@@ -156,4 +157,6 @@ public sealed class PlaneController : Behaviour
 
     Animator PlaneAnimator => myAnimator;
 
+    /// <inheritdoc/>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent() => Needs.Faults(myAnimator, nameof(myAnimator), nameof(PlaneController));
 }

@@ -9,7 +9,8 @@ namespace Updraft.Game.Replay;
 /// <summary>
 /// One recorded run: the content it was played on, the seed its run started from, the plane and skin, whether
 /// the first-flight tutorial played in it, who
-/// played it and when, what it claims to have achieved, and the compressed input of every step. See
+/// played it and when, what it claims to have achieved and where its random numbers stood as it ended (which
+/// only the run's own course and seed reach), and the compressed input of every step. See
 /// docs/replays.md for the byte layout and what a reader checks.
 /// </summary>
 public sealed record ReplayFile(
@@ -22,10 +23,11 @@ public sealed record ReplayFile(
     DateTimeOffset RecordedAt,
     ReplayEnding Ending,
     ReplayFigures Claimed,
+    ulong EndState,
     ReplayPlaneStart PlaneStart,
     byte[] Steps)
 {
-    public const ushort FormatVersion = 3;
+    public const ushort FormatVersion = 4;
 
     /// <summary>Four hours of play: a longer claim is refused before any step is replayed.</summary>
     public const long MaxSteps = 4L * 60 * 60 * FixedStep.PerSecond;
@@ -71,6 +73,8 @@ public sealed record ReplayFile(
         WriteInt32(stream, Claimed.Level);
         BinaryPrimitives.WriteInt64LittleEndian(scratch, Claimed.EndStep);
         stream.Write(scratch);
+        BinaryPrimitives.WriteUInt64LittleEndian(scratch, EndState);
+        stream.Write(scratch);
         WriteSingle(stream, PlaneStart.Position.X);
         WriteSingle(stream, PlaneStart.Position.Y);
         WriteSingle(stream, PlaneStart.Position.Z);
@@ -111,6 +115,7 @@ public sealed record ReplayFile(
             || !cursor.TryInt32(out var coins)
             || !cursor.TryInt32(out var level)
             || !cursor.TryInt64(out var endStep)
+            || !cursor.TryUInt64(out var endState)
             || !cursor.TryInt32(out var x)
             || !cursor.TryInt32(out var y)
             || !cursor.TryInt32(out var z)
@@ -147,7 +152,7 @@ public sealed record ReplayFile(
         SHA256.HashData(steps, actual);
         if (!actual.SequenceEqual(hash)) return Damaged("its steps do not match their checksum");
         var file = new ReplayFile(fingerprint.ToArray(), seed, plane, skin, tutorial == 1, player, DateTimeOffset.FromUnixTimeMilliseconds(recordedAt),
-            (ReplayEnding)ending, new ReplayFigures(distance, coins, level, endStep), new ReplayPlaneStart(start, canMove == 1), steps.ToArray());
+            (ReplayEnding)ending, new ReplayFigures(distance, coins, level, endStep), endState, new ReplayPlaneStart(start, canMove == 1), steps.ToArray());
         return new ReplayReading(file, ReplayProblem.None, "");
     }
 

@@ -50,6 +50,9 @@ public sealed class ReplayPlayer : IDisposable
     /// <summary>What the replayed run achieved, once finished.</summary>
     public ReplayFigures? Figures { get; private set; }
 
+    /// <summary>Where the world's random numbers stood as the replayed run finished.</summary>
+    public ulong EndState { get; private set; }
+
     /// <summary>Whether the replayed run ended by itself (true) or was still going after the last step (false).</summary>
     public bool EndedByItself { get; private set; }
 
@@ -121,7 +124,7 @@ public sealed class ReplayPlayer : IDisposable
     void OnRunStarted()
     {
         if (Phase != ReplayPhase.Starting) return;
-        ReplayStart.Enter(world, file.Seed, held, file.PlaneStart);
+        ReplayStart.Enter(world, file.Seed, file.Plane, file.Skin, held, file.PlaneStart);
         world.Input().Source = steps;
         startFrame = world.Time.frameCount;
         Phase = ReplayPhase.Playing;
@@ -135,6 +138,7 @@ public sealed class ReplayPlayer : IDisposable
     void Finish(bool endedByItself)
     {
         Figures = new ReplayFigures(run.actualRunDistance?.Value ?? 0, run.actualRunCoins?.Value ?? 0, run.difficulty, Step);
+        EndState = world.Random.State;
         EndedByItself = endedByItself;
         Phase = ReplayPhase.Finished;
     }

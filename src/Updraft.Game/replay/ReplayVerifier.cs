@@ -66,9 +66,12 @@ public sealed class ReplayVerifier
         if (!player.EndedByItself && !player.StepsAtEnd())
             return new ReplayVerdict(ReplayOutcome.Damaged, $"the replay holds more steps than the {claimed.EndStep} it claims", claimed, replayed);
         var endedAsClaimed = player.EndedByItself == (file.Ending == ReplayEnding.Ended);
-        if (replayed == claimed && endedAsClaimed)
+        // The course is drawn from the seed mixed with the plane and skin: only the recorded run's own reaches its state.
+        var sameCourse = player.EndState == file.EndState;
+        if (replayed == claimed && endedAsClaimed && sameCourse)
             return new ReplayVerdict(ReplayOutcome.Match, "the replay matches: " + replayed, claimed, replayed);
-        var how = endedAsClaimed ? "" : player.EndedByItself ? " (the run ended by itself)" : " (the run was still going)";
+        var how = !endedAsClaimed ? player.EndedByItself ? " (the run ended by itself)" : " (the run was still going)"
+            : sameCourse ? "" : " (it flew another course: another seed, plane or skin than the recorded run's)";
         return new ReplayVerdict(ReplayOutcome.Mismatch, $"the replay does not match: the file claims {claimed}, the replay gives {replayed}{how}", claimed, replayed);
     }
 }

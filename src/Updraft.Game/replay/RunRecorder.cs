@@ -64,12 +64,16 @@ public sealed class RunRecorder : IInputRecorder, IDisposable
 
     void OnRunStarted()
     {
+        // A random course flies from a run ticket when the services hold one, so the run is one an online board
+        // handed the player; the daily course and a best flown again keep their own seeds.
         seed = CourseChoice.SeedOfRun(world);
+        if (world.FirstAsset<CourseChoice>()?.Current is null or RunCourse.Random && world.GameServices() is IRunTickets tickets && tickets.TryTakeSeed(out var ticketed))
+            seed = ticketed;
         planeStart = ReplayStart.PlaneOf(world);
-        ReplayStart.Enter(world, seed, lastPolled, planeStart);
         var user = world.FirstAsset<UserDataManager>();
-        plane = user?.actualPlaneDataIndex?.Value ?? 0;
-        skin = user?.actualPlaneSkinIndex?.Value ?? 0;
+        plane = Math.Clamp(user?.actualPlaneDataIndex?.Value ?? 0, 0, ReplayFile.MaxChoice);
+        skin = Math.Clamp(user?.actualPlaneSkinIndex?.Value ?? 0, 0, ReplayFile.MaxChoice);
+        ReplayStart.Enter(world, seed, plane, skin, lastPolled, planeStart);
         tutorial = ReplayTutorial.PlaysNext(world);
         // The date only names the file; nothing in the run reads it.
         startedAt = DateTimeOffset.UtcNow;
@@ -83,8 +87,8 @@ public sealed class RunRecorder : IInputRecorder, IDisposable
         var figures = new ReplayFigures(
             run.actualRunDistance?.Value ?? 0, run.actualRunCoins?.Value ?? 0, run.difficulty, writer.Steps - 1);
         var steps = writer.Finish();
-        Last = new ReplayFile(fingerprint, seed, Math.Clamp(plane, 0, ReplayFile.MaxChoice), Math.Clamp(skin, 0, ReplayFile.MaxChoice), tutorial,
-            PlayerOf(world), startedAt, quitting ? ReplayEnding.Quit : ReplayEnding.Ended, figures, planeStart, steps);
+        Last = new ReplayFile(fingerprint, seed, plane, skin, tutorial,
+            PlayerOf(world), startedAt, quitting ? ReplayEnding.Quit : ReplayEnding.Ended, figures, world.Random.State, planeStart, steps);
         run.m_UserDataManager?.RunRecorded(Last.ToBytes());
         Recorded?.Invoke(Last);
     }

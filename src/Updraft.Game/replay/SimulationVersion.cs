@@ -8,5 +8,5 @@ namespace Updraft.Game.Replay;
 public static class SimulationVersion
 {
     /// <summary>1: the simulation's arithmetic made the same on every system.</summary>
-    public const ushort Current = 1;
+    public const ushort Current = 2;
 }

@@ -12,6 +12,7 @@ sealed class GameServicesHost : IDisposable
 {
     const string DatabaseFile = "leaderboard.db";
     const string OutboxFolder = "outbox";
+    const string CredentialsFile = "online-player.json";
     const int SummaryTop = 10;
     static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(30);
 
@@ -48,7 +49,8 @@ sealed class GameServicesHost : IDisposable
             settings.DisplayNameChanged += local.Rename;
             return new GameServicesHost(world, local, null);
         }
-        var online = new OnlineGameServices(world, local, settings.LeaderboardServer, Path.Combine(dataDir, OutboxFolder), RetryEvery);
+        var online = new OnlineGameServices(world, local, settings.LeaderboardServer, Path.Combine(dataDir, OutboxFolder), Path.Combine(dataDir, CredentialsFile),
+            RetryEvery);
         world.SetService<IGameServicesClient>(online);
         settings.DisplayNameChanged += online.Rename;
         return new GameServicesHost(world, local, online);

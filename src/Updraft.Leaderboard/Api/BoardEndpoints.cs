@@ -5,32 +5,33 @@ namespace Updraft.Leaderboard;
 /// <summary>Reading a board: its best entries, and one player's place with the entries around it.</summary>
 static class BoardEndpoints
 {
-    const int MaxTop = 100;
-    const int MaxAround = 25;
+    public const int MaxTop = 100;
+    public const int MaxAround = 25;
 
-    public static void Map(WebApplication app)
+    public static void Map(RouteGroupBuilder api)
     {
-        app.MapGet("/leaderboards/{board}/top", Top);
-        app.MapGet("/leaderboards/{board}/players/{id}", Standing);
+        api.MapGet("/boards/{board}/top", Top);
+        api.MapGet("/boards/{board}/players/{id}", Standing);
     }
 
-    static async Task<IResult> Top(string board, HttpRequest request, KnownBoards boards, ScoreStore scores)
+    static async Task<IResult> Top(string board, HttpRequest request, KnownBoards boards, BoardReader reader)
     {
         if (!boards.Contains(board)) return Refusal.UnknownBoard();
         var (count, refused) = QueryNumber.Read(request, "count", 10, 1, MaxTop);
         if (refused != null) return refused;
-        var entries = await scores.Top(board, count, request.HttpContext.RequestAborted);
+        var entries = await reader.Top(board, count, request.HttpContext.RequestAborted);
         return Results.Json(new BoardTop(entries), LeaderboardJson.Default.BoardTop);
     }
 
-    static async Task<IResult> Standing(string board, string id, HttpRequest request, KnownBoards boards, PlayerStore players, ScoreStore scores)
+    static async Task<IResult> Standing(string board, string id, HttpRequest request, KnownBoards boards, PlayerStore players, BoardReader reader)
     {
         if (!boards.Contains(board)) return Refusal.UnknownBoard();
         var (around, refused) = QueryNumber.Read(request, "around", 0, 0, MaxAround);
         if (refused != null) return refused;
         var cancellation = request.HttpContext.RequestAborted;
-        if (!Guid.TryParse(id, out var player) || !await players.Exists(player, cancellation)) return Refusal.NotFound("there is no such player");
-        var standing = await scores.Standing(board, player, around, cancellation);
+        if (!Guid.TryParse(id, out var player)) return Refusal.NotFound("there is no such player");
+        var standing = await reader.Standing(board, player, around, cancellation);
+        if (standing.Own == null && !await players.Exists(player, cancellation)) return Refusal.NotFound("there is no such player");
         return Results.Json(standing, LeaderboardJson.Default.BoardStanding);
     }
 }

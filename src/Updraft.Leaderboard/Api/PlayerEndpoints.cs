@@ -6,10 +6,10 @@ namespace Updraft.Leaderboard;
 /// <summary>Joining the board and changing one's name.</summary>
 static class PlayerEndpoints
 {
-    public static void Map(WebApplication app)
+    public static void Map(RouteGroupBuilder api)
     {
-        app.MapPost("/players", Join).RequireRateLimiting(RequestLimits.NewPlayers);
-        app.MapPut("/players/{id}/name", Rename).RequireRateLimiting(RequestLimits.PerPlayer);
+        RequestLimit.NewPlayers.Apply(api.MapPost("/players", Join));
+        RequestLimit.PerPlayer.Apply(api.MapPut("/players/{id}/name", Rename));
     }
 
     /// <summary>A new player: an id and a secret token, which is handed out this once and stored only as a hash.</summary>
@@ -25,14 +25,14 @@ static class PlayerEndpoints
 
     static async Task<IResult> Rename(string id, HttpRequest request, PlayerStore players)
     {
-        var cancellation = request.HttpContext.RequestAborted;
-        if (BearerToken.Of(request) is not { } token || await players.Owner(token, cancellation) is not { } owner) return Refusal.Unauthorized();
+        var (owner, unknown) = await PlayerAuth.Of(request, players);
+        if (unknown != null) return unknown;
         if (!Guid.TryParse(id, out var player) || player != owner)
             return Refusal.With(StatusCodes.Status403Forbidden, "this token belongs to another player");
         var (renaming, refused) = await JsonBody.Read(request, LeaderboardJson.Default.PlayerRename);
         if (refused != null) return refused;
         if (PlayerName.Problem(renaming!.Name) is { } problem) return Refusal.BadRequest(problem);
-        await players.Rename(player, renaming.Name, cancellation);
+        await players.Rename(player, renaming.Name, request.HttpContext.RequestAborted);
         return Results.NoContent();
     }
 }

@@ -41,6 +41,45 @@ public static class DatabaseMigration
         );
         CREATE INDEX runs_by_player ON runs (player);
         """,
+        // Run tickets, the durable queue of sent runs (each one run by its identity), the proven figures of a
+        // best, and a change number per best that the rank index follows.
+        """
+        CREATE SEQUENCE score_changes;
+        ALTER TABLE scores
+            ADD COLUMN coins integer NOT NULL DEFAULT 0,
+            ADD COLUMN level integer NOT NULL DEFAULT 0,
+            ADD COLUMN plane integer NOT NULL DEFAULT 0,
+            ADD COLUMN skin integer NOT NULL DEFAULT 0,
+            ADD COLUMN ticketed boolean NOT NULL DEFAULT false,
+            ADD COLUMN change bigint NOT NULL DEFAULT nextval('score_changes');
+        CREATE INDEX scores_by_change ON scores (leaderboard, change);
+        CREATE INDEX players_by_name ON players (lower(name) text_pattern_ops);
+        CREATE TABLE tickets (
+            seed bigint PRIMARY KEY,
+            leaderboard text NOT NULL,
+            player uuid NOT NULL REFERENCES players,
+            issued timestamptz NOT NULL DEFAULT now(),
+            used uuid
+        );
+        CREATE INDEX tickets_open ON tickets (player, leaderboard, issued) WHERE used IS NULL;
+        CREATE TABLE submissions (
+            id uuid PRIMARY KEY,
+            leaderboard text NOT NULL,
+            player uuid NOT NULL REFERENCES players,
+            run_key bytea NOT NULL,
+            seed bigint NOT NULL,
+            ticketed boolean NOT NULL,
+            replay bytea NOT NULL,
+            status text NOT NULL DEFAULT 'pending',
+            reason text NOT NULL DEFAULT '',
+            score bigint,
+            content text,
+            queued timestamptz NOT NULL DEFAULT clock_timestamp(),
+            decided timestamptz
+        );
+        CREATE UNIQUE INDEX submissions_one_run ON submissions (leaderboard, run_key) WHERE status <> 'refused';
+        CREATE INDEX submissions_waiting ON submissions (queued) WHERE status = 'pending';
+        """,
     ];
 
     public static int Version => Steps.Length;

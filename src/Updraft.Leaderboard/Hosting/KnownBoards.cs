@@ -5,5 +5,7 @@ public sealed class KnownBoards(IEnumerable<string> boards)
 {
     readonly HashSet<string> boards = new(boards, StringComparer.Ordinal);
 
+    public IReadOnlyCollection<string> All => boards;
+
     public bool Contains(string board) => boards.Contains(board);
 }

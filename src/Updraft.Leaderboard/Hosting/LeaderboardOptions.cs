@@ -10,6 +10,15 @@ public sealed class LeaderboardOptions
     /// <summary>Where the scores live (Npgsql's connection string).</summary>
     public string ConnectionString { get; set; } = "";
 
+    /// <summary>The rank index and the shared request counts (StackExchange.Redis's configuration); empty: ranks from the database, counts per copy.</summary>
+    public string Redis { get; set; } = "";
+
+    /// <summary>What this process does: "api" (answers requests), "worker" (verifies runs, keeps the rank index) or "all" (both).</summary>
+    public string Role { get; set; } = ServerRole.All;
+
+    /// <summary>Addresses of the proxies whose X-Forwarded-For is believed; no other request may say where it came from.</summary>
+    public string[] TrustedProxies { get; set; } = [];
+
     /// <summary>The boards this server ranks; a request for any other is answered 404.</summary>
     public string[] Leaderboards { get; set; } = [GameServicesSettings.DefaultLeaderboardId];
 
@@ -20,9 +29,9 @@ public sealed class LeaderboardOptions
     public long MaxBodyBytes { get; set; } = 256 * 1024;
 
     /// <summary>How many runs may wait for verification; a run beyond that is answered 503, to be sent again later.</summary>
-    public int VerificationQueue { get; set; } = 64;
+    public int MaxWaitingRuns { get; set; } = 10_000;
 
-    /// <summary>How many runs are replayed at once, each on a thread of its own.</summary>
+    /// <summary>How many runs a worker replays at once, each on a thread of its own.</summary>
     public int Verifiers { get; set; } = Math.Max(1, Environment.ProcessorCount / 2);
 
     /// <summary>Requests from one address per minute, all kinds together.</summary>

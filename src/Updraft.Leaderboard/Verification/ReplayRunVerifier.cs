@@ -5,8 +5,9 @@ namespace Updraft.Leaderboard;
 
 /// <summary>
 /// Verifies runs by replaying them headless on the content they were recorded on: one content folder per
-/// known content version, told apart by fingerprint. A run is accepted only when its replay matches
-/// every figure the file claims and the score sent is the distance it claims.
+/// known content version, told apart by fingerprint. A run is accepted only when its replay matches every
+/// figure the file claims; the plane and skin are proved too, as the run's random numbers start from a mix
+/// of the seed with them.
 /// </summary>
 public sealed class ReplayRunVerifier : IRunVerifier
 {
@@ -26,16 +27,38 @@ public sealed class ReplayRunVerifier : IRunVerifier
     /// <summary>The fingerprints of the content versions this server replays on, in hexadecimal.</summary>
     public IReadOnlyCollection<string> ContentVersions => versions.Keys;
 
-    public RunVerdict Verify(byte[] replay, long claimedScore)
+    public RunHeader? Read(byte[] replay, out string reason)
+    {
+        var reading = ReplayFile.Read(replay);
+        if (reading.File is not { } file)
+        {
+            reason = "the replay cannot be read: " + reading.Reason;
+            return null;
+        }
+        if (!versions.ContainsKey(Convert.ToHexString(file.ContentFingerprint)))
+        {
+            reason = $"the run was played on content this server does not know (fingerprint {ContentFingerprint.Short(file.ContentFingerprint)}); update the game";
+            return null;
+        }
+        if (RunIdentity.Of(file) is not { } identity)
+        {
+            reason = "the replay's steps do not inflate";
+            return null;
+        }
+        reason = "";
+        return new RunHeader(file.Seed, identity, (file with { Player = "" }).ToBytes());
+    }
+
+    public RunVerdict Verify(byte[] replay)
     {
         var reading = ReplayFile.Read(replay);
         if (reading.File is not { } file) return RunVerdict.Refuse("the replay cannot be read: " + reading.Reason);
         var version = Convert.ToHexString(file.ContentFingerprint);
         if (!versions.TryGetValue(version, out var verifier))
             return RunVerdict.Refuse($"the run was played on content this server does not know (fingerprint {ContentFingerprint.Short(file.ContentFingerprint)}); update the game");
-        if (file.Claimed.Distance != claimedScore)
-            return RunVerdict.Refuse($"the score sent ({claimedScore}) is not the distance the replay claims ({file.Claimed.Distance})");
         var verdict = verifier.Verify(file);
-        return verdict.IsMatch ? RunVerdict.Accept(version) : RunVerdict.Refuse(verdict.Reason);
+        if (!verdict.IsMatch) return RunVerdict.Refuse(verdict.Reason);
+        var proven = verdict.Replayed!.Value;
+        return RunVerdict.Accept(version, new ProvenRun(proven.Distance, proven.Coins, proven.Level, file.Plane, file.Skin));
     }
 }

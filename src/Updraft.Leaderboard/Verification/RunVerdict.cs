@@ -1,12 +1,12 @@
 namespace Updraft.Leaderboard;
 
 /// <summary>
-/// What replaying a run found: accepted on a known content version, or refused with a reason the player
-/// is shown.
+/// What replaying a run found: accepted on a known content version with the figures it proved, or refused
+/// with a reason the player is shown.
 /// </summary>
-public sealed record RunVerdict(bool Accepted, string ContentVersion, string Reason)
+public sealed record RunVerdict(bool Accepted, string ContentVersion, ProvenRun? Proven, string Reason)
 {
-    public static RunVerdict Accept(string contentVersion) => new(true, contentVersion, "");
+    public static RunVerdict Accept(string contentVersion, ProvenRun proven) => new(true, contentVersion, proven, "");
 
-    public static RunVerdict Refuse(string reason) => new(false, "", reason);
+    public static RunVerdict Refuse(string reason) => new(false, "", null, reason);
 }

@@ -26,41 +26,60 @@ public sealed class LeaderboardClient : IDisposable
     }
 
     public PlayerCredentials Join(string name) =>
-        Read(Send(HttpMethod.Post, "players", null, Body(new NewPlayer(name), LeaderboardJson.Default.NewPlayer)), LeaderboardJson.Default.PlayerCredentials);
+        Read(Send(HttpMethod.Post, "v2/players", null, Body(new NewPlayer(name), LeaderboardJson.Default.NewPlayer)), LeaderboardJson.Default.PlayerCredentials);
 
     public void Rename(PlayerCredentials player, string name) =>
-        Send(HttpMethod.Put, $"players/{Uri.EscapeDataString(player.Id)}/name", player, Body(new PlayerRename(name), LeaderboardJson.Default.PlayerRename)).Dispose();
+        Send(HttpMethod.Put, $"v2/players/{Uri.EscapeDataString(player.Id)}/name", player, Body(new PlayerRename(name), LeaderboardJson.Default.PlayerRename)).Dispose();
+
+    /// <summary>A run ticket for the player's next run on <paramref name="board"/>.</summary>
+    public RunTicket Ticket(PlayerCredentials player, string board) =>
+        Read(Send(HttpMethod.Post, $"v2/boards/{Uri.EscapeDataString(board)}/tickets", player, null), LeaderboardJson.Default.RunTicket);
 
     /// <summary>
-    /// Sends a run; the outcome tells whether it counts, and <paramref name="reason"/> why not when refused. A
-    /// refused token throws <see cref="LeaderboardRefusedException"/>.
+    /// Sends a run; the outcome tells whether the server took it (to verify it), and <paramref name="reason"/> why
+    /// not when refused. A refused token (401) throws <see cref="LeaderboardRefusedException"/>.
     /// </summary>
     public SubmissionOutcome Submit(PlayerCredentials player, PendingRun run, out string reason)
     {
         reason = "";
-        var submission = new RunSubmission(run.Submission, player.Id, run.Score, run.Replay);
+        var submission = new RunSubmission(run.Submission, player.Id, run.Replay);
         try
         {
-            Send(HttpMethod.Post, $"leaderboards/{Uri.EscapeDataString(run.Board)}/runs", player, Body(submission, LeaderboardJson.Default.RunSubmission)).Dispose();
-            return SubmissionOutcome.Accepted;
+            Send(HttpMethod.Post, Runs(run.Board), player, Body(submission, LeaderboardJson.Default.RunSubmission)).Dispose();
+            return SubmissionOutcome.Taken;
         }
         catch (LeaderboardRefusedException refused) when (refused.Status == (int)HttpStatusCode.Conflict)
         {
             return SubmissionOutcome.AlreadyIn;
         }
-        // Only a refusal of the token (401, 403) is worth another try, by joining again.
-        catch (LeaderboardRefusedException refused) when (refused.Status is not ((int)HttpStatusCode.Unauthorized or (int)HttpStatusCode.Forbidden))
+        // Only a refusal of the token is worth another try, by joining again.
+        catch (LeaderboardRefusedException refused) when (refused.Status != (int)HttpStatusCode.Unauthorized)
         {
             reason = refused.Reason;
             return SubmissionOutcome.Refused;
         }
     }
 
+    /// <summary>The verdict on a run the server took; null when it does not know the run (it must be sent again).</summary>
+    public RunStatus? Verdict(PlayerCredentials player, PendingRun run)
+    {
+        try
+        {
+            return Read(Send(HttpMethod.Get, Runs(run.Board) + "/" + Uri.EscapeDataString(run.Submission), player, null), LeaderboardJson.Default.RunStatus);
+        }
+        catch (LeaderboardRefusedException refused) when (refused.Status == (int)HttpStatusCode.NotFound)
+        {
+            return null;
+        }
+    }
+
     public BoardTop Top(string board, int count) =>
-        Read(Send(HttpMethod.Get, $"leaderboards/{Uri.EscapeDataString(board)}/top?count={count}", null, null), LeaderboardJson.Default.BoardTop);
+        Read(Send(HttpMethod.Get, $"v2/boards/{Uri.EscapeDataString(board)}/top?count={count}", null, null), LeaderboardJson.Default.BoardTop);
 
     public BoardStanding Standing(string board, string player, int around) =>
-        Read(Send(HttpMethod.Get, $"leaderboards/{Uri.EscapeDataString(board)}/players/{Uri.EscapeDataString(player)}?around={around}", null, null), LeaderboardJson.Default.BoardStanding);
+        Read(Send(HttpMethod.Get, $"v2/boards/{Uri.EscapeDataString(board)}/players/{Uri.EscapeDataString(player)}?around={around}", null, null), LeaderboardJson.Default.BoardStanding);
+
+    static string Runs(string board) => $"v2/boards/{Uri.EscapeDataString(board)}/runs";
 
     public void Dispose() => http.Dispose();
 

@@ -1,27 +1,50 @@
+using System.Text.Json;
 using Updraft.Engine;
 
 namespace Updraft.Services.Online;
 
 /// <summary>
-/// The player's id and secret token on one server, kept in the preferences store beside the address they
-/// belong to, so another server means joining again. The token is never written to the log or shown.
+/// The player's id and secret token on one server, kept with the address they belong to (another server means
+/// joining again) in a file of the data folder that only its owner may read (0600 where the system has modes).
+/// A token an older game kept in the preferences moves there at the first read. The token is never written to
+/// the log or shown.
 /// </summary>
-public sealed class OnlineCredentials(PreferencesStore store)
+public sealed class OnlineCredentials(PreferencesStore preferences, string file)
 {
     public const string ServerKey = "onlineServer";
     public const string IdKey = "onlinePlayerId";
     public const string TokenKey = "onlinePlayerToken";
 
-    /// <summary>The player's credentials on <paramref name="server"/>, or null before they joined it.</summary>
+    /// <summary>The player's credentials on <paramref name="server"/>, or null before they joined it. Main thread, like the store.</summary>
     public PlayerCredentials? For(string server)
     {
-        if (store.GetString(ServerKey) != server) return null;
-        var id = store.GetString(IdKey);
-        var token = store.GetString(TokenKey);
-        return id.Length > 0 && token.Length > 0 ? new PlayerCredentials(id, token) : null;
+        MoveOutOfPreferences();
+        var kept = Read();
+        return kept != null && kept.Server == server && kept.Id.Length > 0 && kept.Token.Length > 0 ? new PlayerCredentials(kept.Id, kept.Token) : null;
     }
 
-    /// <summary>Keeps what <paramref name="server"/> gave on first contact; main thread only, like the store.</summary>
+    /// <summary>Keeps what <paramref name="server"/> gave on first contact.</summary>
     public void Keep(string server, PlayerCredentials credentials) =>
-        store.SetStrings([new(ServerKey, server), new(IdKey, credentials.Id), new(TokenKey, credentials.Token)]);
+        PrivateFile.Write(file, JsonSerializer.SerializeToUtf8Bytes(new KeptCredentials(server, credentials.Id, credentials.Token), LeaderboardJson.Default.KeptCredentials));
+
+    KeptCredentials? Read()
+    {
+        if (!File.Exists(file)) return null;
+        try
+        {
+            return JsonSerializer.Deserialize(File.ReadAllBytes(file), LeaderboardJson.Default.KeptCredentials);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    void MoveOutOfPreferences()
+    {
+        if (!preferences.HasKey(TokenKey)) return;
+        var token = preferences.GetString(TokenKey);
+        if (token.Length > 0 && Read() == null) Keep(preferences.GetString(ServerKey), new PlayerCredentials(preferences.GetString(IdKey), token));
+        foreach (var key in (string[])[TokenKey, IdKey, ServerKey]) preferences.DeleteKey(key);
+    }
 }

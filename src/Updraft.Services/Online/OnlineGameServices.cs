@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
 using Updraft.Engine;
 
 namespace Updraft.Services.Online;
@@ -5,12 +7,17 @@ namespace Updraft.Services.Online;
 /// <summary>
 /// Game services with the online leaderboard beside the local one. Everything the local backend does
 /// still happens (so the game plays on when the server cannot be reached); besides, each score reported with
-/// its recorded run goes to the server with that recording. A run the server cannot take now waits in
-/// the outbox and is sent once it answers again, once: the server knows a run sent twice. Reads come from
-/// the server while it answers, else from the local board.
+/// its recorded run goes to the server with that recording. A run waits in the outbox until the server
+/// has given its verdict, and is sent once: the server knows a run sent twice. The services hold a run
+/// ticket from the server for the next run, so the run is known to be the player's. Reads come from the
+/// server while it answers, else from the local board. Online the player shows under the name they chose,
+/// or a neutral "Pilot 4821" of their own until they choose one, never the system account's name.
 /// </summary>
-public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatform, ILocalGamePlayer, IDisposable
+public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatform, ILocalGamePlayer, IRunTickets, IDisposable
 {
+    public const string PilotNameKey = "onlinePilotName";
+    static readonly TimeSpan VerdictWait = TimeSpan.FromSeconds(2);
+
     readonly World world;
     readonly LocalGameServices local;
     readonly string server;
@@ -19,23 +26,39 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
     readonly OnlineCredentials credentialStore;
     readonly ServiceWorker worker;
     readonly Timer retry;
+    readonly TimeSpan retryEvery;
+    readonly ConcurrentQueue<ulong> tickets = new();
+    readonly string board;
+    readonly string pilotName;
     volatile PlayerCredentials? player;
-    volatile string displayName;
+    volatile string chosenName;
     bool toldUnreachable;
 
-    public OnlineGameServices(World world, LocalGameServices local, string server, string outboxFolder, TimeSpan retryEvery, HttpMessageHandler? handler = null)
+    /// <summary>
+    /// The services for <paramref name="server"/>; runs wait in <paramref name="outboxFolder"/>, the player's token
+    /// in <paramref name="credentialsFile"/>. Main thread.
+    /// </summary>
+    public OnlineGameServices(World world, LocalGameServices local, string server, string outboxFolder, string credentialsFile, TimeSpan retryEvery,
+        HttpMessageHandler? handler = null)
     {
         this.world = world;
         this.local = local;
         this.server = server;
-        displayName = local.UserName;
+        this.retryEvery = retryEvery;
+        var settings = world.GameServicesSettings();
+        board = settings.LeaderboardId;
+        chosenName = settings.DisplayName;
+        pilotName = PilotName(world.Preferences());
         client = new LeaderboardClient(server, handler);
         outbox = new RunOutbox(outboxFolder, Report);
-        credentialStore = new OnlineCredentials(world.Preferences());
+        credentialStore = new OnlineCredentials(world.Preferences(), credentialsFile);
         player = credentialStore.For(server);
         worker = new ServiceWorker("online leaderboard", e => Report($"The online leaderboard failed: {e.GetType().Name}: {e.Message}"));
         retry = new Timer(_ => worker.Run(SendWaiting), null, retryEvery, retryEvery);
     }
+
+    /// <summary>The neutral name the player shows under online until they choose one.</summary>
+    public string PilotNameShown => pilotName;
 
     public bool DebugLogEnabled { get; set; }
 
@@ -99,11 +122,11 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
 
     public void SignOut() => local.SignOut();
 
-    /// <summary>Shows the player under a new name, on both boards.</summary>
+    /// <summary>Shows the player under a new name, on both boards; a blank one goes back to the neutral name online.</summary>
     public void Rename(string name)
     {
         local.Rename(name);
-        displayName = local.UserName;
+        chosenName = name.Trim();
         worker.Run(() =>
         {
             if (player is { } joined) Refusable(() => client.Rename(joined, SharedName()));
@@ -129,30 +152,103 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
         client.Dispose();
     }
 
-    /// <summary>Sends the waiting runs, the oldest first, until the server stops answering.</summary>
+    /// <summary>Takes the ticket held for the run starting now, and asks for the next one.</summary>
+    public bool TryTakeSeed(out ulong seed)
+    {
+        var taken = tickets.TryDequeue(out seed);
+        worker.Run(HoldTicket);
+        return taken;
+    }
+
+    /// <summary>
+    /// Sends the waiting runs, the oldest first, and asks for the verdicts of those sent, until the server stops
+    /// answering; while a verdict is due, asks again soon. Keeps a ticket for the next run.
+    /// </summary>
     void SendWaiting()
     {
-        var waiting = outbox.Waiting();
-        if (waiting.Count == 0 || Joined() is not { } joined) return;
-        foreach (var run in waiting)
+        if (Joined() is not { } joined) return;
+        var awaiting = false;
+        foreach (var run in outbox.Waiting())
         {
-            var outcome = SubmissionOutcome.Refused;
-            var reason = "";
+            bool? kept;
             try
             {
-                if (!Attempt(() => outcome = client.Submit(joined, run, out reason))) return;
+                kept = run.Sent ? AskVerdict(joined, run) : Send(joined, run);
             }
             catch (LeaderboardRefusedException e)
             {
                 // The server no longer knows the token (its database was made anew): join again next time.
                 Report($"The online leaderboard did not take the player's token ({e.Status}); the game joins again");
                 player = null;
+                tickets.Clear();
                 return;
             }
-            outbox.Remove(run);
-            if (outcome == SubmissionOutcome.Refused) Report($"The online leaderboard refused the run of {run.Score}: {reason}");
-            else Info($"run of {run.Score} sent to the online leaderboard");
+            if (kept == null) return;
+            awaiting |= kept.Value;
         }
+        RetryIn(awaiting ? VerdictWait : retryEvery);
+        HoldTicket();
+    }
+
+    void RetryIn(TimeSpan wait)
+    {
+        try
+        {
+            retry.Change(wait, retryEvery);
+        }
+        catch (ObjectDisposedException)
+        {
+            // The game is closing: the outbox keeps what is due for the next launch.
+        }
+    }
+
+    /// <summary>Sends a run; true while it waits for its verdict, false once it left the outbox, null when the server did not answer.</summary>
+    bool? Send(PlayerCredentials joined, PendingRun run)
+    {
+        var outcome = SubmissionOutcome.Refused;
+        var reason = "";
+        if (!Attempt(() => outcome = client.Submit(joined, run, out reason))) return null;
+        switch (outcome)
+        {
+            case SubmissionOutcome.Taken:
+                outbox.Add(run with { Sent = true });
+                return true;
+            case SubmissionOutcome.AlreadyIn:
+                Info($"run of {run.Score} was in the online leaderboard already");
+                break;
+            default:
+                Report($"The online leaderboard refused the run of {run.Score}: {reason}");
+                break;
+        }
+        outbox.Remove(run);
+        return false;
+    }
+
+    /// <summary>Asks for a sent run's verdict; true while it is still due, false once the run left the outbox, null when the server did not answer.</summary>
+    bool? AskVerdict(PlayerCredentials joined, PendingRun run)
+    {
+        RunStatus? status = null;
+        if (!Attempt(() => status = client.Verdict(joined, run))) return null;
+        if (status == null)
+        {
+            // The server lost the run (its database was made anew): it goes again.
+            outbox.Add(run with { Sent = false });
+            return true;
+        }
+        if (status.Status == RunStatus.Pending) return true;
+        outbox.Remove(run);
+        if (status.Status == RunStatus.Accepted)
+            Info($"run of {run.Score} accepted by the online leaderboard{(status.Ticketed ? "" : " (unticketed)")}: best {status.Best}, rank {status.Rank}");
+        else Report($"The online leaderboard refused the run of {run.Score}: {status.Reason}");
+        return false;
+    }
+
+    /// <summary>Asks the server for a run ticket when none is held.</summary>
+    void HoldTicket()
+    {
+        if (!tickets.IsEmpty || player is not { } joined) return;
+        RunTicket? ticket = null;
+        if (Refusable(() => ticket = client.Ticket(joined, board))) tickets.Enqueue(ticket!.Seed);
     }
 
     /// <summary>The player's credentials on the server, joining it first if need be; null when it cannot be reached.</summary>
@@ -185,7 +281,17 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
     static LeaderboardEntry Entry(BoardEntry entry, PlayerCredentials? joined) =>
         new(entry.Rank, entry.Name, entry.Score, joined != null && entry.Player == joined.Id);
 
-    string SharedName() => PlayerName.Printable(displayName, "Player");
+    string SharedName() => chosenName.Length > 0 ? PlayerName.Printable(chosenName, pilotName) : pilotName;
+
+    /// <summary>The player's neutral online name, made once and kept in the preferences.</summary>
+    static string PilotName(PreferencesStore preferences)
+    {
+        var kept = preferences.GetString(PilotNameKey);
+        if (kept.Length > 0) return kept;
+        var made = "Pilot " + RandomNumberGenerator.GetInt32(1000, 10000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        preferences.SetString(PilotNameKey, made);
+        return made;
+    }
 
     /// <summary>
     /// Runs one exchange with the server; false when it did not answer (said once in the log until it answers

@@ -3,11 +3,12 @@ namespace Updraft.Services.Online;
 /// <summary>What the server made of a run that reached it.</summary>
 public enum SubmissionOutcome
 {
-    Accepted,
+    /// <summary>The server took the run and replays it; its verdict is to be asked for.</summary>
+    Taken,
 
-    /// <summary>The run was booked before: its first answer was lost on the way.</summary>
+    /// <summary>The run was taken before: its first answer was lost on the way.</summary>
     AlreadyIn,
 
-    /// <summary>The replay did not prove the score, or the run was not fit to send.</summary>
+    /// <summary>The run was not fit to send, or is another player's.</summary>
     Refused,
 }

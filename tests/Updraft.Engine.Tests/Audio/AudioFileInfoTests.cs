@@ -35,6 +35,19 @@ public class AudioFileInfoTests
         Assert.Equal(new AudioFileInfo(rate, channels, seconds), info);
     }
 
+    [Theory]
+    [InlineData(40, 0x7FFFFFF0u, "a chunk \"LIST\" of 2147483632 bytes at byte 36, past the end of the file (62 bytes)")]
+    [InlineData(40, 0xFFFFFFFFu, "a chunk \"LIST\" of 4294967295 bytes at byte 36, past the end of the file (62 bytes)")]
+    [InlineData(50, 0xFFFFFFF0u, "a chunk \"data\" of 4294967280 bytes at byte 46, past the end of the file (62 bytes)")]
+    public void AChunkSizeRunningPastTheEnd_IsNoSound_AndSaysWhy(int sizeAt, uint size, string fault)
+    {
+        var wav = Wav(22050, 1, 4);
+        BinaryPrimitives.WriteUInt32LittleEndian(wav.AsSpan(sizeAt), size);
+
+        Assert.False(AudioFileInfo.TryReadWav(wav, out _, out var found));
+        Assert.Equal(fault, found);
+    }
+
     [Fact]
     public void Garbage_IsNoSound()
     {

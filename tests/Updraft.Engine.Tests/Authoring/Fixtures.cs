@@ -133,3 +133,25 @@ public sealed class PlainComponent : Component
 {
     public int value;
 }
+
+public sealed class RequiringBehaviour : Behaviour, IContentCheck
+{
+    [Required]
+    public ProbeAsset asset = null!;
+
+    [Required]
+    public ProbeAsset[] list = [];
+
+    public RequiredStep[] steps = [];
+
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent()
+    {
+        yield return (nameof(asset), "the own check, which runs once every required field is set", asset.Name);
+    }
+}
+
+public sealed class RequiredStep
+{
+    [Required]
+    public ProbeAsset text = null!;
+}

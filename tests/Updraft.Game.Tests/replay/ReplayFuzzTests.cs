@@ -17,8 +17,8 @@ public class ReplayFuzzTests
     const int SimulationAt = 6;
     const int FingerprintAt = 8;
     const int EndStepAt = 77;
-    const int TutorialAt = 98;
-    const int PlayerLengthAt = 99;
+    const int TutorialAt = 106;
+    const int PlayerLengthAt = 107;
 
     [Fact]
     public void EveryCut_IsDamaged_AndNamesWhere()
@@ -48,7 +48,7 @@ public class ReplayFuzzTests
             else Assert.Equal(ReplayProblem.None, reading.Problem);
         }
         // Flips in the steps always break their checksum; only some header fields take any value.
-        Assert.True(refused > 4000, $"{refused} refused");
+        Assert.True(refused > 3800, $"{refused} refused");
     }
 
     public static TheoryData<string, string, ReplayOutcome> Hostile => new()

@@ -10,7 +10,7 @@ public class ReplayLibraryTests
 
     static ReplayFile Run(string player, int distance, int minute) =>
         new(new byte[ContentFingerprint.Length], 1, 0, 0, false, player, Start.AddMinutes(minute), ReplayEnding.Ended,
-            new ReplayFigures(distance, 0, 0, 60), ReplayPlaneStart.Centre, [1, 2, 3]);
+            new ReplayFigures(distance, 0, 0, 60), 0, ReplayPlaneStart.Centre, [1, 2, 3]);
 
     [Fact]
     public void AfterManyRuns_TheLastTenAndEachPlayersBestAreKept()

@@ -11,7 +11,7 @@ public class BoardTests(PostgresFixture postgres)
         await using var server = await RunningServer.Start(postgres);
         foreach (var (name, score) in new[] { ("A", 300L), ("B", 500L), ("C", 300L), ("D", 100L), ("E", 500L) })
         {
-            using var run = await server.Submit(await server.Join(name), score);
+            await server.Book(await server.Join(name), score);
         }
 
         var top = await server.Top(4);
@@ -35,7 +35,7 @@ public class BoardTests(PostgresFixture postgres)
             var name = ((char)('A' + i)).ToString();
             var player = await server.Join(name);
             players[name] = player.Id;
-            using var run = await server.Submit(player, scores[i]);
+            await server.Book(player, scores[i]);
         }
 
         var standing = await server.Standing(players["F"], around);
@@ -53,8 +53,8 @@ public class BoardTests(PostgresFixture postgres)
         var ana = await server.Join();
 
         var standing = await server.Standing(ana.Id, 3);
-        using var unknown = await server.Client.GetAsync($"/leaderboards/{RunningServer.Board}/players/{Guid.NewGuid()}");
-        using var notAnId = await server.Client.GetAsync($"/leaderboards/{RunningServer.Board}/players/ana");
+        using var unknown = await server.Client.GetAsync($"/v2/boards/{RunningServer.Board}/players/{Guid.NewGuid()}");
+        using var notAnId = await server.Client.GetAsync($"/v2/boards/{RunningServer.Board}/players/ana");
 
         Assert.Null(standing.Own);
         Assert.Empty(standing.Around);
@@ -63,12 +63,12 @@ public class BoardTests(PostgresFixture postgres)
     }
 
     [PostgresTheory]
-    [InlineData("/leaderboards/BestDistance000001/top?count=0", HttpStatusCode.BadRequest)]
-    [InlineData("/leaderboards/BestDistance000001/top?count=101", HttpStatusCode.BadRequest)]
-    [InlineData("/leaderboards/BestDistance000001/top?count=ten", HttpStatusCode.BadRequest)]
-    [InlineData("/leaderboards/BestDistance000001/top?count=-1", HttpStatusCode.BadRequest)]
-    [InlineData("/leaderboards/Elsewhere/top", HttpStatusCode.NotFound)]
-    [InlineData("/leaderboards/BestDistance000001/top", HttpStatusCode.OK)]
+    [InlineData("/v2/boards/BestDistance000001/top?count=0", HttpStatusCode.BadRequest)]
+    [InlineData("/v2/boards/BestDistance000001/top?count=101", HttpStatusCode.BadRequest)]
+    [InlineData("/v2/boards/BestDistance000001/top?count=ten", HttpStatusCode.BadRequest)]
+    [InlineData("/v2/boards/BestDistance000001/top?count=-1", HttpStatusCode.BadRequest)]
+    [InlineData("/v2/boards/Elsewhere/top", HttpStatusCode.NotFound)]
+    [InlineData("/v2/boards/BestDistance000001/top", HttpStatusCode.OK)]
     public async Task Reads_check_what_they_are_asked(string path, HttpStatusCode expected)
     {
         await using var server = await RunningServer.Start(postgres);

@@ -6,7 +6,10 @@ using Updraft.Services.Online;
 
 namespace Updraft.Leaderboard.Tests.Api;
 
-/// <summary>Thousands of malformed, mistyped, oversized, forged and replayed requests: each gets a 4xx, none is stored, the server goes on.</summary>
+/// <summary>
+/// Thousands of malformed, mistyped, oversized, forged and replayed requests: each gets a 4xx, or is taken to be
+/// verified and then refused; no run but the first is booked, the server goes on.
+/// </summary>
 [Collection(PostgresCollection.Name)]
 public partial class FuzzTests(PostgresFixture postgres)
 {
@@ -19,7 +22,7 @@ public partial class FuzzTests(PostgresFixture postgres)
         var ana = await server.Join("Ana");
         var bo = await server.Join("Bo");
         var accepted = Guid.NewGuid().ToString();
-        using (var first = await server.Submit(ana, 50, ScriptedVerifier.Base64(50), accepted)) Assert.Equal(HttpStatusCode.OK, first.StatusCode);
+        Assert.Equal(RunStatus.Accepted, (await server.Book(ana, 50, ScriptedVerifier.Base64(50), accepted)).Verdict!.Status);
         var shapes = new Shapes(ana, bo, accepted);
         var statuses = new int[Requests];
 
@@ -32,13 +35,13 @@ public partial class FuzzTests(PostgresFixture postgres)
             if (statuses[i] >= 400 && !ControlEscape().IsMatch(request.RequestUri!.AbsoluteUri)) Assert.False(string.IsNullOrWhiteSpace(await answer.Content.ReadAsStringAsync()), $"request {i} was refused ({statuses[i]}) without a reason: {request.Method} {request.RequestUri} {(request.Content == null ? "" : await request.Content.ReadAsStringAsync())}");
         });
 
-        // A join or a rename whose breaking left it whole may succeed; no run may.
-        Assert.All(statuses, status => Assert.True(status is >= 400 and < 500 or 201 or 204, $"answered {status}"));
-        Assert.Equal(1, await server.Rows("runs"));
+        // A join or a rename whose breaking left it whole may succeed; a run may be taken to be verified, never booked.
+        Assert.All(statuses, status => Assert.True(status is >= 400 and < 500 or 201 or 202 or 204, $"answered {status}"));
+        while (await server.Rows("submissions WHERE status = 'pending'") > 0) await Task.Delay(50);
+        Assert.Equal(1, await server.Accepted());
         Assert.Equal(2 + statuses.Count(s => s == 201), await server.Rows("players"));
         Assert.Equal(50, (await server.Top()).Entries.Single().Score);
-        using var after = await server.Submit(bo, 70);
-        Assert.Equal(HttpStatusCode.OK, after.StatusCode);
+        Assert.Equal(RunStatus.Accepted, (await server.Book(bo, 70)).Verdict!.Status);
     }
 
     [GeneratedRegex("%[01][0-9A-F]|%7F", RegexOptions.IgnoreCase)]
@@ -53,15 +56,15 @@ public partial class FuzzTests(PostgresFixture postgres)
         {
             var (method, path, body, token) = random.Next(9) switch
             {
-                0 => (HttpMethod.Post, "/players", Body(random, """{"name":"Cy"}"""), null),
-                1 => (HttpMethod.Put, $"/players/{ana.Id}/name", Body(random, """{"name":"Anna"}"""), ana.Token),
-                2 => (HttpMethod.Post, $"/leaderboards/{Board}/runs", Body(random, Run(ana.Id, random)), ana.Token),
-                3 => (HttpMethod.Post, $"/leaderboards/{Board}/runs", Run(bo.Id, random), ana.Token),
-                4 => (HttpMethod.Post, $"/leaderboards/{Board}/runs", Run(ana.Id, random), Forged(random)),
-                5 => (HttpMethod.Post, $"/leaderboards/{Board}/runs", Replayed(random), ana.Token),
-                6 => (HttpMethod.Get, $"/leaderboards/{Garble(random, Board)}/top?count={Garble(random, "10")}", null, null),
-                7 => (HttpMethod.Get, $"/leaderboards/{Board}/players/{Garble(random, ana.Id)}?around={Garble(random, "3")}", null, null),
-                _ => (HttpMethod.Post, $"/leaderboards/{Board}/runs", new string('[', random.Next(1, 20_000)), ana.Token),
+                0 => (HttpMethod.Post, "/v2/players", Body(random, """{"name":"Cy"}"""), null),
+                1 => (HttpMethod.Put, $"/v2/players/{ana.Id}/name", Body(random, """{"name":"Anna"}"""), ana.Token),
+                2 => (HttpMethod.Post, $"/v2/boards/{Board}/runs", Body(random, Run(ana.Id, random)), ana.Token),
+                3 => (HttpMethod.Post, $"/v2/boards/{Board}/runs", Run(bo.Id, random), ana.Token),
+                4 => (HttpMethod.Post, $"/v2/boards/{Board}/runs", Run(ana.Id, random), Forged(random)),
+                5 => (HttpMethod.Post, $"/v2/boards/{Board}/runs", Replayed(random), ana.Token),
+                6 => (HttpMethod.Get, $"/v2/boards/{Garble(random, Board)}/top?count={Garble(random, "10")}", null, null),
+                7 => (HttpMethod.Get, $"/v2/boards/{Board}/players/{Garble(random, ana.Id)}?around={Garble(random, "3")}", null, null),
+                _ => (HttpMethod.Post, $"/v2/boards/{Board}/runs", new string('[', random.Next(1, 20_000)), ana.Token),
             };
             var request = new HttpRequestMessage(method, path);
             if (body != null) request.Content = new StringContent(body, Encoding.UTF8, "application/json");
@@ -71,20 +74,20 @@ public partial class FuzzTests(PostgresFixture postgres)
 
         // A run sent again, or another's replay, or an accepted run's id with a new replay.
         string Replayed(Random random) => random.Next(2) == 0
-            ? $$"""{"submission":"{{acceptedSubmission}}","player":"{{ana.Id}}","score":50,"replay":"{{ScriptedVerifier.Base64(50)}}"}"""
-            : $$"""{"submission":"{{Guid.NewGuid()}}","player":"{{ana.Id}}","score":50,"replay":"{{ScriptedVerifier.Base64(50)}}"}""";
+            ? $$"""{"submission":"{{acceptedSubmission}}","player":"{{ana.Id}}","replay":"{{ScriptedVerifier.Base64(50)}}"}"""
+            : $$"""{"submission":"{{Guid.NewGuid()}}","player":"{{ana.Id}}","replay":"{{ScriptedVerifier.Base64(50, "~again")}}"}""";
 
         static string Run(string player, Random random)
         {
             var score = random.Next(-5, 5000);
-            // Mostly replays that do not reach their claim, or are not base64, or are not replays at all.
+            // Mostly replays that do not prove their claims, or are not base64, or are not replays at all.
             var replay = random.Next(3) switch
             {
-                0 => ScriptedVerifier.Base64(score + 1 + random.Next(100)),
+                0 => ScriptedVerifier.Base64(score, $"#{random.Next()}!mismatch"),
                 1 => "not base64 %%",
                 _ => Convert.ToBase64String(Bytes(random, random.Next(1, 64))),
             };
-            return $$"""{"submission":"{{Guid.NewGuid()}}","player":"{{player}}","score":{{score}},"replay":"{{replay}}"}""";
+            return $$"""{"submission":"{{Guid.NewGuid()}}","player":"{{player}}","replay":"{{replay}}"}""";
         }
 
         static string Forged(Random random) => random.Next(3) switch
@@ -99,7 +102,7 @@ public partial class FuzzTests(PostgresFixture postgres)
         {
             0 => valid[..random.Next(valid.Length)],
             1 => valid.Replace("\"name\":\"", "\"name\":", StringComparison.Ordinal),
-            2 => valid.Replace("\"score\":", "\"score\":\"", StringComparison.Ordinal),
+            2 => valid.Replace("\"replay\":", "\"replay\":1,\"replay\":", StringComparison.Ordinal),
             3 => valid.Insert(1, "\"extra\":1,"),
             4 => "{}",
             5 => "null",

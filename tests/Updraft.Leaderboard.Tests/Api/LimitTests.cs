@@ -17,8 +17,8 @@ public class LimitTests(PostgresFixture postgres)
         using var fits = await server.Submit(ana, 10);
 
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, large.StatusCode);
-        Assert.Equal(HttpStatusCode.OK, fits.StatusCode);
-        Assert.Equal(1, await server.Rows("runs"));
+        Assert.Equal(HttpStatusCode.Accepted, fits.StatusCode);
+        Assert.Equal(1, await server.Rows("submissions"));
     }
 
     [PostgresFact]
@@ -31,7 +31,7 @@ public class LimitTests(PostgresFixture postgres)
         });
         var ana = await server.Join("Ana");
         var bo = await server.Join("Bo");
-        using var third = await server.Client.PostAsJsonAsync("/players", new NewPlayer("Cy"), LeaderboardJson.Default.NewPlayer);
+        using var third = await server.Client.PostAsJsonAsync("/v2/players", new NewPlayer("Cy"), LeaderboardJson.Default.NewPlayer);
         var anaRuns = new List<HttpStatusCode>();
         for (var i = 0; i < 4; i++)
         {
@@ -42,7 +42,7 @@ public class LimitTests(PostgresFixture postgres)
 
         Assert.Equal(HttpStatusCode.TooManyRequests, third.StatusCode);
         Assert.NotNull(third.Headers.RetryAfter);
-        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests], anaRuns);
-        Assert.Equal(HttpStatusCode.OK, boRun.StatusCode);
+        Assert.Equal([HttpStatusCode.Accepted, HttpStatusCode.Accepted, HttpStatusCode.Accepted, HttpStatusCode.TooManyRequests], anaRuns);
+        Assert.Equal(HttpStatusCode.Accepted, boRun.StatusCode);
     }
 }

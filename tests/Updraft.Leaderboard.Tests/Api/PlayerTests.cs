@@ -45,13 +45,13 @@ public class PlayerTests(PostgresFixture postgres)
     {
         await using var server = await RunningServer.Start(postgres);
 
-        using var answer = await server.Client.PostAsJsonAsync("/players", new NewPlayer(name), LeaderboardJson.Default.NewPlayer);
+        using var answer = await server.Client.PostAsJsonAsync("/v2/players", new NewPlayer(name), LeaderboardJson.Default.NewPlayer);
 
         if (name.Contains("DROP", StringComparison.Ordinal))
         {
             Assert.Equal(HttpStatusCode.Created, answer.StatusCode);
             var player = (await answer.Content.ReadFromJsonAsync(LeaderboardJson.Default.PlayerCredentials))!;
-            using var run = await server.Submit(player, 10);
+            await server.Book(player, 10);
             Assert.Equal(name, (await server.Top()).Entries.Single().Name);
         }
         else
@@ -68,7 +68,7 @@ public class PlayerTests(PostgresFixture postgres)
         await using var server = await RunningServer.Start(postgres);
         var ana = await server.Join("Ana");
         var bo = await server.Join("Bo");
-        using var run = await server.Submit(ana, 10);
+        await server.Book(ana, 10);
 
         using var own = await Rename(server, ana, ana.Id, "Anna");
         using var another = await Rename(server, ana, bo.Id, "Bob");
@@ -82,7 +82,7 @@ public class PlayerTests(PostgresFixture postgres)
 
     static async Task<HttpResponseMessage> Rename(RunningServer server, PlayerCredentials player, string id, string name)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Put, $"/players/{id}/name") { Content = JsonContent.Create(new PlayerRename(name), LeaderboardJson.Default.PlayerRename) };
+        using var request = new HttpRequestMessage(HttpMethod.Put, $"/v2/players/{id}/name") { Content = JsonContent.Create(new PlayerRename(name), LeaderboardJson.Default.PlayerRename) };
         if (player.Token.Length > 0) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
         return await server.Client.SendAsync(request);
     }

@@ -1,42 +1,81 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
+using Updraft.Game.Replay;
 using Updraft.Services.Online;
 
 namespace Updraft.Leaderboard.Tests.Api;
 
-/// <summary>The server as shipped, replaying on its own content: a recorded run ranks, the same run edited does not.</summary>
+/// <summary>
+/// The server as shipped, replaying on its own content: a recorded run ranks once, for its player; an edited copy,
+/// another plane named, a copy with other bytes or any single bit flipped never books a second run.
+/// </summary>
 [Collection(PostgresCollection.Name)]
 public class RealReplayTests(PostgresFixture postgres)
 {
     [PostgresFact]
-    public async Task A_recorded_run_ranks_and_an_edited_copy_of_it_is_refused_with_the_reason()
+    public async Task A_recorded_run_ranks_once_for_its_player_and_no_edit_of_it_is_booked()
     {
         var run = BotRuns.Record(seed: 21, seconds: 15);
-        var edited = run with { Claimed = run.Claimed with { Distance = run.Claimed.Distance + 300 } };
         var database = postgres.NewDatabase();
         using var copy = await ServerCopy.Start(database, LeaderboardLoad.CopySettings);
         using var http = new HttpClient { BaseAddress = copy.Address };
-        using var joined = await http.PostAsJsonAsync("players", new NewPlayer("Ana"), LeaderboardJson.Default.NewPlayer);
-        var player = (await joined.Content.ReadFromJsonAsync(LeaderboardJson.Default.PlayerCredentials))!;
+        var ana = await Join(http, "Ana");
+        var bo = await Join(http, "Bo");
 
-        using var cheat = await Send(http, player, edited.Claimed.Distance, edited.ToBytes());
-        using var real = await Send(http, player, run.Claimed.Distance, run.ToBytes());
+        var farther = await Book(http, ana, (run with { Claimed = run.Claimed with { Distance = run.Claimed.Distance + 300 } }).ToBytes());
+        var otherPlane = await Book(http, ana, (run with { Plane = (run.Plane + 1) % 4 }).ToBytes());
+        var real = await Book(http, ana, run.ToBytes());
+        var retimed = await Book(http, ana, (run with { RecordedAt = run.RecordedAt.AddMilliseconds(1), Player = "Ana" }).ToBytes());
+        var stolen = await Book(http, bo, (run with { RecordedAt = run.RecordedAt.AddMilliseconds(1), Player = "Bo" }).ToBytes());
 
-        Assert.Equal(HttpStatusCode.UnprocessableEntity, cheat.StatusCode);
-        Assert.Contains("does not match", (await cheat.Content.ReadFromJsonAsync(LeaderboardJson.Default.ApiError))!.Error);
-        Assert.Equal(HttpStatusCode.OK, real.StatusCode);
-        var top = await http.GetFromJsonAsync($"leaderboards/{RunningServer.Board}/top", LeaderboardJson.Default.BoardTop);
-        Assert.Equal([(player.Id, (long)run.Claimed.Distance)], top!.Entries.Select(e => (e.Player, e.Score)));
+        Assert.Equal(RunStatus.Refused, farther.Verdict);
+        Assert.Contains("does not match", farther.Reason);
+        Assert.Equal(RunStatus.Refused, otherPlane.Verdict);
+        Assert.Equal(RunStatus.Accepted, real.Verdict);
+        Assert.Equal(HttpStatusCode.Conflict, retimed.Sent);
+        Assert.Equal(HttpStatusCode.Forbidden, stolen.Sent);
+        var bytes = run.ToBytes();
+        var random = new Random(27);
+        var flips = await Task.WhenAll(Enumerable.Range(0, 120).Select(_ =>
+        {
+            var flipped = (byte[])bytes.Clone();
+            flipped[random.Next(flipped.Length)] ^= (byte)(1 << random.Next(8));
+            return Book(http, bo, flipped);
+        }));
+        Assert.DoesNotContain(flips, f => f.Verdict == RunStatus.Accepted);
+        var top = await http.GetFromJsonAsync($"v2/boards/{RunningServer.Board}/top", LeaderboardJson.Default.BoardTop);
+        var entry = Assert.Single(top!.Entries);
+        Assert.Equal((ana.Id, (long)run.Claimed.Distance, run.Claimed.Coins, run.Plane, run.Skin), (entry.Player, entry.Score, entry.Coins, entry.Plane, entry.Skin));
     }
 
-    static async Task<HttpResponseMessage> Send(HttpClient http, PlayerCredentials player, long score, byte[] replay)
+    static async Task<PlayerCredentials> Join(HttpClient http, string name)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, $"leaderboards/{RunningServer.Board}/runs")
+        using var joined = await http.PostAsJsonAsync("v2/players", new NewPlayer(name), LeaderboardJson.Default.NewPlayer);
+        return (await joined.Content.ReadFromJsonAsync(LeaderboardJson.Default.PlayerCredentials))!;
+    }
+
+    /// <summary>Sends a recording and waits for its verdict; the verdict is empty when the sending was refused.</summary>
+    static async Task<(HttpStatusCode Sent, string Verdict, string Reason)> Book(HttpClient http, PlayerCredentials player, byte[] replay)
+    {
+        var submission = Guid.NewGuid().ToString();
+        using (var request = new HttpRequestMessage(HttpMethod.Post, $"v2/boards/{RunningServer.Board}/runs")
         {
-            Content = JsonContent.Create(new RunSubmission(Guid.NewGuid().ToString(), player.Id, score, Convert.ToBase64String(replay)), LeaderboardJson.Default.RunSubmission),
-        };
-        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
-        return await http.SendAsync(request);
+            Content = JsonContent.Create(new RunSubmission(submission, player.Id, Convert.ToBase64String(replay)), LeaderboardJson.Default.RunSubmission),
+        })
+        {
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
+            using var sent = await http.SendAsync(request);
+            if (sent.StatusCode != HttpStatusCode.Accepted) return (sent.StatusCode, "", "");
+        }
+        while (true)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, $"v2/boards/{RunningServer.Board}/runs/{submission}");
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
+            using var answer = await http.SendAsync(request);
+            var status = (await answer.Content.ReadFromJsonAsync(LeaderboardJson.Default.RunStatus))!;
+            if (status.Status != RunStatus.Pending) return (HttpStatusCode.Accepted, status.Status, status.Reason);
+            await Task.Delay(100);
+        }
     }
 }

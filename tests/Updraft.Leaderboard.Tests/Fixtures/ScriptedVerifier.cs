@@ -1,10 +1,12 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Updraft.Leaderboard.Tests;
 
 /// <summary>
-/// Stands in for the replay of a run: a "replay" is the text "score N", which reproduces the score N;
+/// Stands in for the replay of a run: a "replay" is the text "score N", optionally followed by "@S" (the seed it
+/// was flown from), "#tag" (another run) and "~bytes" (bytes that do not change the run). It proves the score N;
 /// anything else cannot be read. <see cref="Hold"/> keeps every verification waiting until released.
 /// </summary>
 public sealed class ScriptedVerifier : IRunVerifier
@@ -17,20 +19,42 @@ public sealed class ScriptedVerifier : IRunVerifier
 
     public static string Base64(long score, string salt = "") => Convert.ToBase64String(Replay(score, salt));
 
+    /// <summary>A run of <paramref name="score"/> flown from <paramref name="seed"/> (a ticket's), different from any other.</summary>
+    public static string Ticketed(long score, ulong seed) => Base64(score, $"@{seed.ToString(CultureInfo.InvariantCulture)}#{Guid.NewGuid()}");
+
     public int Verified;
 
     public void Hold() => open.Reset();
 
     public void Release() => open.Set();
 
-    public RunVerdict Verify(byte[] replay, long claimedScore)
+    public RunHeader? Read(byte[] replay, out string reason)
+    {
+        reason = "the replay cannot be read";
+        var text = Encoding.UTF8.GetString(replay);
+        if (Score(text) == null) return null;
+        var run = text.Split('~')[0];
+        var identity = SHA256.HashData(Encoding.UTF8.GetBytes(run));
+        var at = run.IndexOf('@');
+        var seed = at >= 0 && ulong.TryParse(run[(at + 1)..].Split('#')[0], NumberStyles.None, CultureInfo.InvariantCulture, out var given)
+            ? given
+            : BitConverter.ToUInt64(identity);
+        reason = "";
+        return new RunHeader(seed, identity, replay);
+    }
+
+    public RunVerdict Verify(byte[] replay)
     {
         open.Wait();
         Interlocked.Increment(ref Verified);
         var text = Encoding.UTF8.GetString(replay);
-        var words = text.Split(' ', '#');
-        if (words.Length < 2 || words[0] != "score" || !long.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var reached))
-            return RunVerdict.Refuse("the replay cannot be read");
-        return reached == claimedScore ? RunVerdict.Accept(Content) : RunVerdict.Refuse($"the replay reaches {reached}, not {claimedScore}");
+        if (text.Contains("!mismatch", StringComparison.Ordinal)) return RunVerdict.Refuse("the replay does not match its claims");
+        return Score(text) is { } score ? RunVerdict.Accept(Content, new ProvenRun(score, 3, 2, 1, 0)) : RunVerdict.Refuse("the replay cannot be read");
+    }
+
+    static long? Score(string text)
+    {
+        var words = text.Split(' ', '#', '@', '~', '!');
+        return words.Length >= 2 && words[0] == "score" && long.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var score) ? score : null;
     }
 }

@@ -26,7 +26,7 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
         world.Log.AddSink(log);
         world.SetService(new PreferencesStore(new PreferencesFile(data.Path, world.Log)));
         var local = new LocalGameServices(world, data.File("leaderboard.db"), new LocalProfile(name, name));
-        var online = new OnlineGameServices(world, local, server, data.File("outbox"), retry ?? TimeSpan.FromHours(1));
+        var online = new OnlineGameServices(world, local, server, data.File("outbox"), data.File("online-player.json"), retry ?? TimeSpan.FromHours(1));
         opened.Add(local);
         opened.Add(online);
         return (world, online, log);
@@ -47,28 +47,73 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
         Settle(world, online);
     }
 
+    /// <summary>Waits until the outbox is empty (every verdict known), then lets the answers run.</summary>
+    static async Task Drain(World world, OnlineGameServices online)
+    {
+        Settle(world, online);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (online.Waiting > 0 && DateTime.UtcNow < deadline) await Task.Delay(100);
+        Settle(world, online);
+    }
+
     [PostgresFact]
-    public async Task A_reported_score_with_its_run_ranks_online_and_reads_come_from_the_server()
+    public async Task A_reported_run_flown_on_a_ticket_ranks_online_under_a_neutral_name_and_reads_come_from_the_server()
     {
         await using var server = await RunningServer.Start(postgres);
         var rival = await server.Join("Bo");
-        using (var run = await server.Submit(rival, 900)) Assert.Equal(HttpStatusCode.OK, run.StatusCode);
-        var (world, online, log) = Open(server.Client.BaseAddress!.ToString());
+        Assert.Equal(RunStatus.Accepted, (await server.Book(rival, 900)).Verdict!.Status);
+        var (world, online, log) = Open(server.Client.BaseAddress!.ToString(), retry: TimeSpan.FromMilliseconds(200));
         SignIn(world, online);
 
+        Assert.True(online.TryTakeSeed(out var seed));
         bool? reported = null;
-        online.ReportScore(new ScoreReport(700, ScriptedVerifier.Replay(700)), Board, ok => reported = ok);
-        Settle(world, online);
+        online.ReportScore(new ScoreReport(700, System.Text.Encoding.UTF8.GetBytes($"score 700@{seed}#own")), Board, ok => reported = ok);
+        await Drain(world, online);
         LeaderboardScores? read = null;
         online.LoadScores(Board, 10, scores => read = scores);
         Settle(world, online);
 
         Assert.True(reported);
-        Assert.Equal([("Bo", 900L, false), ("Ana", 700L, true)], read!.Top.Select(e => (e.Name, e.Score, e.IsLocalPlayer)));
+        Assert.Matches("^Pilot [0-9]{4}$", online.PilotNameShown);
+        Assert.Equal([("Bo", 900L, false), (online.PilotNameShown, 700L, true)], read!.Top.Select(e => (e.Name, e.Score, e.IsLocalPlayer)));
         Assert.Equal((2L, 700L), (read.LocalPlayer!.Rank, read.LocalPlayer.Score));
-        var credentials = new OnlineCredentials(world.Preferences()).For(server.Client.BaseAddress!.ToString())!;
-        Assert.DoesNotContain(log.Lines, line => line.Line.Contains(credentials.Token, StringComparison.Ordinal));
+        Assert.True((await server.Top()).Entries.Single(e => e.Score == 700).Ticketed);
+        Assert.Contains(log.Lines, line => line.Line.Contains("run of 700 accepted by the online leaderboard: best 700, rank 2", StringComparison.Ordinal));
         Assert.Equal(2, await server.Rows("players"));
+    }
+
+    [PostgresFact]
+    public async Task The_token_is_kept_where_only_its_owner_reads_it_and_never_in_the_preferences_or_the_log()
+    {
+        await using var server = await RunningServer.Start(postgres);
+        var address = server.Client.BaseAddress!.ToString();
+        var (world, online, log) = Open(address);
+        world.Preferences().SetStrings([new(OnlineCredentials.ServerKey, "https://old.example"), new(OnlineCredentials.IdKey, "x"), new(OnlineCredentials.TokenKey, "old secret")]);
+        SignIn(world, online);
+        online.ReportScore(new ScoreReport(300, ScriptedVerifier.Replay(300)), Board, _ => { });
+        Settle(world, online);
+
+        var credentials = new OnlineCredentials(world.Preferences(), data.File("online-player.json")).For(address)!;
+        Assert.DoesNotContain(log.Lines, line => line.Line.Contains(credentials.Token, StringComparison.Ordinal));
+        Assert.False(world.Preferences().HasKey(OnlineCredentials.TokenKey));
+        Assert.DoesNotContain(credentials.Token, File.Exists(data.File("preferences.json")) ? File.ReadAllText(data.File("preferences.json")) : "");
+        if (!OperatingSystem.IsWindows()) Assert.Equal(PrivateFile.OwnerOnly, File.GetUnixFileMode(data.File("online-player.json")));
+    }
+
+    [PostgresFact]
+    public async Task The_player_shows_online_under_the_name_they_choose()
+    {
+        await using var server = await RunningServer.Start(postgres);
+        var (world, online, _) = Open(server.Client.BaseAddress!.ToString(), retry: TimeSpan.FromMilliseconds(200));
+        SignIn(world, online);
+        online.ReportScore(new ScoreReport(300, ScriptedVerifier.Replay(300)), Board, _ => { });
+        await Drain(world, online);
+
+        online.Rename("Ana");
+        Settle(world, online);
+        await Task.Delay(600);
+
+        Assert.Equal("Ana", (await server.Top()).Entries.Single().Name);
     }
 
     [PostgresFact]
@@ -90,30 +135,27 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
         Assert.Single(log.Lines, line => line.Line.Contains("cannot be reached", StringComparison.Ordinal));
 
         await using var server = await RunningServer.Start(postgres, options => { }, urls: address);
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (online.Waiting > 0 && DateTime.UtcNow < deadline) await Task.Delay(100);
-        await Task.Delay(600);
-        Settle(world, online);
+        await Drain(world, online);
 
         Assert.Equal(0, online.Waiting);
-        Assert.Equal(1, await server.Rows("runs"));
-        Assert.Equal(640, (await server.Top()).Entries.Single().Score);
+        Assert.Equal(1, await server.Accepted());
+        var entry = (await server.Top()).Entries.Single();
+        Assert.Equal((640L, false), (entry.Score, entry.Ticketed));
     }
 
     [PostgresFact]
     public async Task A_refused_run_leaves_the_outbox_with_its_reason_and_a_score_without_a_run_is_not_sent()
     {
         await using var server = await RunningServer.Start(postgres);
-        var (world, online, log) = Open(server.Client.BaseAddress!.ToString());
+        var (world, online, log) = Open(server.Client.BaseAddress!.ToString(), retry: TimeSpan.FromMilliseconds(200));
         SignIn(world, online);
 
-        online.ReportScore(new ScoreReport(500, ScriptedVerifier.Replay(400)), Board, _ => { });
+        online.ReportScore(new ScoreReport(500, ScriptedVerifier.Replay(500, "!mismatch")), Board, _ => { });
         online.ReportScore(800, Board, _ => { });
-        Settle(world, online);
+        await Drain(world, online);
 
         Assert.Equal(0, online.Waiting);
-        Assert.Contains(log.Lines, line => line.Line.Contains("refused the run of 500", StringComparison.Ordinal) && line.Line.Contains("reaches 400", StringComparison.Ordinal));
-        Assert.Equal(0, await server.Rows("runs"));
+        Assert.Contains(log.Lines, line => line.Line.Contains("refused the run of 500", StringComparison.Ordinal) && line.Line.Contains("does not match", StringComparison.Ordinal));
+        Assert.Equal(0, await server.Accepted());
     }
-
 }

@@ -85,7 +85,7 @@ sealed class RealSamples
         outbox.Add(pending);
         OutboxEntries.Add(File.ReadAllBytes(Directory.GetFiles(Path.Combine(data, "outbox"))[0]));
         outbox.Remove(pending);
-        RequestBodies.Add(JsonSerializer.SerializeToUtf8Bytes(new RunSubmission(submission, Guid.NewGuid().ToString(), run.Claimed.Distance, replay), LeaderboardJson.Default.RunSubmission));
+        RequestBodies.Add(JsonSerializer.SerializeToUtf8Bytes(new RunSubmission(submission, Guid.NewGuid().ToString(), replay), LeaderboardJson.Default.RunSubmission));
     }
 
     static byte[] MakeBoard(string path, List<ReplayFile> runs)

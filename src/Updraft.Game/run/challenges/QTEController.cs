@@ -7,9 +7,10 @@ namespace Updraft.Game.Run;
 /// The swipe challenge pickup: its state machine times the challenge ("Timer", "Delay", "Success",
 /// "Fail"), and every completed swipe during "Timer" is judged against the current move.
 /// </summary>
-public sealed class QTEController : CollecteableBase, ICollecteable
+public sealed class QTEController : CollecteableBase, ICollecteable, IContentCheck
 {
     const int MovesForSuccess = 3;
+    static readonly AnimatorNeeds Needs = new(["Timer", "Delay", "Success", "Fail"], [("pick", AnimatorControllerParameterType.Bool)]);
     static readonly int TimerState = Animator.StringToHash("Timer");
     static readonly int DelayState = Animator.StringToHash("Delay");
     static readonly int SuccessState = Animator.StringToHash("Success");
@@ -73,4 +74,7 @@ public sealed class QTEController : CollecteableBase, ICollecteable
             : AnimatorUpdateMode.UnscaledTime;
 
     QTEManager Manager => m_QTEManager;
+
+    /// <inheritdoc/>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent() => Needs.Faults(OwnAnimator, nameof(myAnimator), nameof(QTEController));
 }

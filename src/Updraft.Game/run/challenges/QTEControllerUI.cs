@@ -5,9 +5,10 @@ using Updraft.Framework.Core;
 namespace Updraft.Game.Run;
 
 /// <summary>The on-screen arrow of the swipe challenge: shown at the start, turned to each move, hidden at the end.</summary>
-public sealed class QTEControllerUI : Behaviour
+public sealed class QTEControllerUI : Behaviour, IContentCheck
 {
     const float ArrowsReplayFrom = 0.2f;
+    static readonly AnimatorNeeds Needs = new(["Arrows"], []);
     static readonly int ArrowsState = Animator.StringToHash("Arrows");
 
     /// <summary>The arrow's state machine, with the state "Arrows".</summary>
@@ -59,4 +60,6 @@ public sealed class QTEControllerUI : Behaviour
 
     QTEManager Manager => m_QTEManager;
 
+    /// <inheritdoc/>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent() => Needs.Faults(myAnimator, nameof(myAnimator), nameof(QTEControllerUI));
 }

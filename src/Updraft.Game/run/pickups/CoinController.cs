@@ -4,8 +4,11 @@ using Updraft.Framework.Core;
 namespace Updraft.Game.Run;
 
 /// <summary>A coin: adds to the run's coins when picked.</summary>
-public sealed class CoinController : CollecteableBase, ICollecteable
+public sealed class CoinController : CollecteableBase, ICollecteable, IContentCheck
 {
+    const string Pick = "pick";
+    static readonly AnimatorNeeds Needs = new([], [(Pick, AnimatorControllerParameterType.Bool)]);
+
     [Required]
     public CoinManager m_CoinManager = null!;
 
@@ -18,11 +21,14 @@ public sealed class CoinController : CollecteableBase, ICollecteable
         var manager = Manager;
         manager.actualRunCoin.ApplyChange(coinEarned);
         Detach();
-        Animator.SetBool("pick", true);
+        Animator.SetBool(Pick, true);
         manager.onCoinPick.Raise();
     }
 
     public void HitByOther() => ReturnTo(Manager.collecteablePoolManager);
 
     CoinManager Manager => m_CoinManager;
+
+    /// <inheritdoc/>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent() => Needs.Faults(OwnAnimator, nameof(myAnimator), nameof(CoinController));
 }

@@ -50,4 +50,7 @@ public abstract class CollecteableBase : Behaviour
     protected Transform Own => myTransform ?? Transform;
 
     protected Animator Animator => myAnimator ??= RequireComponent<Animator>();
+
+    /// <summary>The state machine the pickup will play, for the content check: the one set, else the one on its object.</summary>
+    protected Animator? OwnAnimator => myAnimator ?? GetComponent<Animator>();
 }

@@ -4,8 +4,11 @@ using Updraft.Framework.Core;
 namespace Updraft.Game.Run;
 
 /// <summary>Oil: lowers the run multiplier (never below 1) and splashes the screen.</summary>
-public sealed class OilController : CollecteableBase, ICollecteable
+public sealed class OilController : CollecteableBase, ICollecteable, IContentCheck
 {
+    const string Pick = "pick";
+    static readonly AnimatorNeeds Needs = new([], [(Pick, AnimatorControllerParameterType.Trigger)]);
+
     [Required]
     public OilManager m_OilManager = null!;
 
@@ -15,7 +18,7 @@ public sealed class OilController : CollecteableBase, ICollecteable
         var manager = Manager;
         var multiplier = manager.actualRunMultiplier;
         if (multiplier.Value > 1) multiplier.ApplyChange(-1);
-        Animator.SetTrigger("pick");
+        Animator.SetTrigger(Pick);
         Detach();
         manager.onOilPick.Raise();
     }
@@ -28,4 +31,7 @@ public sealed class OilController : CollecteableBase, ICollecteable
     }
 
     OilManager Manager => m_OilManager;
+
+    /// <inheritdoc/>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent() => Needs.Faults(OwnAnimator, nameof(myAnimator), nameof(OilController));
 }

@@ -5,9 +5,13 @@ using Updraft.Framework.Core;
 namespace Updraft.Game.Run;
 
 /// <summary>The oil splash over the screen: splash images scattered anew for each hit, unless one is showing.</summary>
-public sealed class OilControllerUI : Behaviour
+public sealed class OilControllerUI : Behaviour, IContentCheck
 {
     const float MinSplashScale = 0.75f;
+    const string ShowState = "Show";
+    const string Pick = "pick";
+    const string Speed = "speedMult";
+    static readonly AnimatorNeeds Needs = new([ShowState], [(Speed, AnimatorControllerParameterType.Float), (Pick, AnimatorControllerParameterType.Trigger)]);
 
     [Required]
     public OilManager m_OilManager = null!;
@@ -28,7 +32,7 @@ public sealed class OilControllerUI : Behaviour
     {
         var animator = myAnimator;
         // A splash on screen is not restarted.
-        if (animator.GetCurrentAnimatorStateInfo(0).IsName("Show")) return;
+        if (animator.GetCurrentAnimatorStateInfo(0).IsName(ShowState)) return;
         var area = myRectTransform.rect;
         var random = World.Random;
         foreach (var splash in oilSplashList)
@@ -42,8 +46,8 @@ public sealed class OilControllerUI : Behaviour
             splash.Transform.localScale = new Vector3(a, b, 1);
         }
         var manager = Manager;
-        animator.SetFloat("speedMult", 1f / manager.oilSplashDuration.Value);
-        animator.SetTrigger("pick");
+        animator.SetFloat(Speed, 1f / manager.oilSplashDuration.Value);
+        animator.SetTrigger(Pick);
     }
 
     /// <summary>Bound by the designer, for example to the end of the splash animation.</summary>
@@ -60,4 +64,7 @@ public sealed class OilControllerUI : Behaviour
     }
 
     OilManager Manager => m_OilManager;
+
+    /// <inheritdoc/>
+    public IEnumerable<(string Field, string Expected, string Found)> CheckContent() => Needs.Faults(myAnimator, nameof(myAnimator), nameof(OilControllerUI));
 }

@@ -1,0 +1,219 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+using Npgsql;
+using StackExchange.Redis;
+using Updraft.Leaderboard;
+using Updraft.Services.Online;
+using Updraft.Tests;
+
+/// <summary>
+/// The board at a size: seeds a database with that many players and bests (ties included), lets a worker build
+/// the rank index in Redis from it, then measures reads through a server copy beside a bare endpoint doing the
+/// same number of Redis round trips on the same Redis (the floor); then the verification rate with 1, 2 and 4
+/// worker processes. Bounded: every load stops by count and by time.
+/// </summary>
+static class ScaleBenchmark
+{
+    const string Board = LeaderboardLoad.Board;
+
+    public static async Task<int> Run(int players, int readers, int maxReads, TimeSpan bound, int runs, int runSeconds)
+    {
+        using var postgres = PostgresServer.StartOrUseGiven();
+        using var redis = RedisServer.Start();
+        var database = postgres.NewDatabase();
+        var clock = Stopwatch.StartNew();
+        await using (var data = NpgsqlDataSource.Create(database))
+        {
+            await DatabaseMigration.Run(data, CancellationToken.None);
+            await Seed(data, players);
+        }
+        Console.WriteLine($"seeded {players:N0} players and bests in {clock.Elapsed.TotalSeconds:0} s");
+        string[] settings = [.. LeaderboardLoad.CopySettings, "--Leaderboard:Redis=" + redis.Configuration];
+        clock.Restart();
+        using (var indexer = await ServerCopy.Start(database, [.. settings, "--Leaderboard:Role=worker"]))
+            await IndexReady(redis, players);
+        Console.WriteLine($"rank index built from the database in {clock.Elapsed.TotalSeconds:0} s");
+
+        using var copy = await ServerCopy.Start(database, [.. settings, "--Leaderboard:Role=api"]);
+        await using var floor = await Floor(redis.Configuration);
+        var floorAddress = new Uri(floor.Urls.First() + "/");
+        // Warm both, so neither pays its first requests in the measurement.
+        await Read(floorAddress, players, readers, readers * 20, bound, floorRoute: true);
+        await Read(copy.Address, players, readers, readers * 20, bound, floorRoute: false);
+        var bare = await Read(floorAddress, players, readers, maxReads, bound, floorRoute: true);
+        var served = await Read(copy.Address, players, readers, maxReads, bound, floorRoute: false);
+        Console.WriteLine($"bare endpoint, {players:N0} players: {bare}");
+        Console.WriteLine($"server, {players:N0} players: {served}");
+        Console.WriteLine($"reads per second, server / bare: {served.PerSecond / bare.PerSecond:0.00}; p99, server / bare: {served.P99 / bare.P99:0.00}");
+
+        if (runs > 0) await Verification(postgres, runs, runSeconds);
+        return 0;
+    }
+
+    /// <summary>Players "Pilot g" with random bests from 0 to 99,999 (so many ties), booked a millisecond apart.</summary>
+    static async Task Seed(NpgsqlDataSource data, int players)
+    {
+        const int Chunk = 1_000_000;
+        for (var from = 1; from <= players; from += Chunk)
+        {
+            var to = Math.Min(players, from + Chunk - 1);
+            await using var command = data.CreateCommand($"""
+                INSERT INTO players (id, token_hash, name) SELECT md5('p' || g)::uuid, decode(md5('t' || g), 'hex'), 'Pilot ' || g FROM generate_series({from}, {to}) AS g;
+                INSERT INTO scores (leaderboard, player, score, reported, coins, level, plane, skin, ticketed, change)
+                    SELECT '{Board}', md5('p' || g)::uuid, (random() * 99999)::bigint, timestamptz '2027-01-01' + g * interval '1 millisecond',
+                        (random() * 300)::int, (random() * 5)::int, g % 4, g % 2, g % 3 <> 0, nextval('score_changes')
+                    FROM generate_series({from}, {to}) AS g;
+                """);
+            command.CommandTimeout = 0;
+            await command.ExecuteNonQueryAsync();
+        }
+        await using var analyze = data.CreateCommand("ANALYZE");
+        await analyze.ExecuteNonQueryAsync();
+    }
+
+    static async Task IndexReady(RedisServer redis, int players)
+    {
+        using var connection = await ConnectionMultiplexer.ConnectAsync(redis.Configuration);
+        var db = connection.GetDatabase();
+        for (var i = 0; i < 36_000; i++)
+        {
+            if (await db.KeyExistsAsync($"updraft:board:{Board}:ready") && await db.SortedSetLengthAsync($"updraft:board:{Board}:set") == players) return;
+            await Task.Delay(100);
+        }
+        throw new TimeoutException("The rank index was not built within an hour.");
+    }
+
+    /// <summary>The floor: a bare endpoint per read, each one Redis round trip on the same index (the top 10, one player's row).</summary>
+    static async Task<WebApplication> Floor(string redis)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.WebHost.UseUrls("http://127.0.0.1:" + LoopbackPort.Free());
+        builder.Logging.ClearProviders();
+        var app = builder.Build();
+        var connection = await ConnectionMultiplexer.ConnectAsync(redis);
+        var db = connection.GetDatabase();
+        app.MapGet("/floor/top", async () => Results.Text(string.Join(",", await db.SortedSetRangeByRankAsync($"updraft:board:{Board}:set", 0, 9))));
+        app.MapGet("/floor/players/{id}", async (string id) => Results.Text((string?)await db.HashGetAsync($"updraft:board:{Board}:rows", Guid.Parse(id).ToString("N")) ?? ""));
+        await app.StartAsync();
+        return app;
+    }
+
+    /// <summary>Readers asking for the top 10 and then a random player's place with two on each side; a read is that pair.</summary>
+    static async Task<ReadFigures> Read(Uri address, int players, int readers, int maxReads, TimeSpan bound, bool floorRoute)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = readers }) { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30) };
+        using var stop = new CancellationTokenSource(bound);
+        long reads = 0, failed = 0;
+        var latencies = new List<long>[readers];
+        var clock = Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, readers).Select(reader => Task.Run(async () =>
+        {
+            var own = latencies[reader] = new List<long>();
+            var random = new Random(reader);
+            while (!stop.IsCancellationRequested && Interlocked.Increment(ref reads) <= maxReads)
+            {
+                var player = PlayerId(random.Next(1, players + 1));
+                var started = Stopwatch.GetTimestamp();
+                try
+                {
+                    using var top = await http.GetAsync(floorRoute ? "floor/top" : $"v2/boards/{Board}/top?count=10", stop.Token);
+                    using var rank = await http.GetAsync(floorRoute ? $"floor/players/{player}" : $"v2/boards/{Board}/players/{player}?around=2", stop.Token);
+                    if (!top.IsSuccessStatusCode || !rank.IsSuccessStatusCode) Interlocked.Increment(ref failed);
+                    else own.Add(Stopwatch.GetTimestamp() - started);
+                }
+                catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+                {
+                    if (!stop.IsCancellationRequested) Interlocked.Increment(ref failed);
+                }
+            }
+        })));
+        var elapsed = clock.Elapsed;
+        var all = latencies.SelectMany(l => l).Order().ToArray();
+        double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+        return new ReadFigures(all.Length, failed, all.Length / elapsed.TotalSeconds, Milliseconds(all[all.Length / 2]), Milliseconds(all[(int)(all.Length * 0.99)]));
+    }
+
+    /// <summary>The id the seed gave player g: md5("p" + g) read as a uuid, as PostgreSQL does.</summary>
+    static Guid PlayerId(int g) => Guid.ParseExact(Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes("p" + g))), "N");
+
+    /// <summary>Recorded bot runs queued at once, then replayed by 1, 2 and 4 worker processes of one verifier each.</summary>
+    static async Task Verification(PostgresServer postgres, int runs, int runSeconds)
+    {
+        Console.WriteLine($"recording {runs} bot runs of {runSeconds} s");
+        var recorded = await Task.WhenAll(Enumerable.Range(0, runs).Select(i => Task.Run(() => BotRuns.Record((ulong)(9000 + i), runSeconds).ToBytes())));
+        var verifier = new ReplayRunVerifier([BotRuns.Content]);
+        double? single = null;
+        foreach (var workers in (int[])[1, 2, 4])
+        {
+            var database = postgres.NewDatabase();
+            await using var data = NpgsqlDataSource.Create(database);
+            await DatabaseMigration.Run(data, CancellationToken.None);
+            var copies = new List<ServerCopy>();
+            for (var i = 0; i < workers; i++) copies.Add(await ServerCopy.Start(database, [.. LeaderboardLoad.CopySettings, "--Leaderboard:Role=worker", "--Leaderboard:Verifiers=1"]));
+            try
+            {
+                // Warm each worker with one run of its own, so the rate is of warm workers.
+                await Queue(data, recorded.Take(workers).ToArray(), verifier, "warm");
+                await Drained(data);
+                var clock = Stopwatch.StartNew();
+                await Queue(data, recorded, verifier, "run");
+                await Drained(data);
+                var rate = runs / clock.Elapsed.TotalSeconds;
+                single ??= rate;
+                Console.WriteLine($"verification, {workers} worker(s): {rate:0.0} runs/s of {runSeconds} s of play, {rate / single:0.00} x one worker");
+            }
+            finally
+            {
+                foreach (var copy in copies) copy.Dispose();
+            }
+        }
+    }
+
+    static async Task Queue(NpgsqlDataSource data, byte[][] replays, ReplayRunVerifier verifier, string name)
+    {
+        await using var connection = await data.OpenConnectionAsync();
+        await using var transaction = await connection.BeginTransactionAsync();
+        for (var i = 0; i < replays.Length; i++)
+        {
+            var player = Guid.NewGuid();
+            await using (var join = new NpgsqlCommand("INSERT INTO players (id, token_hash, name) VALUES ($1, $2, $3)", connection))
+            {
+                join.Parameters.Add(new NpgsqlParameter<Guid> { TypedValue = player });
+                join.Parameters.Add(new NpgsqlParameter<byte[]> { TypedValue = player.ToByteArray() });
+                join.Parameters.Add(new NpgsqlParameter<string> { TypedValue = $"{name} {i}" });
+                await join.ExecuteNonQueryAsync();
+            }
+            var header = verifier.Read(replays[i], out _)!;
+            await using var queue = new NpgsqlCommand("INSERT INTO submissions (id, leaderboard, player, run_key, seed, ticketed, replay) VALUES ($1, $2, $3, $4, $5, false, $6)", connection);
+            queue.Parameters.Add(new NpgsqlParameter<Guid> { TypedValue = Guid.NewGuid() });
+            queue.Parameters.Add(new NpgsqlParameter<string> { TypedValue = Board });
+            queue.Parameters.Add(new NpgsqlParameter<Guid> { TypedValue = player });
+            queue.Parameters.Add(new NpgsqlParameter<byte[]> { TypedValue = SHA256.HashData([.. header.Identity, .. Encoding.UTF8.GetBytes(name)]) });
+            queue.Parameters.Add(new NpgsqlParameter<long> { TypedValue = unchecked((long)header.Seed) });
+            queue.Parameters.Add(new NpgsqlParameter<byte[]> { TypedValue = header.Kept });
+            await queue.ExecuteNonQueryAsync();
+        }
+        await transaction.CommitAsync();
+    }
+
+    static async Task Drained(NpgsqlDataSource data)
+    {
+        for (var i = 0; i < 60_000; i++)
+        {
+            await using var command = data.CreateCommand("SELECT count(*) FROM submissions WHERE status = 'pending'");
+            if ((long)(await command.ExecuteScalarAsync())! == 0) return;
+            await Task.Delay(20);
+        }
+        throw new TimeoutException("The runs were not verified within 20 minutes.");
+    }
+
+    sealed record ReadFigures(long Reads, long Failed, double PerSecond, double Median, double P99)
+    {
+        public override string ToString() => $"{Reads} reads ({Failed} failed): {PerSecond:0} reads/s, median {Median:0.00} ms, p99 {P99:0.00} ms";
+    }
+}
