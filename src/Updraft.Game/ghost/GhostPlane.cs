@@ -119,7 +119,7 @@ public sealed class GhostPlane : Behaviour
             var part = new SceneObject(source.SceneObject.Name);
             part.Transform.SetParent(holder.Transform, worldPositionStays: false);
             part.Transform.localPosition = template.Transform.InverseTransformPoint(source.Transform.position);
-            part.Transform.localRotation = System.Numerics.Quaternion.Inverse(template.Transform.rotation) * source.Transform.rotation;
+            part.Transform.localRotation = PortableQuaternion.Multiply(PortableQuaternion.Inverse(template.Transform.rotation), source.Transform.rotation);
             part.Transform.localScale = source.Transform.lossyScale;
             var copy = part.AddComponent<MeshRenderer>();
             copy.mesh = source.mesh;

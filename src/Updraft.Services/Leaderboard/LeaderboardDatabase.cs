@@ -116,6 +116,9 @@ public sealed class LeaderboardDatabase : IDisposable
             var owner = (long)Scalar(connection, "PRAGMA application_id", snapshot)!;
             var tables = (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema", snapshot)!;
             var version = (long)Scalar(connection, "PRAGMA user_version", snapshot)!;
+            // Known once the header is read: one naming a newer writer (or a file the process may not write) is for reading only.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new ForeignDatabaseException("it can only be read: its header names a newer file format, or the file may not be written");
             if (owner == ApplicationId && version == LeaderboardSchema.Version)
             {
                 if (LeaderboardSchema.FirstChangedObject(connection, snapshot) is { } changed) throw new ForeignDatabaseException($"its schema was changed: {changed}");

@@ -21,6 +21,7 @@ public class DamagedLeaderboardTests : IDisposable
         // Found by the fuzz tool: both passed the open check, and then every report failed and the file stayed.
         { "a column name damaged in the schema", path => { MakeLeaderboard(path, 5); ReplaceFirst(path, "NEW.score", "NEW.qcore"); } },
         { "a file format this library does not read", path => { MakeLeaderboard(path, 5); Scribble(path, at: 44, [0, 0, 0, 9]); } },
+        { "a header naming a newer writer", path => { MakeLeaderboard(path, 5); Scribble(path, at: 18, [0x42]); } },
         { "a trigger damaged so that it still reads", path => { MakeLeaderboard(path, 5); ReplaceFirst(path, "SELECT NEW.leaderboard, level,", "SELECT NEW.leaderboard, NULL, "); } },
     };
 
