@@ -8,7 +8,7 @@ public class ShippedNotesTests
     readonly MemoryLogSink log = new();
 
     [Fact]
-    public void M_says_sound_off_then_on_for_a_moment_and_a_launch_says_nothing()
+    public void The_mute_key_says_sound_off_then_on_for_a_moment_and_a_launch_says_nothing()
     {
         // Steps: on the main menu press M, wait, press M again.
         var world = ShippedWorld.Load(log, 2);

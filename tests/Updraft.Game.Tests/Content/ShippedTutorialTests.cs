@@ -53,7 +53,13 @@ public class ShippedTutorialTests : IDisposable
         Assert.False(Tutorial(world).IsPlaying);
         Assert.False(Showing(world));
         Assert.True(run.IsRunInProgress);
-        Assert.Equal(run.getSpeedClamped(run.difficulty), run.v_runChunkSpeed!.Value);
+        // The run's speed comes back over a few seconds, not in one jump.
+        var justAfter = run.v_runChunkSpeed!.Value;
+        Assert.True(justAfter < run.getSpeedClamped(run.difficulty));
+        world.Step(Frame);
+        Assert.True(run.v_runChunkSpeed.Value - justAfter < 1f);
+        for (var i = 0; i < 5 * 60; i++) world.Step(Frame);
+        Assert.Equal(run.getSpeedClamped(run.difficulty), run.v_runChunkSpeed.Value);
         Assert.Equal(7, texts.Distinct().Count());
         Assert.Equal(texts.Distinct(), texts);
         var user = world.FindAsset<UserDataManager>("progress/UserDataManager")!;
