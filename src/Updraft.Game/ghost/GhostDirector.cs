@@ -47,6 +47,7 @@ public sealed class GhostDirector : IDisposable
     void RaceMyBest()
     {
         if (library.BestRunOf(RunRecorder.PlayerOf(world)) is { } best) course.ChooseBest(best.Seed);
+        else course.ChooseRandom();
         Look();
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Updraft.Engine;
 using Updraft.Framework.Core;
 using Updraft.Game.Progress;
@@ -60,7 +59,7 @@ public sealed class MissionBoard : DataAsset
     /// <summary>What a slot's mission asks, in the language in use.</summary>
     public string DescriptionOf(int slot) =>
         MissionOf(slot) is { kind.description: { } text } mission
-            ? text.actualText.Replace(TargetMark, mission.target.ToString("N0", CultureInfo.CurrentCulture), StringComparison.Ordinal)
+            ? text.actualText.Replace(TargetMark, mission.target.ToString("N0", World.App().DisplayCulture), StringComparison.Ordinal)
             : "";
 
     // Before the run's own booking and the save that follows it.

@@ -25,13 +25,13 @@ public sealed class ShippedControlsTests : IDisposable
 
     // From the main menu: Settings, then Controls, last of the right column.
     static readonly string[] OpenByKeys =
-        ["1 press Down", "3 press Down", "5 press Down", "7 press Enter", "10 press Right", "12 press Down", "14 press Down", "16 press Down", "18 press Down", "20 press Down", "22 press Down", "25 press Enter"];
+        ["1 press Down", "3 press Down", "5 press Down", "7 press Enter", "10 press Right", "12 press Down", "14 press Down", "16 press Down", "18 press Down", "20 press Down", "22 press Down", "24 press Down", "27 press Enter"];
 
     static readonly string[] OpenByPad =
-        ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadDown", "7 press GamepadA", "10 press GamepadRight", "12 press GamepadDown", "14 press GamepadDown", "16 press GamepadDown", "18 press GamepadDown", "20 press GamepadDown", "22 press GamepadDown", "25 press GamepadA"];
+        ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadDown", "7 press GamepadA", "10 press GamepadRight", "12 press GamepadDown", "14 press GamepadDown", "16 press GamepadDown", "18 press GamepadDown", "20 press GamepadDown", "22 press GamepadDown", "24 press GamepadDown", "27 press GamepadA"];
 
     // In a 1280x720 window: the Settings button of the menu, the Controls button, the first column of the moves' rows.
-    static readonly string[] OpenByMouse = ["1 click 640 555", "10 click 946 631"];
+    static readonly string[] OpenByMouse = ["1 click 640 555", "10 click 946 666"];
     static readonly int[] MoveRowsY = [159, 203, 247, 291];
     const int KeyColumnX = 613;
 
