@@ -20,10 +20,12 @@ public sealed class GhostDirector : IDisposable
     readonly CourseChoice course;
     readonly RunManager run;
     readonly Action look;
+    readonly GhostChoice? forced;
     string? wanted;
 
-    GhostDirector(World world, string contentDir, ReplayLibrary library, GhostSetup setup, CourseChoice course, RunManager run)
+    GhostDirector(World world, string contentDir, ReplayLibrary library, GhostSetup setup, CourseChoice course, RunManager run, GhostChoice? forced)
     {
+        this.forced = forced;
         this.world = world;
         this.contentDir = contentDir;
         this.library = library;
@@ -38,10 +40,13 @@ public sealed class GhostDirector : IDisposable
         Look();
     }
 
-    /// <summary>Brings ghosts to the runs of <paramref name="world"/>; null for content without ghosts.</summary>
-    public static GhostDirector? Attach(World world, string contentDir, ReplayLibrary library) =>
+    /// <summary>
+    /// Brings ghosts to the runs of <paramref name="world"/>: the ones the setting asks for, or <paramref name="forced"/>
+    /// for this launch; null for content without ghosts.
+    /// </summary>
+    public static GhostDirector? Attach(World world, string contentDir, ReplayLibrary library, GhostChoice? forced = null) =>
         world.FirstAsset<GhostSetup>() is { m_CourseChoice: { } course } setup && world.FirstAsset<RunManager>() is { } run
-            ? new GhostDirector(world, contentDir, library, setup, course, run)
+            ? new GhostDirector(world, contentDir, library, setup, course, run, forced)
             : null;
 
     void RaceMyBest()
@@ -54,7 +59,7 @@ public sealed class GhostDirector : IDisposable
     /// <summary>Works out the ghost wanted now and, when it changed, has its track made.</summary>
     public void Look()
     {
-        var choice = setup.Choice;
+        var choice = forced ?? setup.Choice;
         var next = course.Next;
         if (choice == GhostChoice.Off || next == RunCourse.Random)
         {

@@ -160,7 +160,7 @@ public sealed class GameSession : IDisposable
         recorder = RunRecorder.Attach(World, Fingerprint);
         if (recorder != null) recorder.Recorded += file => Replays.Save(file);
         ghosts?.Dispose();
-        ghosts = GhostDirector.Attach(World, contentDir!, Replays);
+        ghosts = GhostDirector.Attach(World, contentDir!, Replays, options.Ghost);
     }
 
     /// <summary>The closing lines of a run without a window.</summary>

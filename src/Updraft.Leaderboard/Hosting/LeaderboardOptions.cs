@@ -22,6 +22,12 @@ public sealed class LeaderboardOptions
     /// <summary>The boards this server ranks; a request for any other is answered 404.</summary>
     public string[] Leaderboards { get; set; } = [GameServicesSettings.DefaultLeaderboardId];
 
+    /// <summary>Whether the boards of the daily courses ("Daily-2027-01-03") are ranked beside <see cref="Leaderboards"/>.</summary>
+    public bool DailyBoards { get; set; } = true;
+
+    /// <summary>How long after a day's end (and before its start) a run on its daily course is still taken, in minutes.</summary>
+    public int DailyGraceMinutes { get; set; } = 120;
+
     /// <summary>The content versions runs may be played on, one folder each; empty means the content beside the server.</summary>
     public string[] ContentFolders { get; set; } = [];
 
