@@ -1,3 +1,5 @@
 using BenchmarkDotNet.Running;
+using Updraft.Bench.Profile;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Length == 1 && args[0] == "--frame-profile") FrameProfileRun.Run(Console.Out);
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -21,7 +21,7 @@ static class ScaleBenchmark
 {
     const string Board = LeaderboardLoad.Board;
 
-    public static async Task<int> Run(int players, int readers, int maxReads, TimeSpan bound, int runs, int runSeconds)
+    public static async Task<int> Run(int players, int copies, int readers, int maxReads, TimeSpan bound, int runs, int runSeconds)
     {
         using var postgres = PostgresServer.StartOrUseGiven();
         using var redis = RedisServer.Start();
@@ -39,17 +39,26 @@ static class ScaleBenchmark
             await IndexReady(redis, players);
         Console.WriteLine($"rank index built from the database in {clock.Elapsed.TotalSeconds:0} s");
 
-        using var copy = await ServerCopy.Start(database, [.. settings, "--Leaderboard:Role=api"]);
+        var api = new List<ServerCopy>();
+        for (var i = 0; i < copies; i++) api.Add(await ServerCopy.Start(database, [.. settings, "--Leaderboard:Role=api"]));
         await using var floor = await Floor(redis.Configuration);
-        var floorAddress = new Uri(floor.Urls.First() + "/");
-        // Warm both, so neither pays its first requests in the measurement.
-        await Read(floorAddress, players, readers, readers * 20, bound, floorRoute: true);
-        await Read(copy.Address, players, readers, readers * 20, bound, floorRoute: false);
-        var bare = await Read(floorAddress, players, readers, maxReads, bound, floorRoute: true);
-        var served = await Read(copy.Address, players, readers, maxReads, bound, floorRoute: false);
-        Console.WriteLine($"bare endpoint, {players:N0} players: {bare}");
-        Console.WriteLine($"server, {players:N0} players: {served}");
-        Console.WriteLine($"reads per second, server / bare: {served.PerSecond / bare.PerSecond:0.00}; p99, server / bare: {served.P99 / bare.P99:0.00}");
+        Uri[] floorAddress = [new(floor.Urls.First() + "/")];
+        try
+        {
+            Uri[] addresses = [.. api.Select(c => c.Address)];
+            // Warm both, so neither pays its first requests in the measurement.
+            await Read(floorAddress, players, readers, readers * 20, bound, floorRoute: true);
+            await Read(addresses, players, readers, readers * 20, bound, floorRoute: false);
+            var bare = await Read(floorAddress, players, readers, maxReads, bound, floorRoute: true);
+            var served = await Read(addresses, players, readers, maxReads, bound, floorRoute: false);
+            Console.WriteLine($"bare endpoint (one process), {players:N0} players: {bare}");
+            Console.WriteLine($"server ({copies} API copies), {players:N0} players: {served}");
+            Console.WriteLine($"reads per second, server / bare: {served.PerSecond / bare.PerSecond:0.00}; p99, server / bare: {served.P99 / bare.P99:0.00}");
+        }
+        finally
+        {
+            foreach (var copy in api) copy.Dispose();
+        }
 
         if (runs > 0) await Verification(postgres, runs, runSeconds);
         return 0;
@@ -104,9 +113,9 @@ static class ScaleBenchmark
     }
 
     /// <summary>Readers asking for the top 10 and then a random player's place with two on each side; a read is that pair.</summary>
-    static async Task<ReadFigures> Read(Uri address, int players, int readers, int maxReads, TimeSpan bound, bool floorRoute)
+    static async Task<ReadFigures> Read(Uri[] addresses, int players, int readers, int maxReads, TimeSpan bound, bool floorRoute)
     {
-        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = readers }) { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30) };
+        var clients = addresses.Select(a => new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = readers }) { BaseAddress = a, Timeout = TimeSpan.FromSeconds(30) }).ToArray();
         using var stop = new CancellationTokenSource(bound);
         long reads = 0, failed = 0;
         var latencies = new List<long>[readers];
@@ -115,6 +124,7 @@ static class ScaleBenchmark
         {
             var own = latencies[reader] = new List<long>();
             var random = new Random(reader);
+            var http = clients[reader % clients.Length];
             while (!stop.IsCancellationRequested && Interlocked.Increment(ref reads) <= maxReads)
             {
                 var player = PlayerId(random.Next(1, players + 1));
@@ -133,6 +143,7 @@ static class ScaleBenchmark
             }
         })));
         var elapsed = clock.Elapsed;
+        foreach (var client in clients) client.Dispose();
         var all = latencies.SelectMany(l => l).Order().ToArray();
         double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
         return new ReadFigures(all.Length, failed, all.Length / elapsed.TotalSeconds, Milliseconds(all[all.Length / 2]), Milliseconds(all[(int)(all.Length * 0.99)]));

@@ -102,7 +102,8 @@ sealed class AnimatorLayerPlayer
             clip.Sample(ClipTime());
             clip.FireEvents(previous * clipLength, normalizedTime * clipLength, firstStep, clipLength, loops);
         }
-        if (changes == before) Call(state, StateCallback.Update, Info);
+        // The state's information is only made for behaviours that hear it.
+        if (changes == before && behaviours[state].Length > 0) Call(state, StateCallback.Update, Info);
         if (changes != before) return;
 
         var next = FindTransition(s, previous);

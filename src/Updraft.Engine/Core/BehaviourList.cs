@@ -42,10 +42,14 @@ sealed class BehaviourList
         walking = true;
         try
         {
+            var probe = world.Probe;
             for (var i = 0; i < items.Count; i++)
             {
                 var b = items[i];
-                if (b != null) world.Lifecycle.Call(b, callback);
+                if (b == null) continue;
+                probe?.Begin(b);
+                world.Lifecycle.Call(b, callback);
+                probe?.End();
             }
         }
         finally

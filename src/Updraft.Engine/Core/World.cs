@@ -329,9 +329,17 @@ public sealed class World
     /// </summary>
     public void StartBehaviours() => Lifecycle.RunStarts();
 
+    /// <summary>Told where each frame's time goes, for profiling; null (the default) costs a frame nothing.</summary>
+    public IFrameProbe? Probe { get; set; }
+
     /// <summary>Advances exactly one frame of <paramref name="dt"/> real seconds.</summary>
     public void Step(float dt)
     {
+        if (Probe != null)
+        {
+            ProbedStep(dt, Probe);
+            return;
+        }
         Time.BeginFrame(dt);
         RunMainThreadQueue();
         RunSystems(FrameStage.Input);
@@ -346,6 +354,51 @@ public sealed class World
         RunSystems(FrameStage.EndOfFrame);
         FlushDestroyQueue();
         RunSystems(FrameStage.Layout);
+    }
+
+    // The same frame, each part between the probe's marks.
+    void ProbedStep(float dt, IFrameProbe probe)
+    {
+        Time.BeginFrame(dt);
+        probe.Begin(FrameParts.MainThreadQueue);
+        RunMainThreadQueue();
+        probe.End();
+        probe.Begin(FrameParts.Input);
+        RunSystems(FrameStage.Input);
+        probe.End();
+        probe.Begin(FrameParts.Starts);
+        Lifecycle.RunStarts();
+        probe.End();
+        probe.Begin(FrameParts.FixedSteps);
+        RunFixedSteps();
+        probe.End();
+        probe.Begin(FrameParts.Starts);
+        Lifecycle.RunStarts();
+        probe.End();
+        probe.Begin(FrameParts.Updates);
+        Lifecycle.RunUpdates();
+        probe.End();
+        probe.Begin(FrameParts.Routines);
+        Routines.Step();
+        probe.End();
+        probe.Begin(FrameParts.Animation);
+        RunSystems(FrameStage.Animation);
+        probe.End();
+        probe.Begin(FrameParts.Tweens);
+        RunSystems(FrameStage.Tweens);
+        probe.End();
+        probe.Begin(FrameParts.LateUpdates);
+        Lifecycle.RunLateUpdates();
+        probe.End();
+        probe.Begin(FrameParts.EndOfFrame);
+        RunSystems(FrameStage.EndOfFrame);
+        probe.End();
+        probe.Begin(FrameParts.Destroy);
+        FlushDestroyQueue();
+        probe.End();
+        probe.Begin(FrameParts.Layout);
+        RunSystems(FrameStage.Layout);
+        probe.End();
     }
 
     /// <summary>
@@ -369,7 +422,13 @@ public sealed class World
     void RunSystems(FrameStage stage)
     {
         var list = systems[(int)stage];
-        for (var i = 0; i < list.Count; i++) list[i].Step(this);
+        var probe = Probe;
+        for (var i = 0; i < list.Count; i++)
+        {
+            probe?.Begin(list[i]);
+            list[i].Step(this);
+            probe?.End();
+        }
     }
 
     void FlushDestroyQueue()

@@ -98,8 +98,17 @@ public sealed class Transform : Component
     public Vector3 TransformPoint(Vector3 point) => PortableMatrix.TransformPoint(point, localToWorldMatrix);
 
     /// <summary>A point in world space, in this transform's local space.</summary>
-    public Vector3 InverseTransformPoint(Vector3 point) =>
-        PortableMatrix.TryInvert(localToWorldMatrix, out var inverse) ? PortableMatrix.TransformPoint(point, inverse) : point;
+    public Vector3 InverseTransformPoint(Vector3 point)
+    {
+        var matrix = localToWorldMatrix;
+        // Most parents only move (pool roots, rails, chunks): undoing the move is exact and needs no inverse.
+        if (OnlyMoves(matrix)) return point - matrix.Translation;
+        return PortableMatrix.TryInvert(matrix, out var inverse) ? PortableMatrix.TransformPoint(point, inverse) : point;
+    }
+
+    static bool OnlyMoves(in Matrix4x4 m) =>
+        m.M11 == 1f && m.M12 == 0f && m.M13 == 0f && m.M21 == 0f && m.M22 == 1f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f && m.M33 == 1f &&
+        m.M14 == 0f && m.M24 == 0f && m.M34 == 0f && m.M44 == 1f;
 
     /// <summary>Moves this transform under <paramref name="newParent"/> (null: to the scene root), last among its siblings.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)

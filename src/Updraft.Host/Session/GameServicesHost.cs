@@ -14,6 +14,8 @@ sealed class GameServicesHost : IDisposable
     const string DatabaseFile = "leaderboard.db";
     const string OutboxFolder = "outbox";
     const string CredentialsFile = "online-player.json";
+    // The summary tells what the server booked: runs it is still replaying get this long to be judged.
+    static readonly TimeSpan VerdictsAwaited = TimeSpan.FromSeconds(15);
     const int SummaryTop = 10;
     static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(30);
 
@@ -89,6 +91,7 @@ sealed class GameServicesHost : IDisposable
 
     static void PrintOnline(TextWriter output, OnlineGameServices online, string board, string dailyBoard)
     {
+        online.AwaitVerdicts(VerdictsAwaited);
         var scores = online.ReadStanding(board, SummaryTop);
         output.WriteLine($"online leaderboard: {(scores == null ? "unreachable" : "reachable")} at {online.Server}");
         if (scores != null)

@@ -50,7 +50,11 @@ public sealed class RankIndexer(NpgsqlDataSource database, RankIndex index, Know
                 foreach (var board in boards.All) await CatchUp(board, stopping);
                 toldUnreachable = false;
             }
-            catch (Exception e) when (e is StackExchange.Redis.RedisException or NpgsqlException or TimeoutException && !stopping.IsCancellationRequested)
+            catch (Exception) when (stopping.IsCancellationRequested)
+            {
+                return;
+            }
+            catch (Exception e) when (e is StackExchange.Redis.RedisException or NpgsqlException or TimeoutException)
             {
                 if (!toldUnreachable) log.LogWarning("The rank index cannot be brought up to date now: {Error}", e.Message);
                 toldUnreachable = true;

@@ -51,14 +51,15 @@ public sealed class VerificationWorker(NpgsqlDataSource database, IRunVerifier v
             {
                 took = TakeOne(stopping).GetAwaiter().GetResult();
             }
-            catch (Exception e) when (e is NpgsqlException or TimeoutException or InvalidOperationException && !stopping.IsCancellationRequested)
+            catch (Exception) when (stopping.IsCancellationRequested)
+            {
+                // Stopping: whatever the database said as its connections closed, the run stays in the queue.
+                return;
+            }
+            catch (Exception e) when (e is NpgsqlException or TimeoutException or InvalidOperationException)
             {
                 log.LogWarning("A run could not be taken from the queue: {Error}", e.Message);
                 took = false;
-            }
-            catch (OperationCanceledException)
-            {
-                return;
             }
             if (took) continue;
             try

@@ -168,6 +168,21 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
     /// <summary>The player's standing on the server and its top entries, after all queued work; null when it cannot be read.</summary>
     public LeaderboardScores? ReadStanding(string leaderboardId, int count) => worker.Invoke(() => ReadOnline(leaderboardId, count));
 
+    /// <summary>
+    /// Asks for the verdicts of sent runs until none is due or <paramref name="longest"/> has passed, so a summary
+    /// printed now tells what the server booked. Not on the main thread: it waits.
+    /// </summary>
+    public void AwaitVerdicts(TimeSpan longest)
+    {
+        var deadline = DateTime.UtcNow + longest;
+        while (worker.Invoke(() =>
+               {
+                   SendWaiting();
+                   return player != null && outbox.Waiting().Any(static run => run.Sent);
+               }) && DateTime.UtcNow < deadline)
+            Thread.Sleep(VerdictWait / 8);
+    }
+
     /// <summary>Waits until every queued send and read has run, the local board's included.</summary>
     public void Flush()
     {

@@ -41,6 +41,29 @@ public class TransformTests
         Assert.Equal(Vector3.UnitX.X, parent.Transform.forward.X, Eps);
     }
 
+    // A parent that only moves is undone by subtracting its place; one that turns or scales by its inverse.
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(90f, 1f)]
+    [InlineData(0f, 2f)]
+    public void SettingTheWorldPosition_UnderAParent_LandsThereExactlyEnough(float turn, float scale)
+    {
+        var parent = new SceneObject("Parent");
+        parent.Transform.localPosition = new(3.25f, -1.5f, 40.125f);
+        parent.Transform.localEulerAngles = new(0, turn, 0);
+        parent.Transform.localScale = new(scale);
+        var child = new SceneObject("Child");
+        child.Transform.SetParent(parent.Transform, false);
+
+        child.Transform.position = new Vector3(1.1f, 2.2f, -7.7f);
+
+        var p = child.Transform.position;
+        Assert.Equal(1.1f, p.X, Eps);
+        Assert.Equal(2.2f, p.Y, Eps);
+        Assert.Equal(-7.7f, p.Z, Eps);
+        if (turn == 0f && scale == 1f) Assert.Equal(new Vector3(1.1f, 2.2f, -7.7f) - new Vector3(3.25f, -1.5f, 40.125f), child.Transform.localPosition);
+    }
+
     [Fact]
     public void EulerAngles_RoundTrip()
     {

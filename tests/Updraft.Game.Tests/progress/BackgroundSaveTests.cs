@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Updraft.Engine;
 using Updraft.Game.Progress;
+using Updraft.Game.Tests.Content;
 using Updraft.Tests;
 
 namespace Updraft.Game.Tests.Progress;
@@ -41,6 +42,29 @@ public sealed class BackgroundSaveTests : IDisposable
         Assert.Equal(0, bytes);
         Assert.Equal(next, game.User.ReadSaved(coins));
         Assert.Equal(next, Launch().Coins);
+    }
+
+    [Fact]
+    public void The_shipped_game_saves_without_allocating_on_the_game_thread()
+    {
+        var world = new World(3);
+        world.SetService(new PreferencesStore(new PreferencesFile(folder.Path, world.Log)));
+        ContentAssert.Loads(world, ShippedContent.Folder);
+        for (var i = 0; i < 10; i++) world.Step(1 / 60f);
+        var user = world.FirstAsset<UserDataManager>()!;
+        user.userCoins!.SetValue(31);
+        for (var i = 0; i < 3; i++)
+        {
+            user.SaveLocal();
+            user.FinishSaving();
+        }
+
+        user.userCoins.SetValue(4313);
+        var bytes = AllocationMeter.Measure(user.SaveLocal);
+        user.FinishSaving();
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(4313, user.ReadSaved(user.userCoins));
     }
 
     [Fact]

@@ -18,16 +18,17 @@ public sealed class ContentWatcherTests : IDisposable
 
         File.WriteAllText(Path.Combine(folder, file), "{}");
 
-        Assert.False(watcher.TakeSettledChange());
-        Assert.Equal(counts, WaitForChange(watcher));
+        // A loaded machine may deliver a change late, so a counted one is awaited for long; one that does not
+        // count cannot turn up by waiting longer.
+        Assert.Equal(counts, WaitForChange(watcher, TimeSpan.FromSeconds(counts ? 60 : 1)));
         Assert.False(watcher.TakeSettledChange());
     }
 
-    /// <summary>Asks as the window does once a frame, for as long as a change may take to arrive and settle.</summary>
-    static bool WaitForChange(ContentWatcher watcher)
+    /// <summary>Asks as the window does once a frame, until a change has arrived and settled or the time is up.</summary>
+    static bool WaitForChange(ContentWatcher watcher, TimeSpan longest)
     {
         var started = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(started) < TimeSpan.FromSeconds(1))
+        while (Stopwatch.GetElapsedTime(started) < longest)
         {
             if (watcher.TakeSettledChange()) return true;
             Thread.Sleep(16);

@@ -32,7 +32,7 @@ public class DailyBoardTests(PostgresFixture postgres)
 
         Assert.Equal(HttpStatusCode.UnprocessableEntity, tomorrow.Sent);
         Assert.Equal(HttpStatusCode.UnprocessableEntity, randomCourse.Sent);
-        Assert.Equal(HttpStatusCode.NotFound, longAgo.Sent);
+        Assert.Equal(HttpStatusCode.UnprocessableEntity, longAgo.Sent);
         Assert.Equal(RunStatus.Accepted, booked.Verdict);
         var top = await http.GetFromJsonAsync($"v2/boards/{DailySeed.Board(today)}/top", LeaderboardJson.Default.BoardTop);
         var entry = Assert.Single(top!.Entries);

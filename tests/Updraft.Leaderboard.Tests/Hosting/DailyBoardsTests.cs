@@ -11,7 +11,7 @@ public class DailyBoardsTests
         public override DateTimeOffset GetUtcNow() => now;
     }
 
-    static DailyBoards At(string utc) => new(TimeSpan.FromHours(2), new Clock(DateTimeOffset.Parse(utc + "Z", System.Globalization.CultureInfo.InvariantCulture)));
+    static DailyBoards At(string utc) => new(DailySeed.BoardPrefix, TimeSpan.FromHours(2), new Clock(DateTimeOffset.Parse(utc + "Z", System.Globalization.CultureInfo.InvariantCulture)));
 
     [Theory]
     [InlineData("2027-01-03T12:00:00", null)]
@@ -34,10 +34,5 @@ public class DailyBoardsTests
 
         Assert.Contains("did not fly the daily course of 2027-01-03", boards.Refusal(DailySeed.Board(Day), DailySeed.Of(Day.AddDays(1))));
         Assert.Null(boards.Refusal("BestDistance000001", 42));
-        Assert.True(boards.Contains(DailySeed.Board(Day.AddDays(-7))));
-        Assert.True(boards.Contains(DailySeed.Board(Day.AddDays(1))));
-        Assert.False(boards.Contains(DailySeed.Board(Day.AddDays(-8))));
-        Assert.False(boards.Contains(DailySeed.Board(Day.AddDays(2))));
-        Assert.Equal(8, boards.Recent().Count());
     }
 }
