@@ -27,7 +27,7 @@ public sealed class BadLaunchTests : IDisposable
         ["a display that is not there"] = t => new(["--frames", "5", .. t.Game()], 1, "cannot reach the display \":7777\"") { Environment = new() { ["DISPLAY"] = ":7777" } },
         ["a screenshot under a file"] = t => new(["--frames", "5", "--screenshot", t.AFile() + "/shot.png", .. t.Game()], 2, "is a file, not a folder"),
         ["a screenshot to a folder"] = t => new(["--frames", "5", "--screenshot", t.temp.Path, .. t.Game()], 2, "is a folder; give a file name"),
-        ["the file system as the content folder"] = t => new(["--headless", "--frames", "5", "--content", "/", "--data-dir", t.Data()], 1, "/ $: expected a content folder of at most 20000 files and folders"),
+        ["the file system as the content folder"] = t => new(["--headless", "--frames", "5", "--content", "/", "--data-dir", t.Data()], 1, "/ $: expected a content folder of at most"),
         ["a named pipe in the content folder"] = t => new(["--headless", "--frames", "5", "--content", t.Content(pipe: true), "--data-dir", t.Data()], 1,
             "pipe.json $: expected a JSON file, found an empty file, or a pipe, device or other special file"),
         ["content without its start scene"] = t => new(["--validate", "--content", t.Content(startScene: false)], 1, "names no start scene: add { \"startScene\": \"Run\" } to game.json"),

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 
 namespace Updraft.Engine;
@@ -53,7 +54,25 @@ sealed class CallListReader(ReferenceResolver references)
                 if (call.Resolve(argument, out _) == null) UnboundCall.Describe(call, sources[i].Json.GetProperty("target").GetString()!, argument, sources[i].Path, scope);
             }
         }
+        else ok = EmptyReferencesFit(list, sources, argument, scope);
         value = list;
+        return ok;
+    }
+
+    /// <summary>A call passing an empty reference to a method that cannot take one would fail each time it runs: false, reported.</summary>
+    static bool EmptyReferencesFit(SceneEventBase list, List<(JsonElement Json, string Path)> sources, Type? argument, BindScope scope)
+    {
+        var ok = true;
+        for (var i = 0; i < list.persistentCalls.Count; i++)
+        {
+            var call = list.persistentCalls[i];
+            if (call.argument != PersistentArgument.Object || call.objectValue != null) continue;
+            // A generic parameter (a variable's SetValue) says nothing about whether it may be empty.
+            if (call.Resolve(argument, out _) is not { DeclaringType.IsGenericType: false } method || method.GetParameters() is not [var parameter]) continue;
+            if (new NullabilityInfoContext().Create(parameter).ReadState != NullabilityState.NotNull) continue;
+            scope.Error(sources[i].Path + ".object", $"a reference, as {call.method} cannot take an empty one", "none");
+            ok = false;
+        }
         return ok;
     }
 

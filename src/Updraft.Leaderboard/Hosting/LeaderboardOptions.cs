@@ -22,6 +22,9 @@ public sealed class LeaderboardOptions
     /// <summary>The boards this server ranks; a request for any other is answered 404.</summary>
     public string[] Leaderboards { get; set; } = [GameServicesSettings.DefaultLeaderboardId];
 
+    /// <summary>When set (e.g. "Daily-"), a board per day named this and yyyy-MM-dd is known too, up to tomorrow.</summary>
+    public string DailyBoardPrefix { get; set; } = "";
+
     /// <summary>The content versions runs may be played on, one folder each; empty means the content beside the server.</summary>
     public string[] ContentFolders { get; set; } = [];
 

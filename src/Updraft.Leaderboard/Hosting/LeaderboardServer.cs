@@ -35,7 +35,7 @@ public static class LeaderboardServer
         builder.Services.AddSingleton(_ => NpgsqlDataSource.Create(options.ConnectionString));
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
-        builder.Services.AddSingleton(new KnownBoards(options.Leaderboards));
+        builder.Services.AddSingleton(services => new KnownBoards(options.Leaderboards, options.DailyBoardPrefix, services.GetRequiredService<TimeProvider>()));
         builder.Services.AddSingleton(verifier ?? new ReplayRunVerifier(ContentFolders(options)));
         foreach (var service in (Type[])[typeof(PlayerStore), typeof(ScoreStore), typeof(TicketStore), typeof(SubmissionStore), typeof(RedisConnection),
                      typeof(RankIndex), typeof(BoardReader), typeof(LeaderboardMetrics), typeof(MemoryRequestCounter)])

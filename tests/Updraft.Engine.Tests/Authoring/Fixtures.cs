@@ -155,3 +155,12 @@ public sealed class RequiredStep
     [Required]
     public ProbeAsset text = null!;
 }
+
+public sealed class ReferenceTaker : Behaviour
+{
+    public readonly List<ProbeAsset?> taken = [];
+
+    public void Take(ProbeAsset asset) => taken.Add(asset);
+
+    public void TakeOrNot(ProbeAsset? asset) => taken.Add(asset);
+}

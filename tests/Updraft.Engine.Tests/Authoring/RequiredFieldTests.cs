@@ -20,4 +20,21 @@ public class RequiredFieldTests
         Assert.Equal(("s.json", 2, path), (error.File, error.Line, error.Path));
         Assert.Contains(message, error.Message);
     }
+
+    [Theory]
+    [InlineData("Take", true)]
+    [InlineData("TakeOrNot", false)]
+    public void AnEmptyReferencePassedByACall_IsAnError_WhenTheMethodCannotTakeOne(string method, bool refused)
+    {
+        using var content = new TempContent().Write("s.json", $$"""
+            { "scene": "S", "objects": [ { "name": "A", "components": [
+              { "type": "ReferenceTaker" },
+              { "type": "ProbeBehaviour", "onHit": [ { "target": "#A:ReferenceTaker", "method": "{{method}}", "object": null } ] } ] } ] }
+            """);
+
+        var errors = content.Load(new World()).Errors;
+
+        if (!refused) Assert.Empty(errors);
+        else Assert.Equal("s.json:3 $.objects[0].components[1].onHit[0].object: expected a reference, as Take cannot take an empty one, found none", Assert.Single(errors).ToString());
+    }
 }
