@@ -73,6 +73,14 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset, IContentCheck
         }
     }
 
+    /// <summary>How many copies of the named template are made in advance; 0 for an unknown name.</summary>
+    public int MadeInAdvance(string templateName)
+    {
+        foreach (var entry in objectsToPool)
+            if (entry?.o != null && ObjectOf(entry.o).Name == templateName) return Math.Clamp(entry.nbr, 0, PoolTemplate<T>.MaxInAdvance);
+        return 0;
+    }
+
     /// <summary>A new copy of the named template under the root, listed nowhere; null for an unknown name.</summary>
     public T? CreateNew(string n)
     {

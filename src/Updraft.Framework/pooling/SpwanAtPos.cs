@@ -16,6 +16,12 @@ public sealed class SpwanAtPos : Behaviour
     /// <summary>Where copies come from, by the template's name; empty makes fresh copies.</summary>
     public PoolManager? pool;
 
+    /// <summary>Room for as many children as the pool makes copies in advance, so the stream of copies never grows the list.</summary>
+    protected override void Awake()
+    {
+        if (pool != null && toSpawn != null) Transform.ReserveChildren(pool.MadeInAdvance(toSpawn.Name));
+    }
+
     /// <summary>Spawns one copy under this object at the next marker's world placement.</summary>
     public void Spawn()
     {
