@@ -1,5 +1,6 @@
 using Updraft.Engine;
 using Updraft.Game.Bot;
+using Updraft.Game.Daily;
 using Updraft.Game.Replay;
 
 namespace Updraft.Tests;
@@ -10,10 +11,11 @@ public static class BotRuns
     /// <summary>The content copied beside the server, which it replays on by default.</summary>
     public static string Content { get; } = Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>The bot's run of a launch cut short by quitting after <paramref name="seconds"/>.</summary>
-    public static ReplayFile Record(ulong seed, int seconds)
+    /// <summary>The bot's run of a launch cut short by quitting after <paramref name="seconds"/>; on the daily course of <paramref name="daily"/>, when given.</summary>
+    public static ReplayFile Record(ulong seed, int seconds, DateOnly? daily = null)
     {
         var world = new World(seed);
+        world.DailyCalendar().FixedDay = daily;
         try
         {
             var load = ContentLoader.Load(world, Content);

@@ -20,10 +20,13 @@ public sealed class GhostDirector : IDisposable
     readonly CourseChoice course;
     readonly RunManager run;
     readonly Action look;
+    readonly GhostChoice? forced;
     string? wanted;
+    string? offered;
 
-    GhostDirector(World world, string contentDir, ReplayLibrary library, GhostSetup setup, CourseChoice course, RunManager run)
+    GhostDirector(World world, string contentDir, ReplayLibrary library, GhostSetup setup, CourseChoice course, RunManager run, GhostChoice? forced)
     {
+        this.forced = forced;
         this.world = world;
         this.contentDir = contentDir;
         this.library = library;
@@ -38,10 +41,13 @@ public sealed class GhostDirector : IDisposable
         Look();
     }
 
-    /// <summary>Brings ghosts to the runs of <paramref name="world"/>; null for content without ghosts.</summary>
-    public static GhostDirector? Attach(World world, string contentDir, ReplayLibrary library) =>
+    /// <summary>
+    /// Brings ghosts to the runs of <paramref name="world"/>: the ones the setting asks for, or <paramref name="forced"/>
+    /// for this launch; null for content without ghosts.
+    /// </summary>
+    public static GhostDirector? Attach(World world, string contentDir, ReplayLibrary library, GhostChoice? forced = null) =>
         world.FirstAsset<GhostSetup>() is { m_CourseChoice: { } course } setup && world.FirstAsset<RunManager>() is { } run
-            ? new GhostDirector(world, contentDir, library, setup, course, run)
+            ? new GhostDirector(world, contentDir, library, setup, course, run, forced)
             : null;
 
     void RaceMyBest()
@@ -51,10 +57,13 @@ public sealed class GhostDirector : IDisposable
         Look();
     }
 
+    /// <summary>True while the ghost wanted is being downloaded or its track made.</summary>
+    public bool Preparing { get; private set; }
+
     /// <summary>Works out the ghost wanted now and, when it changed, has its track made.</summary>
     public void Look()
     {
-        var choice = setup.Choice;
+        var choice = forced ?? setup.Choice;
         var next = course.Next;
         if (choice == GhostChoice.Off || next == RunCourse.Random)
         {
@@ -77,6 +86,7 @@ public sealed class GhostDirector : IDisposable
         }
         var key = $"{choice} {DailySeed.Board(day)}";
         wanted = key;
+        Preparing = true;
         downloads.FetchRun(DailySeed.Board(day), choice == GhostChoice.Leader ? RunWanted.Leader : RunWanted.NextUp, found =>
         {
             if (wanted != key) return;
@@ -89,8 +99,19 @@ public sealed class GhostDirector : IDisposable
     void Make(ReplayFile file, string name, string? downloaded = null)
     {
         var key = $"{file.Seed} {file.Player} {file.RecordedAt.ToUnixTimeMilliseconds()} {file.Claimed.Distance}";
-        if (wanted == key || downloaded != null && wanted != downloaded) return;
+        if (downloaded != null && wanted == downloaded && key == offered)
+        {
+            // The same run as the ghost offered: a second download brought nothing new.
+            (wanted, Preparing) = (key, false);
+            return;
+        }
+        if (wanted == key || downloaded != null && wanted != downloaded)
+        {
+            Preparing = wanted == key && Preparing;
+            return;
+        }
         wanted = key;
+        Preparing = true;
         Task.Run(() =>
         {
             GhostTrack? track;
@@ -106,8 +127,10 @@ public sealed class GhostDirector : IDisposable
             world.Post(() =>
             {
                 if (wanted != key) return;
+                Preparing = false;
                 if (track == null) world.Log.Error($"The ghost of {name} cannot fly: {problem}");
                 else world.Log.Info($"ghost ready: {name}, {track.Length} steps");
+                offered = track == null ? null : key;
                 world.GhostRace().Offer(track);
             });
         });
@@ -116,6 +139,8 @@ public sealed class GhostDirector : IDisposable
     void Want(string? key)
     {
         wanted = key;
+        offered = null;
+        Preparing = false;
         world.GhostRace().Offer(null);
     }
 

@@ -2,6 +2,7 @@ using System.Collections.Frozen;
 using System.Globalization;
 using Updraft.Engine;
 using Updraft.Game.Daily;
+using Updraft.Game.Ghost;
 
 namespace Updraft.Host.Launching;
 
@@ -24,6 +25,8 @@ public static class CommandLine
           --services MODE    game services: local (the leaderboard in the data folder) or offline
           --leaderboard-server URL  also send runs to this online leaderboard (saved; none forgets it)
           --daily DATE       every run flies the daily course of DATE (2027-01-03) instead of today's
+          --ghost WHICH      the ghost for this launch: off, mine (my best), next (the run above mine on the
+                             daily course's online board) or leader
           --input FILE       play the frame-stamped key, click and swipe events in FILE
           --validate         check the content and exit
           --replay FILE      play a recorded run again (runs are recorded in the data folder's replays/)
@@ -62,6 +65,7 @@ public static class CommandLine
         CommandLineOption.Text("--leaderboard-server", "--leaderboard-server needs an https address (or http on this machine, such as http://127.0.0.1:5080), or none",
             (o, server) => server == "none" ? o with { LeaderboardServer = "" } : GameServicesSettings.IsServerAddress(server) ? o with { LeaderboardServer = server } : null),
         CommandLineOption.Valued("--daily", "--daily needs a date written as 2027-01-03", (o, v) => DailySeed.TryParse(v, out var day) ? o with { Daily = day } : null),
+        CommandLineOption.Valued("--ghost", "--ghost needs off, mine, next or leader", (o, v) => ParseGhost(v) is { } ghost ? o with { Ghost = ghost } : null),
         CommandLineOption.Text("--input", "--input needs a file", (o, file) => o with { Input = file }),
         CommandLineOption.Flag("--validate", o => o with { Validate = true }),
         CommandLineOption.Text("--replay", "--replay needs a file", (o, file) => o with { Replay = file }),
@@ -128,6 +132,15 @@ public static class CommandLine
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
             && width is >= 320 and <= 16384 && height is >= 240 and <= 16384;
     }
+
+    static GhostChoice? ParseGhost(string? text) => text switch
+    {
+        "off" => GhostChoice.Off,
+        "mine" => GhostChoice.MyBest,
+        "next" => GhostChoice.NextUp,
+        "leader" => GhostChoice.Leader,
+        _ => null,
+    };
 
     static GameServicesMode? ParseServices(string? text) => text switch
     {

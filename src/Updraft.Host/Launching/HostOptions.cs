@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Game.Ghost;
 
 namespace Updraft.Host.Launching;
 
@@ -21,6 +22,8 @@ public sealed record HostOptions
     public string? Input { get; init; }
     /// <summary>The day whose daily course every run of the launch flies; null flies the courses the player chooses.</summary>
     public DateOnly? Daily { get; init; }
+    /// <summary>The ghost asked for on the command line, for this launch only; null keeps the player's setting.</summary>
+    public GhostChoice? Ghost { get; init; }
     public bool Validate { get; init; }
     /// <summary>A recorded run to play again.</summary>
     public string? Replay { get; init; }

@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Game.Daily;
 using Updraft.Services;
 using Updraft.Services.Online;
 
@@ -85,10 +86,10 @@ sealed class GameServicesHost : IDisposable
         var standing = local.ReadStanding(board);
         output.WriteLine($"leaderboard best: {standing?.Score ?? 0}");
         output.WriteLine($"leaderboard rank: {(standing == null ? "none" : standing.Rank)}");
-        if (online != null) PrintOnline(output, online, board);
+        if (online != null) PrintOnline(output, online, board, DailySeed.Board(world.DailyCalendar().Today));
     }
 
-    static void PrintOnline(TextWriter output, OnlineGameServices online, string board)
+    static void PrintOnline(TextWriter output, OnlineGameServices online, string board, string dailyBoard)
     {
         online.AwaitVerdicts(VerdictsAwaited);
         var scores = online.ReadStanding(board, SummaryTop);
@@ -97,10 +98,13 @@ sealed class GameServicesHost : IDisposable
         {
             output.WriteLine($"online best: {scores.LocalPlayer?.Score ?? 0}");
             output.WriteLine($"online rank: {(scores.LocalPlayer == null ? "none" : scores.LocalPlayer.Rank)}");
-            output.WriteLine($"online top: {string.Join(", ", scores.Top.Select(e => $"{e.Rank}. {e.Name} {e.Score}"))}");
+            output.WriteLine($"online top: {Top(scores)}");
+            if (online.ReadStanding(dailyBoard, SummaryTop) is { } daily) output.WriteLine($"online daily top: {Top(daily)}");
         }
         output.WriteLine($"online runs waiting: {online.Waiting}");
     }
+
+    static string Top(LeaderboardScores scores) => string.Join(", ", scores.Top.Select(e => $"{e.Rank}. {e.Name} {e.Score}"));
 
     public void Dispose()
     {

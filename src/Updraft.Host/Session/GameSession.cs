@@ -149,7 +149,19 @@ public sealed class GameSession : IDisposable
         }
         StartAutoplay();
         World.StartBehaviours();
+        if (options.Ghost != null) AwaitGhost();
         return true;
+    }
+
+    /// <summary>A launch that names its ghost (a script's, a test's) waits for it, a minute at most, so that its first run flies beside it.</summary>
+    void AwaitGhost()
+    {
+        var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 60;
+        while (ghosts is { Preparing: true } && Stopwatch.GetTimestamp() < until)
+        {
+            World.RunMainThreadQueue();
+            Thread.Sleep(5);
+        }
     }
 
     void StartAutoplay()
@@ -160,7 +172,7 @@ public sealed class GameSession : IDisposable
         recorder = RunRecorder.Attach(World, Fingerprint);
         if (recorder != null) recorder.Recorded += file => Replays.Save(file);
         ghosts?.Dispose();
-        ghosts = GhostDirector.Attach(World, contentDir!, Replays);
+        ghosts = GhostDirector.Attach(World, contentDir!, Replays, options.Ghost);
     }
 
     /// <summary>The closing lines of a run without a window.</summary>

@@ -2,7 +2,7 @@ using Updraft.Services.Online;
 
 namespace Updraft.Leaderboard;
 
-/// <summary>Reading a board: its best entries, and one player's place with the entries around it.</summary>
+/// <summary>Reading a board: its best entries, one player's place with the entries around it, and a player's best run.</summary>
 static class BoardEndpoints
 {
     public const int MaxTop = 100;
@@ -12,6 +12,16 @@ static class BoardEndpoints
     {
         api.MapGet("/boards/{board}/top", Top);
         api.MapGet("/boards/{board}/players/{id}", Standing);
+        api.MapGet("/boards/{board}/players/{id}/run", BestRun);
+    }
+
+    /// <summary>The recording of a player's best run on the board, for a ghost to fly: only runs the server verified are kept.</summary>
+    static async Task<IResult> BestRun(string board, string id, HttpRequest request, KnownBoards boards, SubmissionStore submissions)
+    {
+        if (!boards.Contains(board)) return Refusal.UnknownBoard();
+        if (!Guid.TryParse(id, out var player) || await submissions.BestRun(board, player, request.HttpContext.RequestAborted) is not { } best)
+            return Refusal.NotFound("this player has no run on this board");
+        return Results.Json(new BoardRun(id, best.Score, Convert.ToBase64String(best.Replay)), LeaderboardJson.Default.BoardRun);
     }
 
     static async Task<IResult> Top(string board, HttpRequest request, KnownBoards boards, BoardReader reader)

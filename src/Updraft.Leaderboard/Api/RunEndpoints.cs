@@ -32,6 +32,7 @@ static class RunEndpoints
         if (!Guid.TryParse(sent.Submission, out var submission)) return Refusal.BadRequest("\"submission\" must be an id (a UUID) the game makes for the run");
         if (Replay(sent.Replay) is not { } replay) return Refusal.BadRequest("\"replay\" must be the recorded run in base64");
         if (verifier.Read(replay, out var unreadable) is not { } header) return Refusal.With(StatusCodes.Status422UnprocessableEntity, unreadable);
+        if (services.GetService<DailyBoards>()?.Refusal(board, header.Seed) is { } otherDay) return Refusal.With(StatusCodes.Status422UnprocessableEntity, otherDay);
 
         var ticket = await tickets.Find(board, header.Seed, cancellation);
         if (ticket is { } given && given.Player != player)

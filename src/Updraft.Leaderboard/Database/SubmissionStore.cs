@@ -26,6 +26,11 @@ public sealed class SubmissionStore(NpgsqlDataSource database)
 
     const string WaitingSql = "SELECT count(*) FROM submissions WHERE status = 'pending'";
 
+    const string BestRunSql = """
+        SELECT score, replay FROM submissions WHERE leaderboard = $1 AND player = $2 AND status = 'accepted'
+        ORDER BY score DESC, decided LIMIT 1
+        """;
+
     /// <summary>
     /// Queues the run; returns null when it is in now, else the submission and player that hold it already
     /// (this same submission sent again, or the same run under another).
@@ -75,5 +80,15 @@ public sealed class SubmissionStore(NpgsqlDataSource database)
     {
         await using var command = database.CreateCommand(WaitingSql);
         return (long)(await command.ExecuteScalarAsync(cancellation))!;
+    }
+
+    /// <summary>The recording of a player's best verified run on a board, with its score; null when there is none.</summary>
+    public async Task<(long Score, byte[] Replay)?> BestRun(string board, Guid player, CancellationToken cancellation)
+    {
+        await using var command = database.CreateCommand(BestRunSql);
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = board });
+        command.Parameters.Add(new NpgsqlParameter<Guid> { TypedValue = player });
+        await using var reader = await command.ExecuteReaderAsync(cancellation);
+        return await reader.ReadAsync(cancellation) ? (reader.GetInt64(0), reader.GetFieldValue<byte[]>(1)) : null;
     }
 }

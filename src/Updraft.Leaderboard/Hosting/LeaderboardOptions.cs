@@ -1,4 +1,5 @@
 using Updraft.Engine;
+using Updraft.Game.Daily;
 
 namespace Updraft.Leaderboard;
 
@@ -22,8 +23,14 @@ public sealed class LeaderboardOptions
     /// <summary>The boards this server ranks; a request for any other is answered 404.</summary>
     public string[] Leaderboards { get; set; } = [GameServicesSettings.DefaultLeaderboardId];
 
-    /// <summary>When set (e.g. "Daily-"), a board per day named this and yyyy-MM-dd is known too, up to tomorrow.</summary>
-    public string DailyBoardPrefix { get; set; } = "";
+    /// <summary>
+    /// A board per day named this and yyyy-MM-dd is known too, up to tomorrow: the game's daily courses' boards
+    /// ("Daily-2027-01-03"); empty turns them off.
+    /// </summary>
+    public string DailyBoardPrefix { get; set; } = DailySeed.BoardPrefix;
+
+    /// <summary>How long after a day's end (and before its start) a run of its daily course is still taken, in minutes.</summary>
+    public int DailyGraceMinutes { get; set; } = 120;
 
     /// <summary>The content versions runs may be played on, one folder each; empty means the content beside the server.</summary>
     public string[] ContentFolders { get; set; } = [];

@@ -36,6 +36,8 @@ public static class LeaderboardServer
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(services => new KnownBoards(options.Leaderboards, options.DailyBoardPrefix, services.GetRequiredService<TimeProvider>()));
+        if (options.DailyBoardPrefix.Length > 0)
+            builder.Services.AddSingleton(services => new DailyBoards(options.DailyBoardPrefix, TimeSpan.FromMinutes(Math.Max(0, options.DailyGraceMinutes)), services.GetRequiredService<TimeProvider>()));
         builder.Services.AddSingleton(verifier ?? new ReplayRunVerifier(ContentFolders(options)));
         foreach (var service in (Type[])[typeof(PlayerStore), typeof(ScoreStore), typeof(TicketStore), typeof(SubmissionStore), typeof(RedisConnection),
                      typeof(RankIndex), typeof(BoardReader), typeof(LeaderboardMetrics), typeof(MemoryRequestCounter)])

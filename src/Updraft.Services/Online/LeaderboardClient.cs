@@ -79,6 +79,19 @@ public sealed class LeaderboardClient : IDisposable
     public BoardStanding Standing(string board, string player, int around) =>
         Read(Send(HttpMethod.Get, $"v2/boards/{Uri.EscapeDataString(board)}/players/{Uri.EscapeDataString(player)}?around={around}", null, null), LeaderboardJson.Default.BoardStanding);
 
+    /// <summary>A player's best verified run on a board; null when the player has none there.</summary>
+    public BoardRun? BestRun(string board, string player)
+    {
+        try
+        {
+            return Read(Send(HttpMethod.Get, $"v2/boards/{Uri.EscapeDataString(board)}/players/{Uri.EscapeDataString(player)}/run", null, null), LeaderboardJson.Default.BoardRun);
+        }
+        catch (LeaderboardRefusedException refused) when (refused.Status == (int)HttpStatusCode.NotFound)
+        {
+            return null;
+        }
+    }
+
     static string Runs(string board) => $"v2/boards/{Uri.EscapeDataString(board)}/runs";
 
     public void Dispose() => http.Dispose();

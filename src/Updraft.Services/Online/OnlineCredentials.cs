@@ -27,18 +27,28 @@ public sealed class OnlineCredentials(PreferencesStore preferences, string file)
     public void Keep(string server, PlayerCredentials credentials) =>
         PrivateFile.Write(file, JsonSerializer.SerializeToUtf8Bytes(new KeptCredentials(server, credentials.Id, credentials.Token), LeaderboardJson.Default.KeptCredentials));
 
+    // A file it cannot read is kept aside (the game then joins again as a new player), never read twice.
     KeptCredentials? Read()
     {
         if (!File.Exists(file)) return null;
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllBytes(file), LeaderboardJson.Default.KeptCredentials);
+            if (new FileInfo(file).Length > MaxFileBytes) throw new JsonException($"it is over {MaxFileBytes} bytes");
+            return JsonSerializer.Deserialize(File.ReadAllBytes(file), LeaderboardJson.Default.KeptCredentials) ?? throw new JsonException("it holds null");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException)
+        {
+            KeptAside.Move(file, DateTime.Now);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
     }
+
+    /// <summary>Far more than an address, an id and a token.</summary>
+    const int MaxFileBytes = 64 * 1024;
 
     void MoveOutOfPreferences()
     {

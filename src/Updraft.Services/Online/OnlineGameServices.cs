@@ -13,7 +13,7 @@ namespace Updraft.Services.Online;
 /// server while it answers, else from the local board. Online the player shows under the name they chose,
 /// or a neutral "Pilot 4821" of their own until they choose one, never the system account's name.
 /// </summary>
-public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatform, ILocalGamePlayer, IRunTickets, IDisposable
+public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatform, ILocalGamePlayer, IRunTickets, IRunDownloads, IDisposable
 {
     public const string PilotNameKey = "onlinePilotName";
     static readonly TimeSpan VerdictWait = TimeSpan.FromSeconds(2);
@@ -132,6 +132,38 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
             if (player is { } joined) Refusable(() => client.Rename(joined, SharedName()));
         });
     }
+
+    /// <summary>
+    /// Downloads the run of the board's leader, or of the entry just above the player's own (the leader's while the
+    /// player is not on the board, none while they lead); a recording larger than any a game writes is not taken.
+    /// </summary>
+    public void FetchRun(string leaderboardId, RunWanted which, Action<DownloadedRun?> completion) =>
+        worker.Run(() =>
+        {
+            DownloadedRun? found = null;
+            Refusable(() => found = Download(leaderboardId, which));
+            world.Post(() => completion(found));
+        });
+
+    DownloadedRun? Download(string board, RunWanted which)
+    {
+        var joined = player;
+        BoardEntry? wanted = null;
+        if (which == RunWanted.NextUp && joined != null && client.Standing(board, joined.Id, 1) is { Own: { } own } standing)
+        {
+            foreach (var entry in standing.Around)
+                if (entry.Score > own.Score && (wanted == null || entry.Score < wanted.Score)) wanted = entry;
+            if (wanted == null) return null;
+        }
+        wanted ??= client.Top(board, 1).Entries.FirstOrDefault();
+        if (wanted == null || wanted.Player == joined?.Id || client.BestRun(board, wanted.Player) is not { } run) return null;
+        if (run.Replay.Length > ReplayBase64Limit) return null;
+        var bytes = new byte[run.Replay.Length / 4 * 3 + 3];
+        return Convert.TryFromBase64String(run.Replay, bytes, out var written) ? new DownloadedRun(wanted.Name, bytes[..written]) : null;
+    }
+
+    // A megabyte of recording is about an hour of a mouse that never rests; a ghost's run is far smaller.
+    const int ReplayBase64Limit = 1024 * 1024 / 3 * 4;
 
     /// <summary>The player's standing on the server and its top entries, after all queued work; null when it cannot be read.</summary>
     public LeaderboardScores? ReadStanding(string leaderboardId, int count) => worker.Invoke(() => ReadOnline(leaderboardId, count));

@@ -74,20 +74,29 @@ public class GhostTrackTests
         Assert.Empty(alone.Ghost);
     }
 
-    /// <summary>Bytes allocated over steps 600 to 1800 of a replay of <paramref name="file"/>, with <paramref name="ghost"/> offered.</summary>
+    /// <summary>
+    /// Bytes allocated over steps 600 to 1800 of a replay of <paramref name="file"/>, with <paramref name="ghost"/>
+    /// offered; a window a garbage collection spoilt is played again in a fresh world.
+    /// </summary>
     static long AllocatedReplaying(ReplayFile file, GhostTrack? ghost)
     {
-        var world = ReplayWorld.Create(3);
-        ContentAssert.Loads(world, ShippedContent.Folder);
-        world.GhostRace().Offer(ghost);
-        using var player = ReplayPlayer.Start(world, file, out _)!;
-        while (player.Step < 600) player.Advance();
-        var model = world.ActiveScene.Find("Ghost/Model")!;
-        var allocated = AllocationMeter.Measure(() =>
+        long allocated = 0;
+        for (var attempt = 0; attempt < 5; attempt++)
         {
-            for (var i = 0; i < 1200; i++) player.Advance();
-        }, attempts: 1);
-        Assert.Equal(ghost != null, model.activeSelf);
+            var world = ReplayWorld.Create(3);
+            ContentAssert.Loads(world, ShippedContent.Folder);
+            world.GhostRace().Offer(ghost);
+            using var player = ReplayPlayer.Start(world, file, out _)!;
+            while (player.Step < 600) player.Advance();
+            var model = world.ActiveScene.Find("Ghost/Model")!;
+            var clean = AllocationMeter.TryMeasure(() =>
+            {
+                for (var i = 0; i < 1200; i++) player.Advance();
+            }, out allocated);
+            Assert.Equal(ghost != null, model.activeSelf);
+            world.UnloadAssets();
+            if (clean) break;
+        }
         return allocated;
     }
 

@@ -49,33 +49,8 @@ public class RealReplayTests(PostgresFixture postgres)
         Assert.Equal((ana.Id, (long)run.Claimed.Distance, run.Claimed.Coins, run.Plane, run.Skin), (entry.Player, entry.Score, entry.Coins, entry.Plane, entry.Skin));
     }
 
-    static async Task<PlayerCredentials> Join(HttpClient http, string name)
-    {
-        using var joined = await http.PostAsJsonAsync("v2/players", new NewPlayer(name), LeaderboardJson.Default.NewPlayer);
-        return (await joined.Content.ReadFromJsonAsync(LeaderboardJson.Default.PlayerCredentials))!;
-    }
+    static Task<(HttpStatusCode Sent, string Verdict, string Reason)> Book(HttpClient http, PlayerCredentials player, byte[] replay) =>
+        RunSending.Book(http, RunningServer.Board, player, replay);
 
-    /// <summary>Sends a recording and waits for its verdict; the verdict is empty when the sending was refused.</summary>
-    static async Task<(HttpStatusCode Sent, string Verdict, string Reason)> Book(HttpClient http, PlayerCredentials player, byte[] replay)
-    {
-        var submission = Guid.NewGuid().ToString();
-        using (var request = new HttpRequestMessage(HttpMethod.Post, $"v2/boards/{RunningServer.Board}/runs")
-        {
-            Content = JsonContent.Create(new RunSubmission(submission, player.Id, Convert.ToBase64String(replay)), LeaderboardJson.Default.RunSubmission),
-        })
-        {
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
-            using var sent = await http.SendAsync(request);
-            if (sent.StatusCode != HttpStatusCode.Accepted) return (sent.StatusCode, "", "");
-        }
-        while (true)
-        {
-            using var request = new HttpRequestMessage(HttpMethod.Get, $"v2/boards/{RunningServer.Board}/runs/{submission}");
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
-            using var answer = await http.SendAsync(request);
-            var status = (await answer.Content.ReadFromJsonAsync(LeaderboardJson.Default.RunStatus))!;
-            if (status.Status != RunStatus.Pending) return (HttpStatusCode.Accepted, status.Status, status.Reason);
-            await Task.Delay(100);
-        }
-    }
+    static Task<PlayerCredentials> Join(HttpClient http, string name) => RunSending.Join(http, name);
 }

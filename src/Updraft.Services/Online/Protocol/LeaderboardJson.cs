@@ -21,6 +21,7 @@ namespace Updraft.Services.Online;
 [JsonSerializable(typeof(RunStatus))]
 [JsonSerializable(typeof(BoardTop))]
 [JsonSerializable(typeof(BoardStanding))]
+[JsonSerializable(typeof(BoardRun))]
 [JsonSerializable(typeof(ApiError))]
 [JsonSerializable(typeof(PendingRun))]
 [JsonSerializable(typeof(KeptCredentials))]
