@@ -28,7 +28,9 @@ sealed class Lane(string game, string folder, int seed)
         if (SavedProgress.Read(folder) is not { } found) return $"{what}: the saved progress does not read";
         var damaged = Directory.GetFiles(folder, "*damaged*");
         if (damaged.Length > 0) return $"{what}: {string.Join(", ", damaged.Select(Path.GetFileName))} set aside";
-        var isOld = found == known;
+        // The old figures saved again count as old, whether or not the launch's log kept the save's lines: the
+        // first launch's save of the starting planes and skins can land before the log file opens.
+        var isOld = (found.Coins, found.Best) == (known.Coins, known.Best) && found.Unlocked >= known.Unlocked;
         var isNew = launch.Saves.Contains((found.Coins, found.Best)) && found.Unlocked >= known.Unlocked;
         if (!isOld && !isNew) return $"{what}: found {found}, but {known} was saved before and the launch began to save {Describe(launch.Saves)}";
         if (Relaunch() is { } relaunch && relaunch != (found.Coins, found.Best))

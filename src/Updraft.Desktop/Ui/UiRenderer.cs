@@ -73,11 +73,15 @@ sealed class UiRenderer : IDisposable
     /// <summary>The smallest share of its size a one-line label is shrunk to so that it fits.</summary>
     const float MinimumFit = 0.6f;
 
+    /// <summary>Pixels below which no text is drawn, however small the window.</summary>
+    const float MinimumReadable = 11f;
+
     unsafe void DrawText(RectTransform rt, Text text, Raylib_cs.Color color)
     {
         var scale = rt.ScreenScale;
-        var fullSize = text.fontSize * scale.Y;
-        if (fullSize < 1 || scale.X <= 0) return;
+        if (text.fontSize * scale.Y < 1 || scale.X <= 0) return;
+        // Text scales with the window, but never below a size that can still be read.
+        var fullSize = MathF.Max(text.fontSize * scale.Y, MinimumReadable);
         var r = rt.rect;
         var room = r.width * scale.X;
         var layout = layouts.GetOrCreateValue(text);
@@ -87,17 +91,18 @@ sealed class UiRenderer : IDisposable
         layout.Update(text, font, pixelSize, room);
         if (!text.wrap && layout.Lines.Count == 1 && layout.Lines[0].width > room && pixelSize == fullSize)
         {
-            pixelSize = MathF.Max(fullSize * MinimumFit, fullSize * room / layout.Lines[0].width * 0.98f);
+            pixelSize = MathF.Max(MathF.Max(fullSize * MinimumFit, MinimumReadable), fullSize * room / layout.Lines[0].width * 0.98f);
             font = fonts.Get(text.font, pixelSize);
             layout.Update(text, font, pixelSize, room);
         }
         if (!text.wrap) layout.RememberFit(text.Version, fullSize, room, pixelSize);
-        var shrink = pixelSize / fullSize;
+        // The drawn size in the canvas's units, grown to be readable or shrunk to fit.
+        var drawnSize = pixelSize / scale.Y;
 
         var lines = layout.Lines;
         var utf8 = layout.Utf8;
-        var lineHeight = text.fontSize * shrink * text.lineSpacing;
-        var blockHeight = text.fontSize * shrink + lineHeight * (lines.Count - 1);
+        var lineHeight = drawnSize * text.lineSpacing;
+        var blockHeight = drawnSize + lineHeight * (lines.Count - 1);
         var top = r.yMax - (r.height - blockHeight) * TextAnchors.FromTop(text.alignment);
         var across = TextAnchors.Horizontal(text.alignment);
         var pivot = rt.ScreenPivot;

@@ -44,11 +44,16 @@ sealed class UiLayout
     void Visit(SceneObject obj, RectTransform? parentRect, GroupState group, bool isRoot)
     {
         if (!obj.activeSelf) return;
-        var rect = obj.GetComponent<RectTransform>();
-        if (rect != null && !isRoot && parentRect != null) rect.PlaceIn(parentRect);
+        // One look through the components finds the rectangle and the groups, before the graphics take the groups' alpha.
+        RectTransform? rect = null;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is CanvasGroup { isActiveAndEnabled: true } g) group = group.Through(g);
+        {
+            var component = components[i];
+            if (component is RectTransform r && rect == null && !r.IsDestroyed) rect = r;
+            else if (component is CanvasGroup { isActiveAndEnabled: true } g) group = group.Through(g);
+        }
+        if (rect != null && !isRoot && parentRect != null) rect.PlaceIn(parentRect);
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])

@@ -3,6 +3,7 @@ using Updraft.Engine;
 using Updraft.Framework.App;
 using Updraft.Framework.Core;
 using Updraft.Game.Progress;
+using Updraft.Game.Replay;
 
 namespace Updraft.Game.Leaderboard;
 
@@ -44,20 +45,47 @@ public sealed class LeaderboardScreen : Behaviour
     /// <summary>The word after the player's own line, such as "(you)".</summary>
     public LocalizationVariable? youText;
 
+    /// <summary>The unit after each score (" m").</summary>
+    public LocalizationVariable? unitText;
+
+    /// <summary>Where <see cref="WatchBest"/> asks for the player's best run; the screen opens again when it is over.</summary>
+    public ReplayRequests? replayRequests;
+
     readonly List<SceneObject> hidden = [];
     SceneObject? selectionBefore;
     int shown;
+    bool reopenAfterReplay;
 
     public bool IsOpen => panel != null && panel.activeSelf;
 
     /// <summary>Opens whenever a game-services backend asks for the leaderboard screen, while enabled.</summary>
-    public LeaderboardScreen() =>
+    public LeaderboardScreen()
+    {
         WhileEnabled(EnabledBinding.Of(() => World.LeaderboardScreenRequests(), (Action)Open, static (s, h) => s.Requested += h, static (s, h) => s.Requested -= h));
+        WhileEnabled(EnabledBinding.Of(() => replayRequests, (Action)OnReplayOver, static (r, h) => r.Returned += h, static (r, h) => r.Returned -= h));
+    }
+
+    /// <summary>Plays the player's best run in place of the screen, which comes back when the replay is left.</summary>
+    public void WatchBest()
+    {
+        if (replayRequests == null) return;
+        Close();
+        reopenAfterReplay = true;
+        replayRequests.PlayBestRun();
+    }
+
+    void OnReplayOver()
+    {
+        if (!reopenAfterReplay) return;
+        reopenAfterReplay = false;
+        Open();
+    }
 
     /// <summary>Shows the screen and reads the places; an open screen reads them again.</summary>
     public void Open()
     {
         var screen = panel;
+        reopenAfterReplay = false;
         if (!screen.activeSelf)
         {
             selectionBefore = World.Ui().Events.currentSelection;
@@ -109,7 +137,7 @@ public sealed class LeaderboardScreen : Behaviour
         var score = entry.Score.ToString("N0", CultureInfo.CurrentCulture);
         var mark = entry.IsLocalPlayer ? PlayerMark : NoMark;
         var you = entry.IsLocalPlayer ? "  " + Say(youText) : "";
-        return $"{mark}{rank,4}.  {entry.Name}{you}  \u2014  {score}";
+        return $"{mark}{rank,4}.  {entry.Name}{you}  \u2014  {score}{Say(unitText)}";
     }
 
     void ShowStatus(LocalizationVariable? line)

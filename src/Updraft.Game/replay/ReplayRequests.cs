@@ -111,12 +111,16 @@ public sealed class ReplayRequests : DataAsset
         World.AppStates().Change(state, replayState);
     }
 
+    /// <summary>After a replay has stopped and the app is back where it was asked from.</summary>
+    public event Action? Returned;
+
     /// <summary>The replay has stopped: back to the screen it was asked from.</summary>
     public void Ended()
     {
         replayShowing?.SetValue(false);
         if (returnState != null) World.AppStates().Change(appState, returnState);
         returnState = null;
+        Returned?.Invoke();
     }
 
     /// <summary>The replayed run has ended; the controls say so.</summary>

@@ -63,7 +63,12 @@ public sealed class ReplayViewer : IDisposable
     /// <summary>Steps the replay for one drawn frame of <paramref name="realSeconds"/> as the controls ask; true on the frame it finishes.</summary>
     public bool Frame(float realSeconds, ReplayRequests watch)
     {
-        if (Finished) return false;
+        if (Finished)
+        {
+            // Its end card goes on living on the window's clock: its figures count up to the run's.
+            for (var due = clock.StepsDue(realSeconds); due > 0; due--) World.Step(FixedStep.Seconds);
+            return false;
+        }
         skipping |= watch.TakeSkip();
         if (skipping)
             for (var i = 0; i < SkipStepsPerFrame && !Finished; i++) player.Advance();

@@ -21,7 +21,7 @@ public class ShippedLeaderboardTests
     {
         { "keyboard", ["1 press Down", "3 press Down", "5 press Enter"], ["1 press Escape"] },
         // Positions in a 1280x720 window from its top-left corner: the menu's third button, the screen's Close.
-        { "mouse", ["1 click 640 500"], ["1 click 640 663"] },
+        { "mouse", ["1 click 640 500"], ["1 click 447 663"] },
         { "gamepad", ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadA"], ["1 press GamepadB"] },
     };
 
@@ -51,5 +51,31 @@ public class ShippedLeaderboardTests
         var names = new List<string>();
         for (var t = selected?.Transform; t != null; t = t.parent) names.Insert(0, t.SceneObject.Name);
         return string.Join("/", names);
+    }
+
+    // Steps: open the leaderboard with the keys, press Right to reach Watch, press Enter, then leave the replay.
+    [Fact]
+    public void The_arrows_reach_Watch_and_leaving_its_replay_comes_back_to_the_leaderboard()
+    {
+        var watch = world.FirstAsset<Updraft.Game.Replay.ReplayRequests>()!;
+        player.WaitFor("MainMenu", 1);
+        player.Play(3, "1 press Down", "3 press Down", "5 press Enter");
+
+        player.Play(2, "1 press Right");
+        Assert.Equal("WatchBest", world.Ui().Events.currentSelection!.Name);
+        player.Play(2, "1 press Enter");
+        Assert.Equal(Updraft.Game.Replay.ReplayChoice.BestRun, watch.TakeRequest());
+        Assert.False(Find("LeaderboardScreen/Panel").activeSelf);
+
+        // What the window does around the replay it plays.
+        watch.Started();
+        player.Play(2);
+        Assert.Equal("Watch", player.State);
+        watch.Ended();
+        player.Play(2);
+
+        Assert.Equal("MainMenu", player.State);
+        Assert.True(Find("LeaderboardScreen/Panel").activeSelf);
+        Assert.Empty(log.Errors);
     }
 }

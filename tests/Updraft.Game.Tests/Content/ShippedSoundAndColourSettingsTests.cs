@@ -86,8 +86,8 @@ public sealed class ShippedSoundAndColourSettingsTests : IDisposable
         player.Play(30, "1 press Escape");
         player.Play(1, "1 press Down", "3 press Down", "5 press Enter");
         Assert.Equal("PauseSettings", player.State);
-        // The gate-colour row, last on the right, twice: standard, colour-blind, high contrast.
-        player.Play(1, "1 click 943 503", "5 click 943 503");
+        // The gate-colour row, fifth on the right, twice: standard, colour-blind, high contrast.
+        player.Play(1, "1 click 943 460", "5 click 943 460");
 
         var bad = Asset<ColorVariable>(world, "run/palettes/HighContrast/badZone").Value;
         var good = Asset<ColorVariable>(world, "run/palettes/HighContrast/goodZone").Value;

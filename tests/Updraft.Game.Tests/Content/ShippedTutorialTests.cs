@@ -53,7 +53,13 @@ public class ShippedTutorialTests : IDisposable
         Assert.False(Tutorial(world).IsPlaying);
         Assert.False(Showing(world));
         Assert.True(run.IsRunInProgress);
-        Assert.Equal(run.getSpeedClamped(run.difficulty), run.v_runChunkSpeed!.Value);
+        // The run's speed comes back over a few seconds, not in one jump.
+        var justAfter = run.v_runChunkSpeed!.Value;
+        Assert.True(justAfter < run.getSpeedClamped(run.difficulty));
+        world.Step(Frame);
+        Assert.True(run.v_runChunkSpeed.Value - justAfter < 1f);
+        for (var i = 0; i < 5 * 60; i++) world.Step(Frame);
+        Assert.Equal(run.getSpeedClamped(run.difficulty), run.v_runChunkSpeed.Value);
         Assert.Equal(7, texts.Distinct().Count());
         Assert.Equal(texts.Distinct(), texts);
         var user = world.FindAsset<UserDataManager>("progress/UserDataManager")!;
@@ -159,7 +165,7 @@ public class ShippedTutorialTests : IDisposable
         player.Play(5, "1 press Down", "3 press Down", "5 press Down", "7 press Enter");
 
         // Settings, then "Replay tutorial", last on the right: it flies at once.
-        player.Play(5, "1 press Down", "3 press Down", "5 press Down", "7 press Enter", "13 click 943 599");
+        player.Play(5, "1 press Down", "3 press Down", "5 press Down", "7 press Enter", "13 click 943 586");
         Assert.Equal("Run", player.State);
         Assert.True(Tutorial(world).IsPlaying);
         Assert.True(Showing(world));

@@ -65,6 +65,8 @@ public class ShopFlowTests
         Assert.True(planes.availablePlanes[1].isUnlocked);
         Assert.Equal(600, user.userCoins.Value);
         Assert.Equal("Owned ✓", Label("ShopScreen/Panel/BuyPlane/Label"));
+        // A note says what was bought and that it is flown now.
+        Assert.True(world.ActiveScene.Find("Notes/BoughtPlane")!.activeSelf);
 
         player.Play(1, pickSkin);
         Assert.Equal(1, user.actualPlaneSkinIndex!.Value);
@@ -152,6 +154,22 @@ public class ShopFlowTests
         player.Play(1, "1 press Down", "3 press Down", "5 press Enter");
         Assert.Equal([false, false, true, false], Panels(list).Select(p => p.img_selectedOutline!.enabled));
         Assert.Equal("Racing green", Panels(list)[2].txt_name!.text);
+        Assert.Empty(log.Errors);
+    }
+
+    // Steps: open the shop on the plane flown, then page to a plane not bought.
+    [Fact]
+    public void The_skin_flown_says_so_and_a_plane_not_bought_owns_none_of_its_skins()
+    {
+        player.WaitFor("MainMenu", 1);
+        player.Play(1, "1 press Down", "3 press Enter");
+        var list = world.ActiveScene.Find("ShopScreen/Panel/SkinList")!.Transform;
+        Assert.Equal("Flying ✓", Panels(list)[0].txt_state!.text);
+
+        player.Play(1, "1 press Right");
+
+        Assert.Equal("With the plane", Panels(list)[0].txt_state!.text);
+        Assert.DoesNotContain("Owned", Label("ShopScreen/Panel/BuySkin/Label"));
         Assert.Empty(log.Errors);
     }
 

@@ -40,6 +40,7 @@ public class LeaderboardScreenTests
         screen.emptyText = Say("empty", "No scores yet");
         screen.notRankedText = Say("notRanked", "No score yet");
         screen.youText = Say("you", "(you)");
+        screen.unitText = Say("metres", " m");
         f.World.AddToScene(f.World.ActiveScene, root);
     }
 
@@ -84,7 +85,7 @@ public class LeaderboardScreenTests
         f.NextFrame();
         Assert.Equal("", screen.status.text);
         Assert.Contains("Mira", screen.rows[0]!.text);
-        Assert.Contains("9,000", screen.rows[0]!.text);
+        Assert.EndsWith("9,000 m", screen.rows[0]!.text);
         Assert.StartsWith("\u2192", screen.rows[1]!.text);
         Assert.Contains("(you)", screen.rows[1]!.text);
         Assert.DoesNotContain("(you)", screen.rows[2]!.text);

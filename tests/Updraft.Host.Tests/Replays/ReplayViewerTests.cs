@@ -90,6 +90,10 @@ public class ReplayViewerTests
         while (!viewer.Frame(1 / 60f, watch)) frames++;
         Assert.True(frames <= 2, $"{frames} frames to skip to the end");
         Assert.Equal(recorder.Last!.Claimed, viewer.Figures);
+        // The end card's coins count up to the run's, as they do after a run flown to its end.
+        for (var i = 0; i < 90; i++) viewer.Frame(1 / 60f, watch);
+        var coins = viewer.World.ActiveScene.Find("GameOverScreen/Panel/Coins")!.GetComponent<Text>()!;
+        Assert.EndsWith(recorder.Last.Claimed.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), new string(coins.Chars));
     }
 
     [Fact]

@@ -57,8 +57,9 @@ public sealed class UIBuyButton : Behaviour
         var owned = unlocked?.Value ?? false;
         var missing = Math.Max(0, price - (coins?.Value ?? 0));
         var culture = World.App().DisplayCulture;
-        if (owned) Show(ownedText, "", "", ownedColor);
-        else if (available != null && !available.Value) Show(unavailableText, "", "", unaffordableColor);
+        // A skin that comes with a plane not bought yet is not the player's: the plane comes first.
+        if (available != null && !available.Value) Show(unavailableText, "", "", unaffordableColor);
+        else if (owned) Show(ownedText, "", "", ownedColor);
         else Show(buyText, price.ToString(UIShopManager.CoinsFormat, culture),
             missing > 0 ? UIShopManager.Fill(missingText, missing.ToString(UIShopManager.CoinsFormat, culture)) : "",
             missing > 0 ? unaffordableColor : affordableColor);

@@ -8,7 +8,9 @@ namespace Updraft.Game.Progress;
 
 /// <summary>
 /// One skin in the shop's list: its thumbnail and price, a locked or an owned button (told apart by their
-/// labels, not by colour alone), and the outline while it is the selected skin. A click selects it.
+/// labels, not by colour alone), and the outline while it is the selected skin. The owned button says
+/// "Flying" on the skin flown (with the outline) and, on a plane not bought yet, that the skin comes with
+/// it rather than that it is owned. A click selects it.
 /// </summary>
 public sealed class UISkinPanelController : Behaviour
 {
@@ -41,6 +43,12 @@ public sealed class UISkinPanelController : Behaviour
     /// <summary>Skin names by language: the text whose asset is named like the skin's shopName.</summary>
     public List<LocalizationVariable> shopNames = [];
 
+    /// <summary>The owned button's words: owned, flying, or coming with a plane not bought yet.</summary>
+    public Text? txt_state;
+    public LocalizationVariable? ownedText;
+    public LocalizationVariable? flyingText;
+    public LocalizationVariable? withPlaneText;
+
     readonly NumberText costWriter = new();
     readonly Action onSkinButtonClick;
     readonly Action onSkinUnlock;
@@ -52,6 +60,7 @@ public sealed class UISkinPanelController : Behaviour
         onSkinButtonClick = OnSkinButtonClick;
         onSkinUnlock = OnSkinUnlock;
         onPlaneSkinChange = OnPlaneSkinChange;
+        WhileEnabled(Listen.To(() => ownedText?.actualLanguage, ShowState));
     }
 
     public void InitSkinData(int _skinIndex)
@@ -69,6 +78,7 @@ public sealed class UISkinPanelController : Behaviour
         foreach (var image in imgs_skin) image.sprite = skin.skinThumbnail;
         var planes = Planes;
         planes.onSkinUnlocked.RegisterDelegate(onSkinUnlock);
+        planes.onPlaneUnlocked.RegisterDelegate(onSkinUnlock);
         planes.onPlaneSkinChange.RegisterDelegate(onPlaneSkinChange);
         registered = true;
         OnPlaneSkinChange();
@@ -76,12 +86,26 @@ public sealed class UISkinPanelController : Behaviour
 
     public void OnSkinButtonClick() => m_UIShopManager.SelectPaneSkin(skinIndex);
 
-    public void OnSkinUnlock() => ShowButtons(Planes.GetSkinData(skinIndex).isUnlocked);
+    public void OnSkinUnlock()
+    {
+        ShowButtons(Planes.GetSkinData(skinIndex).isUnlocked);
+        ShowState();
+    }
 
     public void OnPlaneSkinChange()
     {
         var selected = Planes.m_UerDataManager?.actualPlaneSkinIndex?.Value;
         if (img_selectedOutline != null) img_selectedOutline.enabled = skinIndex == selected;
+        ShowState();
+    }
+
+    void ShowState()
+    {
+        if (txt_state == null) return;
+        var planes = Planes;
+        var flying = skinIndex == planes.m_UerDataManager?.actualPlaneSkinIndex?.Value;
+        var text = !planes.ActualPlaneData.isUnlocked ? withPlaneText : flying ? flyingText : ownedText;
+        txt_state.text = text?.actualText ?? "";
     }
 
     /// <summary>Selects the button shown, for the keyboard and the gamepad.</summary>
@@ -96,6 +120,7 @@ public sealed class UISkinPanelController : Behaviour
         registered = false;
         var planes = m_PlaneManager;
         planes?.onSkinUnlocked?.UnRegisterDelegate(onSkinUnlock);
+        planes?.onPlaneUnlocked?.UnRegisterDelegate(onSkinUnlock);
         planes?.onPlaneSkinChange?.UnRegisterDelegate(onPlaneSkinChange);
     }
 
