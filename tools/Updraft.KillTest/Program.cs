@@ -16,7 +16,7 @@ static class Program
     {
         int kills = 1000, lanes = 8, seed = 1;
         string? game = null;
-        for (var i = 0; i + 1 < args.Length || i < args.Length; i += 2)
+        for (var i = 0; i < args.Length; i += 2)
         {
             var value = i + 1 < args.Length ? args[i + 1] : "";
             var number = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1;

@@ -1,6 +1,6 @@
 namespace Updraft.Framework.Media;
 
-/// <summary>One row of the 2D layer-collision matrix: the layers that <see cref="layer"/> collides with.</summary>
+/// <summary>One row of a layer-collision matrix: the layers that <see cref="layer"/> collides with.</summary>
 public sealed class LayerCollisionWrapper
 {
     /// <summary>The name of a physics layer.</summary>

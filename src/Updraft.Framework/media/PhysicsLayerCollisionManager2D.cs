@@ -2,28 +2,9 @@ using Updraft.Engine;
 
 namespace Updraft.Framework.Media;
 
-/// <summary>
-/// Sets rows of the 2D layer-collision matrix when it is loaded. It takes its place in the start-up
-/// order after the managers, the audio mixer, the time scale and the app states, before the touch
-/// input; a layer name the layer table lacks is logged and its row left as it was.
-/// </summary>
-[EnableOrder(70)]
-public sealed class PhysicsLayerCollisionManager2D : DataAsset
+/// <summary>Sets rows of the 2D layer-collision matrix when it is loaded (see <see cref="LayerCollisionRows"/>).</summary>
+public sealed class PhysicsLayerCollisionManager2D : LayerCollisionRows
 {
-    public List<LayerCollisionWrapper> collisionsLayers = [];
-
     /// <inheritdoc/>
-    protected override void OnEnable()
-    {
-        var world = World;
-        var layers = world.Layers();
-        var matrix = world.Physics2D().LayerCollisions;
-        for (var i = 0; i < collisionsLayers.Count; i++)
-        {
-            var wrapper = collisionsLayers[i];
-            var number = layers.NameToLayer(wrapper.layer);
-            if (number < 0) world.Log.Error($"PhysicsLayerCollisionManager2D {Name}: no layer is named \"{wrapper.layer}\"");
-            else matrix.SetLayerCollisionMask(number, wrapper.others);
-        }
-    }
+    protected override LayerCollisionMatrix Matrix(World world) => world.Physics2D().LayerCollisions;
 }

@@ -14,6 +14,12 @@ public sealed class LeaderboardClient : IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// The largest answer read: a page of the board or a ghost's recording (at most a megabyte, sent as text) is far
+    /// smaller, and a server that sends more is not one to keep reading from.
+    /// </summary>
+    public const int MaximumAnswerBytes = 4 * 1024 * 1024;
+
     readonly HttpClient http;
 
     public LeaderboardClient(string address, HttpMessageHandler? handler = null)
@@ -22,6 +28,7 @@ public sealed class LeaderboardClient : IDisposable
         {
             BaseAddress = new Uri(address.EndsWith('/') ? address : address + "/"),
             Timeout = Timeout,
+            MaxResponseContentBufferSize = MaximumAnswerBytes,
         };
     }
 

@@ -7,7 +7,7 @@ public class BroadPhaseTests
     public enum Scene { Spread, Crowded, MixedSizes, WithLargeVolumes, FlatAndPoints, FarApart }
 
     // Every scene is checked against comparing every pair: no pair may be missed or reported twice,
-    // by the grid alone and by the broad phase that sweeps and moves to the grid where volumes crowd.
+    // by the columns alone and by the broad phase that sweeps and moves to the columns where volumes crowd.
     [Theory]
     [InlineData(Scene.Spread, 300, false)]
     [InlineData(Scene.Spread, 300, true)]
@@ -24,8 +24,13 @@ public class BroadPhaseTests
     {
         var (min, max) = Build(scene, count, new Random(count + (int)scene));
         var grid = new GridBroadPhase(16);
+        var sweep = new SortAndSweep(16);
         var broad = new BroadPhase(16);
-        for (var i = 0; i < count; i++) broad.Added(i);
+        for (var i = 0; i < count; i++)
+        {
+            broad.Added(i);
+            sweep.Added(i);
+        }
         var found = new List<IndexPair>();
 
         // Twice, so that a table kept from the step before cannot leak into the next one.
@@ -33,7 +38,11 @@ public class BroadPhaseTests
         {
             found.Clear();
             if (sweepFirst) broad.FindOverlaps(min, max, count, found);
-            else grid.FindOverlaps(min, max, count, found);
+            else
+            {
+                sweep.Sort(min, max);
+                grid.FindOverlaps(min, max, sweep.Order, count, sweep.Axis, found);
+            }
         }
 
         var reported = found.Select(p => (Math.Min(p.A, p.B), Math.Max(p.A, p.B))).ToList();
@@ -41,11 +50,40 @@ public class BroadPhaseTests
         Assert.Equal(AllOverlapping(min, max, count), reported.Order().ToList());
     }
 
+    // Contacts that begin at the same moment are told in the order of their pairs, so the pairs come in the
+    // order the sweep alone gives them, also where the volumes crowd and the columns find them.
+    [Theory]
+    [InlineData(Scene.Spread, 300)]
+    [InlineData(Scene.Crowded, 300)]
+    [InlineData(Scene.Crowded, 2000)]
+    [InlineData(Scene.MixedSizes, 200)]
+    [InlineData(Scene.WithLargeVolumes, 150)]
+    [InlineData(Scene.FlatAndPoints, 120)]
+    public void ThePairsComeInTheSweepsOrder_WhicheverFoundThem(Scene scene, int count)
+    {
+        var (min, max) = Build(scene, count, new Random(count + (int)scene));
+        var broad = new BroadPhase(16);
+        var sweep = new SortAndSweep(16);
+        for (var i = 0; i < count; i++)
+        {
+            broad.Added(i);
+            sweep.Added(i);
+        }
+        var found = new List<IndexPair>();
+        var swept = new List<IndexPair>();
+
+        broad.FindOverlaps(min, max, count, found);
+        sweep.Sort(min, max);
+        Assert.True(sweep.TryFindOverlaps(min, max, swept, int.MaxValue));
+
+        Assert.Equal(swept, found);
+    }
+
     [Fact]
     public void FewerThanTwoVolumes_MakeNoPair()
     {
         var found = new List<IndexPair>();
-        new GridBroadPhase(16).FindOverlaps([Vector3.Zero], [Vector3.One], 1, found);
+        new GridBroadPhase(16).FindOverlaps([Vector3.Zero], [Vector3.One], [0], 1, 2, found);
         Assert.Empty(found);
     }
 

@@ -36,23 +36,27 @@ public class PhysicsLayerCollisionManager2DTests
         Assert.Equal(["PhysicsLayerCollisionManager2D Layers2D: no layer is named \"Ghost\""], log.Errors);
     }
 
-    [Fact]
-    public void LoadedFromContent_ItFindsTheLayerNamesWhateverTheIds()
+    [Theory]
+    [InlineData("PhysicsLayerCollisionManager2D", true)]
+    [InlineData("PhysicsLayerCollisionManager", false)]
+    public void LoadedFromContent_ItFindsTheLayerNamesWhateverTheIds_AndSetsItsOwnMatrixAlone(string type, bool flat)
     {
         var folder = Path.Combine(Path.GetTempPath(), "updraft-layers-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         try
         {
             File.WriteAllText(Path.Combine(folder, "a.json"), """
-                { "type": "PhysicsLayerCollisionManager2D", "collisionsLayers": [ { "layer": "Plane", "others": 8 } ] }
-                """);
+                { "type": "TYPE", "collisionsLayers": [ { "layer": "Plane", "others": 8 } ] }
+                """.Replace("TYPE", type));
             File.WriteAllText(Path.Combine(folder, "z.json"), """{ "type": "LayerNames", "names": ["Default", "", "", "Plane"] }""");
             var world = new World();
 
             var result = ContentLoader.Load(world, folder);
 
             Assert.True(result.Ok, string.Join("\n", result.Errors));
-            Assert.Equal(8, world.Physics2D().LayerCollisions.GetLayerCollisionMask(3));
+            var (own, other) = flat ? (world.Physics2D().LayerCollisions, world.Physics().LayerCollisions) : (world.Physics().LayerCollisions, world.Physics2D().LayerCollisions);
+            Assert.Equal(8, own.GetLayerCollisionMask(3));
+            Assert.Equal(-1, other.GetLayerCollisionMask(3));
         }
         finally
         {

@@ -79,6 +79,31 @@ public sealed class ShippedMissionsAndStatisticsTests : IDisposable
     }
 
     [Fact]
+    public void A_save_from_before_the_statistics_reads_as_before_and_they_start_from_nothing()
+    {
+        var first = Launch();
+        ShippedFlow.ToMainMenu(first);
+        var user = first.FindAsset<UserDataManager>("progress/UserDataManager")!;
+        user.userCoins!.SetValue(640);
+        user.SaveLocal();
+        user.FinishSaving();
+        // The save as a game without the daily course, statistics, missions and ghost wrote it: its first 18 slots.
+        var pack = UserDataManager.DeserializeObject<UserDataManager.SaveDataPack>(first.Preferences().GetString(UserDataManager.SaveKey));
+        pack.parameters = pack.parameters![..18];
+        first.Preferences().SetString(UserDataManager.SaveKey, UserDataManager.SerializeObject(pack)!);
+        first.UnloadAssets();
+
+        var next = Launch();
+        ShippedFlow.ToMainMenu(next);
+
+        Assert.Equal(640, Int(next, "progress/userCoins"));
+        Assert.Equal(0, Int(next, "progress/statistics/runsFlown"));
+        Assert.Equal(0, Int(next, "missions/missionsDone"));
+        Assert.Equal("Collect 30 coins in one run", next.FindAsset<MissionBoard>("missions/MissionBoard")!.DescriptionOf(0));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void Reset_progress_clears_the_statistics_and_the_missions()
     {
         var world = Launch();

@@ -83,6 +83,34 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
     }
 
     [PostgresFact]
+    public async Task The_leaders_run_and_the_run_just_above_the_players_are_downloaded_for_a_ghost()
+    {
+        await using var server = await RunningServer.Start(postgres);
+        foreach (var (name, score) in new[] { ("Bo", 900L), ("Cy", 800L), ("Di", 600L) })
+            Assert.Equal(RunStatus.Accepted, (await server.Book(await server.Join(name), score)).Verdict!.Status);
+        var (world, online, _) = Open(server.Client.BaseAddress!.ToString(), retry: TimeSpan.FromMilliseconds(200));
+        DownloadedRun? Fetch(RunWanted which)
+        {
+            DownloadedRun? found = null;
+            online.FetchRun(Board, which, run => found = run);
+            Settle(world, online);
+            return found;
+        }
+        SignIn(world, online);
+        Assert.Equal("Bo", Fetch(RunWanted.NextUp)?.Name);
+
+        online.ReportScore(new ScoreReport(700, ScriptedVerifier.Replay(700)), Board, _ => { });
+        await Drain(world, online);
+
+        var leader = Fetch(RunWanted.Leader);
+        var nextUp = Fetch(RunWanted.NextUp);
+        Assert.Equal("Bo", leader?.Name);
+        Assert.Equal("Cy", nextUp?.Name);
+        Assert.NotEmpty(nextUp!.Recording);
+        Assert.NotEqual(leader!.Recording, nextUp.Recording);
+    }
+
+    [PostgresFact]
     public async Task The_token_is_kept_where_only_its_owner_reads_it_and_never_in_the_preferences_or_the_log()
     {
         await using var server = await RunningServer.Start(postgres);

@@ -32,13 +32,20 @@ sealed class BroadPhase
     /// <summary>Forgets <paramref name="slot"/>; the slot that was <paramref name="movedFrom"/> now lives at <paramref name="slot"/>.</summary>
     public void Removed(int slot, int movedFrom) => sweep.Removed(slot, movedFrom);
 
-    /// <summary>Adds to <paramref name="pairs"/>, once each, every pair of the first <paramref name="count"/> slots whose bounds overlap.</summary>
+    /// <summary>
+    /// Adds to <paramref name="pairs"/>, once each, every pair of the first <paramref name="count"/> slots whose
+    /// bounds overlap, in the sweep's order (see <see cref="SortAndSweep.PutInSweepOrder"/>) whichever found them.
+    /// </summary>
     public void FindOverlaps(Vector3[] min, Vector3[] max, int count, List<IndexPair> pairs)
     {
+        sweep.Sort(min, max);
         // A crowd rarely scatters within a step, so the sweep's wasted start is not paid every step.
         if (gridStepsLeft > 0) gridStepsLeft--;
         else if (sweep.TryFindOverlaps(min, max, pairs, SweepPairsPerVolume * count)) return;
         else gridStepsLeft = GridSteps;
-        grid.FindOverlaps(min, max, count, pairs);
+        var first = pairs.Count;
+        grid.FindOverlaps(min, max, sweep.Order, count, sweep.Axis, pairs);
+        // The order the contacts of a step are told in must not depend on which of the two found them.
+        sweep.PutInSweepOrder(pairs, first);
     }
 }

@@ -3,146 +3,181 @@ using System.Numerics;
 namespace Updraft.Engine;
 
 /// <summary>
-/// Broad phase: a uniform grid of cubic cells about as large as a typical volume, hashed into a table
-/// rebuilt every step. Each volume enters the cells its bounds touch, and only volumes that share a
-/// cell are compared, so a step costs about linear time however the volumes crowd along any one axis.
-/// A volume that would fill too many cells is compared with every other one instead.
+/// Broad phase for crowds: the sweep's order cut into columns. A grid over the two axes across the sweep
+/// axis, with cells at least as wide as any volume, gives every volume one home column, kept in the sweep's
+/// order; two volumes can overlap only when their columns are the same or neighbours, so each column is swept
+/// against itself and four of its neighbours. A step costs linear time however the volumes crowd. A volume
+/// much wider than the rest would widen every column; it is compared with every other one instead.
 /// </summary>
 sealed class GridBroadPhase
 {
-    /// <summary>Above this many cells a volume is "large": kept out of the grid and compared with all.</summary>
-    const int MaximumCellsPerVolume = 64;
+    /// <summary>A column's width against the volumes' mean width across the sweep axis.</summary>
+    const float ColumnToMeanWidth = 2f;
 
-    // Per volume: the range of cells its bounds touch.
-    Int3[] lowCell;
-    Int3[] highCell;
+    /// <summary>Columns per volume at most; a wider spread makes the columns wider, never more of them.</summary>
+    const int ColumnsPerVolume = 2;
+
+    // Slots in sweep order, by home column (a counting sort), and the columns' starts; beside each slot its
+    // bounds and their ends along the sweep axis, so that the sweeps read memory front to back.
+    int[] byColumn;
+    Vector3[] lowest;
+    Vector3[] highest;
+    float[] key;
+    float[] end;
+    int[] column;
+    int[] start;
+    // Per column, the box across the sweep axis that holds its volumes: neighbours whose boxes miss are not swept.
+    Vector2[] columnLow;
+    Vector2[] columnHigh;
     int[] large;
-    // The table: bucket starts (counting sort), and per entry its volume and cell.
-    int[] bucketStart;
-    int[] entryVolume;
-    Int3[] entryCell;
-    int[] bucketFill;
+    // The shape of this step's columns, border included.
+    int rowLength;
+    int lastColumn;
 
-    /// <summary>A grid whose tables hold <paramref name="reserved"/> volumes of a few cells each before they grow.</summary>
+    /// <summary>A broad phase whose tables hold <paramref name="reserved"/> volumes before they grow.</summary>
     public GridBroadPhase(int reserved)
     {
-        lowCell = new Int3[reserved];
-        highCell = new Int3[reserved];
+        byColumn = new int[reserved];
+        lowest = new Vector3[reserved];
+        highest = new Vector3[reserved];
+        key = new float[reserved];
+        end = new float[reserved];
+        column = new int[reserved];
         large = new int[reserved];
-        var buckets = (int)BitOperations.RoundUpToPowerOf2((uint)(reserved * 8));
-        bucketStart = new int[buckets + 1];
-        bucketFill = new int[buckets + 1];
-        entryVolume = new int[reserved * 8];
-        entryCell = new Int3[reserved * 8];
+        // Columns and their border: at most (2n + 2 + 4n + 4) for n volumes, when the grid is one row long.
+        start = new int[reserved * (3 * ColumnsPerVolume) + 8];
+        columnLow = new Vector2[start.Length];
+        columnHigh = new Vector2[start.Length];
     }
 
-    /// <summary>Adds to <paramref name="pairs"/>, once each, every pair of the first <paramref name="count"/> slots whose bounds overlap on all three axes.</summary>
-    public void FindOverlaps(Vector3[] min, Vector3[] max, int count, List<IndexPair> pairs)
+    /// <summary>
+    /// Adds to <paramref name="pairs"/>, once each, every pair of slots whose bounds overlap on all three axes.
+    /// <paramref name="order"/> holds the first <paramref name="count"/> slots by the low end of their bounds along <paramref name="axis"/>.
+    /// </summary>
+    public void FindOverlaps(Vector3[] min, Vector3[] max, int[] order, int count, int axis, List<IndexPair> pairs)
     {
         if (count < 2) return;
         Reserve(count);
-        var cellSize = CellSize(min, max, count);
-        var inverse = 1f / cellSize;
+        var (u, v) = ((axis + 1) % 3, (axis + 2) % 3);
+        var (widthU, widthV) = (MeanWidth(min, max, count, u) * ColumnToMeanWidth, MeanWidth(min, max, count, v) * ColumnToMeanWidth);
         var largeCount = 0;
-        var entries = 0;
-        for (var i = 0; i < count; i++)
+        var (lowU, lowV, highU, highV) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (var k = 0; k < count; k++)
         {
-            var low = Int3.Floor(min[i] * inverse);
-            var high = Int3.Floor(max[i] * inverse);
-            lowCell[i] = low;
-            highCell[i] = high;
-            var cells = (long)(high.X - low.X + 1) * (high.Y - low.Y + 1) * (high.Z - low.Z + 1);
-            if (cells > MaximumCellsPerVolume) large[largeCount++] = i;
-            else entries += (int)cells;
+            var i = order[k];
+            if (!(max[i][u] - min[i][u] <= widthU && max[i][v] - min[i][v] <= widthV))
+            {
+                large[largeCount++] = i;
+                column[i] = -1;
+                continue;
+            }
+            column[i] = 0;
+            (lowU, highU) = (MathF.Min(lowU, min[i][u]), MathF.Max(highU, min[i][u]));
+            (lowV, highV) = (MathF.Min(lowV, min[i][v]), MathF.Max(highV, min[i][v]));
         }
-        var buckets = FillTable(count, entries);
-        PairWithinBuckets(min, max, buckets, pairs);
+        if (largeCount < count)
+        {
+            var grid = ColumnGrid.Fit(lowU, highU, widthU, lowV, highV, widthV, count * ColumnsPerVolume);
+            FillColumns(min, max, order, count, axis, u, v, grid);
+            SweepColumns(pairs);
+        }
         PairLargeVolumes(min, max, count, largeCount, pairs);
     }
 
-    /// <summary>Twice the mean of the volumes' largest extents, so a typical volume touches one to eight cells, most often one or two.</summary>
-    static float CellSize(Vector3[] min, Vector3[] max, int count)
+    static float MeanWidth(Vector3[] min, Vector3[] max, int count, int axis)
     {
-        var sum = 0f;
-        for (var i = 0; i < count; i++)
-        {
-            var extent = max[i] - min[i];
-            sum += MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z));
-        }
-        var size = 2f * sum / count;
-        return size > 1e-3f && float.IsFinite(size) ? size : 1f;
+        var sum = 0.0;
+        for (var i = 0; i < count; i++) sum += max[i][axis] - min[i][axis];
+        var mean = (float)(sum / count);
+        // Every width is at least a little more than nothing, so flat volumes still get columns; a far-off or
+        // broken volume only makes the columns wider.
+        return float.IsFinite(mean) ? MathF.Max(mean, 1e-3f) : float.MaxValue;
     }
 
-    int FillTable(int count, int entries)
+    void FillColumns(Vector3[] min, Vector3[] max, int[] order, int count, int axis, int u, int v, in ColumnGrid grid)
     {
-        var buckets = 32;
-        while (buckets < entries * 2) buckets *= 2;
-        if (bucketStart.Length < buckets + 1)
+        // A border of empty columns all round, so that no neighbour needs a range check.
+        var columns = (grid.CountU + 2) * (grid.CountV + 2);
+        if (start.Length < columns + 1)
         {
-            bucketStart = new int[buckets + 1];
-            bucketFill = new int[buckets + 1];
+            start = new int[columns * 2 + 1];
+            columnLow = new Vector2[start.Length];
+            columnHigh = new Vector2[start.Length];
         }
-        if (entryVolume.Length < entries)
+        Array.Clear(start, 0, columns + 1);
+        columnLow.AsSpan(0, columns).Fill(new Vector2(float.PositiveInfinity));
+        columnHigh.AsSpan(0, columns).Fill(new Vector2(float.NegativeInfinity));
+        for (var k = 0; k < count; k++)
         {
-            entryVolume = new int[entries * 2];
-            entryCell = new Int3[entries * 2];
+            var i = order[k];
+            if (column[i] < 0) continue;
+            var (lowU, lowV, highU, highV) = (min[i][u], min[i][v], max[i][u], max[i][v]);
+            var c = column[i] = (grid.Row(lowV) + 1) * (grid.CountU + 2) + grid.Column(lowU) + 1;
+            start[c + 1]++;
+            columnLow[c] = Vector2.Min(columnLow[c], new Vector2(lowU, lowV));
+            columnHigh[c] = Vector2.Max(columnHigh[c], new Vector2(highU, highV));
         }
-        var mask = buckets - 1;
-        Array.Clear(bucketStart, 0, buckets + 1);
-        for (var i = 0; i < count; i++)
+        for (var c = 0; c < columns; c++) start[c + 1] += start[c];
+        // Filled from the back, each column's slots stay in the sweep's order.
+        for (var k = count - 1; k >= 0; k--)
         {
-            if (!InGrid(i)) continue;
-            var (low, high) = (lowCell[i], highCell[i]);
-            for (var x = low.X; x <= high.X; x++)
-                for (var y = low.Y; y <= high.Y; y++)
-                    for (var z = low.Z; z <= high.Z; z++)
-                        bucketStart[(new Int3(x, y, z).Hash() & mask) + 1]++;
+            var i = order[k];
+            if (column[i] < 0) continue;
+            var at = --start[column[i] + 1];
+            byColumn[at] = i;
+            (lowest[at], highest[at]) = (min[i], max[i]);
+            (key[at], end[at]) = (min[i][axis], max[i][axis]);
         }
-        for (var b = 0; b < buckets; b++) bucketStart[b + 1] += bucketStart[b];
-        Array.Copy(bucketStart, bucketFill, buckets);
-        for (var i = 0; i < count; i++)
-        {
-            if (!InGrid(i)) continue;
-            var (low, high) = (lowCell[i], highCell[i]);
-            for (var x = low.X; x <= high.X; x++)
-                for (var y = low.Y; y <= high.Y; y++)
-                    for (var z = low.Z; z <= high.Z; z++)
-                    {
-                        var cell = new Int3(x, y, z);
-                        var at = bucketFill[cell.Hash() & mask]++;
-                        entryVolume[at] = i;
-                        entryCell[at] = cell;
-                    }
-        }
-        return buckets;
+        // start[c + 1] now begins column c; shift so that start[c] does.
+        Array.Copy(start, 1, start, 0, columns);
+        start[columns] = start[columns - 1];
+        lastColumn = columns - 1;
+        rowLength = grid.CountU + 2;
     }
 
-    bool InGrid(int i)
+    void SweepColumns(List<IndexPair> pairs)
     {
-        var (low, high) = (lowCell[i], highCell[i]);
-        return (long)(high.X - low.X + 1) * (high.Y - low.Y + 1) * (high.Z - low.Z + 1) <= MaximumCellsPerVolume;
-    }
-
-    void PairWithinBuckets(Vector3[] min, Vector3[] max, int buckets, List<IndexPair> pairs)
-    {
-        for (var b = 0; b < buckets; b++)
+        // The column itself and the neighbours after it: right, and the three of the next row.
+        ReadOnlySpan<int> after = [1, rowLength - 1, rowLength, rowLength + 1];
+        for (var c = rowLength; c < lastColumn - rowLength; c++)
         {
-            var end = bucketStart[b + 1];
-            for (var p = bucketStart[b]; p < end; p++)
+            var (from, to) = (start[c], start[c + 1]);
+            if (from == to) continue;
+            SweepWithin(from, to, pairs);
+            foreach (var step in after)
             {
-                var i = entryVolume[p];
-                var cell = entryCell[p];
-                for (var q = p + 1; q < end; q++)
-                {
-                    // A bucket may hold other cells that hash alike.
-                    if (entryCell[q] != cell) continue;
-                    var j = entryVolume[q];
-                    // Two volumes may share several cells; only the first shared cell reports them.
-                    if (cell != Int3.Max(lowCell[i], lowCell[j])) continue;
-                    if (SortAndSweep.Overlap(min[i], max[i], min[j], max[j])) pairs.Add(new IndexPair(i, j));
-                }
+                var d = c + step;
+                if (start[d] != start[d + 1] && Touch(c, d)) SweepBetween(from, to, start[d], start[d + 1], pairs);
             }
         }
+    }
+
+    bool Touch(int c, int d) =>
+        columnLow[c].X <= columnHigh[d].X && columnLow[d].X <= columnHigh[c].X &&
+        columnLow[c].Y <= columnHigh[d].Y && columnLow[d].Y <= columnHigh[c].Y;
+
+    void SweepWithin(int from, int to, List<IndexPair> pairs)
+    {
+        for (var p = from; p < to; p++) PairAhead(p, p + 1, to, pairs);
+    }
+
+    /// <summary>Pairs the slots of two columns: whichever comes first along the axis meets the other's that start before it ends.</summary>
+    void SweepBetween(int fromA, int toA, int fromB, int toB, List<IndexPair> pairs)
+    {
+        var (p, q) = (fromA, fromB);
+        while (p < toA && q < toB)
+        {
+            if (key[p] <= key[q]) PairAhead(p++, q, toB, pairs);
+            else PairAhead(q++, p, toA, pairs);
+        }
+    }
+
+    /// <summary>Pairs the slot at <paramref name="p"/> with those from <paramref name="from"/> on that start before it ends along the axis.</summary>
+    void PairAhead(int p, int from, int to, List<IndexPair> pairs)
+    {
+        var (low, high, last) = (lowest[p], highest[p], end[p]);
+        for (var q = from; q < to && key[q] <= last; q++)
+            if (SortAndSweep.Overlap(low, high, lowest[q], highest[q])) pairs.Add(new IndexPair(byColumn[p], byColumn[q]));
     }
 
     void PairLargeVolumes(Vector3[] min, Vector3[] max, int count, int largeCount, List<IndexPair> pairs)
@@ -153,7 +188,7 @@ sealed class GridBroadPhase
             for (var j = 0; j < count; j++)
             {
                 // Two large volumes meet once: when the later one is paired with the earlier one.
-                if (j == i || (!InGrid(j) && j > i)) continue;
+                if (j == i || (column[j] < 0 && j > i)) continue;
                 if (SortAndSweep.Overlap(min[i], max[i], min[j], max[j])) pairs.Add(new IndexPair(i, j));
             }
         }
@@ -161,22 +196,14 @@ sealed class GridBroadPhase
 
     void Reserve(int count)
     {
-        if (lowCell.Length >= count) return;
-        var size = Math.Max(count, lowCell.Length * 2);
-        lowCell = new Int3[size];
-        highCell = new Int3[size];
+        if (column.Length >= count) return;
+        var size = Math.Max(count, column.Length * 2);
+        byColumn = new int[size];
+        lowest = new Vector3[size];
+        highest = new Vector3[size];
+        key = new float[size];
+        end = new float[size];
+        column = new int[size];
         large = new int[size];
-    }
-
-    readonly record struct Int3(int X, int Y, int Z)
-    {
-        public static Int3 Floor(Vector3 v) => new(Cell(v.X), Cell(v.Y), Cell(v.Z));
-
-        public static Int3 Max(Int3 a, Int3 b) => new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y), Math.Max(a.Z, b.Z));
-
-        public int Hash() => (X * 73856093) ^ (Y * 19349663) ^ (Z * 83492791);
-
-        // Far-off or broken bounds are clamped, so cell arithmetic cannot overflow.
-        static int Cell(float value) => float.IsNaN(value) ? 0 : (int)Math.Clamp(MathF.Floor(value), -1_000_000f, 1_000_000f);
     }
 }

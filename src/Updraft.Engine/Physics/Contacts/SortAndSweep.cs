@@ -12,16 +12,27 @@ sealed class SortAndSweep
 {
     int[] order;
     float[] keys;
+    // Per slot, its place in the order; filled when pairs found elsewhere are put in the sweep's order.
+    int[] rank;
+    readonly PairsByRank byRank;
     // The bounds again in sorted order, so that the sweep reads memory front to back.
     Vector3[] sortedMin;
     Vector3[] sortedMax;
     int count;
     int axis = 2;
 
+    /// <summary>The slots by the low end of their bounds along <see cref="Axis"/>, as of the last <see cref="Sort"/>.</summary>
+    public int[] Order => order;
+
+    /// <summary>The axis the slots are sorted along.</summary>
+    public int Axis => axis;
+
     public SortAndSweep(int reserved)
     {
         order = new int[reserved];
         keys = new float[reserved];
+        rank = new int[reserved];
+        byRank = new PairsByRank(reserved);
         sortedMin = new Vector3[reserved];
         sortedMax = new Vector3[reserved];
     }
@@ -32,6 +43,7 @@ sealed class SortAndSweep
         {
             Array.Resize(ref order, count * 2);
             Array.Resize(ref keys, count * 2);
+            Array.Resize(ref rank, count * 2);
             Array.Resize(ref sortedMin, count * 2);
             Array.Resize(ref sortedMax, count * 2);
         }
@@ -52,13 +64,12 @@ sealed class SortAndSweep
     }
 
     /// <summary>
-    /// Adds to <paramref name="pairs"/> every pair of slots whose bounds overlap on all three axes; false,
+    /// Adds to <paramref name="pairs"/>, after <see cref="Sort"/> for these bounds, every pair of slots whose bounds overlap on all three axes; false,
     /// with the pairs it added taken back, once the sweep has compared more than <paramref name="budget"/>
     /// pairs, which happens when the volumes crowd along the sweep axis.
     /// </summary>
     public bool TryFindOverlaps(Vector3[] min, Vector3[] max, List<IndexPair> pairs, int budget)
     {
-        Sort(min, max);
         for (var k = 0; k < count; k++)
         {
             sortedMin[k] = min[order[k]];
@@ -82,7 +93,8 @@ sealed class SortAndSweep
         return true;
     }
 
-    void Sort(Vector3[] min, Vector3[] max)
+    /// <summary>Brings the slots into the order of their bounds' low ends along the axis on which they spread most.</summary>
+    public void Sort(Vector3[] min, Vector3[] max)
     {
         var spread = WidestSpreadAxis(min, max);
         for (var k = 0; k < count; k++) keys[k] = min[order[k]][spread];
@@ -106,6 +118,17 @@ sealed class SortAndSweep
             keys[at + 1] = key;
             order[at + 1] = slot;
         }
+    }
+
+    /// <summary>
+    /// Reorders <paramref name="pairs"/> from <paramref name="first"/> on, after <see cref="Sort"/>, as the sweep
+    /// reports the same pairs: by the place of the pair's earlier slot in the order, then of its later one, the
+    /// earlier slot first. Contacts that begin at the same moment are told in this order.
+    /// </summary>
+    public void PutInSweepOrder(List<IndexPair> pairs, int first)
+    {
+        for (var k = 0; k < count; k++) rank[order[k]] = k;
+        byRank.Sort(pairs, first, rank, count);
     }
 
     int WidestSpreadAxis(Vector3[] min, Vector3[] max)
