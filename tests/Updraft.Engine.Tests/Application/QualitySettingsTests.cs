@@ -10,7 +10,9 @@ public class QualitySettingsTests
         Assert.Equal(0, quality.qualityLevel);
         Assert.Equal(0, quality.current.antiAliasing);
         quality.SetQualityLevel(1);
-        Assert.Equal(4, quality.current.antiAliasing);
+        Assert.Equal((0, true), (quality.current.antiAliasing, quality.current.edgeFilter));
+        quality.SetQualityLevel(2);
+        Assert.Equal((4, false), (quality.current.antiAliasing, quality.current.edgeFilter));
     }
 
     [Theory]
