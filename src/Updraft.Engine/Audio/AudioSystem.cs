@@ -89,7 +89,9 @@ public sealed class AudioSystem : IFrameSystem
             if (voices[i].source == source) Release(voices[i]);
     }
 
-    // Reads every clip's length from its file on the first frame, not on the first play of a rare sound mid-run.
+    // Reads every clip's length from its file at load (or the first frame), not on the first play of a rare sound mid-run.
+    void IFrameSystem.Prepare(World w) => ResolveClipLengths(w);
+
     void ResolveClipLengths(World w)
     {
         clipsResolved = true;

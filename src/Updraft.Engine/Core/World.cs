@@ -324,10 +324,16 @@ public sealed class World
     }
 
     /// <summary>
-    /// Runs the Start of every behaviour that has not started yet. A host calls it once its scenes are placed, so
-    /// that what the behaviours make when they start is part of loading and the first frame starts nothing.
+    /// Runs the Start of every behaviour that has not started yet, then lets every system prepare. A host calls it
+    /// once its scenes are placed, so that what the behaviours and systems make at first is part of loading and the
+    /// first frame starts nothing.
     /// </summary>
-    public void StartBehaviours() => Lifecycle.RunStarts();
+    public void StartBehaviours()
+    {
+        Lifecycle.RunStarts();
+        foreach (var stage in systems)
+            for (var i = 0; i < stage.Count; i++) stage[i].Prepare(this);
+    }
 
     /// <summary>Told where each frame's time goes, for profiling; null (the default) costs a frame nothing.</summary>
     public IFrameProbe? Probe { get; set; }

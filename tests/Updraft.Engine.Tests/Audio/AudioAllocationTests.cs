@@ -65,4 +65,20 @@ public class AudioAllocationTests
         Assert.Equal(0, allocated);
         Assert.True(f.World.Audio().SoundsStarted >= started + 50);
     }
+
+    [Fact]
+    public void ClipFiles_AreReadAtLoad_SoTheFirstFrameAllocatesNothing()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder.File("hum.wav"), AudioFileInfoTests.Wav(22050, 1, 11025));
+        var f = new MixerFixture();
+        f.World.Audio().ContentFolder = folder.Path;
+        var clip = f.World.Register(new AudioClip { file = "hum.wav" }, "audio/Hum");
+        f.World.StartBehaviours();
+        Assert.Equal(0.5f, clip.length);
+
+        var allocated = AllocationMeter.Measure(() => f.World.Step(1f / 60), attempts: 1);
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -5,7 +5,7 @@ namespace Updraft.Engine.Tests.Audio;
 public class AudioFileInfoTests
 {
     /// <summary>A 16-bit PCM WAV file with an extra chunk before the data, as some tools write.</summary>
-    static byte[] Wav(int rate, int channels, int frames)
+    internal static byte[] Wav(int rate, int channels, int frames)
     {
         var data = frames * channels * 2;
         var bytes = new byte[12 + 24 + 9 + 1 + 8 + data];

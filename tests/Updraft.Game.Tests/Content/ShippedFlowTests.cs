@@ -23,8 +23,8 @@ public class ShippedFlowTests
     const string QuitButton = "click 640 622";
     const string PauseButton = "click 1210 63";
     const string Resume = "click 640 270";
-    const string FlyAgain = "click 640 480";
-    const string GameOverMenu = "click 640 580";
+    const string FlyAgain = "click 640 387";
+    const string GameOverMenu = "click 640 465";
 
     public static TheoryData<string, string[], string[], string[], string[], string[], string[]> Players => new()
     {
