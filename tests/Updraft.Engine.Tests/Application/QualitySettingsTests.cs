@@ -18,7 +18,7 @@ public class QualitySettingsTests
     [Theory]
     [InlineData(1, 1, 1)]
     [InlineData(-3, 0, 0)]
-    [InlineData(99, 1, 1)]
+    [InlineData(99, 2, 1)]
     [InlineData(0, 0, 0)]
     public void SetQualityLevel_KeepsToTheKnownLevels_AndReportsOnlyAChange(int asked, int inForce, int reports)
     {
