@@ -27,6 +27,7 @@ public sealed class PlaneController : Behaviour, IContentCheck
     public SceneObject? planeInstance;
 
     readonly List<LineRenderer> trailLines = [];
+    Tweener tweens = null!;
 
     public PlaneController()
     {
@@ -41,6 +42,9 @@ public sealed class PlaneController : Behaviour, IContentCheck
         WhileEnabled(Listen.To(() => Manager.onPlaneDataReset, UpdatePlaneTemplate));
         WhileEnabled(Listen.To(() => Manager.actualPlaneTrailTexture, OnTrailTextureChange));
     }
+
+    // The tweener and its pools are made at load, not by the run's first move.
+    protected override void Awake() => tweens = World.Tweens();
 
     protected override void OnEnable() => UpdatePlaneTemplate();
 
@@ -71,7 +75,7 @@ public sealed class PlaneController : Behaviour, IContentCheck
     {
         var m = Manager;
         var cell = m.planePosition.Value;
-        World.Tweens().Move(Transform, new Vector3(cell.x, cell.y, 0f), m.positionTranslatDuration).SetEase(Ease.OutQuad);
+        tweens.Move(Transform, new Vector3(cell.x, cell.y, 0f), m.positionTranslatDuration).SetEase(Ease.OutQuad);
     }
 
     // ---- looks ----

@@ -14,9 +14,9 @@ public sealed class ShippedPlaythroughTests
 
     readonly MemoryLogSink log = new();
 
-    (World World, Autoplay Autoplay, RunRecorder Recorder) Start(ulong seed, bool firstFlight = false)
+    (World World, Autoplay Autoplay, RunRecorder Recorder) Start(ulong seed, bool firstFlight = false, string? dataFolder = null)
     {
-        var world = ShippedWorld.Load(log, seed, firstFlight);
+        var world = ShippedWorld.Load(log, seed, firstFlight, dataFolder);
         world.Audio().RunSilent();
         var autoplay = Autoplay.Start(world, botPlays: true)!;
         // The recorder reseeds each run at its start, so the course is the one the real game flies.
@@ -44,18 +44,20 @@ public sealed class ShippedPlaythroughTests
         }
     }
 
-    // Ten minutes with the recorder, the sounds (voices played on the silent device) and the particles on: no
-    // error is logged whatever course the seed draws, and once warm no frame allocates.
+    // Ten minutes with the recorder, the sounds (voices played on the silent device), the particles and a save file
+    // on: no error is logged whatever course the seed draws, once warm no frame allocates, and from the first frame
+    // the run allocates only a few first-need bytes (the first sounds' files, the tweener and the save once took
+    // more than half a megabyte).
     [Theory]
     [InlineData(1UL)]
     [InlineData(2UL)]
     [InlineData(3UL)]
     public void TenMinutesOfPlay_LogNoError_AllocateNothingOnceWarm_AndReachLevelThree(ulong seed)
     {
-        var (world, autoplay, recorder) = Start(seed, firstFlight: true);
+        using var folder = new TempFolder();
+        var (world, autoplay, recorder) = Start(seed, firstFlight: true, folder.Path);
         using var _ = recorder;
         // The log as the host writes it, to a file, and no sink that keeps lines in memory.
-        using var folder = new TempFolder();
         using var file = new FileLogSink(folder.File("updraft.log"));
         var lines = new LineCount();
         world.Log.RemoveSink(log);
@@ -68,9 +70,11 @@ public sealed class ShippedPlaythroughTests
         var frame = () => world.Step(Frame);
         var allocatingFrames = new List<(long Frame, long Bytes)>();
         var spoiltFrames = 0;
+        long firstFiveMinutes = 0;
 
-        // Warm-up: a few lists still grow on first need (level-ups, contact handlers, the first save).
-        Steps(world, 5 * 60 * 60);
+        // The first five minutes: a few lists still grow on first need (level-ups, contact handlers, swipes).
+        for (var i = 0; i < 5 * 60 * 60; i++)
+            firstFiveMinutes += AllocationMeter.TryMeasure(frame, out var allocated) ? allocated : 0;
         for (var i = 0; i < 5 * 60 * 60; i++)
         {
             // A collection inside the frame moves the count by part of an allocation chunk; with nothing allocated none happens.
@@ -82,6 +86,7 @@ public sealed class ShippedPlaythroughTests
         Assert.Empty(lines.Errors);
         Assert.True(allocatingFrames.Count == 0, "frames that allocated: " + string.Join(", ", allocatingFrames));
         Assert.Equal(0, spoiltFrames);
+        Assert.True(firstFiveMinutes < 64 * 1024, $"{firstFiveMinutes} B in the first five minutes");
         Assert.True(world.Audio().SoundsStarted > 100, $"{world.Audio().SoundsStarted} sounds");
         var tally = autoplay.Tally;
         Assert.Equal(1, tally.RunsPlayed);
