@@ -11,7 +11,7 @@ namespace Updraft.Desktop;
 
 /// <summary>
 /// Runs the world in a resizable window at the display's rate (or the game's target rate) and draws
-/// every frame. A quality level that changes the multisampling makes the window again. A content file
+/// every frame. A quality level that changes the multisampling makes the window again; one with the edge filter draws the world through it. A content file
 /// saved on disk, or F5, loads the content again between two frames (see <see cref="GameSession.Reload"/>).
 /// </summary>
 sealed class WindowRunner
@@ -104,13 +104,14 @@ sealed class WindowRunner
                 using (var targets = new RenderTargets())
                 using (var scene = new SceneRenderer(contentFolder, world.Log, targets))
                 using (var ui = new UiRenderer(contentFolder, world.Log, targets))
+                using (var edges = new EdgeFilter())
                 {
                     pacer.Restart();
                     clock.Restart();
                     while (!world.App().IsQuitting && world.Quality().current.antiAliasing == samples)
                     {
                         if (watcher.TakeSettledChange() | reloadAsked) Reload(targets);
-                        Frame(scene, ui, window);
+                        Frame(scene, ui, edges, window);
                     }
                 }
                 (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -185,7 +186,7 @@ sealed class WindowRunner
         audio = RaylibAudioDevice.Open(world);
     }
 
-    void Frame(SceneRenderer scene, UiRenderer ui, WindowState window)
+    void Frame(SceneRenderer scene, UiRenderer ui, EdgeFilter edges, WindowState window)
     {
         // Closing the window is the quit request; the hooks run and the loop ends after this frame.
         if (Raylib.WindowShouldClose()) world.App().ForceQuit(world.Log);
@@ -205,9 +206,10 @@ sealed class WindowRunner
         window.Apply(world);
         reloadAsked |= WindowShortcuts.ReloadsContent(world.Input().Keys);
         scene.DrawTargets(world);
-        Raylib.BeginDrawing();
+        edges.BeginScene(world.Quality().current.edgeFilter, width, height);
         Raylib.ClearBackground(RaylibConvert.Color(scene.Background(shown)));
         scene.Draw(shown, width, height);
+        edges.EndScene();
         ui.Draw(shown, width, height);
         // While a replay plays, the game's own world shows only its replay controls over it.
         if (shown != world) ui.Draw(world, width, height);

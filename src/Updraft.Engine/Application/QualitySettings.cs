@@ -7,13 +7,15 @@ namespace Updraft.Engine;
 public sealed class QualitySettings
 {
     /// <summary>
-    /// The shipped levels, cheapest first. The default is the cheapest: a software renderer holds
-    /// 60 frames a second at 1280x720 only without multisampling.
+    /// The shipped levels, cheapest first. The default is the cheapest. "High" smooths edges with a pass over
+    /// the drawn world, which a software renderer affords at 1920x1080 where 4x multisampling, kept as the
+    /// third level for comparison (not offered in the settings), is too costly.
     /// </summary>
     public static readonly IReadOnlyList<QualityLevel> DefaultLevels =
     [
         new("Low", 0),
-        new("High", 4),
+        new("High", 0, edgeFilter: true),
+        new("Multisampled", 4),
     ];
 
     /// <summary>Quality levels from cheapest to best; none or an empty list gives <see cref="DefaultLevels"/>.</summary>

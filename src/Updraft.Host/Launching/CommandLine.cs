@@ -36,7 +36,7 @@ public static class CommandLine
                              the closing summary gets frame time lines too
           --uncapped         no frame cap (for measuring)
           --no-warm-up       skip the bot's flight in a throwaway world at load (for measuring)
-          --quality N        the render quality level: 0 low (default), 1 high (4x multisampling)
+          --quality N        the render quality level: 0 low (default), 1 high (edges smoothed by a filter), 2 (4x multisampling)
           --language CODE    play in this language (en, fr, de, es, ru, ...) for this launch only
           --format-content [DIR]  rewrite the content files of DIR (default: --content, or ./content) into
                              their one shape, then exit; what they load stays the same
