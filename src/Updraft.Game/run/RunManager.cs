@@ -87,6 +87,9 @@ public sealed class RunManager : DataAsset
     /// <summary>Layouts asked for by wiring, spawned in order before any drawn one.</summary>
     readonly Queue<RunChunkData> queuedLayouts = new();
 
+    /// <summary>When set, the layout spawned in place of a drawn one once the queue is empty (see <see cref="SetFillerLayout"/>).</summary>
+    RunChunkData? fillerLayout;
+
 
     /// <summary>True from <see cref="OnRunStart"/> until the run's end has booked its coins.</summary>
     public bool IsRunInProgress { get; private set; }
@@ -168,6 +171,7 @@ public sealed class RunManager : DataAsset
         }
         IsRunInProgress = false;
         queuedLayouts.Clear();
+        fillerLayout = null;
         var user = m_UserDataManager;
         var runDistance = actualRunDistance;
         user.userCoins.ApplyChange(actualRunCoins.Value);
@@ -193,12 +197,21 @@ public sealed class RunManager : DataAsset
     public void SpawnRunChunk()
     {
         // An uncovered level is reported by the draw; the spawn waits for the next frame.
-        var layout = queuedLayouts.Count > 0 ? queuedLayouts.Dequeue() : GetChunkData();
+        var layout = queuedLayouts.Count > 0 ? queuedLayouts.Dequeue() : fillerLayout ?? GetChunkData();
         if (layout != null) SpawnWith(layout);
     }
 
     /// <summary>Makes <paramref name="_data"/> the layout of the next chunk that is not already asked for; the run's end forgets what is left.</summary>
     public void QueueRunChunk(RunChunkData _data) => queuedLayouts.Enqueue(_data);
+
+    /// <summary>
+    /// Spawns <paramref name="_data"/> instead of drawn layouts while nothing is queued, until
+    /// <see cref="ClearFillerLayout"/> or the run's end: a tutorial waiting for the player meets nothing it has not explained yet.
+    /// </summary>
+    public void SetFillerLayout(RunChunkData _data) => fillerLayout = _data;
+
+    /// <summary>Back to drawn layouts once the queue is empty.</summary>
+    public void ClearFillerLayout() => fillerLayout = null;
 
     /// <summary>
     /// For testing: sets the run's distance to the least that gives level <paramref name="_level"/> (with the

@@ -198,5 +198,38 @@ public class ShippedTutorialTests : IDisposable
         Assert.Equal(0, bytes);
     }
 
+    // Oil is met only once the text that explains it shows, whether the player does each step at once (the bot)
+    // or waits (no input) while the run goes on.
+    [Theory]
+    [InlineData(4UL, true)]
+    [InlineData(11UL, true)]
+    [InlineData(7UL, false)]
+    [InlineData(23UL, false)]
+    public void No_oil_is_met_before_the_oil_text_shows(ulong seed, bool botPlays)
+    {
+        var world = Launch(seed);
+        var oilText = world.FindAsset<StringVariable>("tutorial/steps/oil")!;
+        var instructorText = world.FindAsset<StringVariable>("tutorial/instructorText")!;
+        var oilTextShown = false;
+        instructorText.onChange.AddListener(() => oilTextShown |= instructorText.Value == oilText.Value);
+        var metEarly = new List<string>();
+        var metAfter = 0;
+        foreach (var name in new[] { "run/onOilPick", "run/onOilPass" })
+            world.FindAsset<GameEvent>(name)!.RegisterDelegate(() =>
+            {
+                if (oilTextShown) metAfter++;
+                else metEarly.Add(name + " at " + world.Time.time + " s");
+            });
+        if (botPlays) Autoplay.Start(world, botPlays: true);
+        else ShippedFlow.Play(world);
+
+        for (var i = 0; i < 90 * 60 && (world.Time.time < 10 || Tutorial(world).IsPlaying); i++) world.Step(Frame);
+
+        Assert.Empty(metEarly);
+        Assert.Equal(botPlays, oilTextShown);
+        Assert.Equal(botPlays, metAfter > 0);
+        Assert.Empty(log.Errors);
+    }
+
     public void Dispose() => data.Dispose();
 }

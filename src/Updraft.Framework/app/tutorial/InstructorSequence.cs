@@ -102,6 +102,7 @@ public sealed class InstructorSequence : Behaviour
         current = step;
         shownFor = 0;
         foreach (var e in steps[step].advanceOn) e?.RegisterDelegate(advance);
+        steps[step].onStepShown.Invoke();
     }
 
     void Leave()

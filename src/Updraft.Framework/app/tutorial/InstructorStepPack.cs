@@ -14,4 +14,7 @@ public sealed class InstructorStepPack
 
     /// <summary>When above 0, the step moves on by itself after this many seconds of game time: a step of its own without events, or a fallback so a tutorial never waits for ever.</summary>
     public float afterSeconds;
+
+    /// <summary>Fired as the step's text shows: what the step explains is laid out from here on, not before.</summary>
+    public SceneEvent onStepShown = new();
 }
