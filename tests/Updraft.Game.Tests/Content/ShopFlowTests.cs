@@ -26,24 +26,29 @@ public class ShopFlowTests
 
     string Label(string path) => world.ActiveScene.Find(path)!.GetComponent<Text>()!.text;
 
-    // Clicks in a 1280x720 window from its top-left corner: the next-plane arrow, the plane's buy button, the
-    // second skin panel, the skin's buy button and Back.
+    // Clicks in a 1280x720 window from its top-left corner: the next-plane arrow, the plane's buy button and the
+    // question's Buy, the second skin panel, the skin's buy button and the question's Buy, and Back. The
+    // question opens on Cancel, so keys and pads step left to Buy first.
     public static TheoryData<string, string[], string[], string[], string[], string[]> Players => new()
     {
         {
             "mouse",
-            ["1 click 640 414"], ["1 click 680 360", "5 click 1013 105"], ["1 click 1013 292"], ["1 click 1013 524"], ["1 click 1013 640"]
+            ["1 click 640 414"], ["1 click 680 360", "5 click 1013 105", "7 click 460 420"], ["1 click 1013 292"],
+            ["1 click 1013 524", "3 click 460 420"], ["1 click 1013 640"]
         },
         {
             "keyboard",
-            ["1 press Down", "3 press Enter"], ["1 press Right", "5 press Enter"], ["1 press Down", "3 press Down", "5 press Enter"],
-            ["1 press Down", "3 press Down", "5 press Down", "7 press Enter"], ["1 press Escape"]
+            ["1 press Down", "3 press Enter"], ["1 press Right", "5 press Enter", "7 press Left", "9 press Enter"],
+            ["1 press Down", "3 press Down", "5 press Enter"],
+            ["1 press Down", "3 press Down", "5 press Down", "7 press Enter", "9 press Left", "11 press Space"], ["1 press Escape"]
         },
         {
             "gamepad",
-            ["1 press GamepadDown", "3 press GamepadA"], ["1 press GamepadRightShoulder", "5 press GamepadA"],
+            ["1 press GamepadDown", "3 press GamepadA"],
+            ["1 press GamepadRightShoulder", "5 press GamepadA", "7 press GamepadLeft", "9 press GamepadA"],
             ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadA"],
-            ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadDown", "7 press GamepadA"], ["1 press GamepadB"]
+            ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadDown", "7 press GamepadA", "9 press GamepadLeft", "11 press GamepadA"],
+            ["1 press GamepadB"]
         },
     };
 
@@ -93,6 +98,44 @@ public class ShopFlowTests
         Assert.Equal("CarbonPaint", plane.planeInstance.GetComponentInChildren<MeshRenderer>()!.materials[^1].Name);
         Assert.Equal(400, restarted.FindAsset<UserDataManager>("progress/UserDataManager")!.userCoins!.Value);
         Assert.Empty(nextLog.Errors);
+    }
+
+    // Each way to say no to the question: the Cancel button by mouse, Esc, a pad's B, and Enter on Cancel, where the focus opens.
+    [Theory]
+    [InlineData("1 click 820 420")]
+    [InlineData("1 press Escape")]
+    [InlineData("1 press GamepadB")]
+    [InlineData("1 press Enter")]
+    public void A_purchase_asks_first_cancel_spends_nothing_and_buy_books_the_coins_once(string cancel)
+    {
+        player.WaitFor("MainMenu", 1);
+        user.ChangeLocalization("English");
+        user.userCoins!.SetValue(1000);
+        var question = world.ActiveScene.Find("ShopScreen/Question")!;
+        player.Play(1, "1 press Down", "3 press Enter");
+        player.Play(1, "1 press Right", "5 press Enter");
+
+        Assert.True(question.activeSelf);
+        Assert.Equal("Buy Swift for 400 coins?", Label("ShopScreen/Question/Box/Text"));
+        // While asking, the shop behind neither turns planes nor leaves.
+        player.Play(1, "1 press Right");
+        Assert.Equal("Swift", Label("ShopScreen/Panel/Stage/Name"));
+
+        player.Play(1, cancel);
+        Assert.False(question.activeSelf);
+        Assert.Equal("Shop", player.State);
+        Assert.Equal(1000, user.userCoins.Value);
+        Assert.False(planes.availablePlanes[1].isUnlocked);
+
+        // The focus is back on the plane's buy button: asking again and saying yes buys once.
+        player.Play(1, "1 press Enter", "3 press Left", "5 press Enter");
+        Assert.False(question.activeSelf);
+        Assert.True(planes.availablePlanes[1].isUnlocked);
+        player.Play(1, "1 press Enter", "3 press Enter", "5 press Left", "7 press Enter");
+        player.Play(60);
+        Assert.Equal(600, user.userCoins.Value);
+        Assert.False(question.activeSelf);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

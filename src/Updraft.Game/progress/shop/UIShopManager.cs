@@ -125,6 +125,23 @@ public sealed class UIShopManager : DataAsset
         savedPlaneSkinIndex = 0;
     }
 
+    /// <summary>Whether buying the viewed plane would go through: not owned and the coins are there.</summary>
+    public bool CanBuyPlane()
+    {
+        var plane = Planes.ActualPlaneData;
+        return !plane.isUnlocked && Coins >= plane.cost;
+    }
+
+    /// <summary>Whether buying the selected skin would go through: its plane owned, the skin not, the coins there.</summary>
+    public bool CanBuySkin()
+    {
+        var planes = Planes;
+        var skin = planes.GetActualSkinData();
+        return planes.ActualPlaneData.isUnlocked && !skin.isUnlocked && Coins >= skin.skinCost;
+    }
+
+    int Coins => Planes.m_UerDataManager?.userCoins?.Value ?? 0;
+
     public void UnlockSkin()
     {
         var planes = Planes;
@@ -185,8 +202,7 @@ public sealed class UIShopManager : DataAsset
             ShowRefusal(alreadyOwnedText?.actualText ?? "");
             return;
         }
-        var coins = Planes.m_UerDataManager?.userCoins?.Value ?? 0;
-        var missing = Math.Max(0, price - coins);
+        var missing = Math.Max(0, price - Coins);
         var culture = World.App().DisplayCulture;
         ShowRefusal(Fill(notEnoughCoinsText, missing.ToString(CoinsFormat, culture)));
     }
