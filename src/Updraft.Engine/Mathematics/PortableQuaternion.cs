@@ -51,11 +51,4 @@ public static class PortableQuaternion
             cy * cp * sr - sy * sp * cr,
             cy * cp * cr + sy * sp * sr);
     }
-
-    /// <summary>The turn of <paramref name="radians"/> about the unit <paramref name="axis"/>.</summary>
-    public static Quaternion FromAxisAngle(Vector3 axis, float radians)
-    {
-        var s = PortableMath.Sin(radians * 0.5f);
-        return new Quaternion(axis.X * s, axis.Y * s, axis.Z * s, PortableMath.Cos(radians * 0.5f));
-    }
 }

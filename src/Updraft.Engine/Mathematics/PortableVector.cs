@@ -31,10 +31,6 @@ public static class PortableVector
     /// <summary>The vector scaled to length one (NaN for a zero vector, like the runtime's).</summary>
     public static Vector3 Normalize(Vector3 v) => v / Length(v);
 
-    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * t;
-
-    public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => a + (b - a) * t;
-
     public static Vector3 Cross(Vector3 a, Vector3 b) =>
         new(a.Y * b.Z - a.Z * b.Y, a.Z * b.X - a.X * b.Z, a.X * b.Y - a.Y * b.X);
 }
