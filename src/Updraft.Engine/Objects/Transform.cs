@@ -118,9 +118,31 @@ public sealed class Transform : Component
     public Vector3 TransformPoint(Vector3 point) => PortableMatrix.TransformPoint(point, localToWorldMatrix);
 
     /// <summary>A point in world space, in this transform's local space.</summary>
-    public Vector3 InverseTransformPoint(Vector3 point)
+    public Vector3 InverseTransformPoint(Vector3 point) => ToLocal(point, localToWorldMatrix);
+
+    /// <summary>
+    /// Moves the object <paramref name="distance"/> units along the world's negative z and returns its new world
+    /// position: what reading <see cref="position"/>, lowering its z and setting it does, with the parent's matrix
+    /// read once.
+    /// </summary>
+    public Vector3 MoveBackInWorld(float distance)
     {
-        var matrix = localToWorldMatrix;
+        if (parent == null)
+        {
+            var moved = localPos;
+            moved.Z -= distance;
+            localPosition = moved;
+            return moved;
+        }
+        var parentMatrix = parent.localToWorldMatrix;
+        var world = PortableMatrix.TransformPoint(localPos, parentMatrix);
+        world.Z -= distance;
+        localPosition = ToLocal(world, parentMatrix);
+        return world;
+    }
+
+    static Vector3 ToLocal(Vector3 point, in Matrix4x4 matrix)
+    {
         // Most parents only move (pool roots, rails, chunks): undoing the move is exact and needs no inverse.
         if (OnlyMoves(matrix)) return point - matrix.Translation;
         return PortableMatrix.TryInvert(matrix, out var inverse) ? PortableMatrix.TransformPoint(point, inverse) : point;

@@ -64,6 +64,42 @@ public class TransformTests
         if (turn == 0f && scale == 1f) Assert.Equal(new Vector3(1.1f, 2.2f, -7.7f) - new Vector3(3.25f, -1.5f, 40.125f), child.Transform.localPosition);
     }
 
+    // The scenery moves this way every frame; it must land on the very bits the plain read and write give.
+    [Theory]
+    [InlineData(false, 0f, 1f)]
+    [InlineData(true, 0f, 1f)]
+    [InlineData(true, 30f, 1f)]
+    [InlineData(true, 0f, 1.5f)]
+    public void MovingBackInTheWorld_GivesWhatSettingThePositionGives(bool parented, float turn, float scale)
+    {
+        Transform Piece()
+        {
+            var piece = new SceneObject("Piece").Transform;
+            if (parented)
+            {
+                var parent = new SceneObject("Parent").Transform;
+                parent.localPosition = new(3.3f, -2.2f, 240.1f);
+                parent.localEulerAngles = new(0, turn, 0);
+                parent.localScale = new(scale);
+                piece.SetParent(parent, false);
+            }
+            piece.localPosition = new(-6.5f, 0.7f, 13.37f);
+            return piece;
+        }
+        var moved = Piece();
+        var set = Piece();
+
+        for (var frame = 0; frame < 100; frame++)
+        {
+            var world = moved.MoveBackInWorld(0.3f * 1.7f);
+            var p = set.position;
+            p.Z -= 0.3f * 1.7f;
+            set.position = p;
+            Assert.Equal(p, world);
+            Assert.Equal(set.localPosition, moved.localPosition);
+        }
+    }
+
     [Fact]
     public void EulerAngles_RoundTrip()
     {
