@@ -34,6 +34,9 @@ public sealed class LeaderboardScreen : Behaviour
 
     public Button? closeButton;
 
+    /// <summary>The button beside Close that plays the player's best; it has the focus again when that replay is left.</summary>
+    public Button? watchButton;
+
     /// <summary>Screens the leaderboard covers; those open when it opens are hidden until it closes.</summary>
     public SceneObject?[] hideWhileOpen = [];
 
@@ -69,16 +72,21 @@ public sealed class LeaderboardScreen : Behaviour
     public void WatchBest()
     {
         if (replayRequests == null) return;
+        var cameFrom = selectionBefore;
         Close();
         reopenAfterReplay = true;
+        selectionBefore = cameFrom;
         replayRequests.PlayBestRun();
     }
 
+    // Back from the replay as it was left: Watch in focus, and closing goes back to the button that opened the screen.
     void OnReplayOver()
     {
         if (!reopenAfterReplay) return;
-        reopenAfterReplay = false;
+        var cameFrom = selectionBefore;
         Open();
+        selectionBefore = cameFrom;
+        watchButton?.Select();
     }
 
     /// <summary>Shows the screen and reads the places; an open screen reads them again.</summary>
@@ -133,8 +141,10 @@ public sealed class LeaderboardScreen : Behaviour
 
     string Line(LeaderboardEntry entry)
     {
-        var rank = entry.Rank.ToString(CultureInfo.CurrentCulture);
-        var score = entry.Score.ToString("N0", CultureInfo.CurrentCulture);
+        // Numbers are written as the language in use writes them, as every other screen does.
+        var culture = World.App().DisplayCulture;
+        var rank = entry.Rank.ToString(culture);
+        var score = entry.Score.ToString("N0", culture);
         var mark = entry.IsLocalPlayer ? PlayerMark : NoMark;
         var you = entry.IsLocalPlayer ? "  " + Say(youText) : "";
         return $"{mark}{rank,4}.  {entry.Name}{you}  \u2014  {score}{Say(unitText)}";
