@@ -34,9 +34,6 @@ public sealed class LeaderboardScreen : Behaviour
 
     public Button? closeButton;
 
-    /// <summary>The button beside Close that plays the player's best; it has the focus again when that replay is left.</summary>
-    public Button? watchButton;
-
     /// <summary>Screens the leaderboard covers; those open when it opens are hidden until it closes.</summary>
     public SceneObject?[] hideWhileOpen = [];
 
@@ -56,6 +53,7 @@ public sealed class LeaderboardScreen : Behaviour
 
     readonly List<SceneObject> hidden = [];
     SceneObject? selectionBefore;
+    SceneObject? watchedFrom;
     int shown;
     bool reopenAfterReplay;
 
@@ -73,6 +71,8 @@ public sealed class LeaderboardScreen : Behaviour
     {
         if (replayRequests == null) return;
         var cameFrom = selectionBefore;
+        // The button that asked (Watch, clicked or confirmed) has the focus again when the replay is left.
+        watchedFrom = World.Ui().Events.currentSelection;
         Close();
         reopenAfterReplay = true;
         selectionBefore = cameFrom;
@@ -86,7 +86,8 @@ public sealed class LeaderboardScreen : Behaviour
         var cameFrom = selectionBefore;
         Open();
         selectionBefore = cameFrom;
-        watchButton?.Select();
+        if (watchedFrom != null && watchedFrom.activeInHierarchy) World.Ui().Events.SetSelected(watchedFrom);
+        watchedFrom = null;
     }
 
     /// <summary>Shows the screen and reads the places; an open screen reads them again.</summary>

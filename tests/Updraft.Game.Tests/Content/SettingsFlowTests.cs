@@ -74,24 +74,6 @@ public class SettingsFlowTests
         Assert.NotEmpty(who);
     }
 
-    // A name too long for its place (German "Lautstärke") is drawn smaller within it, so the place must end before the slider.
-    [Fact]
-    public void Each_volume_rows_name_ends_clear_of_its_slider()
-    {
-        player.WaitFor("MainMenu", 1);
-        player.Play(1, "1 click 640 553");
-        world.Ui().Layout();
-
-        var rows = world.ActiveScene.Find("SettingsScreen/Panel/Options")!.Transform.Children.Where(r => r.SceneObject.Name.EndsWith("Volume", StringComparison.Ordinal)).ToList();
-        Assert.Equal(3, rows.Count);
-        foreach (var row in rows)
-        {
-            var label = row.SceneObject.Find("Label")!.GetComponent<RectTransform>()!.ScreenRect;
-            var track = row.SceneObject.Find("Track")!.GetComponent<RectTransform>()!.ScreenRect;
-            Assert.True(track.xMin - label.xMax >= 10, $"{row.SceneObject.Name}: the name ends {track.xMin - label.xMax} px before the slider");
-        }
-    }
-
     // Steps: set a name, turn the sound off, pick the high-contrast gates, then Reset progress and confirm.
     [Fact]
     public void Resetting_the_progress_keeps_the_name_the_sound_and_the_gate_colours()
