@@ -120,6 +120,25 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_selected_button_hidden_with_its_screen_comes_back_unselected()
+    {
+        var rig = new UiRig();
+        var screen = rig.Rect("Screen", new(0.5f, 0.5f), Vector2.Zero, new(800, 600));
+        var left = rig.Widget<Button>("Left", new(0, 100), parent: screen.Transform);
+        var other = rig.Widget<Button>("Other", new(600, 0));
+        left.Select();
+        rig.Step();
+
+        screen.SceneObject.SetActive(false);
+        other.Select();
+        screen.SceneObject.SetActive(true);
+        rig.Ui.Layout();
+
+        Assert.Equal(SelectionState.Normal, left.CurrentState);
+        Assert.Equal(left.colors.normalColor, left.GetComponent<Image>()!.tint);
+    }
+
+    [Fact]
     public void Drag_BeginsPastTheThreshold_MovesAndEnds()
     {
         var rig = new UiRig();

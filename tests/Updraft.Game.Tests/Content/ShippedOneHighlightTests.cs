@@ -57,4 +57,35 @@ public class ShippedOneHighlightTests
             if (t.SceneObject.GetComponent<Selectable>() is { } selectable) return selectable;
         throw new Xunit.Sdk.XunitException("no widget under " + windowPoint);
     }
+
+    // A screen left by a button and opened again, or the screen it led to left: the button keeps no selected look.
+    public static TheoryData<string, string[], string[]> Returns => new()
+    {
+        { "planes by keys, Esc back", ["1 press Down", "3 press Enter"], ["1 press Escape"] },
+        { "settings by mouse, Back clicked", ["1 click 640 553"], ["1 click 337 588"] },
+        { "settings by gamepad, B back", ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadDown", "7 press GamepadA"], ["1 press GamepadB"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Returns))]
+    public void Back_on_the_main_menu_only_its_focus_is_highlighted(string way, string[] go, string[] back)
+    {
+        var player = new ScriptedPlayer(world);
+        player.WaitFor("MainMenu", 1);
+        player.Play(1, go);
+        Assert.NotEqual("MainMenu", player.State);
+
+        player.Play(1, back);
+        world.Ui().Layout();
+
+        Assert.Equal("MainMenu", player.State);
+        var focused = world.Ui().Events.currentSelection;
+        Assert.NotNull(focused);
+        var highlighted = world.Ui().Selectables.Where(s => s.CurrentState is SelectionState.Highlighted or SelectionState.Pressed or SelectionState.Selected);
+        Assert.Equal([focused], highlighted.Select(s => s.SceneObject));
+        Assert.All(world.Ui().Selectables.Where(s => s.SceneObject != focused && s.CurrentState == SelectionState.Normal),
+            s => Assert.Equal(s.colors.normalColor, (s.targetGraphic ?? s.GetComponent<Graphic>())!.tint));
+        Assert.Empty(log.Errors);
+        Assert.NotEmpty(way);
+    }
 }
