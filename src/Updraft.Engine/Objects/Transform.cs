@@ -10,12 +10,13 @@ public sealed class Transform : Component
     Quaternion localRot = Quaternion.Identity;
     Vector3 localScl = Vector3.One;
 
-    // The world matrix is kept until this transform's local values, or a parent's world matrix, change:
-    // physics and drawing read it many times a frame.
+    // Both matrices are kept until they change: physics, the bot and drawing read them many times a frame. A change
+    // marks this transform and everything below it stale, so a read of a transform that did not move costs nothing
+    // and never walks up to the root; whatever is stale has only stale transforms below it.
+    Matrix4x4 localMatrix;
     Matrix4x4 worldMatrix;
     bool localDirty = true;
-    int worldStamp;
-    int parentStampSeen;
+    bool worldDirty = true;
 
     public Transform? parent { get; private set; }
 
@@ -37,11 +38,17 @@ public sealed class Transform : Component
         return false;
     }
 
-    public Vector3 localPosition { get => localPos; set { localPos = value; localDirty = true; } }
+    public Vector3 localPosition { get => localPos; set { localPos = value; LocalChanged(); } }
 
-    public Quaternion localRotation { get => localRot; set { localRot = PortableQuaternion.Normalize(value); localDirty = true; } }
+    public Quaternion localRotation { get => localRot; set { localRot = PortableQuaternion.Normalize(value); LocalChanged(); } }
 
-    public Vector3 localScale { get => localScl; set { localScl = value; localDirty = true; } }
+    public Vector3 localScale { get => localScl; set { localScl = value; LocalChanged(); } }
+
+    /// <summary>
+    /// Counts up whenever the world matrix may have changed (this transform's local values or a parent's changed
+    /// since it was last read), so a reader that kept what it made of the matrix can tell it is still good.
+    /// </summary>
+    internal int WorldVersion { get; private set; }
 
     public Vector3 localEulerAngles
     {
@@ -54,18 +61,31 @@ public sealed class Transform : Component
     {
         get
         {
-            var parentMatrix = parent?.localToWorldMatrix ?? Matrix4x4.Identity;
-            var parentStamp = parent?.worldStamp ?? 0;
-            if (localDirty || parentStamp != parentStampSeen)
+            if (!worldDirty) return worldMatrix;
+            if (localDirty)
             {
-                var local = PortableMatrix.FromTrs(localPos, localRot, localScl);
-                worldMatrix = parent == null ? local : PortableMatrix.Multiply(local, parentMatrix);
-                parentStampSeen = parentStamp;
+                localMatrix = PortableMatrix.FromTrs(localPos, localRot, localScl);
                 localDirty = false;
-                worldStamp++;
             }
+            worldMatrix = parent == null ? localMatrix : PortableMatrix.Multiply(localMatrix, parent.localToWorldMatrix);
+            worldDirty = false;
             return worldMatrix;
         }
+    }
+
+    void LocalChanged()
+    {
+        localDirty = true;
+        WorldChanged();
+    }
+
+    void WorldChanged()
+    {
+        // Stale already: so is everything below.
+        if (worldDirty) return;
+        worldDirty = true;
+        WorldVersion++;
+        for (var i = 0; i < children.Count; i++) children[i].WorldChanged();
     }
 
     public Vector3 position
@@ -98,9 +118,31 @@ public sealed class Transform : Component
     public Vector3 TransformPoint(Vector3 point) => PortableMatrix.TransformPoint(point, localToWorldMatrix);
 
     /// <summary>A point in world space, in this transform's local space.</summary>
-    public Vector3 InverseTransformPoint(Vector3 point)
+    public Vector3 InverseTransformPoint(Vector3 point) => ToLocal(point, localToWorldMatrix);
+
+    /// <summary>
+    /// Moves the object <paramref name="distance"/> units along the world's negative z and returns its new world
+    /// position: what reading <see cref="position"/>, lowering its z and setting it does, with the parent's matrix
+    /// read once.
+    /// </summary>
+    public Vector3 MoveBackInWorld(float distance)
     {
-        var matrix = localToWorldMatrix;
+        if (parent == null)
+        {
+            var moved = localPos;
+            moved.Z -= distance;
+            localPosition = moved;
+            return moved;
+        }
+        var parentMatrix = parent.localToWorldMatrix;
+        var world = PortableMatrix.TransformPoint(localPos, parentMatrix);
+        world.Z -= distance;
+        localPosition = ToLocal(world, parentMatrix);
+        return world;
+    }
+
+    static Vector3 ToLocal(Vector3 point, in Matrix4x4 matrix)
+    {
         // Most parents only move (pool roots, rails, chunks): undoing the move is exact and needs no inverse.
         if (OnlyMoves(matrix)) return point - matrix.Translation;
         return PortableMatrix.TryInvert(matrix, out var inverse) ? PortableMatrix.TransformPoint(point, inverse) : point;
@@ -127,7 +169,7 @@ public sealed class Transform : Component
         else oldScene?.RemoveRoot(SceneObject);
 
         parent = newParent;
-        localDirty = true;
+        WorldChanged();
         if (newParent != null)
         {
             newParent.children.Add(this);
@@ -162,7 +204,7 @@ public sealed class Transform : Component
     {
         parent?.children.Remove(this);
         parent = null;
-        localDirty = true;
+        WorldChanged();
     }
 
     static float SafeDivide(float a, float b) => b == 0 ? a : a / b;

@@ -7,7 +7,9 @@ public sealed class SphereCollider : Collider
 {
     public float radius = 0.5f;
 
-    internal override VolumeShape WorldShape()
+    private protected override ShapeInputs Inputs => new(center, new Vector3(radius, 0f, 0f));
+
+    private protected override VolumeShape WorldShape()
     {
         var toWorld = Transform.localToWorldMatrix;
         return VolumeShape.Sphere(PortableMatrix.TransformPoint(center, toWorld), MathF.Abs(radius) * VolumeShape.LargestScale(toWorld));

@@ -7,6 +7,8 @@ public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 size = Vector2.One;
 
-    internal override VolumeShape WorldShape() =>
+    private protected override ShapeInputs Inputs => new(LocalCenter, new Vector3(size, 0f));
+
+    private protected override VolumeShape WorldShape() =>
         VolumeShape.Box(Transform.localToWorldMatrix, LocalCenter, new Vector3(size * 0.5f, 0f)).Flattened();
 }

@@ -7,7 +7,9 @@ public sealed class CircleCollider2D : Collider2D
 {
     public float radius = 0.5f;
 
-    internal override VolumeShape WorldShape()
+    private protected override ShapeInputs Inputs => new(LocalCenter, new Vector3(radius, 0f, 0f));
+
+    private protected override VolumeShape WorldShape()
     {
         var toWorld = Transform.localToWorldMatrix;
         return VolumeShape.Sphere(PortableMatrix.TransformPoint(LocalCenter, toWorld), MathF.Abs(radius) * VolumeShape.LargestScaleInPlane(toWorld)).Flattened();

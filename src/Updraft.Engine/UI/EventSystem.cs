@@ -73,10 +73,16 @@ public sealed class EventSystem
     void Hover(SceneObject? target, bool pointing)
     {
         if (target == pointer.hovered) return;
-        UiHandlers.Send(pointer.hovered, UiEvent.PointerExit, pointer);
-        pointer.hovered = pointing ? target : null;
+        EndHover();
         if (!pointing) return;
+        pointer.hovered = target;
         UiHandlers.Send(target, UiEvent.PointerEnter, pointer);
+    }
+
+    void EndHover()
+    {
+        UiHandlers.Send(pointer.hovered, UiEvent.PointerExit, pointer);
+        pointer.hovered = null;
     }
 
     void Press(SceneObject? hit)
@@ -132,7 +138,7 @@ public sealed class EventSystem
             // instead of doing nothing, so keys and gamepad are never left without a way on.
             if (currentSelection == null)
             {
-                if (UiNavigator.Step(order, null, 1, scope) is { } first) SetSelected(first.SceneObject);
+                if (UiNavigator.Step(order, null, 1, scope) is { } first) SelectByKeys(first.SceneObject);
                 return;
             }
             UiHandlers.Send(currentSelection, UiEvent.Submit, pointer);
@@ -145,6 +151,16 @@ public sealed class EventSystem
         else if (navigation == UiNavigation.Previous) next = UiNavigator.Step(order, current, -1, scope);
         else if (UiHandlers.OfferMove(currentSelection, navigation)) return;
         else next = UiNavigator.InDirection(order, current, UiNavigator.Direction(navigation), scope);
-        if (next != null) SetSelected(next.SceneObject);
+        if (next != null) SelectByKeys(next.SceneObject);
+    }
+
+    /// <summary>
+    /// Moves the selection for the keys, and the widget under a resting pointer stops being hovered, so the focus
+    /// frame is the only highlight; the hover comes back when the pointer moves.
+    /// </summary>
+    void SelectByKeys(SceneObject target)
+    {
+        SetSelected(target);
+        if (pointer.hovered != target) EndHover();
     }
 }

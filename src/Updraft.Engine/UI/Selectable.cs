@@ -76,5 +76,8 @@ public abstract class Selectable : Behaviour, IPointerHoverHandler, IPointerPres
         pressed = false;
         var events = WorldOrNull?.Ui().Events;
         if (events?.currentSelection == SceneObject) events.SetSelected(null);
+        // The deselect above reaches live handlers only, and this one no longer is: a button that led to another
+        // screen would come back looking selected beside the one the screen focuses.
+        IsSelected = false;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Updraft.Engine;
 using Updraft.Framework.Core;
 
@@ -59,6 +60,26 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset, IContentCheck
             : CreateNew(templateName);
     }
 
+    /// <summary>
+    /// A copy of the named template standing at <paramref name="position"/> with <paramref name="rotation"/> in
+    /// the world under <paramref name="parent"/> before it is made active, so a behaviour reading its place as
+    /// it is enabled (or, for a new copy, as it wakes) finds it there; null for an unknown name.
+    /// </summary>
+    public T? RequireObject(string templateName, Vector3 position, Quaternion rotation, Transform parent)
+    {
+        EnsureReady();
+        if (pooledObjects!.TryGetValue(templateName, out var waiting) && WaitingCopies.TryTakeAsleep(waiting, out var taken, out var obj))
+        {
+            obj.Transform.SetParent(parent, worldPositionStays: true);
+            obj.Transform.position = position;
+            obj.Transform.rotation = rotation;
+            obj.SetActive(true);
+            return taken;
+        }
+        var template = TemplateNamed(templateName);
+        return template == null ? null : Copy(template, templateName, (position, rotation, parent));
+    }
+
     /// <summary>Takes <paramref name="o"/> back if one of the templates bears its name; otherwise leaves it alone.</summary>
     public void ReturnObject(T? o)
     {
@@ -84,8 +105,14 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset, IContentCheck
     /// <summary>A new copy of the named template under the root, listed nowhere; null for an unknown name.</summary>
     public T? CreateNew(string n)
     {
+        var template = TemplateNamed(n);
+        return template == null ? null : Copy(template, n);
+    }
+
+    T? TemplateNamed(string name)
+    {
         foreach (var entry in objectsToPool)
-            if (entry?.o != null && ObjectOf(entry.o).Name == n) return Copy(entry.o, n);
+            if (entry?.o != null && ObjectOf(entry.o).Name == name) return entry.o;
         return null;
     }
 
@@ -111,9 +138,12 @@ public abstract class KeyedPoolManager<T, TTemplate> : DataAsset, IContentCheck
         if (pooledObjects == null || (mainPool != null && mainPool.IsDestroyed)) Init();
     }
 
-    T Copy(T template, string name)
+    T Copy(T template, string name, (Vector3 Position, Quaternion Rotation, Transform Parent)? placement = null)
     {
-        var copy = RequireWorld().Instantiate(ObjectOf(template), Root());
+        var world = RequireWorld();
+        var copy = placement is var (position, rotation, parent)
+            ? world.Instantiate(ObjectOf(template), position, rotation, parent)
+            : world.Instantiate(ObjectOf(template), Root());
         copy.Name = name;
         return ItemOf(copy);
     }

@@ -27,17 +27,9 @@ public sealed class SpwanAtPos : Behaviour
     {
         if (spawnPoints.Length == 0 || toSpawn == null) return;
         var marker = spawnPoints[NextIndex()];
-        if (pool == null)
-        {
-            // Placed before it wakes, so a behaviour reading its position on waking finds its place.
-            World.Instantiate(toSpawn, marker.position, marker.rotation, Transform, SceneObject.Scene);
-            return;
-        }
-        var copy = pool.RequireObject(toSpawn.Name);
-        if (copy == null) return;
-        copy.Transform.position = marker.position;
-        copy.Transform.rotation = marker.rotation;
-        copy.Transform.SetParent(Transform, worldPositionStays: true);
+        // Placed before it wakes or is enabled again, so a behaviour reading its position then finds its place.
+        if (pool == null) World.Instantiate(toSpawn, marker.position, marker.rotation, Transform, SceneObject.Scene);
+        else pool.RequireObject(toSpawn.Name, marker.position, marker.rotation, Transform);
     }
 
     int NextIndex()

@@ -5,7 +5,7 @@ namespace Updraft.Game.Replay;
 /// <summary>
 /// A world for playing a replay in: silent, with its preferences in memory and the world's own in-memory game
 /// services, so replaying saves nothing, reports nothing and reads nothing of the player's own data but what it
-/// is handed to show.
+/// is handed to show (the best and the language).
 /// </summary>
 public static class ReplayWorld
 {
@@ -21,5 +21,14 @@ public static class ReplayWorld
     public static void ShowSavedBest(World world, int best)
     {
         if (world.FirstAsset<Progress.UserDataManager>()?.userDistance is { } shown) shown.SetValue(best);
+    }
+
+    /// <summary>
+    /// Shows the loaded replay world's texts and numbers in the player's chosen <paramref name="language"/>, as the
+    /// screens around it are; Unknown (no choice) leaves it in the system's language, as the game's own world is.
+    /// </summary>
+    public static void ShowInLanguage(World world, SystemLanguage language)
+    {
+        if (language != SystemLanguage.Unknown && world.FirstAsset<Progress.UserDataManager>()?.choosedLanguage is { } chosen) chosen.SetValue(language);
     }
 }

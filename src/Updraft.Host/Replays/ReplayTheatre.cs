@@ -26,8 +26,9 @@ public sealed class ReplayTheatre(GameSession session) : IDisposable
         {
             var file = ChosenReplay(watch);
             if (file == null) return;
-            var savedBest = world.FirstAsset<UserDataManager>()?.userDistance?.Value ?? 0;
-            viewer = ReplayViewer.Open(file, session.ContentDir, session.Fingerprint, world.Log, savedBest);
+            var user = world.FirstAsset<UserDataManager>();
+            var language = user?.choosedLanguage?.Value ?? SystemLanguage.Unknown;
+            viewer = ReplayViewer.Open(file, session.ContentDir, session.Fingerprint, world.Log, user?.userDistance?.Value ?? 0, language);
             if (viewer != null) watch.Started();
             return;
         }

@@ -36,9 +36,10 @@ public sealed class ReplayViewer : IDisposable
 
     /// <summary>
     /// A viewer for <paramref name="file"/> on the content in <paramref name="contentDir"/>, its HUD showing the
-    /// player's <paramref name="savedBest"/>; null, with the reason logged, when it cannot play.
+    /// player's <paramref name="savedBest"/> in the player's chosen <paramref name="language"/>; null, with the
+    /// reason logged, when it cannot play.
     /// </summary>
-    public static ReplayViewer? Open(ReplayFile file, string contentDir, byte[] fingerprint, Log log, int savedBest)
+    public static ReplayViewer? Open(ReplayFile file, string contentDir, byte[] fingerprint, Log log, int savedBest, SystemLanguage language)
     {
         if (!file.ContentFingerprint.AsSpan().SequenceEqual(fingerprint))
         {
@@ -47,7 +48,11 @@ public sealed class ReplayViewer : IDisposable
         }
         var world = ReplayWorld.Create(file.Seed);
         var load = ContentLoader.Load(world, contentDir);
-        if (load.Ok) ReplayWorld.ShowSavedBest(world, savedBest);
+        if (load.Ok)
+        {
+            ReplayWorld.ShowSavedBest(world, savedBest);
+            ReplayWorld.ShowInLanguage(world, language);
+        }
         var player = load.Ok ? ReplayPlayer.Start(world, file, out var problem) : null;
         if (player == null)
         {

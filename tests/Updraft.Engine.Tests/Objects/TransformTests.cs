@@ -64,6 +64,42 @@ public class TransformTests
         if (turn == 0f && scale == 1f) Assert.Equal(new Vector3(1.1f, 2.2f, -7.7f) - new Vector3(3.25f, -1.5f, 40.125f), child.Transform.localPosition);
     }
 
+    // The scenery moves this way every frame; it must land on the very bits the plain read and write give.
+    [Theory]
+    [InlineData(false, 0f, 1f)]
+    [InlineData(true, 0f, 1f)]
+    [InlineData(true, 30f, 1f)]
+    [InlineData(true, 0f, 1.5f)]
+    public void MovingBackInTheWorld_GivesWhatSettingThePositionGives(bool parented, float turn, float scale)
+    {
+        Transform Piece()
+        {
+            var piece = new SceneObject("Piece").Transform;
+            if (parented)
+            {
+                var parent = new SceneObject("Parent").Transform;
+                parent.localPosition = new(3.3f, -2.2f, 240.1f);
+                parent.localEulerAngles = new(0, turn, 0);
+                parent.localScale = new(scale);
+                piece.SetParent(parent, false);
+            }
+            piece.localPosition = new(-6.5f, 0.7f, 13.37f);
+            return piece;
+        }
+        var moved = Piece();
+        var set = Piece();
+
+        for (var frame = 0; frame < 100; frame++)
+        {
+            var world = moved.MoveBackInWorld(0.3f * 1.7f);
+            var p = set.position;
+            p.Z -= 0.3f * 1.7f;
+            set.position = p;
+            Assert.Equal(p, world);
+            Assert.Equal(set.localPosition, moved.localPosition);
+        }
+    }
+
     [Fact]
     public void EulerAngles_RoundTrip()
     {
@@ -117,5 +153,69 @@ public class TransformTests
         leaf.Transform.SetParent(other.Transform, false);
         Assert.Equal(-5, leaf.Transform.position.X, Eps);
         Assert.Equal(1, leaf.Transform.position.Z, Eps);
+    }
+
+    [Fact]
+    public void WorldPosition_FollowsChanges_WhicheverLevelWasReadInBetween()
+    {
+        var root = new SceneObject("Root");
+        var mid = new SceneObject("Mid");
+        var leaf = new SceneObject("Leaf");
+        mid.Transform.SetParent(root.Transform);
+        leaf.Transform.SetParent(mid.Transform);
+        leaf.Transform.localPosition = new(0, 0, 1);
+        Assert.Equal(1, leaf.Transform.position.Z, Eps);
+
+        // Only the middle is read after the first move, so the leaf is still stale when the root moves again.
+        root.Transform.localPosition = new(1, 0, 0);
+        Assert.Equal(1, mid.Transform.position.X, Eps);
+        root.Transform.localPosition = new(2, 0, 0);
+        Assert.Equal(2, leaf.Transform.position.X, Eps);
+
+        // The leaf read last: a move of the root reaches it through the middle again.
+        mid.Transform.localPosition = new(0, 3, 0);
+        Assert.Equal(3, mid.Transform.position.Y, Eps);
+        root.Transform.localPosition = new(4, 0, 0);
+        Assert.Equal(new Vector3(4, 3, 1), leaf.Transform.position);
+
+        // A clean subtree moved under a moved parent follows its new parent.
+        var other = new SceneObject("Other");
+        other.Transform.localPosition = new(0, 0, 7);
+        Assert.Equal(7, other.Transform.position.Z, Eps);
+        mid.Transform.SetParent(other.Transform, false);
+        Assert.Equal(new Vector3(0, 3, 8), leaf.Transform.position);
+    }
+
+    [Fact]
+    public void WorldVersion_TellsAReaderWhetherTheMatrixItReadMayHaveChanged()
+    {
+        var root = new SceneObject("Root");
+        var leaf = new SceneObject("Leaf");
+        leaf.Transform.SetParent(root.Transform);
+        var version = ReadVersion(leaf.Transform);
+
+        // Reads change nothing, the parent's included.
+        _ = root.Transform.localToWorldMatrix;
+        _ = leaf.Transform.position;
+        Assert.Equal(version, ReadVersion(leaf.Transform));
+
+        root.Transform.localPosition = new(0, 0, 5);
+        Assert.NotEqual(version, leaf.Transform.WorldVersion);
+        version = ReadVersion(leaf.Transform);
+        // Moved twice and its parent read in between: still noticed, and the matrix read is the latest.
+        root.Transform.localPosition = new(0, 0, 6);
+        _ = root.Transform.localToWorldMatrix;
+        root.Transform.localPosition = new(0, 0, 7);
+        Assert.NotEqual(version, leaf.Transform.WorldVersion);
+        Assert.Equal(7, leaf.Transform.localToWorldMatrix.Translation.Z, Eps);
+        version = leaf.Transform.WorldVersion;
+        leaf.Transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        Assert.NotEqual(version, leaf.Transform.WorldVersion);
+    }
+
+    static int ReadVersion(Transform t)
+    {
+        _ = t.localToWorldMatrix;
+        return t.WorldVersion;
     }
 }

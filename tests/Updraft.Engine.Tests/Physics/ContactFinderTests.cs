@@ -9,12 +9,14 @@ public class ContactFinderTests
     {
         public VolumeShape Shape;
 
-        internal override VolumeShape WorldShape() => Shape;
+        private protected override VolumeShape WorldShape() => Shape;
+
+        private protected override ShapeInputs Inputs => new(Shape.Center, Shape.Extents);
     }
 
     public enum Scene { Sparse, Crowded, CrowdedAndLarge }
 
-    // Moving volumes over several steps: the contacts that begin are every pair that a check of all pairs
+    // Moving volumes (and some standing still) over several steps: the contacts that begin are every pair that a check of all pairs
     // finds, each once, and in the order the sweep alone gives them, also when the crowd sends the step to
     // the columns.
     [Theory]
@@ -43,7 +45,7 @@ public class ContactFinderTests
         {
             var current = new VolumeShape[count];
             for (var i = 0; i < count; i++)
-                current[i] = volumes[i].Shape = step == 0 ? previous[i] : Moved(previous[i], random);
+                current[i] = volumes[i].Shape = step == 0 || i % 5 == 0 ? previous[i] : Moved(previous[i], random);
             finder.Step(triggersOnly: true);
 
             var expected = Began(previous, current, volumes, touching, sweep);

@@ -186,6 +186,43 @@ public class PhysicsWorldTests
         Assert.Equal(0, plane.TriggerEnters);
     }
 
+    public enum StillVolumeChange { None, BoxSize, BoxCenter, SphereRadius, ParentMoved, ParentTurned }
+
+    // Volumes that stood still for a while keep their place between steps; whatever changes what a volume covers,
+    // its own fields or any parent's placement, is seen by the next step.
+    [Theory]
+    [InlineData(StillVolumeChange.None, 0)]
+    [InlineData(StillVolumeChange.BoxSize, 1)]
+    [InlineData(StillVolumeChange.BoxCenter, 1)]
+    [InlineData(StillVolumeChange.SphereRadius, 1)]
+    [InlineData(StillVolumeChange.ParentMoved, 1)]
+    [InlineData(StillVolumeChange.ParentTurned, 1)]
+    public void AVolumeThatStoodStill_MeetsWhatItsChangeBringsIn(StillVolumeChange change, int expected)
+    {
+        var target = fx.Box("Target", new Vector3(3f, 0f, 0f), Vector3.One);
+        var holder = fx.Place("Holder", Vector3.Zero);
+        var box = fx.Box("Box", new Vector3(0f, 0f, 2f), Vector3.One, parent: holder.Transform);
+        var sphere = fx.Sphere("Sphere", new Vector3(0f, 0f, -2f), 0.5f, parent: holder.Transform);
+        fx.Steps(5);
+        Assert.Equal(0, target.TriggerEnters);
+
+        switch (change)
+        {
+            case StillVolumeChange.BoxSize: box.GetComponent<BoxCollider>()!.size = new Vector3(6f, 1f, 4.5f); break;
+            case StillVolumeChange.BoxCenter: box.GetComponent<BoxCollider>()!.center = new Vector3(3f, 0f, -2f); break;
+            case StillVolumeChange.SphereRadius: sphere.GetComponent<SphereCollider>()!.radius = 3.5f; break;
+            case StillVolumeChange.ParentMoved: holder.Transform.localPosition = new Vector3(3f, 0f, -2f); break;
+            // Stretched along z and given a quarter turn about y, the holder takes one of its volumes to x = ±3.
+            case StillVolumeChange.ParentTurned:
+                holder.Transform.localScale = new Vector3(1f, 1f, 1.5f);
+                holder.Transform.localEulerAngles = new Vector3(0f, 90f, 0f);
+                break;
+        }
+        fx.Steps(3);
+
+        Assert.Equal(expected, target.TriggerEnters);
+    }
+
     [Fact]
     public void ACopyOfATemplateTakesPartWithTheTemplatesSettings()
     {

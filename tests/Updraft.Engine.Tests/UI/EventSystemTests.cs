@@ -91,6 +91,53 @@ public class EventSystemTests
         Assert.Equal(SelectionState.Highlighted, appearing.CurrentState);
     }
 
+    [Theory]
+    [InlineData(UiNavigation.Down)]
+    [InlineData(UiNavigation.Next)]
+    public void Keys_MovingTheFocusFromAClickedButton_UnderARestingPointer_LeaveOneHighlight(UiNavigation move)
+    {
+        var rig = new UiRig();
+        var clicked = rig.Widget<Button>("Clicked", new(0, 100));
+        var next = rig.Widget<Button>("Next", new(0, -100));
+        foreach (var button in new[] { clicked, next })
+        {
+            button.colors.highlightedColor = new Color(0, 1, 0);
+            button.colors.selectedColor = new Color(0, 0, 1);
+        }
+
+        rig.Click(rig.Centre(new Vector2(0, 100)));
+        rig.Navigate(move);
+        rig.Ui.Layout();
+
+        Assert.Equal(SelectionState.Normal, clicked.CurrentState);
+        Assert.Equal(Color.white, clicked.GetComponent<Image>()!.tint);
+        Assert.Equal(new Color(0, 0, 1), next.GetComponent<Image>()!.tint);
+
+        rig.Step();
+        Assert.Equal(SelectionState.Normal, clicked.CurrentState);
+        rig.MoveTo(rig.Centre(new Vector2(5, 100)));
+        Assert.Equal(SelectionState.Highlighted, clicked.CurrentState);
+    }
+
+    [Fact]
+    public void A_selected_button_hidden_with_its_screen_comes_back_unselected()
+    {
+        var rig = new UiRig();
+        var screen = rig.Rect("Screen", new(0.5f, 0.5f), Vector2.Zero, new(800, 600));
+        var left = rig.Widget<Button>("Left", new(0, 100), parent: screen.Transform);
+        var other = rig.Widget<Button>("Other", new(600, 0));
+        left.Select();
+        rig.Step();
+
+        screen.SceneObject.SetActive(false);
+        other.Select();
+        screen.SceneObject.SetActive(true);
+        rig.Ui.Layout();
+
+        Assert.Equal(SelectionState.Normal, left.CurrentState);
+        Assert.Equal(left.colors.normalColor, left.GetComponent<Image>()!.tint);
+    }
+
     [Fact]
     public void Drag_BeginsPastTheThreshold_MovesAndEnds()
     {

@@ -189,4 +189,29 @@ public class SpawnerTests
         Assert.Equal([new Vector3(0, 10, 0), new Vector3(1, 10, 0), new Vector3(3, 4, 5)], woken.Select(w => w.awokeAt).OrderBy(p => p.X));
         Assert.Equal(woken.Select(w => w.awokeAt), woken.Select(w => w.enabledAt));
     }
+
+    [Fact]
+    public void A_pooled_copy_is_in_place_when_it_is_enabled_taken_again_or_made_anew()
+    {
+        template.Transform.position = new Vector3(-50, -50, -50);
+        template.AddComponent<WakePlace>();
+        var pool = scene.World.CreateAsset<PoolManager>("pools/scenery");
+        pool.objectsToPool = [new PoolManager.ObjectToPool { o = template, nbr = 1 }];
+        var spawner = AtMarkers(2);
+        spawner.Transform.position = new Vector3(0, 10, 0);
+        spawner.pool = pool;
+
+        spawner.Spawn();
+        var pooled = Copies().Single(c => c.Transform.parent == spawner.Transform);
+        Assert.Equal(new Vector3(0, 10, 0), pooled.GetComponent<WakePlace>()!.enabledAt);
+        pool.ReturnObject(pooled);
+        spawner.Spawn();
+        Assert.Equal(new Vector3(1, 10, 0), pooled.GetComponent<WakePlace>()!.enabledAt);
+        Assert.Same(spawner.Transform, pooled.Transform.parent);
+
+        spawner.Spawn();
+        var fresh = Copies().Single(c => c.Transform.parent == spawner.Transform && c != pooled).GetComponent<WakePlace>()!;
+        Assert.Equal(new Vector3(0, 10, 0), fresh.awokeAt);
+        Assert.Equal(new Vector3(0, 10, 0), fresh.enabledAt);
+    }
 }

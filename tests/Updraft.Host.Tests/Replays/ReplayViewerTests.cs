@@ -55,7 +55,7 @@ public class ReplayViewerTests
 
         WatchButton(world).onClick.Invoke();
         Assert.Equal(ReplayChoice.LastRun, watch.TakeRequest());
-        using var viewer = ReplayViewer.Open(recorder.Last!, Content, Fingerprint, world.Log, 0)!;
+        using var viewer = ReplayViewer.Open(recorder.Last!, Content, Fingerprint, world.Log, 0, SystemLanguage.Unknown)!;
         watch.Started();
         Assert.Equal("Watch", Framework.App.AppStates.CurrentName(world));
         watch.SetSpeed(4);
@@ -75,7 +75,7 @@ public class ReplayViewerTests
     public void Paused_TheReplayHolds_AndSkipToTheEnd_FinishesItInAFewFrames()
     {
         var (world, recorder, watch) = CrashedRun();
-        using var viewer = ReplayViewer.Open(recorder.Last!, Content, Fingerprint, world.Log, 0)!;
+        using var viewer = ReplayViewer.Open(recorder.Last!, Content, Fingerprint, world.Log, 0, SystemLanguage.Unknown)!;
         watch.Started();
         viewer.Frame(1 / 60f, watch);
         var step = viewer.Step;
@@ -107,7 +107,7 @@ public class ReplayViewerTests
         var saved = world.Preferences().GetString(Game.Progress.UserDataManager.SaveKey);
         var local = world.GameServices();
 
-        using var viewer = ReplayViewer.Open(recorder.Last!, Content, Fingerprint, world.Log, best.Value)!;
+        using var viewer = ReplayViewer.Open(recorder.Last!, Content, Fingerprint, world.Log, best.Value, SystemLanguage.Unknown)!;
         watch.Started();
         viewer.Frame(1 / 60f, watch);
         var shown = viewer.World.ActiveScene.Find("Hud/Panel/BestLabel")!.GetComponent<Text>()!;
@@ -121,5 +121,21 @@ public class ReplayViewerTests
         Assert.Equal(saved, world.Preferences().GetString(Game.Progress.UserDataManager.SaveKey));
         Assert.NotSame(local, viewer.World.GameServices());
         Assert.Null(viewer.World.Preferences().File);
+    }
+
+    [Fact]
+    public void TheReplay_IsShownInThePlayersChosenLanguage_LikeTheScreensAroundIt()
+    {
+        var (world, recorder, watch) = CrashedRun();
+
+        using var viewer = ReplayViewer.Open(recorder.Last!, Content, Fingerprint, world.Log, 1404, SystemLanguage.German)!;
+        watch.Started();
+        viewer.Frame(1 / 60f, watch);
+
+        var shown = new string(viewer.World.ActiveScene.Find("Hud/Panel/BestLabel")!.GetComponent<Text>()!.Chars);
+        Assert.Equal("Rekord 1404 m", shown);
+        watch.SkipToEnd();
+        while (!viewer.Frame(1 / 60f, watch)) { }
+        Assert.Equal(recorder.Last!.Claimed, viewer.Figures);
     }
 }

@@ -86,7 +86,16 @@ sealed class ContactFinder<T> where T : ContactVolume
     {
         for (var i = 0; i < count; i++)
         {
-            var now = volumes[i].WorldShape();
+            var volume = volumes[i];
+            // A volume that did not move since the last step stands where it stood: no motion to sweep.
+            if (placed[i] && volume.ShapeHolds())
+            {
+                previous[i] = current[i];
+                sweptMin[i] = current[i].Min;
+                sweptMax[i] = current[i].Max;
+                continue;
+            }
+            var now = volume.MakeShape();
             previous[i] = placed[i] ? current[i] : now;
             current[i] = now;
             placed[i] = true;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Updraft.Engine;
 
 /// <summary>What 3D and 2D colliders share: the trigger flag and the place a contact finder keeps for them.</summary>
@@ -15,5 +17,36 @@ public abstract class ContactVolume : Behaviour
     /// <summary>Fresh on every registration, so a volume enabled again starts new contacts.</summary>
     internal int ContactId;
 
-    internal abstract VolumeShape WorldShape();
+    // What the last shape was made from: the transform's version and the volume's own size and centre.
+    Transform? shapedBy;
+    int shapedAtVersion;
+    ShapeInputs shapedFrom;
+
+    /// <summary>
+    /// Whether <see cref="MakeShape"/> would give the shape it gave last: neither the object nor any parent moved,
+    /// and the volume's own size and centre are as they were.
+    /// </summary>
+    internal bool ShapeHolds()
+    {
+        var transform = Transform;
+        return shapedBy == transform && shapedAtVersion == transform.WorldVersion && shapedFrom == Inputs;
+    }
+
+    /// <summary>The volume in world space now, noting what it was made from.</summary>
+    internal VolumeShape MakeShape()
+    {
+        var transform = Transform;
+        var shape = WorldShape();
+        shapedBy = transform;
+        shapedAtVersion = transform.WorldVersion;
+        shapedFrom = Inputs;
+        return shape;
+    }
+
+    private protected abstract VolumeShape WorldShape();
+
+    /// <summary>The volume's own fields its shape is made from.</summary>
+    private protected abstract ShapeInputs Inputs { get; }
+
+    private protected readonly record struct ShapeInputs(Vector3 Center, Vector3 Size);
 }

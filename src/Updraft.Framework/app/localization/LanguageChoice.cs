@@ -25,9 +25,9 @@ public sealed class LanguageChoice : Behaviour
         if (actualLanguage == null || choosedLanguage == null) return;
         var languages = actualLanguage.shippedLanguages;
         if (languages.Length == 0) return;
-        // A language in use that is not shipped (the system's) counts as standing before the first.
-        var at = Array.IndexOf(languages, actualLanguage.Value);
-        var next = at < 0 ? (by > 0 ? 0 : languages.Length - 1) : ((at + by) % languages.Length + languages.Length) % languages.Length;
-        choosedLanguage.SetValue(languages[next]);
+        // A language in use that is not shipped (the system's) is shown in the first, so it steps from there:
+        // the first press always shows another language.
+        var at = Math.Max(0, Array.IndexOf(languages, actualLanguage.Value));
+        choosedLanguage.SetValue(languages[((at + by) % languages.Length + languages.Length) % languages.Length]);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Updraft.Engine;
 using Updraft.Framework.Core;
 using Updraft.Framework.Pooling;
@@ -7,7 +6,8 @@ namespace Updraft.Game.Run;
 
 /// <summary>
 /// Carries one piece of scenery toward the player at a share of the run's speed and, once it is behind
-/// the camera, gives it back to its pool (or destroys it without one).
+/// the camera, gives it back to its pool (or destroys it without one). The world's <see cref="SceneryDrifts"/>
+/// moves every live piece in one loop.
 /// </summary>
 public sealed class SceneryDrift : Behaviour
 {
@@ -22,13 +22,19 @@ public sealed class SceneryDrift : Behaviour
 
     public PoolManager? pool;
 
+    /// <summary>Where the piece stands in its world's <see cref="SceneryDrifts"/>, -1 while it is not live.</summary>
+    internal int Slot = -1;
+
     /// <inheritdoc/>
-    protected override void LateUpdate()
+    protected override void OnEnable() => SceneryDrifts.Of(World).Add(this);
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => SceneryDrifts.Of(World).Remove(this);
+
+    /// <summary>Moves the piece by one frame of <paramref name="deltaTime"/> seconds; behind the camera, it goes back.</summary>
+    internal void Drift(float deltaTime)
     {
-        var position = Transform.position;
-        position.Z -= speed.Value * speedShare * World.Time.deltaTime;
-        Transform.position = position;
-        if (position.Z >= returnBehindZ) return;
+        if (Transform.MoveBackInWorld(speed.Value * speedShare * deltaTime).Z >= returnBehindZ) return;
         if (pool != null) pool.ReturnObject(SceneObject);
         else World.Destroy(SceneObject);
     }
