@@ -19,10 +19,25 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> RootObjects => roots;
 
-    internal void AddRoot(SceneObject obj) => roots.Add(obj);
+    /// <summary>
+    /// Counts up whenever a root is added or removed, or gains or loses a component, so a reader that keeps what it
+    /// found among the roots can tell it is still good.
+    /// </summary>
+    public int RootsVersion { get; private set; }
 
-    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+    internal void AddRoot(SceneObject obj)
+    {
+        roots.Add(obj);
+        RootsVersion++;
+    }
 
+    internal void RemoveRoot(SceneObject obj)
+    {
+        roots.Remove(obj);
+        RootsVersion++;
+    }
+
+    internal void RootChanged() => RootsVersion++;
 
     /// <summary>Finds an object by a path of names from a root, e.g. "Run/RunController".</summary>
     public SceneObject? Find(string path)

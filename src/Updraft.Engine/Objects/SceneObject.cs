@@ -27,6 +27,9 @@ public sealed class SceneObject : EngineObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as their list, for the engine's per-frame walks, which then make no interface calls.</summary>
+    internal List<Component> ComponentList => components;
+
     public bool activeSelf => isActiveSelf;
 
     /// <summary>Active itself, all its parents active, and placed in a scene.</summary>
@@ -73,11 +76,23 @@ public sealed class SceneObject : EngineObject
         if (component is Transform) throw new InvalidOperationException("A scene object has exactly one transform.");
         component.AttachTo(this);
         components.Add(component);
+        ComponentsChanged();
         if (component is Behaviour behaviour) world?.Lifecycle.Refresh(behaviour);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ComponentsChanged();
+    }
+
+    // Whoever keeps what it found among this object's siblings is told through its parent, or its scene for a root.
+    void ComponentsChanged()
+    {
+        if (Transform.parent is { } parent) parent.ChildrenChanged();
+        else Scene?.RootChanged();
+    }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>() where T : class

@@ -22,7 +22,18 @@ public sealed class Transform : Component
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The children as their list, for the engine's per-frame walks, which then make no interface calls.</summary>
+    internal List<Transform> ChildList => children;
+
     public int childCount => children.Count;
+
+    /// <summary>
+    /// Counts up whenever the children change: one added, removed or moved among its siblings, or one gaining or
+    /// losing a component, so a reader that keeps what it found among them can tell it is still good.
+    /// </summary>
+    public int ChildrenVersion { get; private set; }
+
+    internal void ChildrenChanged() => ChildrenVersion++;
 
     /// <summary>Makes room for <paramref name="count"/> children, so parenting that many later never grows the list.</summary>
     public void ReserveChildren(int count) => children.EnsureCapacity(count);
@@ -165,7 +176,7 @@ public sealed class Transform : Component
         var wasActive = SceneObject.activeInHierarchy;
 
         var oldScene = SceneObject.Scene;
-        if (parent != null) parent.children.Remove(this);
+        if (parent != null) parent.RemoveChild(this);
         else oldScene?.RemoveRoot(SceneObject);
 
         parent = newParent;
@@ -173,6 +184,7 @@ public sealed class Transform : Component
         if (newParent != null)
         {
             newParent.children.Add(this);
+            newParent.ChildrenChanged();
             var scene = newParent.SceneObject.Scene;
             if (scene != SceneObject.Scene) SceneObject.MoveToScene(scene);
         }
@@ -196,13 +208,19 @@ public sealed class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (parent == null) return;
-        parent.children.Remove(this);
+        parent.RemoveChild(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
+    void RemoveChild(Transform child)
+    {
+        children.Remove(child);
+        ChildrenChanged();
     }
 
     internal void DetachFromParent()
     {
-        parent?.children.Remove(this);
+        parent?.RemoveChild(this);
         parent = null;
         WorldChanged();
     }

@@ -25,6 +25,13 @@ public sealed class CourseView
     readonly bool[] candidate = new bool[Cells];
     readonly bool[] zonesOpen = new bool[Cells];
     readonly SequenceWatch sequences = new();
+    // Followers of the chunks among the roots, and spare ones, made up front for more chunks than a run shows at once.
+    const int ReservedChunks = 16;
+    readonly List<CourseChunk> chunks = new(ReservedChunks);
+    readonly List<CourseChunk> previous = new(ReservedChunks);
+    readonly List<CourseChunk> spare = new(ReservedChunks);
+    Scene? chunksScene;
+    int chunksVersion;
 
     /// <summary>Distance ahead of the nearest gate and of the one after it; infinity when there is none.</summary>
     public float FirstGateDistance { get; private set; }
@@ -39,6 +46,11 @@ public sealed class CourseView
     readonly float[] pickupDistances = new float[MaxPickups];
 
     public int PickupCount { get; private set; }
+
+    public CourseView()
+    {
+        for (var i = 0; i < ReservedChunks; i++) spare.Add(new CourseChunk());
+    }
 
     public PickupKind KindOf(int i) => pickupKinds[i];
 
@@ -60,27 +72,64 @@ public sealed class CourseView
     {
         Clear();
         sequences.BeginFrame();
-        var roots = scene.RootObjects;
-        for (var r = 0; r < roots.Count; r++)
+        FindChunks(scene);
+        for (var k = 0; k < chunks.Count; k++)
         {
-            var root = roots[r];
-            if (!root.activeInHierarchy || root.GetComponent<RunChunkController>() == null) continue;
-            var chunk = root.Transform;
-            for (var c = 0; c < chunk.childCount; c++)
+            var chunk = chunks[k];
+            if (!chunk.Root!.activeInHierarchy) continue;
+            chunk.Refresh();
+            for (var c = 0; c < chunk.Count; c++)
             {
-                var child = chunk.GetChild(c);
+                var child = chunk.ChildAt(c);
                 if (!child.SceneObject.activeSelf) continue;
-                var ahead = child.position.Z - planeZ;
-                var gate = child.SceneObject.GetComponent<GateController>();
+                var position = child.position;
+                var ahead = position.Z - planeZ;
+                var gate = chunk.GateAt(c);
                 if (gate != null)
                 {
                     if (ahead < GateBehind) continue;
                     ReadZones(gate, zonesOpen, ahead);
                     AddGate(ahead, zonesOpen);
                 }
-                else if (ahead >= PickupBehind) ReadPickup(child, ahead);
+                else if (ahead >= PickupBehind)
+                    AddPickup(chunk.KindAt(c), CellIndex((int)MathF.Round(position.X), (int)MathF.Round(position.Y)), ahead);
             }
         }
+    }
+
+    // The roots that carry a chunk, in the scene's order, found again only when the roots change; a chunk still
+    // among them keeps what was read of its children.
+    void FindChunks(Scene scene)
+    {
+        if (scene == chunksScene && scene.RootsVersion == chunksVersion) return;
+        chunksScene = scene;
+        chunksVersion = scene.RootsVersion;
+        previous.AddRange(chunks);
+        chunks.Clear();
+        var roots = scene.RootObjects;
+        for (var r = 0; r < roots.Count; r++)
+            if (roots[r].GetComponent<RunChunkController>() != null) chunks.Add(Follower(roots[r]));
+        for (var i = 0; i < previous.Count; i++)
+        {
+            previous[i].Follow(null);
+            spare.Add(previous[i]);
+        }
+        previous.Clear();
+    }
+
+    CourseChunk Follower(SceneObject root)
+    {
+        for (var i = 0; i < previous.Count; i++)
+        {
+            if (previous[i].Root != root) continue;
+            var known = previous[i];
+            previous.RemoveAt(i);
+            return known;
+        }
+        var free = spare.Count > 0 ? spare[^1] : new CourseChunk();
+        if (spare.Count > 0) spare.RemoveAt(spare.Count - 1);
+        free.Follow(root);
+        return free;
     }
 
     /// <summary>Notes a gate <paramref name="ahead"/> units away with its open cells, if it is one of the two nearest.</summary>
@@ -139,24 +188,5 @@ public sealed class CourseView
     {
         var n = patterns.Length;
         return patterns[((index % n) + n) % n].pattern.ValueFrom1D(cell, Columns);
-    }
-
-    void ReadPickup(Transform pickup, float ahead)
-    {
-        var p = pickup.position;
-        AddPickup(PickupOf(pickup.SceneObject), CellIndex((int)MathF.Round(p.X), (int)MathF.Round(p.Y)), ahead);
-    }
-
-    static PickupKind PickupOf(SceneObject obj)
-    {
-        var pickup = obj.GetComponent<CollecteableBase>();
-        return pickup switch
-        {
-            CoinController => PickupKind.Coin,
-            OilController => PickupKind.Oil,
-            TurbulenceController => PickupKind.Turbulence,
-            QTEController => PickupKind.Challenge,
-            _ => PickupKind.None,
-        };
     }
 }

@@ -218,4 +218,63 @@ public class TransformTests
         _ = t.localToWorldMatrix;
         return t.WorldVersion;
     }
+
+    public enum ChildChange { Added, Removed, MovedAmongSiblings, GainedComponent, LostComponent, Destroyed }
+
+    // Readers that keep what they found among an object's children (or a scene's roots) rely on these counters.
+    [Theory]
+    [InlineData(ChildChange.Added)]
+    [InlineData(ChildChange.Removed)]
+    [InlineData(ChildChange.MovedAmongSiblings)]
+    [InlineData(ChildChange.GainedComponent)]
+    [InlineData(ChildChange.LostComponent)]
+    [InlineData(ChildChange.Destroyed)]
+    public void ChildrenAndRootsVersions_CountEveryChangeOfWhatIsThere(ChildChange change)
+    {
+        var world = new World();
+        var scene = world.ActiveScene;
+        var parent = world.AddToScene(scene, new SceneObject("Parent"));
+        var first = new SceneObject("First");
+        var second = new SceneObject("Second");
+        first.AddComponent<BoxCollider>();
+        first.Transform.SetParent(parent.Transform);
+        second.Transform.SetParent(parent.Transform);
+        var root = world.AddToScene(scene, new SceneObject("Root"));
+        root.AddComponent<BoxCollider>();
+        var (children, roots) = (parent.Transform.ChildrenVersion, scene.RootsVersion);
+
+        // The same change to a child and to a root (which has no siblings to move among).
+        switch (change)
+        {
+            case ChildChange.Added:
+                new SceneObject("Third").Transform.SetParent(parent.Transform);
+                world.AddToScene(scene, new SceneObject("Root2"));
+                break;
+            case ChildChange.Removed:
+                second.Transform.SetParent(null);
+                root.Transform.SetParent(parent.Transform);
+                break;
+            case ChildChange.MovedAmongSiblings:
+                second.Transform.SetSiblingIndex(0);
+                root.Transform.SetSiblingIndex(0);
+                break;
+            case ChildChange.GainedComponent:
+                second.AddComponent<SphereCollider>();
+                root.AddComponent<SphereCollider>();
+                break;
+            case ChildChange.LostComponent:
+                world.DestroyImmediate(first.GetComponent<BoxCollider>());
+                world.DestroyImmediate(root.GetComponent<BoxCollider>());
+                break;
+            case ChildChange.Destroyed:
+                world.DestroyImmediate(second);
+                world.DestroyImmediate(root);
+                break;
+        }
+
+        Assert.NotEqual(children, parent.Transform.ChildrenVersion);
+        if (change == ChildChange.MovedAmongSiblings) Assert.Equal(roots, scene.RootsVersion);
+        else Assert.NotEqual(roots, scene.RootsVersion);
+    }
 }
+
