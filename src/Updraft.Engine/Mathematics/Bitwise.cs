@@ -6,7 +6,7 @@ namespace Updraft.Engine;
 /// Compares values bit for bit: what was made from equal bits is exactly what would be made again, where == on
 /// floats takes 0 for -0 and never takes NaN for itself.
 /// </summary>
-static class Bitwise
+public static class Bitwise
 {
     /// <summary>Whether <paramref name="a"/> and <paramref name="b"/> hold the same bits; for values made of 4-byte fields (floats, ints), whose size is a multiple of 4.</summary>
     public static bool Same<T>(in T a, in T b) where T : unmanaged
