@@ -21,13 +21,13 @@ sealed class BehaviourList
 
     public void Remove(Behaviour behaviour)
     {
-        var p = IndexOf(pending, behaviour);
+        var p = pending.IndexOf(behaviour);
         if (p >= 0)
         {
             pending.RemoveAt(p);
             return;
         }
-        var i = IndexOf(items, behaviour);
+        var i = items.IndexOf(behaviour);
         if (i < 0) return;
         if (walking)
         {
@@ -71,24 +71,16 @@ sealed class BehaviourList
         pending.Clear();
     }
 
-    // By reference: the list's own search calls a virtual Equals for every entry.
-    static int IndexOf<T>(List<T> list, Behaviour behaviour) where T : Behaviour?
-    {
-        for (var i = 0; i < list.Count; i++)
-            if (ReferenceEquals(list[i], behaviour)) return i;
-        return -1;
-    }
-
     void Insert(Behaviour behaviour)
     {
-        var order = behaviour.TypeFacts.Order;
+        var order = ExecutionOrders.Of(behaviour.GetType());
         var lo = 0;
         var hi = items.Count;
         while (lo < hi)
         {
             var mid = (lo + hi) >> 1;
             var other = items[mid]!;
-            var otherOrder = other.TypeFacts.Order;
+            var otherOrder = ExecutionOrders.Of(other.GetType());
             if (otherOrder < order || (otherOrder == order && other.Sequence < behaviour.Sequence)) lo = mid + 1;
             else hi = mid;
         }

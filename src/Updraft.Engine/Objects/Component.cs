@@ -5,7 +5,10 @@ public abstract class Component : EngineObject
 {
     SceneObject? sceneObject;
 
-    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"Component {GetType().Name} is not attached to a scene object.");
+    /// <summary>Set by the user-interface classes, so the layout tells them apart without a type test per component and frame.</summary>
+    internal LayoutRole LayoutRole;
+
+    public SceneObject SceneObject => sceneObject ?? NotAttached();
 
     public Transform Transform => SceneObject.Transform;
 
@@ -29,6 +32,9 @@ public abstract class Component : EngineObject
     /// inactive ones only when asked.
     /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    // Apart, so the property stays small enough to be inlined: it is read all over every frame.
+    SceneObject NotAttached() => throw new InvalidOperationException($"Component {GetType().Name} is not attached to a scene object.");
 
     /// <summary>Where the component is, for messages: its object's path and its class.</summary>
     public string Describe() => $"{sceneObject?.Path ?? "?"}/{GetType().Name}";

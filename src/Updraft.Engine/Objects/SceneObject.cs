@@ -27,6 +27,9 @@ public sealed class SceneObject : EngineObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as their list, for the engine's per-frame walks, which then make no interface calls.</summary>
+    internal List<Component> ComponentList => components;
+
     public bool activeSelf => isActiveSelf;
 
     /// <summary>Active itself, all its parents active, and placed in a scene.</summary>

@@ -22,6 +22,9 @@ public sealed class Transform : Component
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The children as their list, for the engine's per-frame walks, which then make no interface calls.</summary>
+    internal List<Transform> ChildList => children;
+
     public int childCount => children.Count;
 
     /// <summary>

@@ -30,7 +30,22 @@ public sealed class Canvas : Behaviour
         return PortableMath.Pow(2f, byWidth + (byHeight - byWidth) * match);
     }
 
-    internal void SetScaleFactor(float value) => scaleFactor = value;
+    // What the last scale was made from: while the screen and the settings stay, the logarithms are skipped.
+    (Vector2 Screen, Vector2 Reference, float Match) scaledFor;
+    bool scaled;
+
+    /// <summary>Sets <see cref="scaleFactor"/> for <paramref name="screenSize"/> and returns it.</summary>
+    internal float ScaleTo(Vector2 screenSize)
+    {
+        var inputs = (screenSize, referenceResolution, matchWidthOrHeight);
+        if (!scaled || !Bitwise.Same(inputs, scaledFor))
+        {
+            scaleFactor = ScaleFor(screenSize);
+            scaledFor = inputs;
+            scaled = true;
+        }
+        return scaleFactor;
+    }
 
     /// <inheritdoc/>
     protected internal override void OnEnable() => World.Ui().Add(this);

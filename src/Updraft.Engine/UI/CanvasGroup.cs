@@ -14,4 +14,6 @@ public sealed class CanvasGroup : Behaviour
 
     /// <summary>Start afresh here instead of combining with the groups above.</summary>
     public bool ignoreParentGroups;
+
+    public CanvasGroup() => LayoutRole = LayoutRole.Group;
 }

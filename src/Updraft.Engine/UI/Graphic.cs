@@ -10,6 +10,8 @@ public abstract class Graphic : Behaviour
 
     RectTransform? rectTransform;
 
+    protected Graphic() => LayoutRole = LayoutRole.Graphic;
+
     /// <summary>The rectangle the graphic fills; null when its object has none.</summary>
     public RectTransform? RectTransform => rectTransform != null && !rectTransform.IsDestroyed
         ? rectTransform

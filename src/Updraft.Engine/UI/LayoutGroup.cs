@@ -11,6 +11,8 @@ public abstract class LayoutGroup : Behaviour
 
     readonly List<RectTransform> children = [];
 
+    protected LayoutGroup() => LayoutRole = LayoutRole.LayoutGroup;
+
     /// <summary>Places <paramref name="placed"/>, given the rectangle of the group's own object.</summary>
     protected abstract void Arrange(Rect inner, List<RectTransform> placed);
 

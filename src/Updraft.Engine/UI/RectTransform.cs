@@ -25,6 +25,17 @@ public sealed class RectTransform : Component
     Matrix3x2 localToScreen = Matrix3x2.Identity;
     Matrix3x2 screenToLocal = Matrix3x2.Identity;
 
+    // What the last placement was made from: a layout in which none of it changed keeps the placement as it is.
+    PlacementInputs placedFrom;
+    RectTransform? placedIn;
+    int placedInVersion;
+    bool placed;
+
+    public RectTransform() => LayoutRole = LayoutRole.Rect;
+
+    /// <summary>Counts the placements that changed this rectangle or its mapping, so its children know when to follow.</summary>
+    internal int PlacementVersion { get; private set; }
+
     /// <summary>The rectangle in its own space, the pivot at the origin, in canvas units.</summary>
     public Rect rect { get; private set; }
 
@@ -64,6 +75,8 @@ public sealed class RectTransform : Component
     /// <summary>Places this rectangle as the root of a canvas covering the whole screen.</summary>
     internal void PlaceAsRoot(Vector2 screenSize, float scaleFactor)
     {
+        // A root is placed by the screen and the canvas's scale alone.
+        if (Unchanged(new PlacementInputs(screenSize, new(scaleFactor, 0f), pivot, default, default, default, default), null)) return;
         var size = screenSize / scaleFactor;
         rect = new Rect(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
         SetMatrix(PortableMatrix2D.Multiply(Matrix3x2.CreateScale(scaleFactor), Matrix3x2.CreateTranslation(screenSize * pivot)));
@@ -72,19 +85,36 @@ public sealed class RectTransform : Component
     /// <summary>Places this rectangle inside its parent's computed rectangle.</summary>
     internal void PlaceIn(RectTransform parent)
     {
+        var t = Transform;
+        if (Unchanged(new PlacementInputs(anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta, t.localScale, t.localRotation), parent)) return;
         var pr = parent.rect;
         var min = new Vector2(pr.x + pr.width * anchorMin.X, pr.y + pr.height * anchorMin.Y);
         var max = new Vector2(pr.x + pr.width * anchorMax.X, pr.y + pr.height * anchorMax.Y);
         var size = max - min + sizeDelta;
         rect = new Rect(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
         var pivotInParent = min + (max - min) * pivot + anchoredPosition;
-        var t = Transform;
         var scale = t.localScale;
         var local = Matrix3x2.CreateScale(scale.X, scale.Y);
         // Most widgets are not turned; skip the angle's trigonometry for them.
         if (!t.localRotation.IsIdentity) local = PortableMatrix2D.Multiply(local, PortableMatrix2D.Rotation(t.localEulerAngles.Z * (MathF.PI / 180f)));
         local.Translation = local.Translation + pivotInParent;
         SetMatrix(PortableMatrix2D.Multiply(local, parent.localToScreen));
+    }
+
+    /// <summary>
+    /// Whether the placement was last made from exactly these inputs, in that parent as it was then; if not, they are
+    /// kept for the next time.
+    /// </summary>
+    bool Unchanged(in PlacementInputs inputs, RectTransform? parent)
+    {
+        var parentVersion = parent?.PlacementVersion ?? 0;
+        if (placed && parent == placedIn && parentVersion == placedInVersion && Bitwise.Same(inputs, placedFrom)) return true;
+        placed = true;
+        placedFrom = inputs;
+        placedIn = parent;
+        placedInVersion = parentVersion;
+        PlacementVersion++;
+        return false;
     }
 
     void SetMatrix(Matrix3x2 m)

@@ -18,6 +18,8 @@ public abstract class Selectable : Behaviour, IPointerHoverHandler, IPointerPres
     bool hovered;
     bool pressed;
 
+    protected Selectable() => LayoutRole = LayoutRole.Selectable;
+
     /// <summary>Whether the canvas groups above let this widget react, set by the last layout.</summary>
     public bool groupsAllowInteraction { get; internal set; } = true;
 

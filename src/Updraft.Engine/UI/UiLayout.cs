@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Updraft.Engine;
 
@@ -25,9 +26,8 @@ sealed class UiLayout
         {
             var canvas = canvases[i];
             if (IsNested(canvas)) continue;
-            var scale = canvas.ScaleFor(screenSize);
-            canvas.SetScaleFactor(scale);
-            var root = canvas.GetComponent<RectTransform>();
+            var scale = canvas.ScaleTo(screenSize);
+            var root = RectOf(canvas.SceneObject);
             root?.PlaceAsRoot(screenSize, scale);
             Visit(canvas.SceneObject, root, new GroupState(1f, true, true), true);
         }
@@ -41,39 +41,71 @@ sealed class UiLayout
         return false;
     }
 
+    static RectTransform? RectOf(SceneObject obj)
+    {
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i].LayoutRole == LayoutRole.Rect && !components[i].IsDestroyed) return Unsafe.As<RectTransform>(components[i]);
+        return null;
+    }
+
     void Visit(SceneObject obj, RectTransform? parentRect, GroupState group, bool isRoot)
     {
         if (!obj.activeSelf) return;
         // One look through the components finds the rectangle and the groups, before the graphics take the groups' alpha.
         RectTransform? rect = null;
-        var components = obj.Components;
+        var widgets = false;
+        var components = obj.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component is RectTransform r && rect == null && !r.IsDestroyed) rect = r;
-            else if (component is CanvasGroup { isActiveAndEnabled: true } g) group = group.Through(g);
+            switch (component.LayoutRole)
+            {
+                case LayoutRole.None: break;
+                case LayoutRole.Rect:
+                    if (rect == null && !component.IsDestroyed) rect = Unsafe.As<RectTransform>(component);
+                    break;
+                case LayoutRole.Group:
+                    var g = Unsafe.As<CanvasGroup>(component);
+                    if (g.isActiveAndEnabled) group = group.Through(g);
+                    break;
+                default:
+                    widgets = true;
+                    break;
+            }
         }
         if (rect != null && !isRoot && parentRect != null) rect.PlaceIn(parentRect);
+        if (widgets) TakeWidgets(components, rect, group);
+        var children = obj.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++) Visit(children[i].SceneObject, rect ?? parentRect, group, false);
+    }
+
+    void TakeWidgets(List<Component> components, RectTransform? rect, GroupState group)
+    {
         for (var i = 0; i < components.Count; i++)
         {
-            switch (components[i])
+            var component = components[i];
+            switch (component.LayoutRole)
             {
-                case Graphic { isActiveAndEnabled: true } graphic:
+                case LayoutRole.Graphic:
+                    var graphic = Unsafe.As<Graphic>(component);
+                    if (!graphic.isActiveAndEnabled) break;
                     graphic.inheritedAlpha = group.Alpha;
                     graphic.groupsBlockRaycasts = group.BlocksRaycasts;
                     graphics.Add(graphic);
                     break;
-                case Selectable { isActiveAndEnabled: true } selectable:
+                case LayoutRole.Selectable:
+                    var selectable = Unsafe.As<Selectable>(component);
+                    if (!selectable.isActiveAndEnabled) break;
                     selectable.groupsAllowInteraction = group.Interactable;
                     selectables.Add(selectable);
                     break;
-                case LayoutGroup { isActiveAndEnabled: true } layout when rect != null:
-                    layout.Run(rect);
+                case LayoutRole.LayoutGroup:
+                    var layout = Unsafe.As<LayoutGroup>(component);
+                    if (layout.isActiveAndEnabled && rect != null) layout.Run(rect);
                     break;
             }
         }
-        var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i].SceneObject, rect ?? parentRect, group, false);
     }
 
     readonly record struct GroupState(float Alpha, bool Interactable, bool BlocksRaycasts)
