@@ -7,8 +7,8 @@ namespace Updraft.Desktop;
 /// <summary>
 /// Draws the world's mesh renderers through its main camera, bent by the shader global "worldCurvatureX" and
 /// lit from the shader global "_MainLightDir" once the game publishes one: the sky first, then opaque
-/// meshes, the trails, see-through meshes far to near, and the particles. Cameras with a target texture
-/// draw into it first: the world, or only their subject, unbent and without effects.
+/// meshes near to far (shiny ones first), the trails, see-through meshes far to near, and the particles.
+/// Cameras with a target texture draw into it first: the world, or only their subject, unbent and without effects.
 /// </summary>
 sealed class SceneRenderer(string contentFolder, Log log, RenderTargets targets) : IDisposable
 {
@@ -21,6 +21,10 @@ sealed class SceneRenderer(string contentFolder, Log log, RenderTargets targets)
     int releasesDone;
     readonly List<(float Depth, MeshRenderer Renderer)> transparent = [];
     readonly Comparison<(float Depth, MeshRenderer Renderer)> farFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    readonly List<(int Program, float Depth, MeshRenderer Renderer)> opaque = [];
+    // One program after the other, each near to far, so the depth test skips the shading of what is hidden.
+    readonly Comparison<(int Program, float Depth, MeshRenderer Renderer)> byProgramNearFirst =
+        static (a, b) => a.Program != b.Program ? a.Program.CompareTo(b.Program) : a.Depth.CompareTo(b.Depth);
     readonly List<MeshRenderer> subjectRenderers = [];
 
     public Engine.Color Background(World world) => world.Renderers().MainCamera?.backgroundColor ?? Engine.Color.black;
@@ -72,31 +76,34 @@ sealed class SceneRenderer(string contentFolder, Log log, RenderTargets targets)
         var published = globals.GetGlobalVector(lightDirectionId);
         var lightDirection = published == Vector4.Zero ? list.lightDirection : new Vector3(published.X, published.Y, published.Z);
         shader.SetLight(lightDirection, list.lightColor, list.lightIntensity, list.ambientColor);
-        shader.Bend.Set(curvature, RaylibConvert.Point(eye), RaylibConvert.Point(camera.Transform.forward));
+        shader.SetBend(curvature, RaylibConvert.Point(eye), RaylibConvert.Point(camera.Transform.forward));
         shader.SetFog(camera.backgroundColor, camera.fogStart, camera.fogEnd);
         SkyBackdrop.Draw(camera, width, height);
         Raylib.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
+        // Opaque meshes cover what is behind them: blending would only cost a read of every pixel they draw.
+        Rlgl.DisableColorBlend();
         var forward = camera.Transform.forward;
         transparent.Clear();
+        opaque.Clear();
         var renderers = subject == null ? list.Renderers : SubjectRenderers(subject);
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (renderer.mesh == null) continue;
             var material = renderer.material;
-            if (material != null && material.color.a < 0.999f)
-            {
-                transparent.Add((Vector3.Dot(renderer.Transform.position - eye, forward), renderer));
-                continue;
-            }
-            DrawOne(renderer);
+            var depth = Vector3.Dot(renderer.Transform.position - eye, forward);
+            if (material != null && material.color.a < 0.999f) transparent.Add((depth, renderer));
+            else opaque.Add((LitShader.ProgramFor(renderer.mesh, DrawnMaterial(renderer)), depth, renderer));
         }
+        opaque.Sort(byProgramNearFirst);
+        foreach (var (program, _, renderer) in opaque) DrawOne(program, renderer);
+        Rlgl.EnableColorBlend();
         if (subject == null) trails.Draw(world, eye, forward, curvature);
         transparent.Sort(farFirst);
         // See-through meshes leave depth alone, so the two faces of a thin disc or pane blend instead of fighting.
         Rlgl.DisableDepthMask();
-        foreach (var (_, renderer) in transparent) DrawOne(renderer);
+        foreach (var (_, renderer) in transparent) DrawOne(LitShader.ProgramFor(renderer.mesh!, DrawnMaterial(renderer)), renderer);
         if (subject == null) particles.Draw(world, view, RaylibConvert.Point(eye), RaylibConvert.Point(forward), curvature);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -112,13 +119,18 @@ sealed class SceneRenderer(string contentFolder, Log log, RenderTargets targets)
         return subjectRenderers;
     }
 
-    void DrawOne(MeshRenderer renderer)
+    void DrawOne(int program, MeshRenderer renderer)
     {
         var gpu = meshes.Get(renderer.mesh!);
         var matrix = RaylibConvert.Transform(renderer.Transform.localToWorldMatrix);
+        Raylib.DrawMesh(gpu, shader.Surface(program, DrawnMaterial(renderer)), matrix);
+    }
+
+    // A renderer with several materials draws with its last.
+    static Engine.Material? DrawnMaterial(MeshRenderer renderer)
+    {
         var materials = renderer.materials;
-        shader.SetSurface(materials.Length > 0 ? materials[^1] : null);
-        Raylib.DrawMesh(gpu, shader.Material, matrix);
+        return materials.Length > 0 ? materials[^1] : null;
     }
 
     public void Dispose()
