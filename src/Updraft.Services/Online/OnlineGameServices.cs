@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Security.Cryptography;
 using Updraft.Engine;
 
 namespace Updraft.Services.Online;
@@ -14,6 +15,7 @@ namespace Updraft.Services.Online;
 /// </summary>
 public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatform, ILocalGamePlayer, IRunTickets, IRunDownloads, IDisposable
 {
+    public const string PilotNameKey = "onlinePilotName";
     static readonly TimeSpan VerdictWait = TimeSpan.FromSeconds(2);
 
     readonly World world;
@@ -46,7 +48,7 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
         var settings = world.GameServicesSettings();
         board = settings.LeaderboardId;
         chosenName = settings.DisplayName;
-        pilotName = settings.PilotName;
+        pilotName = PilotName(world.Preferences());
         client = new LeaderboardClient(server, handler);
         outbox = new RunOutbox(outboxFolder, Report);
         credentialStore = new OnlineCredentials(world.Preferences(), credentialsFile);
@@ -329,6 +331,15 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
     string SharedName() => chosenName.Length > 0 ? PlayerName.Printable(chosenName, pilotName) : pilotName;
 
     /// <summary>The player's neutral online name, made once and kept in the preferences.</summary>
+    static string PilotName(PreferencesStore preferences)
+    {
+        var kept = preferences.GetString(PilotNameKey);
+        if (kept.Length > 0) return kept;
+        var made = "Pilot " + RandomNumberGenerator.GetInt32(1000, 10000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        preferences.SetString(PilotNameKey, made);
+        return made;
+    }
+
     /// <summary>
     /// Runs one exchange with the server; false when it did not answer (said once in the log until it answers
     /// again). A refusal is the caller's to handle.
