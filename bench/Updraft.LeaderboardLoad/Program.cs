@@ -14,7 +14,7 @@ var maxReads = Option("--max-reads", 200_000);
 var bound = TimeSpan.FromSeconds(Option("--max-seconds", 120));
 
 if (Option("--players", 0) is > 0 and var players)
-    return await ScaleBenchmark.Run(players, Option("--copies", 2), readers, maxReads, bound, Option("--verify-runs", 48), runSeconds);
+    return await ScaleBenchmark.Run(players, Option("--copies", 2), readers, maxReads, bound, Option("--verify-runs", 48), runSeconds, Option("--verify-repeats", 3));
 
 Console.WriteLine($"recording {submitters * runsEach} bot runs of {runSeconds} s");
 var runs = await Task.WhenAll(Enumerable.Range(0, submitters).Select(submitter => Task.Run(() =>

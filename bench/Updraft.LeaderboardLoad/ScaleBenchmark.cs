@@ -14,14 +14,17 @@ using Updraft.Tests;
 /// <summary>
 /// The board at a size: seeds a database with that many players and bests (ties included), lets a worker build
 /// the rank index in Redis from it, then measures reads through a server copy beside a bare endpoint doing the
-/// same number of Redis round trips on the same Redis (the floor); then the verification rate with 1, 2 and 4
-/// worker processes. Bounded: every load stops by count and by time.
+/// same number of Redis round trips on the same Redis (the floor); then the verification rate with 1, 2, 4
+/// and 8 worker processes. Bounded: every load stops by count and by time.
 /// </summary>
 static class ScaleBenchmark
 {
     const string Board = LeaderboardLoad.Board;
 
-    public static async Task<int> Run(int players, int copies, int readers, int maxReads, TimeSpan bound, int runs, int runSeconds)
+    /// <summary>Enough runs for the runtime to compile a worker's replay code at its best before it is measured.</summary>
+    const int WarmRunsPerWorker = 40;
+
+    public static async Task<int> Run(int players, int copies, int readers, int maxReads, TimeSpan bound, int runs, int runSeconds, int repeats)
     {
         using var postgres = PostgresServer.StartOrUseGiven();
         using var redis = RedisServer.Start();
@@ -60,7 +63,7 @@ static class ScaleBenchmark
             foreach (var copy in api) copy.Dispose();
         }
 
-        if (runs > 0) await Verification(postgres, runs, runSeconds);
+        if (runs > 0) await Verification(postgres, runs, runSeconds, repeats);
         return 0;
     }
 
@@ -152,36 +155,59 @@ static class ScaleBenchmark
     /// <summary>The id the seed gave player g: md5("p" + g) read as a uuid, as PostgreSQL does.</summary>
     static Guid PlayerId(int g) => Guid.ParseExact(Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes("p" + g))), "N");
 
-    /// <summary>Recorded bot runs queued at once, then replayed by 1, 2 and 4 worker processes of one verifier each.</summary>
-    static async Task Verification(PostgresServer postgres, int runs, int runSeconds)
+    /// <summary>
+    /// Recorded bot runs queued at once, then replayed by 1, 2, 4 and 8 worker processes of one verifier each, in
+    /// <paramref name="repeats"/> rounds; each rate beside the one worker's of its round, with the machine's load
+    /// average as the round starts (the processes of others included).
+    /// </summary>
+    static async Task Verification(PostgresServer postgres, int runs, int runSeconds, int repeats)
     {
         Console.WriteLine($"recording {runs} bot runs of {runSeconds} s");
         var recorded = await Task.WhenAll(Enumerable.Range(0, runs).Select(i => Task.Run(() => BotRuns.Record((ulong)(9000 + i), runSeconds).ToBytes())));
         var verifier = new ReplayRunVerifier([BotRuns.Content]);
-        double? single = null;
-        foreach (var workers in (int[])[1, 2, 4])
+        int[] counts = [1, 2, 4, 8];
+        var ratios = counts.ToDictionary(c => c, _ => new List<double>());
+        for (var round = 1; round <= repeats; round++)
         {
-            var database = postgres.NewDatabase();
-            await using var data = NpgsqlDataSource.Create(database);
-            await DatabaseMigration.Run(data, CancellationToken.None);
-            var copies = new List<ServerCopy>();
-            for (var i = 0; i < workers; i++) copies.Add(await ServerCopy.Start(database, [.. LeaderboardLoad.CopySettings, "--Leaderboard:Role=worker", "--Leaderboard:Verifiers=1"]));
-            try
+            (double PerSecond, double ProcessorMilliseconds)? single = null;
+            foreach (var workers in counts)
             {
-                // Warm each worker with one run of its own, so the rate is of warm workers.
-                await Queue(data, recorded.Take(workers).ToArray(), verifier, "warm");
-                await Drained(data);
-                var clock = Stopwatch.StartNew();
-                await Queue(data, recorded, verifier, "run");
-                await Drained(data);
-                var rate = runs / clock.Elapsed.TotalSeconds;
+                var load = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+                var rate = await VerificationRate(postgres, recorded, verifier, workers);
                 single ??= rate;
-                Console.WriteLine($"verification, {workers} worker(s): {rate:0.0} runs/s of {runSeconds} s of play, {rate / single:0.00} x one worker");
+                ratios[workers].Add(rate.PerSecond / single.Value.PerSecond);
+                Console.WriteLine($"verification, round {round}, {workers} worker(s): {rate.PerSecond:0.0} runs/s of {runSeconds} s of play, " +
+                    $"{rate.PerSecond / single.Value.PerSecond:0.00} x one worker; processor time per run {rate.ProcessorMilliseconds:0} ms, " +
+                    $"{rate.ProcessorMilliseconds / single.Value.ProcessorMilliseconds:0.00} x one worker's (load average before: {load} on {Environment.ProcessorCount} cores)");
             }
-            finally
-            {
-                foreach (var copy in copies) copy.Dispose();
-            }
+        }
+        foreach (var workers in counts)
+            Console.WriteLine($"verification, {workers} worker(s) against one: {ratios[workers].Min():0.00} to {ratios[workers].Max():0.00} in {repeats} round(s)");
+    }
+
+    /// <summary>Runs verified per second by that many warm worker processes over a fresh database, and the processor time they took per run.</summary>
+    static async Task<(double PerSecond, double ProcessorMilliseconds)> VerificationRate(PostgresServer postgres, byte[][] recorded, ReplayRunVerifier verifier, int workers)
+    {
+        var database = postgres.NewDatabase();
+        await using var data = NpgsqlDataSource.Create(database);
+        await DatabaseMigration.Run(data, CancellationToken.None);
+        var copies = new List<ServerCopy>();
+        for (var i = 0; i < workers; i++) copies.Add(await ServerCopy.Start(database, [.. LeaderboardLoad.CopySettings, "--Leaderboard:Role=worker", "--Leaderboard:Verifiers=1"]));
+        try
+        {
+            // Warm every worker with runs of its own until its code is compiled at its best, so the rate is of warm workers.
+            await Queue(data, [.. Enumerable.Range(0, WarmRunsPerWorker * workers).Select(i => recorded[i % recorded.Length])], verifier, "warm");
+            await Drained(data);
+            var processorBefore = copies.Sum(c => c.ProcessorTime.TotalMilliseconds);
+            var clock = Stopwatch.StartNew();
+            await Queue(data, recorded, verifier, "run");
+            await Drained(data);
+            var rate = recorded.Length / clock.Elapsed.TotalSeconds;
+            return (rate, (copies.Sum(c => c.ProcessorTime.TotalMilliseconds) - processorBefore) / recorded.Length);
+        }
+        finally
+        {
+            foreach (var copy in copies) copy.Dispose();
         }
     }
 
@@ -204,7 +230,7 @@ static class ScaleBenchmark
             queue.Parameters.Add(new NpgsqlParameter<Guid> { TypedValue = Guid.NewGuid() });
             queue.Parameters.Add(new NpgsqlParameter<string> { TypedValue = Board });
             queue.Parameters.Add(new NpgsqlParameter<Guid> { TypedValue = player });
-            queue.Parameters.Add(new NpgsqlParameter<byte[]> { TypedValue = SHA256.HashData([.. header.Identity, .. Encoding.UTF8.GetBytes(name)]) });
+            queue.Parameters.Add(new NpgsqlParameter<byte[]> { TypedValue = SHA256.HashData([.. header.Identity, .. Encoding.UTF8.GetBytes($"{name} {i}")]) });
             queue.Parameters.Add(new NpgsqlParameter<long> { TypedValue = unchecked((long)header.Seed) });
             queue.Parameters.Add(new NpgsqlParameter<byte[]> { TypedValue = header.Kept });
             await queue.ExecuteNonQueryAsync();

@@ -58,7 +58,7 @@ public sealed class LocalGameServices : IGameServicesClient, IGameServicesPlatfo
     /// <summary>Shows the player under a new name from now on, on every leaderboard they are on.</summary>
     public void Rename(string displayName)
     {
-        var renamed = profile with { DisplayName = PlayerName.Limit(displayName, profile.Key) };
+        var renamed = profile with { DisplayName = PlayerName.Limit(displayName, profile.DefaultName) };
         worker.Run(() =>
         {
             profile = renamed;

@@ -2,13 +2,13 @@ using Updraft.Engine;
 
 namespace Updraft.Services;
 
-/// <summary>The player of this machine: a stable key (the system account) and the name shown on the leaderboard.</summary>
-public sealed record LocalProfile(string Key, string DisplayName)
+/// <summary>
+/// The player of this machine: a stable key (the system account), the name shown on the leaderboard, and the
+/// name shown while they have chosen none (the game's neutral one, never the account's).
+/// </summary>
+public sealed record LocalProfile(string Key, string DisplayName, string DefaultName)
 {
-    /// <summary>The system account's profile, shown under <paramref name="displayName"/> or, when blank, the account's name.</summary>
-    public static LocalProfile ForSystemUser(string? displayName)
-    {
-        var account = GameServicesSettings.SystemUserName;
-        return new LocalProfile(account, PlayerName.Limit(displayName, account));
-    }
+    /// <summary>The system account's profile, shown under <paramref name="displayName"/> or, when blank, <paramref name="defaultName"/>.</summary>
+    public static LocalProfile ForSystemUser(string? displayName, string defaultName) =>
+        new(GameServicesSettings.SystemUserName, PlayerName.Limit(displayName, defaultName), defaultName);
 }

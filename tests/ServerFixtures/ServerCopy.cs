@@ -20,6 +20,16 @@ public sealed class ServerCopy : IDisposable
 
     public bool Alive => !process.HasExited;
 
+    /// <summary>The processor time the copy has used so far, on all its threads (the collector's too).</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            process.Refresh();
+            return process.TotalProcessorTime;
+        }
+    }
+
     /// <summary>Starts a copy over <paramref name="connectionString"/> and waits until it answers.</summary>
     public static async Task<ServerCopy> Start(string connectionString, params string[] settings)
     {

@@ -20,7 +20,7 @@ public class LocalGameServicesTests : IDisposable
 
     LocalGameServices Open(string key = "ana", string name = "Ana", string? path = null)
     {
-        var services = new LocalGameServices(world, path ?? folder.Leaderboard, new LocalProfile(key, name));
+        var services = new LocalGameServices(world, path ?? folder.Leaderboard, new LocalProfile(key, name, "Pilot 1234"));
         opened.Add(services);
         return services;
     }
@@ -140,16 +140,18 @@ public class LocalGameServicesTests : IDisposable
         Assert.Contains("Sign-in failed", Assert.Single(log.Errors));
     }
 
-    [Fact]
-    public void A_new_name_shows_on_the_leaderboard()
+    [Theory]
+    [InlineData("  Ana the Swift  ", "Ana the Swift")]
+    [InlineData("  ", "Pilot 1234")]
+    public void A_new_name_shows_on_the_leaderboard_and_a_blank_one_the_neutral_name_never_the_account(string name, string shown)
     {
         var services = Open();
         services.Authenticate(SignInInteractivity.CanPromptOnce, _ => { });
         services.ReportScore(10, Board, _ => { });
 
-        services.Rename("  Ana the Swift  ");
+        services.Rename(name);
 
-        Assert.Equal("Ana the Swift", services.ReadStanding(Board)?.Name);
-        Assert.Equal("Ana the Swift", services.LocalUser.UserName);
+        Assert.Equal(shown, services.ReadStanding(Board)?.Name);
+        Assert.Equal(shown, services.LocalUser.UserName);
     }
 }

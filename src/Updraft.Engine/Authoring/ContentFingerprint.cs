@@ -14,13 +14,18 @@ public static class ContentFingerprint
     /// <summary>The fingerprint of the content folder; of an empty folder when it is missing or too big to be content.</summary>
     public static byte[] Of(string contentDir)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         var root = Path.GetFullPath(contentDir);
-        foreach (var path in ContentFolder.JsonFiles(contentDir, new ContentErrors()))
+        return Of(ContentFolder.JsonFiles(contentDir, new ContentErrors())
+            .Select(path => (Path.GetRelativePath(root, path).Replace('\\', '/'), File.ReadAllBytes(path))));
+    }
+
+    /// <summary>The fingerprint of content files already read: each one's path below the folder and bytes, in the loader's order.</summary>
+    internal static byte[] Of(IEnumerable<(string Relative, byte[] Bytes)> files)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var (relative, bytes) in files)
         {
-            var relative = Path.GetRelativePath(root, path).Replace('\\', '/');
             hash.AppendData(Encoding.UTF8.GetBytes(relative + "\n"));
-            var bytes = File.ReadAllBytes(path);
             hash.AppendData(BitConverter.GetBytes((long)bytes.Length));
             hash.AppendData(bytes);
         }

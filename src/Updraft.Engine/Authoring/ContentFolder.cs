@@ -24,13 +24,21 @@ static class ContentFolder
     public static List<ContentFile> Read(string folder, ContentErrors errors)
     {
         var files = new List<ContentFile>();
+        // Read lazily, so each file's faults are reported in the files' order.
+        foreach (var (relative, bytes) in ReadBytes(folder, errors))
+            if (TryParse(relative, bytes, errors) is { } file) files.Add(file);
+        return files;
+    }
+
+    /// <summary>Every content file's path below the folder and its bytes as read, in the loader's order; unreadable ones reported.</summary>
+    public static IEnumerable<(string Relative, byte[] Bytes)> ReadBytes(string folder, ContentErrors errors)
+    {
         var root = Path.GetFullPath(folder);
         foreach (var path in JsonFiles(folder, errors))
         {
             var relative = Path.GetRelativePath(root, path).Replace('\\', '/');
-            if (TryParse(path, relative, errors) is { } file) files.Add(file);
+            if (TryReadBytes(path, relative, errors) is { } bytes) yield return (relative, bytes);
         }
-        return files;
     }
 
     /// <summary>
@@ -98,9 +106,9 @@ static class ContentFolder
         return false;
     }
 
-    static ContentFile? TryParse(string path, string relative, ContentErrors errors)
+    /// <summary>The file parsed, or null with its faults reported.</summary>
+    public static ContentFile? TryParse(string relative, byte[] bytes, ContentErrors errors)
     {
-        if (TryReadBytes(path, relative, errors) is not { } bytes) return null;
         bytes = ContentText.WithoutByteOrderMark(bytes);
         if (!ContentText.Check(relative, bytes, errors)) return null;
         try

@@ -11,14 +11,14 @@ public sealed class ContentLibrary
     readonly Dictionary<string, SceneTemplateSource> sceneTemplates = new(StringComparer.Ordinal);
     readonly TreeBuilder trees;
 
-    internal ContentLibrary(World world, ContentTypes types, string folder)
+    internal ContentLibrary(World world, ContentTypes types, string folder, BindingCache? cache = null, TemplateExpansions? expansions = null)
     {
         World = world;
         Types = types;
         Folder = Path.GetFullPath(folder);
         Registry = new ContentRegistry(world);
-        Values = new ValueReader(new BindingCache(), Registry, Folder);
-        trees = new TreeBuilder(types, Values);
+        Values = new ValueReader(cache ?? new BindingCache(), Registry, Folder);
+        trees = new TreeBuilder(types, Values, expansions);
     }
 
     public World World { get; }

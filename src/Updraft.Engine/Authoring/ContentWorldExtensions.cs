@@ -3,7 +3,7 @@ namespace Updraft.Engine;
 /// <summary>The content loaded into a world: its templates, scenes and assets by id.</summary>
 public static class ContentWorldExtensions
 {
-    /// <summary>The content loaded into this world by <see cref="ContentLoader.Load"/>.</summary>
+    /// <summary>The content loaded into this world by <see cref="ContentLoader.Load(World, string, ContentTypes?)"/>.</summary>
     public static ContentLibrary Content(this World world) =>
         world.GetService<ContentLibrary>() ?? throw new InvalidOperationException("No content is loaded into this world.");
 

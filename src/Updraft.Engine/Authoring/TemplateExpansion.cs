@@ -21,11 +21,11 @@ sealed partial class TemplateExpansion
     readonly TemplateOrigin origin;
     readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
 
-    TemplateExpansion(SceneTemplateSource template, BindScope useScope)
+    TemplateExpansion(SceneTemplateSource template, BindScope useScope, TemplateOrigin.Move[]? moves = null)
     {
         this.template = template;
         templateScope = new BindScope(template.File, null, useScope.Errors);
-        origin = new TemplateOrigin(useScope, templateScope);
+        origin = new TemplateOrigin(useScope, templateScope, moves);
         Scope = new BindScope(template.File, null, useScope.Errors, origin);
     }
 
@@ -36,14 +36,20 @@ sealed partial class TemplateExpansion
     /// The template's objects for the use <c>{ "use": "@id", "with": { ... } }</c> at <paramref name="path"/>; null,
     /// with the faults reported, when a value is missing or unknown (the objects would only repeat the fault).
     /// </summary>
-    public static (JsonElement Objects, BindScope Scope)? Expand(SceneTemplateSource template, JsonElement use, string path, BindScope useScope, string? parent)
+    /// <remarks>With <paramref name="kept"/>, a use expanded before is taken from there, and one expanded now is kept.</remarks>
+    public static (JsonElement Objects, BindScope Scope)? Expand(SceneTemplateSource template, JsonElement use, string path, BindScope useScope, string? parent,
+        TemplateExpansions? kept = null)
     {
+        var key = kept == null ? null : TemplateExpansions.Key(template, use, useScope.File, path, parent);
+        if (key != null && kept!.TryGet(key, out var keptObjects, out var moves)) return (keptObjects, new TemplateExpansion(template, useScope, moves).Scope);
         var before = useScope.Errors.Count;
         var expansion = new TemplateExpansion(template, useScope);
         expansion.ReadValues(use, path, useScope, parent);
         var objects = expansion.Node(Parse(template.Objects), template.Path, template.Path);
         if (useScope.Errors.Count > before) return null;
-        return (ToElement(objects), expansion.Scope);
+        var element = ToElement(objects);
+        if (key != null) kept!.Keep(key, element, expansion.origin.Moves);
+        return (element, expansion.Scope);
     }
 
     void ReadValues(JsonElement use, string path, BindScope useScope, string? parent)

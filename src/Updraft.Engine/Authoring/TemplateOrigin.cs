@@ -4,14 +4,20 @@ namespace Updraft.Engine;
 /// Where each part of a used scene template's JSON was written: a value given by the use is reported at the
 /// use, the template's own JSON in the template's file (at its own index where a list given by the use shifted it).
 /// </summary>
-sealed class TemplateOrigin(BindScope use, BindScope template)
+sealed class TemplateOrigin(BindScope use, BindScope template, IEnumerable<TemplateOrigin.Move>? moves = null)
 {
-    readonly List<(string Expanded, bool FromUse, string Written)> moved = [];
+    /// <summary>JSON of the expanded template at <c>Expanded</c> that was written at <c>Written</c>, in the use or the template.</summary>
+    public readonly record struct Move(string Expanded, bool FromUse, string Written);
+
+    readonly List<Move> moved = [.. moves ?? []];
+
+    /// <summary>Every move noted, to rebuild the same origin for the same use elsewhere.</summary>
+    public Move[] Moves => [.. moved];
 
     public void Add(string expanded, bool fromUse, string written)
     {
         if (!fromUse && expanded == written) return;
-        moved.Add((expanded, fromUse, written));
+        moved.Add(new Move(expanded, fromUse, written));
     }
 
     /// <summary>The file and path where the JSON at <paramref name="path"/> of the expanded template was written.</summary>

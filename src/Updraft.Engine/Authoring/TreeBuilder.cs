@@ -7,7 +7,7 @@ namespace Updraft.Engine;
 /// Builds the scene objects of a scene or template out of every scene: first every object and component,
 /// so that '#' paths can point anywhere in the tree, then the components' fields.
 /// </summary>
-sealed class TreeBuilder(ContentTypes types, ValueReader values)
+sealed class TreeBuilder(ContentTypes types, ValueReader values, TemplateExpansions? expansions = null)
 {
     static readonly string[] ObjectKeys = ["name", "active", "layer", "position", "rotation", "scale", "children", "components"];
     static readonly string[] ComponentKeys = ["type", "enabled"];
@@ -91,7 +91,7 @@ sealed class TreeBuilder(ContentTypes types, ValueReader values)
             making.Scope.Error(path + ".use", "a template that is not used inside itself", $"\"@{template.Id}\", used by {string.Join(" > ", making.Using)}");
             return [];
         }
-        if (TemplateExpansion.Expand(template, item, path, making.Scope, making.Parent) is not var (objects, scope)) return [];
+        if (TemplateExpansion.Expand(template, item, path, making.Scope, making.Parent, expansions) is not var (objects, scope)) return [];
         return CreateObjects(objects, template.Path, making with { Scope = scope, Using = [.. making.Using, template.Id] });
     }
 

@@ -13,14 +13,31 @@ public sealed class GameServicesSettings(PreferencesStore store)
     public const string LeaderboardKey = "leaderboardId";
     public const string DisplayNameKey = "displayName";
     public const string ServerKey = "leaderboardServer";
+    public const string PilotNameKey = "onlinePilotName";
 
     const int MaxLeaderboardIdLength = 64;
 
     /// <summary>The longest name the leaderboard keeps, in characters as the reader counts them.</summary>
     public const int MaxDisplayNameLength = 24;
 
-    /// <summary>The name of the system account, which the leaderboard shows while the player has set no display name.</summary>
+    /// <summary>The name of the system account: the key of this machine's player on the local board, never a name shown.</summary>
     public static string SystemUserName => string.IsNullOrWhiteSpace(Environment.UserName) ? "Player" : Environment.UserName;
+
+    /// <summary>
+    /// The neutral name the player goes under while they have set no display name, on every board and in the settings:
+    /// "Pilot" and four random digits, made once and kept.
+    /// </summary>
+    public string PilotName
+    {
+        get
+        {
+            var kept = store.GetString(PilotNameKey);
+            if (kept.Length > 0) return kept;
+            var made = "Pilot " + System.Security.Cryptography.RandomNumberGenerator.GetInt32(1000, 10000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            store.SetString(PilotNameKey, made);
+            return made;
+        }
+    }
 
     /// <summary>Raised with the new name after the player changed it.</summary>
     public event Action<string>? DisplayNameChanged;
@@ -44,7 +61,7 @@ public sealed class GameServicesSettings(PreferencesStore store)
         set => store.SetString(LeaderboardKey, IsLeaderboardId(value) ? value : throw new ArgumentException($"\"{value}\" is not a leaderboard identifier: 1 to {MaxLeaderboardIdLength} letters and digits."));
     }
 
-    /// <summary>The name on the leaderboard; empty means the system's user name.</summary>
+    /// <summary>The name on the leaderboard; empty means the <see cref="PilotName"/>.</summary>
     public string DisplayName
     {
         get => store.GetString(DisplayNameKey);

@@ -5,23 +5,21 @@ namespace Updraft.Game.Replay;
 /// <summary>
 /// Verifies replays against one content folder: each replay is played again, as fast as the machine allows,
 /// in a fresh world of its own with no window, no sound, no saves and no game services, and what it achieves
-/// is compared with what the file claims. Safe to call from several threads at once, one replay each.
+/// is compared with what the file claims. The folder is read and checked once, here, and every replay is
+/// loaded from those bytes. Safe to call from several threads at once, one replay each.
 /// </summary>
 public sealed class ReplayVerifier
 {
-    readonly string contentDir;
-    readonly ContentTypes? types;
+    readonly CheckedContent content;
 
-    /// <summary>A verifier for the content in <paramref name="contentDir"/>; its fingerprint is taken once, here.</summary>
+    /// <summary>A verifier for the content in <paramref name="contentDir"/>, read, checked and fingerprinted once, here.</summary>
     public ReplayVerifier(string contentDir, ContentTypes? types = null)
     {
-        this.contentDir = contentDir;
-        this.types = types;
-        Fingerprint = ContentFingerprint.Of(contentDir);
+        content = CheckedContent.Read(contentDir, types);
     }
 
     /// <summary>The fingerprint of the content this verifier replays on.</summary>
-    public byte[] Fingerprint { get; }
+    public byte[] Fingerprint => content.Fingerprint;
 
     /// <summary>Reads and replays <paramref name="bytes"/>; never throws for what the bytes hold.</summary>
     public ReplayVerdict Verify(ReadOnlySpan<byte> bytes)
@@ -44,7 +42,7 @@ public sealed class ReplayVerifier
         var world = ReplayWorld.Create(file.Seed);
         try
         {
-            var load = ContentLoader.Load(world, contentDir, types);
+            var load = ContentLoader.Load(world, content);
             if (!load.Ok)
                 return new ReplayVerdict(ReplayOutcome.OtherContent, "the content does not load: " + load.Errors[0], claimed, null);
             using var player = ReplayPlayer.Start(world, file, out var problem);

@@ -3,8 +3,9 @@ using Updraft.Engine;
 namespace Updraft.Game.Settings;
 
 /// <summary>
-/// The settings row of the player's name on the leaderboard: shows the saved name in its field (or the
-/// system's user name as the default while none is set) and saves what the player confirms.
+/// The settings row of the player's name on the leaderboard: shows the saved name in its field (or the game's
+/// neutral "Pilot 4821" as the default while none is set, never the system account's name) and saves what the
+/// player confirms.
 /// </summary>
 public sealed class DisplayNameSetting : Behaviour
 {
@@ -17,10 +18,10 @@ public sealed class DisplayNameSetting : Behaviour
     protected override void OnEnable()
     {
         if (field != null) field.text = World.GameServicesSettings().DisplayName;
-        if (defaultName != null) defaultName.text = GameServicesSettings.SystemUserName;
+        if (defaultName != null) defaultName.text = World.GameServicesSettings().PilotName;
     }
 
-    /// <summary>Saves <paramref name="_name"/> as the display name; a blank one goes back to the system's user name.</summary>
+    /// <summary>Saves <paramref name="_name"/> as the display name; a blank one goes back to the neutral name.</summary>
     public void Save(string _name)
     {
         var settings = World.GameServicesSettings();

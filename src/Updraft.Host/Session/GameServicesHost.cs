@@ -45,7 +45,7 @@ sealed class GameServicesHost : IDisposable
             world.SetService<IGameServicesClient>(new OfflineGameServices(world));
             return new GameServicesHost(world, null, null);
         }
-        var local = new LocalGameServices(world, Path.Combine(dataDir, DatabaseFile), LocalProfile.ForSystemUser(settings.DisplayName));
+        var local = new LocalGameServices(world, Path.Combine(dataDir, DatabaseFile), LocalProfile.ForSystemUser(settings.DisplayName, settings.PilotName));
         if (settings.LeaderboardServer.Length == 0)
         {
             world.SetService<IGameServicesClient>(local);

@@ -80,6 +80,13 @@ public static class DatabaseMigration
         CREATE UNIQUE INDEX submissions_one_run ON submissions (leaderboard, run_key) WHERE status <> 'refused';
         CREATE INDEX submissions_waiting ON submissions (queued) WHERE status = 'pending';
         """,
+        // The attempts at replaying each waiting run, kept apart from its row, which the replaying worker holds locked.
+        """
+        CREATE TABLE verification_attempts (
+            submission uuid PRIMARY KEY,
+            attempts integer NOT NULL
+        );
+        """,
     ];
 
     public static int Version => Steps.Length;

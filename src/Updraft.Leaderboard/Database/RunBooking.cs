@@ -26,9 +26,12 @@ static class RunBooking
 
     const string RefuseSql = "UPDATE submissions SET status = 'refused', reason = $2, decided = clock_timestamp() WHERE id = $1";
 
+    const string AttemptsDoneSql = "DELETE FROM verification_attempts WHERE submission = $1";
+
     /// <summary>Books the verdict; returns it, or a refusal when the run's ticket went to another run meanwhile.</summary>
     public static async Task<RunVerdict> Write(NpgsqlConnection connection, QueuedRun run, RunVerdict verdict, CancellationToken cancellation)
     {
+        await Execute(connection, AttemptsDoneSql, cancellation, Value(run.Submission));
         if (verdict.Accepted && run.Ticketed && await Execute(connection, SpendTicketSql, cancellation,
                 Value(run.Submission), Value(unchecked((long)run.Header.Seed)), Value(run.Leaderboard), Value(run.Player)) == 0)
             verdict = RunVerdict.Refuse("the run's ticket was used for another run");

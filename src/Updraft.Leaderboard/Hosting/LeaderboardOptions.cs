@@ -44,6 +44,12 @@ public sealed class LeaderboardOptions
     /// <summary>How many runs a worker replays at once, each on a thread of its own.</summary>
     public int Verifiers { get; set; } = Math.Max(1, Environment.ProcessorCount / 2);
 
+    /// <summary>
+    /// How many times a run is taken for replay before it is given up ("verification failed repeatedly"): an attempt
+    /// that ends without a verdict (its worker crashed, was killed or lost the database) counts.
+    /// </summary>
+    public int VerificationAttempts { get; set; } = 3;
+
     /// <summary>Requests from one address per minute, all kinds together.</summary>
     public int RequestsPerAddressPerMinute { get; set; } = 600;
 

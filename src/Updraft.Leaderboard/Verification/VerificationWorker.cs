@@ -10,9 +10,12 @@ namespace Updraft.Leaderboard;
 /// take the same run), and its verdict commits with the release: a worker killed mid-replay loses nothing, the
 /// run is free for the next one at once.
 /// </summary>
-public sealed class VerificationWorker(NpgsqlDataSource database, IRunVerifier verifier, LeaderboardOptions options, LeaderboardMetrics metrics,
-    RankIndexer indexer, ILogger<VerificationWorker> log) : BackgroundService
+public sealed class VerificationWorker(NpgsqlDataSource database, IRunVerifier verifier, VerificationAttempts attempts, LeaderboardOptions options,
+    LeaderboardMetrics metrics, RankIndexer indexer, ILogger<VerificationWorker> log) : BackgroundService
 {
+    /// <summary>The reason of a run given up after its replays kept ending without a verdict.</summary>
+    public const string GivenUp = "verification failed repeatedly";
+
     static readonly TimeSpan IdleWait = TimeSpan.FromMilliseconds(200);
 
     const string ClaimSql = """
@@ -86,6 +89,17 @@ public sealed class VerificationWorker(NpgsqlDataSource database, IRunVerifier v
             run = new QueuedRun(reader.GetGuid(0), reader.GetString(1), reader.GetGuid(2),
                 new RunHeader(unchecked((ulong)reader.GetInt64(3)), reader.GetFieldValue<byte[]>(4), reader.GetFieldValue<byte[]>(6)), reader.GetBoolean(5));
         }
+        var attempt = await attempts.Begin(run.Submission, stopping);
+        var verdict = attempt > Math.Max(1, options.VerificationAttempts) ? GiveUp(run, attempt - 1) : Replay(run);
+        // Once replayed, the verdict is booked even while the process is asked to stop.
+        verdict = await RunBooking.Write(connection, run, verdict, CancellationToken.None);
+        await transaction.CommitAsync(CancellationToken.None);
+        if (verdict.Accepted) indexer.Nudge();
+        return true;
+    }
+
+    RunVerdict Replay(QueuedRun run)
+    {
         var clock = Stopwatch.StartNew();
         RunVerdict verdict;
         try
@@ -98,10 +112,13 @@ public sealed class VerificationWorker(NpgsqlDataSource database, IRunVerifier v
             verdict = RunVerdict.Refuse("the server could not replay the run");
         }
         metrics.Verified(clock.Elapsed, verdict.Accepted);
-        // Once replayed, the verdict is booked even while the process is asked to stop.
-        verdict = await RunBooking.Write(connection, run, verdict, CancellationToken.None);
-        await transaction.CommitAsync(CancellationToken.None);
-        if (verdict.Accepted) indexer.Nudge();
-        return true;
+        return verdict;
+    }
+
+    RunVerdict GiveUp(QueuedRun run, int attempts)
+    {
+        log.LogError("Run {Submission} of player {Player} on {Board} was given up: its {Attempts} replays all ended without a verdict",
+            run.Submission, run.Player, run.Leaderboard, attempts);
+        return RunVerdict.Refuse(GivenUp);
     }
 }

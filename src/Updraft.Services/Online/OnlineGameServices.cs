@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
 using Updraft.Engine;
 
 namespace Updraft.Services.Online;
@@ -15,7 +14,6 @@ namespace Updraft.Services.Online;
 /// </summary>
 public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatform, ILocalGamePlayer, IRunTickets, IRunDownloads, IDisposable
 {
-    public const string PilotNameKey = "onlinePilotName";
     static readonly TimeSpan VerdictWait = TimeSpan.FromSeconds(2);
 
     readonly World world;
@@ -48,7 +46,7 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
         var settings = world.GameServicesSettings();
         board = settings.LeaderboardId;
         chosenName = settings.DisplayName;
-        pilotName = PilotName(world.Preferences());
+        pilotName = settings.PilotName;
         client = new LeaderboardClient(server, handler);
         outbox = new RunOutbox(outboxFolder, Report);
         credentialStore = new OnlineCredentials(world.Preferences(), credentialsFile);
@@ -331,15 +329,6 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
     string SharedName() => chosenName.Length > 0 ? PlayerName.Printable(chosenName, pilotName) : pilotName;
 
     /// <summary>The player's neutral online name, made once and kept in the preferences.</summary>
-    static string PilotName(PreferencesStore preferences)
-    {
-        var kept = preferences.GetString(PilotNameKey);
-        if (kept.Length > 0) return kept;
-        var made = "Pilot " + RandomNumberGenerator.GetInt32(1000, 10000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        preferences.SetString(PilotNameKey, made);
-        return made;
-    }
-
     /// <summary>
     /// Runs one exchange with the server; false when it did not answer (said once in the log until it answers
     /// again). A refusal is the caller's to handle.

@@ -82,7 +82,7 @@ public class DisplayNameFlowTests
     }
 
     [Fact]
-    public void TheMouse_ClicksTheRowAndTheKeys_AndABlankNameGoesBackToTheSystemName()
+    public void TheMouse_ClicksTheRowAndTheKeys_AndABlankNameGoesBackToTheNeutralPilotName()
     {
         player.Play(1, ClickOn(1, Row));
         Assert.True(Field.isFocused);
@@ -99,7 +99,9 @@ public class DisplayNameFlowTests
         Assert.Equal("", world.GameServicesSettings().DisplayName);
         Assert.Equal("Player", world.GameServices().LocalUser.UserName);
         Assert.True(world.ActiveScene.Find(Row + "/Placeholder")!.activeSelf);
-        Assert.Equal(GameServicesSettings.SystemUserName, Shown(Row + "/Placeholder/Name"));
+        Assert.Matches("^Pilot [0-9]{4}$", Shown(Row + "/Placeholder/Name"));
+        Assert.Equal(world.GameServicesSettings().PilotName, Shown(Row + "/Placeholder/Name"));
+        Assert.NotEqual(Environment.UserName, Shown(Row + "/Placeholder/Name"));
     }
 
     [Fact]

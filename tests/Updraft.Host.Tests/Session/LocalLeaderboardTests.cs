@@ -23,7 +23,7 @@ public class LocalLeaderboardTests : IDisposable
         var world = new World();
         var log = new MemoryLogSink();
         world.Log.AddSink(log);
-        using var services = new LocalGameServices(world, Path.Combine(folder, "leaderboard.db"), new LocalProfile(player, player.ToUpperInvariant()));
+        using var services = new LocalGameServices(world, Path.Combine(folder, "leaderboard.db"), new LocalProfile(player, player.ToUpperInvariant(), "Pilot 1234"));
         world.SetService<IGameServicesClient>(services);
         var user = world.CreateAsset<UserDataManager>("progress/UserDataManager");
         user.userDistance = world.CreateAsset<IntVariable>("progress/userDistance");

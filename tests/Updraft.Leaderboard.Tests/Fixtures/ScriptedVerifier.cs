@@ -7,13 +7,15 @@ namespace Updraft.Leaderboard.Tests;
 /// <summary>
 /// Stands in for the replay of a run: a "replay" is the text "score N", optionally followed by "@S" (the seed it
 /// was flown from), "#tag" (another run) and "~bytes" (bytes that do not change the run). It proves the score N;
-/// anything else cannot be read. <see cref="Hold"/> keeps every verification waiting until released.
+/// anything else cannot be read. <see cref="Hold"/> keeps every verification waiting until released;
+/// <see cref="Replaying"/> waits until one has begun.
 /// </summary>
 public sealed class ScriptedVerifier : IRunVerifier
 {
     public const string Content = "test-content";
 
     readonly ManualResetEventSlim open = new(true);
+    readonly SemaphoreSlim begun = new(0);
 
     public static byte[] Replay(long score, string salt = "") => Encoding.UTF8.GetBytes($"score {score.ToString(CultureInfo.InvariantCulture)}{salt}");
 
@@ -27,6 +29,9 @@ public sealed class ScriptedVerifier : IRunVerifier
     public void Hold() => open.Reset();
 
     public void Release() => open.Set();
+
+    /// <summary>Waits until a verification has begun (and is held, if <see cref="Hold"/> was called); false after a minute.</summary>
+    public Task<bool> Replaying() => begun.WaitAsync(TimeSpan.FromMinutes(1));
 
     public RunHeader? Read(byte[] replay, out string reason)
     {
@@ -45,6 +50,7 @@ public sealed class ScriptedVerifier : IRunVerifier
 
     public RunVerdict Verify(byte[] replay)
     {
+        begun.Release();
         open.Wait();
         Interlocked.Increment(ref Verified);
         var text = Encoding.UTF8.GetString(replay);

@@ -25,7 +25,7 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
         var log = new MemoryLogSink();
         world.Log.AddSink(log);
         world.SetService(new PreferencesStore(new PreferencesFile(data.Path, world.Log)));
-        var local = new LocalGameServices(world, data.File("leaderboard.db"), new LocalProfile(name, name));
+        var local = new LocalGameServices(world, data.File("leaderboard.db"), new LocalProfile(name, name, name));
         var online = new OnlineGameServices(world, local, server, data.File("outbox"), data.File("online-player.json"), retry ?? TimeSpan.FromHours(1));
         opened.Add(local);
         opened.Add(online);
