@@ -236,6 +236,8 @@ public sealed class Animator : Behaviour, IContentCheck
 
     // ---- binding ----
 
+    internal void BindIfChanged() => Bound();
+
     /// <summary>Binds on first use and again when the controller was replaced; false without a controller.</summary>
     bool Bound()
     {

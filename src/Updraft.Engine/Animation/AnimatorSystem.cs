@@ -27,6 +27,12 @@ public sealed class AnimatorSystem : IFrameSystem
 
     internal void Remove(Animator animator) => animators.Remove(animator);
 
+    /// <summary>Binds, at the end of loading, every live animator whose controller was set after it was enabled (the plane's).</summary>
+    public void Prepare(World _)
+    {
+        foreach (var animator in animators) animator.BindIfChanged();
+    }
+
     /// <summary>
     /// Steps the animators on the normal and unscaled clocks; those on the physics step advance with the fixed
     /// steps.

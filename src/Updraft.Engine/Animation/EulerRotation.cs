@@ -9,15 +9,46 @@ namespace Updraft.Engine;
 sealed class EulerRotation(Transform transform)
 {
     Vector3 angles = transform.localEulerAngles;
+    // The half turns of the angles as last written: a curve turns one axis, so the others' trigonometry is kept.
+    (float Sin, float Cos) halfX;
+    (float Sin, float Cos) halfY;
+    (float Sin, float Cos) halfZ;
+    Quaternion written;
+    bool hasWritten;
 
     public Transform Transform => transform;
 
     /// <summary>Takes the transform's present angles, for a rebind after others have turned it.</summary>
-    public void Capture() => angles = transform.localEulerAngles;
+    public void Capture()
+    {
+        angles = transform.localEulerAngles;
+        hasWritten = false;
+    }
 
     public void Set(int axis, float degrees)
     {
-        angles = TransformVectorTarget.WithAxis(angles, axis, degrees);
-        transform.localEulerAngles = angles;
+        var next = TransformVectorTarget.WithAxis(angles, axis, degrees);
+        if (hasWritten)
+        {
+            // The same angles over a rotation nobody turned since: the write would give the very same bits.
+            if (Bitwise.Same(next, angles) && Bitwise.Same(transform.localRotation, written)) return;
+            switch (axis)
+            {
+                case 0: halfX = EulerAngles.HalfTurn(degrees); break;
+                case 1: halfY = EulerAngles.HalfTurn(degrees); break;
+                default: halfZ = EulerAngles.HalfTurn(degrees); break;
+            }
+        }
+        else
+        {
+            halfX = EulerAngles.HalfTurn(next.X);
+            halfY = EulerAngles.HalfTurn(next.Y);
+            halfZ = EulerAngles.HalfTurn(next.Z);
+        }
+        angles = next;
+        // As setting the local Euler angles does, from the kept half turns.
+        transform.localRotation = EulerAngles.FromHalfTurns(halfX, halfY, halfZ);
+        written = transform.localRotation;
+        hasWritten = true;
     }
 }

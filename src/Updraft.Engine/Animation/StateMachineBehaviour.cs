@@ -16,5 +16,13 @@ public abstract class StateMachineBehaviour : DataAsset
     public virtual void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
 
     /// <summary>The copy one machine plays; authored values are shared, state set later is its own.</summary>
-    internal StateMachineBehaviour CreateInstance() => (StateMachineBehaviour)MemberwiseClone();
+    internal StateMachineBehaviour CreateInstance()
+    {
+        var copy = (StateMachineBehaviour)MemberwiseClone();
+        copy.Copied();
+        return copy;
+    }
+
+    /// <summary>Called on a machine's copy as it is made, as its animator binds: the place to make what the copy keeps for itself.</summary>
+    protected virtual void Copied() { }
 }

@@ -17,7 +17,7 @@ public sealed class BehaviourLifecycle
     readonly List<List<Behaviour>> refreshBuffers = [];
     readonly Comparison<Behaviour> byExecutionOrder = static (a, b) =>
     {
-        var order = ExecutionOrders.Of(a.GetType()).CompareTo(ExecutionOrders.Of(b.GetType()));
+        var order = a.TypeFacts.Order.CompareTo(b.TypeFacts.Order);
         return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
     };
     int refreshDepth;
@@ -39,12 +39,12 @@ public sealed class BehaviourLifecycle
         var wantLive = active && b.enabled && !b.IsDestroyed && b.SceneObject.activeInHierarchy;
         if (wantLive == b.Live) return;
         b.Live = wantLive;
-        var type = b.GetType();
+        var facts = b.TypeFacts;
         if (wantLive)
         {
-            if (ExecutionOrders.HasUpdate(type)) updates.Add(b);
-            if (ExecutionOrders.HasLateUpdate(type)) lateUpdates.Add(b);
-            if (ExecutionOrders.HasFixedUpdate(type)) fixedUpdates.Add(b);
+            if (facts.Update) updates.Add(b);
+            if (facts.LateUpdate) lateUpdates.Add(b);
+            if (facts.FixedUpdate) fixedUpdates.Add(b);
             if (!b.Started) toStart.Add(b);
             Call(b, BehaviourCallback.OnEnable);
             // An OnEnable may have switched its own behaviour off again.
@@ -52,9 +52,9 @@ public sealed class BehaviourLifecycle
         }
         else
         {
-            if (ExecutionOrders.HasUpdate(type)) updates.Remove(b);
-            if (ExecutionOrders.HasLateUpdate(type)) lateUpdates.Remove(b);
-            if (ExecutionOrders.HasFixedUpdate(type)) fixedUpdates.Remove(b);
+            if (facts.Update) updates.Remove(b);
+            if (facts.LateUpdate) lateUpdates.Remove(b);
+            if (facts.FixedUpdate) fixedUpdates.Remove(b);
             world.Routines.StopAll(b);
             b.ReleaseAll();
             Call(b, BehaviourCallback.OnDisable);

@@ -21,13 +21,13 @@ sealed class BehaviourList
 
     public void Remove(Behaviour behaviour)
     {
-        var p = pending.IndexOf(behaviour);
+        var p = IndexOf(pending, behaviour);
         if (p >= 0)
         {
             pending.RemoveAt(p);
             return;
         }
-        var i = items.IndexOf(behaviour);
+        var i = IndexOf(items, behaviour);
         if (i < 0) return;
         if (walking)
         {
@@ -71,16 +71,24 @@ sealed class BehaviourList
         pending.Clear();
     }
 
+    // By reference: the list's own search calls a virtual Equals for every entry.
+    static int IndexOf<T>(List<T> list, Behaviour behaviour) where T : Behaviour?
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], behaviour)) return i;
+        return -1;
+    }
+
     void Insert(Behaviour behaviour)
     {
-        var order = ExecutionOrders.Of(behaviour.GetType());
+        var order = behaviour.TypeFacts.Order;
         var lo = 0;
         var hi = items.Count;
         while (lo < hi)
         {
             var mid = (lo + hi) >> 1;
             var other = items[mid]!;
-            var otherOrder = ExecutionOrders.Of(other.GetType());
+            var otherOrder = other.TypeFacts.Order;
             if (otherOrder < order || (otherOrder == order && other.Sequence < behaviour.Sequence)) lo = mid + 1;
             else hi = mid;
         }

@@ -13,7 +13,8 @@ public sealed class World
     readonly List<DataAsset> assetOrder = [];
     readonly List<Scene> scenes = [];
     readonly List<IFrameSystem>[] systems = [[], [], [], [], [], []];
-    readonly Dictionary<Type, object> services = [];
+    // Room for every service a game makes, so one made on a frame does not grow the table.
+    readonly Dictionary<Type, object> services = new(64);
     readonly ConcurrentQueue<Action> mainThreadQueue = new();
     readonly List<EngineObject> destroyQueue = [];
     readonly List<EngineObject> destroying = [];

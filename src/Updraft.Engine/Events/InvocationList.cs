@@ -8,12 +8,13 @@ namespace Updraft.Engine;
 sealed class InvocationList<TDelegate> where TDelegate : Delegate
 {
     // Room for the pooled copies that join a list during play (a run's chunks on its speed), so a new
-    // peak of them late in a run does not grow the arrays.
+    // peak of them late in a run does not grow the arrays. Made with the list, at load: the first listener
+    // often joins on a frame (a screen shown for the first time).
     const int MinimumRoom = 16;
 
-    readonly List<TDelegate> listeners = [];
+    readonly List<TDelegate> listeners = new(MinimumRoom);
     TDelegate[] compiled = [];
-    TDelegate[] snapshot = [];
+    TDelegate[] snapshot = new TDelegate[MinimumRoom];
     int snapshotCount;
     bool stale = true;
     int walkers;
@@ -32,14 +33,15 @@ sealed class InvocationList<TDelegate> where TDelegate : Delegate
         }
         compiled = [.. actions];
         stale = true;
+        Reserve();
         return errors;
     }
 
     public void Add(TDelegate listener)
     {
-        if (listeners.Capacity == 0) listeners.Capacity = MinimumRoom;
         listeners.Add(listener);
         stale = true;
+        Reserve();
     }
 
     /// <summary>Removes the latest listener equal to <paramref name="listener"/>: same target, same method.</summary>
@@ -66,6 +68,13 @@ sealed class InvocationList<TDelegate> where TDelegate : Delegate
     }
 
     public void EndWalk() => walkers--;
+
+    // Persistent calls are compiled at load: the array grows for them then, not on the first walk, which is a frame's.
+    void Reserve()
+    {
+        var needed = compiled.Length + listeners.Count;
+        if (walkers == 0 && snapshot.Length < needed) snapshot = new TDelegate[Math.Max(needed, Math.Max(2 * snapshot.Length, MinimumRoom))];
+    }
 
     void Refill()
     {

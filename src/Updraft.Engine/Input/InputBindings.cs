@@ -27,6 +27,8 @@ public sealed class InputBindings
     ];
 
     readonly KeyCode[] slots = new KeyCode[ActionCount * SlotCount];
+    // Names looked up without the enum parser, whose first use (a hint shown on a frame) builds its tables.
+    readonly (string Name, InputAction Action)[] actionNames = [.. Actions.Select(a => (a.ToString(), a))];
 
     public InputBindings() => RestoreDefaults();
 
@@ -49,23 +51,39 @@ public sealed class InputBindings
         return KeyCode.None;
     }
 
+    /// <summary>The action of that name ("Pause"); <see cref="InputAction.None"/> for none.</summary>
+    public InputAction ActionNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var (actionName, action) in actionNames)
+            if (name.SequenceEqual(actionName)) return action;
+        return InputAction.None;
+    }
+
     /// <summary>Whether one of the action's keys or its button went down this frame.</summary>
-    public bool WasPressed(KeyStates keys, InputAction action) => Any(keys, action, static (k, key) => k.WasPressed(key));
+    public bool WasPressed(KeyStates keys, InputAction action) => Any(keys, action, Moment.Pressed);
 
     /// <summary>Whether one of the action's keys or its button is held.</summary>
-    public bool IsHeld(KeyStates keys, InputAction action) => Any(keys, action, static (k, key) => k.IsHeld(key));
+    public bool IsHeld(KeyStates keys, InputAction action) => Any(keys, action, Moment.Held);
 
     /// <summary>Whether one of the action's keys or its button was let go this frame.</summary>
-    public bool WasReleased(KeyStates keys, InputAction action) => Any(keys, action, static (k, key) => k.WasReleased(key));
+    public bool WasReleased(KeyStates keys, InputAction action) => Any(keys, action, Moment.Released);
 
-    bool Any(KeyStates keys, InputAction action, Func<KeyStates, KeyCode, bool> test)
+    // A moment rather than a delegate: a lambda's delegate is made on its first call, a frame's work.
+    bool Any(KeyStates keys, InputAction action, Moment moment)
     {
         if (action == InputAction.None) return false;
         var at = Index(action, BindingSlot.Key);
         for (var i = at; i < at + SlotCount; i++)
-            if (slots[i] != KeyCode.None && test(keys, slots[i])) return true;
+        {
+            var key = slots[i];
+            if (key == KeyCode.None) continue;
+            var hit = moment switch { Moment.Pressed => keys.WasPressed(key), Moment.Held => keys.IsHeld(key), _ => keys.WasReleased(key) };
+            if (hit) return true;
+        }
         return false;
     }
+
+    enum Moment { Pressed, Held, Released }
 
     /// <summary>
     /// Binds <paramref name="key"/> to the slot. A key that another action acting at the same time has is

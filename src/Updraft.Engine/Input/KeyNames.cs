@@ -1,12 +1,15 @@
 namespace Updraft.Engine;
 
-/// <summary>How a key or a gamepad button is shown to the player: its legend on a keyboard, a sign, or the pad's letter.</summary>
-public static class KeyNames
+/// <summary>
+/// How a key or a gamepad button is shown to the player: its legend on a keyboard, a sign, or the pad's letter.
+/// The world's input makes the table at load (<see cref="PlayerInput.KeyNames"/>), not the first screen that names a key.
+/// </summary>
+public sealed class KeyNames
 {
-    static readonly string[] Names = Build();
+    readonly string[] names = Build();
 
     /// <summary>The shown name; an empty text for <see cref="KeyCode.None"/>.</summary>
-    public static string Of(KeyCode key) => (uint)key < (uint)Names.Length ? Names[(int)key] : "";
+    public string Of(KeyCode key) => (uint)key < (uint)names.Length ? names[(int)key] : "";
 
     static string[] Build()
     {

@@ -8,7 +8,8 @@ namespace Updraft.Engine;
 /// </summary>
 public sealed class KeyboardSwipes
 {
-    static readonly (InputAction action, Vector2 direction)[] Moves =
+    // With the instance, at load: a static table is made on its first read, which would be the first frame's.
+    readonly (InputAction action, Vector2 direction)[] moves =
     [
         (InputAction.MoveUp, Vector2.UnitY), (InputAction.MoveDown, -Vector2.UnitY),
         (InputAction.MoveLeft, -Vector2.UnitX), (InputAction.MoveRight, Vector2.UnitX),
@@ -21,7 +22,7 @@ public sealed class KeyboardSwipes
     internal void Update(KeyStates keys, InputBindings bindings, InputFrame frame, TouchGestures gestures)
     {
         var centre = frame.ScreenSize / 2f;
-        foreach (var (action, direction) in Moves)
+        foreach (var (action, direction) in moves)
             if (bindings.WasPressed(keys, action)) gestures.PlaySyntheticSwipe(centre, centre + direction * DragDistance, frame.ScaleFactor);
     }
 }

@@ -47,6 +47,9 @@ public sealed class PlayerInput : IFrameSystem
     /// <summary>Which keys and buttons move, pause, mute and the rest; the controls screen changes them.</summary>
     public InputBindings Bindings { get; } = new();
 
+    /// <summary>How each key and button is shown.</summary>
+    public KeyNames KeyNames { get; } = new();
+
     /// <summary>The first touch while there is one, else the mouse; pixels from the bottom-left, y up.</summary>
     public Vector2 PointerPosition => frame.Touches.Count > 0 ? frame.Touches[0].Position : frame.MousePosition;
 

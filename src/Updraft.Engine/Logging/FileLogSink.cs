@@ -13,6 +13,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>The size at which a log file is put aside and a new one started.</summary>
     public const long MaxBytes = 2 * 1024 * 1024;
 
+    const string StampFormat = "HH:mm:ss.fff";
+
     readonly string path;
     readonly TextWriter problems;
     StreamWriter? writer;
@@ -27,6 +29,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         this.path = Path.GetFullPath(path);
         this.problems = problems ?? Console.Error;
         Open();
+        // The local time zone and the stamp's format are read on their first use: here, not on the first logged frame.
+        Span<char> stamp = stackalloc char[16];
+        DateTime.Now.TryFormat(stamp, out _, StampFormat, CultureInfo.InvariantCulture);
     }
 
     /// <summary>False once the file was dropped.</summary>
@@ -45,7 +50,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 if (writer == null) return;
             }
             Span<char> stamp = stackalloc char[16];
-            DateTime.Now.TryFormat(stamp, out var length, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            DateTime.Now.TryFormat(stamp, out var length, StampFormat, CultureInfo.InvariantCulture);
             writer.Write(stamp[..length]);
             writer.Write(level switch { LogLevel.Error => " ERROR ", LogLevel.Detail => " DETAIL ", _ => " INFO  " });
             writer.WriteLine(line);
@@ -80,7 +85,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
             if (Directory.Exists(path)) throw new IOException("a folder stands where the log file should be");
             KeepPrevious();
             written = 0;
-            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
+            // Unbuffered: the writer buffers a line and flushes it whole, and the stream's own buffer would be made on the first logged frame.
+            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

@@ -10,7 +10,14 @@ public static class EulerAngles
 
     /// <summary>The rotation of Euler angles in degrees, applied about z, then x, then y.</summary>
     public static Quaternion ToQuaternion(Vector3 degrees) =>
-        PortableQuaternion.FromYawPitchRoll(degrees.Y * DegToRad, degrees.X * DegToRad, degrees.Z * DegToRad);
+        FromHalfTurns(HalfTurn(degrees.X), HalfTurn(degrees.Y), HalfTurn(degrees.Z));
+
+    /// <summary>The sine and cosine of half of one angle in degrees, as <see cref="ToQuaternion"/> takes them.</summary>
+    public static (float Sin, float Cos) HalfTurn(float degrees) => PortableMath.SinCos(degrees * DegToRad * 0.5f);
+
+    /// <summary>The rotation of <see cref="ToQuaternion"/> from each angle's <see cref="HalfTurn"/>.</summary>
+    public static Quaternion FromHalfTurns((float Sin, float Cos) x, (float Sin, float Cos) y, (float Sin, float Cos) z) =>
+        PortableQuaternion.FromHalfAngles(y, x, z);
 
     /// <summary>Angles in [0, 360) that rebuild the rotation.</summary>
     public static Vector3 FromQuaternion(Quaternion q)

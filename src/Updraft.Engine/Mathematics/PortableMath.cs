@@ -29,6 +29,21 @@ public static class PortableMath
 
     public static float Cos(float x) => (float)Cos((double)x);
 
+    /// <summary>The sine and the cosine of <paramref name="x"/> at once, bit for bit what <see cref="Sin(float)"/> and <see cref="Cos(float)"/> give.</summary>
+    public static (float Sin, float Cos) SinCos(float x)
+    {
+        var quadrant = Reduce(x, out var r);
+        var sin = SinNear0(r);
+        var cos = CosNear0(r);
+        return (quadrant & 3) switch
+        {
+            0 => ((float)sin, (float)cos),
+            1 => ((float)cos, (float)-sin),
+            2 => ((float)-sin, (float)-cos),
+            _ => ((float)-cos, (float)sin),
+        };
+    }
+
     public static float Asin(float x) => (float)Asin((double)x);
 
     public static float Atan2(float y, float x) => (float)Atan2((double)y, (double)x);

@@ -37,14 +37,18 @@ public static class PortableQuaternion
     }
 
     /// <summary>The rotation of yaw about y, pitch about x and roll about z, in radians, applied roll first.</summary>
-    public static Quaternion FromYawPitchRoll(float yaw, float pitch, float roll)
+    public static Quaternion FromYawPitchRoll(float yaw, float pitch, float roll) =>
+        FromHalfAngles(PortableMath.SinCos(yaw * 0.5f), PortableMath.SinCos(pitch * 0.5f), PortableMath.SinCos(roll * 0.5f));
+
+    /// <summary>
+    /// The rotation of <see cref="FromYawPitchRoll"/> from the sines and cosines of the half angles, for a caller that
+    /// keeps those of an angle that did not change.
+    /// </summary>
+    public static Quaternion FromHalfAngles((float Sin, float Cos) yaw, (float Sin, float Cos) pitch, (float Sin, float Cos) roll)
     {
-        var sr = PortableMath.Sin(roll * 0.5f);
-        var cr = PortableMath.Cos(roll * 0.5f);
-        var sp = PortableMath.Sin(pitch * 0.5f);
-        var cp = PortableMath.Cos(pitch * 0.5f);
-        var sy = PortableMath.Sin(yaw * 0.5f);
-        var cy = PortableMath.Cos(yaw * 0.5f);
+        var (sr, cr) = roll;
+        var (sp, cp) = pitch;
+        var (sy, cy) = yaw;
         return new Quaternion(
             cy * sp * cr + sy * cp * sr,
             sy * cp * cr - cy * sp * sr,

@@ -15,6 +15,10 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool Live;
     internal long Sequence;
+    BehaviourTypeFacts? typeFacts;
+
+    /// <summary>Its type's execution order and frame callbacks, looked up once: refreshes and sorts ask for them often.</summary>
+    internal BehaviourTypeFacts TypeFacts => typeFacts ??= ExecutionOrders.Of(GetType());
 
     /// <summary>Whether the behaviour wants to run; it runs while this is true and its object is active in the hierarchy.</summary>
     public bool enabled

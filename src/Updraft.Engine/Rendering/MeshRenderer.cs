@@ -17,6 +17,9 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
+    /// <summary>Where the world's render list keeps this renderer while it is live, -1 otherwise.</summary>
+    internal int RenderSlot = -1;
+
     Material? ownMaterial;
     Material? sharedSource;
 

@@ -4,11 +4,21 @@ namespace Updraft.Engine;
 public sealed class RenderList
 {
     // Sized for what a run shows at once (its pools' coins, gates and scenery), so enabling them never grows the list.
-    readonly List<MeshRenderer> renderers = new(4096);
+    // A renderer switched off leaves a hole (a search of thousands for each would cost more than the rest of its
+    // frame); the holes close, in order, before the list is read or when it is full.
+    readonly List<MeshRenderer?> renderers = new(4096);
+    int holes;
     readonly List<Camera> cameras = [];
     readonly List<LineRenderer> lines = [];
 
-    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+    public IReadOnlyList<MeshRenderer> Renderers
+    {
+        get
+        {
+            CloseHoles();
+            return renderers!;
+        }
+    }
 
     public IReadOnlyList<LineRenderer> Lines => lines;
 
@@ -47,9 +57,36 @@ public sealed class RenderList
     /// <summary>Asks the host to free the drawing data of meshes and textures no live renderer uses any more.</summary>
     public void ReleaseUnusedAssets() => ReleaseRequests++;
 
-    internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
+    internal void Add(MeshRenderer renderer)
+    {
+        if (holes > 0 && renderers.Count == renderers.Capacity) CloseHoles();
+        renderer.RenderSlot = renderers.Count;
+        renderers.Add(renderer);
+    }
 
-    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
+    internal void Remove(MeshRenderer renderer)
+    {
+        var slot = renderer.RenderSlot;
+        if (slot < 0 || slot >= renderers.Count || renderers[slot] != renderer) return;
+        renderers[slot] = null;
+        renderer.RenderSlot = -1;
+        holes++;
+    }
+
+    void CloseHoles()
+    {
+        if (holes == 0) return;
+        var write = 0;
+        for (var read = 0; read < renderers.Count; read++)
+        {
+            var renderer = renderers[read];
+            if (renderer == null) continue;
+            renderer.RenderSlot = write;
+            renderers[write++] = renderer;
+        }
+        renderers.RemoveRange(write, renderers.Count - write);
+        holes = 0;
+    }
 
     internal void Add(LineRenderer line) => lines.Add(line);
 

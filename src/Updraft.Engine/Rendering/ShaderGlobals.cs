@@ -20,6 +20,11 @@ public sealed class ShaderGlobals
         if (ids.TryGetValue(name, out var id)) return id;
         id = ids.Count + 1;
         ids.Add(name, id);
+        // Ids are asked for at load; room for each id's value then, so the first value set on a frame stores without growing.
+        floats.EnsureCapacity(ids.Count);
+        ints.EnsureCapacity(ids.Count);
+        vectors.EnsureCapacity(ids.Count);
+        textures.EnsureCapacity(ids.Count);
         return id;
     }
 

@@ -11,6 +11,8 @@ public sealed class TimelineSystem : IFrameSystem
     internal void Add(PlayableDirector director)
     {
         if (!directors.Contains(director)) directors.Add(director);
+        // Players join as they are enabled, at load; the step's copy grows with them, not on its first frame.
+        stepping.EnsureCapacity(directors.Count);
     }
 
     internal void Remove(PlayableDirector director) => directors.Remove(director);

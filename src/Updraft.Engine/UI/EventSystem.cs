@@ -39,8 +39,8 @@ public sealed class EventSystem
         if (target == currentSelection) return;
         var old = currentSelection;
         currentSelection = target;
-        UiHandlers.Send<ISelectionHandler, bool>(old, false, static (h, _) => h.OnDeselect());
-        UiHandlers.Send<ISelectionHandler, bool>(target, true, static (h, _) => h.OnSelect());
+        UiHandlers.Send(old, UiEvent.Deselect, pointer);
+        UiHandlers.Send(target, UiEvent.Select, pointer);
     }
 
     internal void Process()
@@ -76,12 +76,12 @@ public sealed class EventSystem
         EndHover();
         if (!pointing) return;
         pointer.hovered = target;
-        UiHandlers.Send<IPointerHoverHandler, PointerEventData>(target, pointer, static (h, e) => h.OnPointerEnter(e));
+        UiHandlers.Send(target, UiEvent.PointerEnter, pointer);
     }
 
     void EndHover()
     {
-        UiHandlers.Send<IPointerHoverHandler, PointerEventData>(pointer.hovered, pointer, static (h, e) => h.OnPointerExit(e));
+        UiHandlers.Send(pointer.hovered, UiEvent.PointerExit, pointer);
         pointer.hovered = null;
     }
 
@@ -95,7 +95,7 @@ public sealed class EventSystem
         pointer.pointerDrag = UiHandlers.FindUp<IDragHandler>(hit);
         // Pressing beside every widget clears the selection; a widget pressed selects itself.
         if (pressTarget?.GetComponent<Selectable>() == null) SetSelected(null);
-        UiHandlers.Send<IPointerPressHandler, PointerEventData>(pressTarget, pointer, static (h, e) => h.OnPointerDown(e));
+        UiHandlers.Send(pressTarget, UiEvent.PointerDown, pointer);
     }
 
     void Drag()
@@ -108,18 +108,18 @@ public sealed class EventSystem
             pointer.dragging = true;
             // Dragging something else than the pressed widget cancels its click.
             if (target != clickTarget) clickTarget = null;
-            UiHandlers.Send<IDragHandler, PointerEventData>(target, pointer, static (h, e) => h.OnBeginDrag(e));
+            UiHandlers.Send(target, UiEvent.BeginDrag, pointer);
         }
-        UiHandlers.Send<IDragHandler, PointerEventData>(target, pointer, static (h, e) => h.OnDrag(e));
+        UiHandlers.Send(target, UiEvent.Drag, pointer);
     }
 
     void Release(SceneObject? hit)
     {
-        UiHandlers.Send<IPointerPressHandler, PointerEventData>(pressTarget, pointer, static (h, e) => h.OnPointerUp(e));
+        UiHandlers.Send(pressTarget, UiEvent.PointerUp, pointer);
         if (clickTarget != null && UiHandlers.FindUp<IPointerClickHandler>(hit) == clickTarget)
-            UiHandlers.Send<IPointerClickHandler, PointerEventData>(clickTarget, pointer, static (h, e) => h.OnPointerClick(e));
+            UiHandlers.Send(clickTarget, UiEvent.PointerClick, pointer);
         if (pointer.dragging)
-            UiHandlers.Send<IDragHandler, PointerEventData>(pointer.pointerDrag, pointer, static (h, e) => h.OnEndDrag(e));
+            UiHandlers.Send(pointer.pointerDrag, UiEvent.EndDrag, pointer);
         pressTarget = null;
         clickTarget = null;
         pointer.pointerPress = null;
@@ -141,7 +141,7 @@ public sealed class EventSystem
                 if (UiNavigator.Step(order, null, 1, scope) is { } first) SelectByKeys(first.SceneObject);
                 return;
             }
-            UiHandlers.Send<ISubmitHandler, bool>(currentSelection, true, static (h, _) => h.OnSubmit());
+            UiHandlers.Send(currentSelection, UiEvent.Submit, pointer);
             return;
         }
         Selectable? next;

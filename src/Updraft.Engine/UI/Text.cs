@@ -20,13 +20,18 @@ public sealed class Text : Graphic
     /// <summary>Distance between lines as a multiple of the font size.</summary>
     public float lineSpacing = 1f;
 
-    char[] chars = [];
+    // Characters written through SetText; a text set as a string is shown from that string, never copied. Room
+    // for a long hint from the start: a label first written on a frame (a screen shown for the first time) then
+    // does not grow it.
+    char[] chars = new char[128];
     int length;
     int version;
-    // The authored string last taken into the characters; another one there is newer than them.
+    // The authored string last taken; another one there is newer than what is shown.
     string? taken;
-    // The characters as a string, made only when someone asks for it.
+    // The text shown as a string: the one set, or the written characters once someone asks for them as one.
     string? shown;
+    // Whether the written characters, not a string, are what is shown.
+    bool written;
 
     /// <summary>The text on screen; after <see cref="SetText"/> the string is made on the first read. Setting it shows it.</summary>
     public string text
@@ -49,7 +54,7 @@ public sealed class Text : Graphic
         get
         {
             Take();
-            return chars.AsSpan(0, length);
+            return Shown;
         }
     }
 
@@ -70,10 +75,17 @@ public sealed class Text : Graphic
     public void SetText(ReadOnlySpan<char> value)
     {
         Take();
-        if (value.SequenceEqual(chars.AsSpan(0, length))) return;
-        Store(value);
+        if (value.SequenceEqual(Shown)) return;
+        // Room for twice the length, so a number that gains a digit does not grow it again.
+        if (value.Length > chars.Length) chars = new char[value.Length * 2];
+        value.CopyTo(chars);
+        length = value.Length;
+        written = true;
         shown = null;
+        version++;
     }
+
+    ReadOnlySpan<char> Shown => written ? chars.AsSpan(0, length) : shown.AsSpan();
 
     void Take()
     {
@@ -84,16 +96,8 @@ public sealed class Text : Graphic
     {
         taken = value;
         value ??= "";
-        if (!value.AsSpan().SequenceEqual(chars.AsSpan(0, length))) Store(value);
+        if (!value.AsSpan().SequenceEqual(Shown)) version++;
+        written = false;
         shown = value;
-    }
-
-    void Store(ReadOnlySpan<char> value)
-    {
-        // Room for twice the length, so a number that gains a digit does not grow it again.
-        if (value.Length > chars.Length) chars = new char[value.Length * 2];
-        value.CopyTo(chars);
-        length = value.Length;
-        version++;
     }
 }

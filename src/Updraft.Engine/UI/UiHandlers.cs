@@ -19,19 +19,35 @@ static class UiHandlers
         return false;
     }
 
-    /// <summary>Calls every live handler of type T on the object; returns whether any did.</summary>
-    public static bool Send<T, TArg>(SceneObject? obj, TArg argument, Action<T, TArg> call) where T : class
+    /// <summary>Calls every live handler of the event on the object; returns whether any did.</summary>
+    // An event kind rather than a delegate: a lambda's delegate is made on its first call, a frame's work.
+    public static bool Send(SceneObject? obj, UiEvent e, PointerEventData pointer)
     {
         if (obj == null || obj.IsDestroyed) return false;
         var sent = false;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not T handler || !IsLive(components[i])) continue;
-            call(handler, argument);
-            sent = true;
-        }
+            if (IsLive(components[i]) && Deliver(components[i], e, pointer)) sent = true;
         return sent;
+    }
+
+    static bool Deliver(Component c, UiEvent e, PointerEventData p)
+    {
+        switch (e)
+        {
+            case UiEvent.Select when c is ISelectionHandler h: h.OnSelect(); return true;
+            case UiEvent.Deselect when c is ISelectionHandler h: h.OnDeselect(); return true;
+            case UiEvent.Submit when c is ISubmitHandler h: h.OnSubmit(); return true;
+            case UiEvent.PointerEnter when c is IPointerHoverHandler h: h.OnPointerEnter(p); return true;
+            case UiEvent.PointerExit when c is IPointerHoverHandler h: h.OnPointerExit(p); return true;
+            case UiEvent.PointerDown when c is IPointerPressHandler h: h.OnPointerDown(p); return true;
+            case UiEvent.PointerUp when c is IPointerPressHandler h: h.OnPointerUp(p); return true;
+            case UiEvent.PointerClick when c is IPointerClickHandler h: h.OnPointerClick(p); return true;
+            case UiEvent.BeginDrag when c is IDragHandler h: h.OnBeginDrag(p); return true;
+            case UiEvent.Drag when c is IDragHandler h: h.OnDrag(p); return true;
+            case UiEvent.EndDrag when c is IDragHandler h: h.OnEndDrag(p); return true;
+            default: return false;
+        }
     }
 
     /// <summary>Offers an arrow press to the object's move handlers; true when one used it.</summary>

@@ -16,9 +16,11 @@ public sealed partial class AnimatorExtend
 
         public AnimatorExtend? animatorExtend;
 
-        IEnabledBinding? listening;
 
-        internal IEnabledBinding Listening => listening ??= Listen.To(() => variable, OnChange);
+        internal IEnabledBinding Listening { get; }
+
+        // Made with the pack as the content loads, not on its first enable, which may be a frame's.
+        public ChangeableVariablePack() => Listening = Listen.To(() => variable, OnChange);
 
         internal void Prepare(AnimatorExtend owner)
         {

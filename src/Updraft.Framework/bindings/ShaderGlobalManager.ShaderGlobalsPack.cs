@@ -16,9 +16,11 @@ public sealed partial class ShaderGlobalManager
         public int propertieID;
 
         ShaderGlobals? globals;
-        IEnabledBinding? listening;
 
-        internal IEnabledBinding Listening => listening ??= Listen.To(() => variable, SetGlobal);
+        internal IEnabledBinding Listening { get; }
+
+        // Made with the pack as the content loads, not on its first enable, which may be a frame's.
+        public ShaderGlobalsPack() => Listening = Listen.To(() => variable, SetGlobal);
 
         internal void Prepare(ShaderGlobalManager owner, ShaderGlobals target)
         {

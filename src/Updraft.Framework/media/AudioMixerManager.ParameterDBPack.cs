@@ -11,10 +11,12 @@ public sealed partial class AudioMixerManager
         public AudioMixer? myMixer;
         public ChangeableVariable? variable;
 
-        IEnabledBinding? listening;
 
         /// <summary>Follows the variable's changes while the manager is enabled.</summary>
-        internal IEnabledBinding Listening => listening ??= Listen.To(() => variable, OnChange);
+        internal IEnabledBinding Listening { get; }
+
+        // Made with the pack as the content loads, not on its first enable, which may be a frame's.
+        public ParameterDBPack() => Listening = Listen.To(() => variable, OnChange);
 
         /// <summary>Aims the pack at <paramref name="mixer"/> and sets the parameter from the variable's current value.</summary>
         public void Bind(AudioMixer? mixer)

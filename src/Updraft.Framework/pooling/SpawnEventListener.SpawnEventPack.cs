@@ -19,10 +19,12 @@ public sealed partial class SpawnEventListener
         /// <summary>The owning component, set when it is enabled; not authored.</summary>
         public SpawnEventListener? listener;
 
-        IEnabledBinding? listening;
 
         /// <summary>Registers the pack on its event while the listener is enabled; a pack without a template never registers.</summary>
-        internal IEnabledBinding Listening => listening ??= Listen.To(() => template == null ? null : Event, this);
+        internal IEnabledBinding Listening { get; }
+
+        // Made with the pack as the content loads, not on its first enable, which may be a frame's.
+        public SpawnEventPack() => Listening = Listen.To(() => template == null ? null : Event, this);
 
         /// <inheritdoc/>
         public void OnEventRaised()

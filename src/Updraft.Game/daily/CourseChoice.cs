@@ -21,6 +21,7 @@ public sealed class CourseChoice : DataAsset
 
     RunCourse chosen;
     ulong bestSeed;
+    DailyCalendar calendar = null!;
 
     public CourseChoice()
     {
@@ -44,9 +45,14 @@ public sealed class CourseChoice : DataAsset
     public ulong BestSeed => bestSeed;
 
     /// <summary>The course the next run flies.</summary>
-    public RunCourse Next => World.DailyCalendar().FixedDay != null ? RunCourse.Daily : chosen;
+    public RunCourse Next => calendar.FixedDay != null ? RunCourse.Daily : chosen;
 
-    protected override void OnEnable() => chosen = RunCourse.Random;
+    protected override void OnEnable()
+    {
+        chosen = RunCourse.Random;
+        // The calendar is made with the asset at load, not by the menu's first frame.
+        calendar = World.DailyCalendar();
+    }
 
     public void ChooseRandom() => Choose(RunCourse.Random);
 
@@ -72,7 +78,7 @@ public sealed class CourseChoice : DataAsset
     void OnRunStarted()
     {
         Current = Next;
-        CurrentDay = World.DailyCalendar().Today;
+        CurrentDay = calendar.Today;
         CurrentSeed = Current switch
         {
             RunCourse.Daily => DailySeed.Of(CurrentDay),

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Updraft.Engine;
 using Updraft.Framework.App;
+using Updraft.Framework.Bindings;
 
 namespace Updraft.Game.Daily;
 
@@ -25,30 +27,30 @@ public sealed class DailyCourseView : Behaviour
     /// <summary>Shown once the day a launch fixed has passed.</summary>
     public LocalizationVariable? closedText;
 
+    readonly TemplateText written = new();
+    DailyCalendar calendar = null!;
     DateOnly shownDay;
     long shownMinutes = -1;
     string? shownFormat;
+
+    // The calendar is made at load, not by the menu's first frame.
+    protected override void Awake() => calendar = World.DailyCalendar();
 
     protected override void OnEnable() => shownMinutes = -1;
 
     protected override void Update()
     {
         var world = World;
-        var calendar = world.DailyCalendar();
         var day = calendar.Today;
         var minutes = (long)calendar.TimeLeft.TotalMinutes;
         var format = timeLeftFormat?.actualText;
         if (day == shownDay && minutes == shownMinutes && ReferenceEquals(format, shownFormat)) return;
         if (day != shownDay) m_DailyRecord?.ShowToday();
         (shownDay, shownMinutes, shownFormat) = (day, minutes, format);
-        var culture = world.App().DisplayCulture;
-        if (dayText != null) dayText.text = Fill(dayFormat?.actualText ?? "{0}", DailySeed.Format(day), "");
+        var culture = world.App().DisplayCulture ?? CultureInfo.InvariantCulture;
+        if (dayText != null) written.First(day, DailySeed.DateFormat, CultureInfo.InvariantCulture).Show(dayText, dayFormat?.actualText ?? "{0}");
         if (timeLeftText == null) return;
-        timeLeftText.text = minutes <= 0
-            ? closedText?.actualText ?? ""
-            : Fill(format ?? "{0}:{1}", (minutes / 60).ToString(culture), (minutes % 60).ToString("00", culture));
+        if (minutes <= 0) timeLeftText.text = closedText?.actualText ?? "";
+        else written.First(minutes / 60, null, culture).Second(minutes % 60, "00", culture).Show(timeLeftText, format ?? "{0}:{1}");
     }
-
-    static string Fill(string format, string first, string second) =>
-        format.Replace("{0}", first, StringComparison.Ordinal).Replace("{1}", second, StringComparison.Ordinal);
 }

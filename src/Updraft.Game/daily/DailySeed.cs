@@ -13,7 +13,8 @@ public static class DailySeed
 {
     public const string BoardPrefix = "Daily-";
 
-    const string DateFormat = "yyyy-MM-dd";
+    /// <summary>How a day is written: 2027-01-03.</summary>
+    public const string DateFormat = "yyyy-MM-dd";
 
     /// <summary>The seed of <paramref name="day"/>'s course: the first eight bytes of a hash of its date.</summary>
     public static ulong Of(DateOnly day)

@@ -44,6 +44,7 @@ public sealed class GhostPlane : Behaviour
     public BoolVariable? ghostFlying;
 
     readonly List<MeshRenderer> renderers = [];
+    GhostRace race = null!;
     GhostTrack? flying;
     int builtPlane = -1;
     bool running;
@@ -57,6 +58,9 @@ public sealed class GhostPlane : Behaviour
 
     /// <summary>The moving steps of the run under way so far, the start frame's being step 0.</summary>
     public int Step => step;
+
+    // The race is made at load, not by the first run's first frame.
+    protected override void Awake() => race = World.GhostRace();
 
     protected override void OnEnable() => Show(null);
 
@@ -76,7 +80,7 @@ public sealed class GhostPlane : Behaviour
     {
         if (!running || World.Time.deltaTime <= 0) return;
         step++;
-        var track = World.GhostRace().Track;
+        var track = race.Track;
         if (track == null || track.Seed != m_CourseChoice?.CurrentSeed || step >= track.Length)
         {
             Show(null);
@@ -97,7 +101,7 @@ public sealed class GhostPlane : Behaviour
         {
             if (track.Plane != builtPlane) Build(track.Plane);
             ghostName?.SetValue(track.Name);
-            World.GhostRace().Flown = track.Name;
+            race.Flown = track.Name;
         }
         model?.SetActive(track != null);
         ghostFlying?.SetValue(track != null);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Updraft.Engine;
 using Updraft.Framework.App;
 using Updraft.Framework.Bindings;
@@ -25,11 +26,12 @@ public sealed class MissionSlotView : Behaviour
     /// <summary>"+{0} coins".</summary>
     public LocalizationVariable? rewardFormat;
 
-    readonly NumberText progressText = new();
+    readonly TemplateText progressText = new();
+    readonly TemplateText descriptionText = new();
+    readonly TemplateText rewardText = new();
     Mission? shownMission;
     int shownProgress = -1;
     string? shownLanguage;
-    string target = "";
 
     protected override void OnEnable() => shownMission = null;
 
@@ -40,18 +42,23 @@ public sealed class MissionSlotView : Behaviour
         var reached = mission == null ? 0 : Math.Min(board.ProgressOf(slot), mission.target);
         var language = rewardFormat?.actualText;
         if (mission == shownMission && reached == shownProgress && ReferenceEquals(language, shownLanguage)) return;
-        // The words change with the mission or the language; the progress, every frame of a run, allocates nothing.
-        if (mission != shownMission || !ReferenceEquals(language, shownLanguage)) ShowMission(board, mission, language);
+        // Every label is written through a kept buffer, so a row shown again or counting up makes no string.
+        var culture = World.App().DisplayCulture ?? CultureInfo.InvariantCulture;
+        if (mission != shownMission || !ReferenceEquals(language, shownLanguage)) ShowMission(mission, language, culture);
         (shownMission, shownProgress, shownLanguage) = (mission, reached, language);
-        if (progress != null && mission != null) progressText.Show(progress, "", reached, "N0", target);
+        if (progress != null && mission != null) progressText.First(reached, "N0", culture).Second(mission.target, "N0", culture).Show(progress, "{0} / {1}");
     }
 
-    void ShowMission(MissionBoard board, Mission? mission, string? language)
+    void ShowMission(Mission? mission, string? language, CultureInfo culture)
     {
-        var culture = World.App().DisplayCulture;
-        target = mission == null ? "" : " / " + mission.target.ToString("N0", culture);
-        if (description != null) description.text = board.DescriptionOf(slot);
+        if (description != null)
+        {
+            if (mission is { kind.description: { } text }) descriptionText.First(mission.target, "N0", culture).Show(description, text.actualText, MissionBoard.TargetMark);
+            else description.text = "";
+        }
         if (progress != null && mission == null) progress.text = "";
-        if (reward != null) reward.text = mission == null ? "" : (language ?? "{0}").Replace("{0}", mission.reward.ToString("N0", culture), StringComparison.Ordinal);
+        if (reward == null) return;
+        if (mission == null) reward.text = "";
+        else rewardText.First(mission.reward, "N0", culture).Show(reward, language ?? "{0}");
     }
 }

@@ -59,6 +59,41 @@ public class AnimationClipTests
         Assert.Equal(new Vector3(10f, 90f, 5f), Round(animator.Transform.localEulerAngles));
     }
 
+    // A curve writes what setting the Euler angles writes, bit for bit, though it keeps the trigonometry of the axes it
+    // does not turn and skips a write that would change nothing; what others turned or scaled in between is set back.
+    [Fact]
+    public void TransformCurves_WriteExactlyWhatSettingTheAnglesWrites_AndSetBackWhatOthersChanged()
+    {
+        var clip = Clip(1f,
+            Curve(AnimatedProperty.LocalRotationY, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 200f), new Keyframe(1f, 200f))),
+            Curve(AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(-35f)),
+            Curve(AnimatedProperty.LocalScaleX, AnimationCurve.Constant(2f)));
+        var animator = Spawn(world, Controller([], State("Turn", clip, loop: true)));
+        animator.Transform.localEulerAngles = new Vector3(12.5f, 0f, 0f);
+        animator.Rebind();
+        var x = animator.Transform.localEulerAngles.X;
+        var t = 0f;
+
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            world.Step(0.1f);
+            t += 0.1f;
+            var y = clip.curves[0].curve.Evaluate((t - MathF.Floor(t)) * clip.length);
+            var expected = new SceneObject("Expected").Transform;
+            expected.localEulerAngles = new Vector3(x, y, -35f);
+            Assert.Equal(Bits(expected.localRotation), Bits(animator.Transform.localRotation));
+            Assert.Equal(2f, animator.Transform.localScale.X);
+            // Others turn and scale it between frames, also while the curves hold still.
+            if (frame % 3 == 0)
+            {
+                animator.Transform.localRotation = Quaternion.Identity;
+                animator.Transform.localScale = Vector3.One;
+            }
+        }
+    }
+
+    static int[] Bits(Quaternion q) => [BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y), BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W)];
+
     static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2), MathF.Round(v.Z, 2));
 
     [Fact]

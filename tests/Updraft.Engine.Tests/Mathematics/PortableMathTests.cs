@@ -28,6 +28,18 @@ public class PortableMathTests
     }
 
     [Fact]
+    public void Sine_and_cosine_at_once_are_the_very_bits_of_each_alone()
+    {
+        float[] edges = [0f, -0f, MathF.PI / 4, -MathF.PI / 4, MathF.PI / 2, MathF.PI, -MathF.PI, 3 * MathF.PI / 2, float.NaN, float.PositiveInfinity];
+        foreach (var x in Samples(-2000, 2000, 40001).Select(d => (float)d).Concat(edges))
+        {
+            var (sin, cos) = PortableMath.SinCos(x);
+            Assert.Equal(BitConverter.SingleToInt32Bits(PortableMath.Sin(x)), BitConverter.SingleToInt32Bits(sin));
+            Assert.Equal(BitConverter.SingleToInt32Bits(PortableMath.Cos(x)), BitConverter.SingleToInt32Bits(cos));
+        }
+    }
+
+    [Fact]
     public void Inverse_trigonometry_is_within_its_bound()
     {
         foreach (var x in Samples(-1, 1)) Near(Math.Asin(x), PortableMath.Asin(x), x);

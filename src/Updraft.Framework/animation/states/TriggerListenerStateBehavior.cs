@@ -11,13 +11,20 @@ public sealed class TriggerListenerStateBehavior : StateMachineBehaviour
     /// <summary>The listener added on entry and removed on exit.</summary>
     public Action? handler;
 
-    // Made on first entry, so every machine's copy of the behaviour has its own.
+    // Every machine's copy has its own, made as its animator binds.
     StateListening? listening;
     Action? onChange;
 
     /// <inheritdoc/>
+    protected override void Copied()
+    {
+        listening = new();
+        onChange = OnChange;
+    }
+
+    /// <inheritdoc/>
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) =>
-        handler = (listening ??= new()).Start(actualTrigger, animator, layerIndex, onChange ??= OnChange);
+        handler = listening!.Start(actualTrigger, animator, layerIndex, onChange!);
 
     /// <inheritdoc/>
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => listening?.Stop();

@@ -37,8 +37,9 @@ public sealed class BindingSlotButton : Behaviour
     public void Show()
     {
         if (label == null || World == null) return;
-        var key = World.Input().Bindings.Get(action, slot);
-        label.text = key == KeyCode.None ? Empty : KeyNames.Of(key);
+        var input = World.Input();
+        var key = input.Bindings.Get(action, slot);
+        label.text = key == KeyCode.None ? Empty : input.KeyNames.Of(key);
     }
 
     /// <summary>Shows that the screen waits for a key for this place.</summary>

@@ -20,7 +20,9 @@ public sealed class BoundKeysText : Behaviour
     /// <summary>Read instead of <see cref="template"/> when set: a text that changes (the tutorial's).</summary>
     public StringVariable? source;
 
-    readonly StringBuilder written = new();
+    // Sized for a long hint, so the first one shown does not grow it; the label takes the characters, no string.
+    readonly StringBuilder written = new(256);
+    char[] chars = new char[256];
     Action? refresh;
 
     /// <summary>Follows the language, the source text and the bindings while enabled.</summary>
@@ -44,13 +46,21 @@ public sealed class BoundKeysText : Behaviour
         if (myText == null || World == null) return;
         var text = source != null ? source.Value : template?.actualText;
         if (text == null) return;
-        myText.text = Fill(text, World.Input().Bindings, written);
+        if (!text.Contains('{'))
+        {
+            myText.text = text;
+            return;
+        }
+        var input = World.Input();
+        Fill(text, input.Bindings, input.KeyNames, written);
+        if (chars.Length < written.Length) chars = new char[written.Length * 2];
+        written.CopyTo(0, chars, written.Length);
+        myText.SetText(chars.AsSpan(0, written.Length));
     }
 
-    /// <summary>The text with every "{Action}" and "{Action:all}" replaced; an unknown name stays as written.</summary>
-    public static string Fill(string text, InputBindings bindings, StringBuilder into)
+    /// <summary>Writes the text with every "{Action}" and "{Action:all}" replaced; an unknown name stays as written.</summary>
+    static void Fill(string text, InputBindings bindings, KeyNames names, StringBuilder into)
     {
-        if (!text.Contains('{')) return text;
         into.Clear();
         var at = 0;
         while (at < text.Length)
@@ -66,14 +76,14 @@ public sealed class BoundKeysText : Behaviour
             var name = text.AsSpan(open + 1, close - open - 1);
             var all = name.EndsWith(":all", StringComparison.Ordinal);
             if (all) name = name[..^4];
-            if (Enum.TryParse<InputAction>(name, out var action) && action != InputAction.None) AppendKeys(into, bindings, action, all);
+            var action = bindings.ActionNamed(name);
+            if (action != InputAction.None) AppendKeys(into, bindings, names, action, all);
             else into.Append(text, open, close - open + 1);
             at = close + 1;
         }
-        return into.ToString();
     }
 
-    static void AppendKeys(StringBuilder into, InputBindings bindings, InputAction action, bool all)
+    static void AppendKeys(StringBuilder into, InputBindings bindings, KeyNames names, InputAction action, bool all)
     {
         var first = true;
         for (var slot = BindingSlot.Key; slot <= BindingSlot.Gamepad; slot++)
@@ -81,7 +91,7 @@ public sealed class BoundKeysText : Behaviour
             var key = bindings.Get(action, slot);
             if (key == KeyCode.None) continue;
             if (!first) into.Append(" / ");
-            into.Append(KeyNames.Of(key));
+            into.Append(names.Of(key));
             first = false;
             if (!all) return;
         }

@@ -132,11 +132,12 @@ public sealed class ControlsScreen : Behaviour
     void Say(LocalizationVariable? text, InputAction action, KeyCode key, InputAction other, KeyCode old)
     {
         if (status == null || text == null) return;
+        var names = World.Input().KeyNames;
         status.text = text.actualText
             .Replace("{action}", NameOf(action), StringComparison.Ordinal)
-            .Replace("{key}", KeyNames.Of(key), StringComparison.Ordinal)
+            .Replace("{key}", names.Of(key), StringComparison.Ordinal)
             .Replace("{other}", NameOf(other), StringComparison.Ordinal)
-            .Replace("{old}", old == KeyCode.None ? "—" : KeyNames.Of(old), StringComparison.Ordinal);
+            .Replace("{old}", old == KeyCode.None ? "—" : names.Of(old), StringComparison.Ordinal);
     }
 
     string NameOf(InputAction action)

@@ -30,7 +30,8 @@ public sealed class InstructorManager : DataAsset
     public GameEvent onSequenceFinish = null!;
 
     /// <inheritdoc/>
-    protected override void OnEnable() => stringVariableList = [];
+    // Room for a long tutorial's texts, so queueing them as it starts does not grow the list.
+    protected override void OnEnable() => stringVariableList = new(32);
 
     /// <inheritdoc/>
     protected override void OnDisable() => stringVariableList.Clear();
@@ -38,7 +39,8 @@ public sealed class InstructorManager : DataAsset
     /// <summary>Starts a new sequence with <paramref name="_s"/>, dropping what was queued.</summary>
     public void SetText(StringVariable _s)
     {
-        stringVariableList = [_s];
+        stringVariableList.Clear();
+        stringVariableList.Add(_s);
         v_instructorText.SetValue(_s.Value);
         var enabled = v_instructorIsEnabled;
         if (!enabled.Value) enabled.SetValue(true);

@@ -26,6 +26,7 @@ public sealed class InstructorSequence : Behaviour
     public SceneEvent onSequenceEnd = new();
 
     readonly Action advance;
+    readonly LineBuffer line = new();
     int current = -1;
     float shownFor;
 
@@ -34,9 +35,14 @@ public sealed class InstructorSequence : Behaviour
     /// <summary>The first tutorial of the open scenes, inactive ones included; null when there is none.</summary>
     public static InstructorSequence? FirstIn(World world)
     {
-        foreach (var scene in world.Scenes)
-            foreach (var root in scene.RootObjects)
-                if (root.GetComponentInChildren<InstructorSequence>(true) is { } tutorial) return tutorial;
+        // By index: an interface's enumerator is an object, and every run's start asks.
+        var scenes = world.Scenes;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].RootObjects;
+            for (var i = 0; i < roots.Count; i++)
+                if (roots[i].GetComponentInChildren<InstructorSequence>(true) is { } tutorial) return tutorial;
+        }
         return null;
     }
 
@@ -54,7 +60,7 @@ public sealed class InstructorSequence : Behaviour
         instructor.SetText(steps[0].text);
         for (var i = 1; i < steps.Length; i++) instructor.AddText(steps[i].text);
         Enter(0);
-        World.Log.Info("tutorial " + SceneObject.Name + ": started");
+        World.Log.Info(line.Clear().Append("tutorial ").Append(SceneObject.Name).Append(": started").Line);
         onSequenceStart.Invoke();
     }
 
@@ -113,7 +119,7 @@ public sealed class InstructorSequence : Behaviour
 
     void Finish(bool done)
     {
-        World.Log.Info("tutorial " + SceneObject.Name + (done ? ": done" : ": stopped before its end"));
+        World.Log.Info(line.Clear().Append("tutorial ").Append(SceneObject.Name).Append(done ? ": done" : ": stopped before its end").Line);
         if (done) v_sequenceDone.SetValue(true);
         onSequenceEnd.Invoke();
     }

@@ -12,10 +12,12 @@ public sealed class GameEventPack : IEventListener
     /// <summary>The owning component, set while it is enabled; not authored.</summary>
     internal GameEventListener? listener;
 
-    IEnabledBinding? listening;
 
     /// <summary>The pack's registration on its event, held while the owning component is enabled.</summary>
-    internal IEnabledBinding Listening => listening ??= Listen.To(() => Event, this);
+    internal IEnabledBinding Listening { get; }
+
+    // Made with the pack as the content loads, not on its first enable, which may be a frame's.
+    public GameEventPack() => Listening = Listen.To(() => Event, this);
 
     /// <inheritdoc/>
     public void OnEventRaised() => listener?.OnEventRaised(this);
