@@ -53,6 +53,7 @@ public sealed class LeaderboardScreen : Behaviour
 
     readonly List<SceneObject> hidden = [];
     SceneObject? selectionBefore;
+    SceneObject? watchedFrom;
     int shown;
     bool reopenAfterReplay;
 
@@ -69,16 +70,24 @@ public sealed class LeaderboardScreen : Behaviour
     public void WatchBest()
     {
         if (replayRequests == null) return;
+        var cameFrom = selectionBefore;
+        // The button that asked (Watch, clicked or confirmed) has the focus again when the replay is left.
+        watchedFrom = World.Ui().Events.currentSelection;
         Close();
         reopenAfterReplay = true;
+        selectionBefore = cameFrom;
         replayRequests.PlayBestRun();
     }
 
+    // Back from the replay as it was left: Watch in focus, and closing goes back to the button that opened the screen.
     void OnReplayOver()
     {
         if (!reopenAfterReplay) return;
-        reopenAfterReplay = false;
+        var cameFrom = selectionBefore;
         Open();
+        selectionBefore = cameFrom;
+        if (watchedFrom != null && watchedFrom.activeInHierarchy) World.Ui().Events.SetSelected(watchedFrom);
+        watchedFrom = null;
     }
 
     /// <summary>Shows the screen and reads the places; an open screen reads them again.</summary>
@@ -133,8 +142,10 @@ public sealed class LeaderboardScreen : Behaviour
 
     string Line(LeaderboardEntry entry)
     {
-        var rank = entry.Rank.ToString(CultureInfo.CurrentCulture);
-        var score = entry.Score.ToString("N0", CultureInfo.CurrentCulture);
+        // Numbers are written as the language in use writes them, as every other screen does.
+        var culture = World.App().DisplayCulture;
+        var rank = entry.Rank.ToString(culture);
+        var score = entry.Score.ToString("N0", culture);
         var mark = entry.IsLocalPlayer ? PlayerMark : NoMark;
         var you = entry.IsLocalPlayer ? "  " + Say(youText) : "";
         return $"{mark}{rank,4}.  {entry.Name}{you}  \u2014  {score}{Say(unitText)}";

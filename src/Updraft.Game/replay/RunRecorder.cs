@@ -67,8 +67,11 @@ public sealed class RunRecorder : IInputRecorder, IDisposable
         // A random course flies from a run ticket when the services hold one, so the run is one an online board
         // handed the player; the daily course and a best flown again keep their own seeds.
         seed = CourseChoice.SeedOfRun(world);
-        if (world.FirstAsset<CourseChoice>()?.Current is null or RunCourse.Random && world.GameServices() is IRunTickets tickets && tickets.TryTakeSeed(out var ticketed))
+        var course = world.FirstAsset<CourseChoice>();
+        if (course?.Current is null or RunCourse.Random && world.GameServices() is IRunTickets tickets && tickets.TryTakeSeed(out var ticketed))
             seed = ticketed;
+        // The day's seed is everyone's: the server keeps whose ticket it is, handed out as the run starts.
+        if (course is { Current: RunCourse.Daily } && world.GameServices() is IRunTickets daily) daily.DailyRunStarting(DailySeed.Board(course.CurrentDay));
         planeStart = ReplayStart.PlaneOf(world);
         var user = world.FirstAsset<UserDataManager>();
         plane = Math.Clamp(user?.actualPlaneDataIndex?.Value ?? 0, 0, ReplayFile.MaxChoice);

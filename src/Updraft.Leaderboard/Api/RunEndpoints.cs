@@ -19,7 +19,7 @@ static class RunEndpoints
     }
 
     static async Task<IResult> Submit(string board, HttpRequest request, KnownBoards boards, PlayerStore players, TicketStore tickets,
-        SubmissionStore submissions, IRunVerifier verifier, LeaderboardOptions options, IServiceProvider services)
+        DailyTicketStore dailyTickets, SubmissionStore submissions, IRunVerifier verifier, LeaderboardOptions options, IServiceProvider services)
     {
         var cancellation = request.HttpContext.RequestAborted;
         if (!boards.Contains(board)) return Refusal.UnknownBoard();
@@ -32,7 +32,8 @@ static class RunEndpoints
         if (!Guid.TryParse(sent.Submission, out var submission)) return Refusal.BadRequest("\"submission\" must be an id (a UUID) the game makes for the run");
         if (Replay(sent.Replay) is not { } replay) return Refusal.BadRequest("\"replay\" must be the recorded run in base64");
         if (verifier.Read(replay, out var unreadable) is not { } header) return Refusal.With(StatusCodes.Status422UnprocessableEntity, unreadable);
-        if (services.GetService<DailyBoards>()?.Refusal(board, header.Seed) is { } otherDay) return Refusal.With(StatusCodes.Status422UnprocessableEntity, otherDay);
+        var daily = services.GetService<DailyBoards>();
+        if (daily?.Refusal(board, header.Seed) is { } otherDay) return Refusal.With(StatusCodes.Status422UnprocessableEntity, otherDay);
 
         var ticket = await tickets.Find(board, header.Seed, cancellation);
         if (ticket is { } given && given.Player != player)
@@ -45,6 +46,7 @@ static class RunEndpoints
             request.HttpContext.Response.Headers.RetryAfter = RetryAfterSeconds.ToString(CultureInfo.InvariantCulture);
             return Refusal.With(StatusCodes.Status503ServiceUnavailable, "too many runs are waiting to be verified; send this one again later");
         }
+        if (daily?.DayOf(board) != null) run = run with { Ticketed = await dailyTickets.Take(board, player, submission, header.Flown, cancellation) };
         if (await submissions.Queue(run, cancellation) is { } raced) return await Held(board, run, raced, submissions, cancellation);
         services.GetService<VerificationWorker>()?.Nudge();
         return Results.Json(new RunStatus(sent.Submission, RunStatus.Pending, "", run.Ticketed, null, null), LeaderboardJson.Default.RunStatus,

@@ -87,6 +87,18 @@ public static class DatabaseMigration
             attempts integer NOT NULL
         );
         """,
+        // Daily tickets: every player flies the day's seed, so a ticket is a row of its own, taken by the run sent with it.
+        """
+        CREATE TABLE daily_tickets (
+            id bigint GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+            leaderboard text NOT NULL,
+            player uuid NOT NULL REFERENCES players,
+            issued timestamptz NOT NULL DEFAULT clock_timestamp(),
+            used uuid
+        );
+        CREATE INDEX daily_tickets_open ON daily_tickets (player, leaderboard, issued) WHERE used IS NULL;
+        CREATE INDEX daily_tickets_used ON daily_tickets (used) WHERE used IS NOT NULL;
+        """,
     ];
 
     public static int Version => Steps.Length;

@@ -32,7 +32,8 @@ static class RunBooking
     public static async Task<RunVerdict> Write(NpgsqlConnection connection, QueuedRun run, RunVerdict verdict, CancellationToken cancellation)
     {
         await Execute(connection, AttemptsDoneSql, cancellation, Value(run.Submission));
-        if (verdict.Accepted && run.Ticketed && await Execute(connection, SpendTicketSql, cancellation,
+        // A daily ticket was taken as the run was sent; a run's own ticket is spent now.
+        if (verdict.Accepted && run.Ticketed && !await DailyTicketStore.Taken(connection, run.Submission, cancellation) && await Execute(connection, SpendTicketSql, cancellation,
                 Value(run.Submission), Value(unchecked((long)run.Header.Seed)), Value(run.Leaderboard), Value(run.Player)) == 0)
             verdict = RunVerdict.Refuse("the run's ticket was used for another run");
         if (!verdict.Accepted)

@@ -11,10 +11,14 @@ namespace Updraft.Leaderboard;
 /// </summary>
 public sealed class DailyBoards(string prefix, TimeSpan grace, TimeProvider clock)
 {
+    /// <summary>The day whose course <paramref name="board"/> ranks; null when it is no daily board.</summary>
+    public DateOnly? DayOf(string board) =>
+        board.StartsWith(prefix, StringComparison.Ordinal) && DailySeed.TryParse(board[prefix.Length..], out var day) ? day : null;
+
     /// <summary>Why a run of <paramref name="seed"/> arriving now is refused on <paramref name="board"/>; null when it is taken (or the board is no daily one).</summary>
     public string? Refusal(string board, ulong seed)
     {
-        if (!board.StartsWith(prefix, StringComparison.Ordinal) || !DailySeed.TryParse(board[prefix.Length..], out var day)) return null;
+        if (DayOf(board) is not { } day) return null;
         var date = DailySeed.Format(day);
         if (seed != DailySeed.Of(day)) return $"the run did not fly the daily course of {date}";
         var now = clock.GetUtcNow();

@@ -39,7 +39,7 @@ public static class LeaderboardServer
         if (options.DailyBoardPrefix.Length > 0)
             builder.Services.AddSingleton(services => new DailyBoards(options.DailyBoardPrefix, TimeSpan.FromMinutes(Math.Max(0, options.DailyGraceMinutes)), services.GetRequiredService<TimeProvider>()));
         builder.Services.AddSingleton(verifier ?? new ReplayRunVerifier(ContentFolders(options)));
-        foreach (var service in (Type[])[typeof(PlayerStore), typeof(ScoreStore), typeof(TicketStore), typeof(SubmissionStore), typeof(VerificationAttempts), typeof(RedisConnection),
+        foreach (var service in (Type[])[typeof(PlayerStore), typeof(ScoreStore), typeof(TicketStore), typeof(DailyTicketStore), typeof(SubmissionStore), typeof(VerificationAttempts), typeof(RedisConnection),
                      typeof(RankIndex), typeof(BoardReader), typeof(LeaderboardMetrics), typeof(MemoryRequestCounter)])
             builder.Services.AddSingleton(service);
         builder.Services.AddSingleton<IRequestCounter, RedisRequestCounter>();

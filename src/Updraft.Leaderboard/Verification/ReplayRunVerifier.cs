@@ -46,7 +46,7 @@ public sealed class ReplayRunVerifier : IRunVerifier
             return null;
         }
         reason = "";
-        return new RunHeader(file.Seed, identity, (file with { Player = "" }).ToBytes());
+        return new RunHeader(file.Seed, identity, (file with { Player = "" }).ToBytes(), TimeSpan.FromSeconds((double)file.Claimed.EndStep / FixedStep.PerSecond));
     }
 
     public RunVerdict Verify(byte[] replay)

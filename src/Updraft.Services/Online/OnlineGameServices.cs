@@ -8,7 +8,8 @@ namespace Updraft.Services.Online;
 /// still happens (so the game plays on when the server cannot be reached); besides, each score reported with
 /// its recorded run goes to the server with that recording. A run waits in the outbox until the server
 /// has given its verdict, and is sent once: the server knows a run sent twice. The services hold a run
-/// ticket from the server for the next run, so the run is known to be the player's. Reads come from the
+/// ticket from the server for the next run, so the run is known to be the player's, and ask for a daily ticket as a
+/// run on the day's course starts. Reads come from the
 /// server while it answers, else from the local board. Online the player shows under the name they chose,
 /// or a neutral "Pilot 4821" of their own until they choose one, never the system account's name.
 /// </summary>
@@ -204,6 +205,13 @@ public sealed class OnlineGameServices : IGameServicesClient, IGameServicesPlatf
         worker.Run(HoldTicket);
         return taken;
     }
+
+    /// <summary>Asks the server for the player's daily ticket, before the run's report, which the server then ranks as ticketed.</summary>
+    public void DailyRunStarting(string board) =>
+        worker.Run(() =>
+        {
+            if (Joined() is { } joined) Refusable(() => client.Ticket(joined, board));
+        });
 
     /// <summary>
     /// Sends the waiting runs, the oldest first, and asks for the verdicts of those sent, until the server stops

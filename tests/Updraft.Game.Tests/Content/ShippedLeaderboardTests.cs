@@ -53,7 +53,7 @@ public class ShippedLeaderboardTests
         return string.Join("/", names);
     }
 
-    // Steps: open the leaderboard with the keys, press Right to reach Watch, press Enter, then leave the replay.
+    // Steps: open the leaderboard with the keys, press Right to reach Watch, press Enter, leave the replay, then Esc.
     [Fact]
     public void The_arrows_reach_Watch_and_leaving_its_replay_comes_back_to_the_leaderboard()
     {
@@ -76,6 +76,11 @@ public class ShippedLeaderboardTests
 
         Assert.Equal("MainMenu", player.State);
         Assert.True(Find("LeaderboardScreen/Panel").activeSelf);
+        Assert.Equal("WatchBest", world.Ui().Events.currentSelection!.Name);
+
+        player.Play(3, "1 press Escape");
+        Assert.False(Find("LeaderboardScreen/Panel").activeSelf);
+        Assert.Equal("MenuScreen/Panel/Buttons/Leaderboard", Path(world.Ui().Events.currentSelection));
         Assert.Empty(log.Errors);
     }
 }

@@ -92,6 +92,21 @@ public class LeaderboardScreenTests
         Assert.Equal("", screen.rows[3]!.text);
     }
 
+    [Theory]
+    [InlineData("de", "9.000 m")]
+    [InlineData("fr", "9\u202F000 m")]
+    [InlineData("en", "9,000 m")]
+    public void Scores_are_written_as_the_language_in_use_writes_numbers(string language, string shown)
+    {
+        f.World.App().DisplayCulture = System.Globalization.CultureInfo.GetCultureInfo(language);
+        Answer(new LeaderboardScores(true, [Entry(1, "Mira", 9000)], null));
+
+        OpenFromMenu();
+        f.NextFrame();
+
+        Assert.EndsWith(shown, screen.rows[0]!.text);
+    }
+
     [Fact]
     public void The_players_own_place_shows_below_the_top_when_outside_it()
     {

@@ -2,9 +2,11 @@ using Updraft.Engine;
 
 namespace Updraft.Game.Tests.Progress;
 
-/// <summary>Game services that answer as the test says, on the next frame, and remember what they were asked.</summary>
-sealed class ScriptedGameServices(World world) : IGameServicesClient, IGameServicesPlatform, ILocalGamePlayer
+/// <summary>Game services that answer as the test says, on the next frame, and remember what they were asked; they hold no run ticket.</summary>
+sealed class ScriptedGameServices(World world) : IGameServicesClient, IGameServicesPlatform, ILocalGamePlayer, IRunTickets
 {
+    public readonly List<string> DailyTicketsAsked = [];
+
     public SignInStatus SignInAnswer = SignInStatus.Success;
     public bool ReportsSucceed = true;
     public readonly List<string> Calls = [];
@@ -73,4 +75,12 @@ sealed class ScriptedGameServices(World world) : IGameServicesClient, IGameServi
         Calls.Add("sign out");
         IsAuthenticated = false;
     }
+
+    public bool TryTakeSeed(out ulong seed)
+    {
+        seed = 0;
+        return false;
+    }
+
+    public void DailyRunStarting(string board) => DailyTicketsAsked.Add(board);
 }

@@ -1,6 +1,7 @@
 using Updraft.Engine;
 using Updraft.Framework.App;
 using Updraft.Game.Bot;
+using Updraft.Game.Daily;
 using Updraft.Game.Progress;
 using Updraft.Game.Replay;
 using Updraft.Game.Tests.Content;
@@ -36,5 +37,28 @@ public class RunRecorderTests
 
         world.FirstAsset<UserDataManager>()!.OnNewBestDistance();
         Assert.Null(services.ScoreReports[^1].Recording);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_run_on_the_daily_course_asks_for_its_daily_ticket_as_it_starts_and_a_random_one_asks_for_none(bool daily)
+    {
+        var today = new DateOnly(2027, 1, 3);
+        var world = new World(3);
+        world.Log.AddSink(new MemoryLogSink());
+        if (daily) world.DailyCalendar().FixedDay = today;
+        var services = new ScriptedGameServices(world);
+        world.SetService<IGameServicesClient>(services);
+        ContentAssert.Loads(world, ShippedContent.Folder);
+        InstructorSequence.FirstIn(world)!.v_sequenceDone!.SetValue(true);
+        Autoplay.Start(world, botPlays: true);
+        var starts = 0;
+        using var recorder = RunRecorder.Attach(world, ContentFingerprint.Of(ShippedContent.Folder))!;
+        world.FirstAsset<Updraft.Game.Run.RunManager>()!.RunStarted += () => starts++;
+        for (var i = 0; i < 20 * FixedStep.PerSecond; i++) world.Step(FixedStep.Seconds);
+
+        Assert.True(starts > 0);
+        Assert.Equal(daily ? Enumerable.Repeat(DailySeed.Board(today), starts) : [], services.DailyTicketsAsked);
     }
 }

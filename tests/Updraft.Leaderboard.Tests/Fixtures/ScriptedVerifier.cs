@@ -6,7 +6,7 @@ namespace Updraft.Leaderboard.Tests;
 
 /// <summary>
 /// Stands in for the replay of a run: a "replay" is the text "score N", optionally followed by "@S" (the seed it
-/// was flown from), "#tag" (another run) and "~bytes" (bytes that do not change the run). It proves the score N;
+/// was flown from), "*T" (the seconds it was flown for), "#tag" (another run) and "~bytes" (bytes that do not change the run). It proves the score N;
 /// anything else cannot be read. <see cref="Hold"/> keeps every verification waiting until released;
 /// <see cref="Replaying"/> waits until one has begun.
 /// </summary>
@@ -41,11 +41,13 @@ public sealed class ScriptedVerifier : IRunVerifier
         var run = text.Split('~')[0];
         var identity = SHA256.HashData(Encoding.UTF8.GetBytes(run));
         var at = run.IndexOf('@');
-        var seed = at >= 0 && ulong.TryParse(run[(at + 1)..].Split('#')[0], NumberStyles.None, CultureInfo.InvariantCulture, out var given)
+        var seed = at >= 0 && ulong.TryParse(run[(at + 1)..].Split('#', '*')[0], NumberStyles.None, CultureInfo.InvariantCulture, out var given)
             ? given
             : BitConverter.ToUInt64(identity);
+        var star = run.IndexOf('*');
+        var flown = star >= 0 && int.TryParse(run[(star + 1)..].Split('#', '@')[0], NumberStyles.None, CultureInfo.InvariantCulture, out var seconds) ? seconds : 0;
         reason = "";
-        return new RunHeader(seed, identity, replay);
+        return new RunHeader(seed, identity, replay, TimeSpan.FromSeconds(flown));
     }
 
     public RunVerdict Verify(byte[] replay)
@@ -60,7 +62,7 @@ public sealed class ScriptedVerifier : IRunVerifier
 
     static long? Score(string text)
     {
-        var words = text.Split(' ', '#', '@', '~', '!');
+        var words = text.Split(' ', '#', '@', '~', '!', '*');
         return words.Length >= 2 && words[0] == "score" && long.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var score) ? score : null;
     }
 }

@@ -82,6 +82,26 @@ public sealed class OnlineGameServicesTests(PostgresFixture postgres) : IDisposa
         Assert.Equal(2, await server.Rows("players"));
     }
 
+    [PostgresTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_daily_run_started_online_asks_for_its_ticket_and_ranks_ticketed_and_one_flown_without_ranks_unticketed(bool asked)
+    {
+        var today = DateOnly.FromDateTime(DateTime.UtcNow);
+        var daily = Updraft.Game.Daily.DailySeed.Board(today);
+        await using var server = await RunningServer.Start(postgres);
+        var (world, online, _) = Open(server.Client.BaseAddress!.ToString(), retry: TimeSpan.FromMilliseconds(200));
+        SignIn(world, online);
+
+        if (asked) online.DailyRunStarting(daily);
+        online.ReportScore(new ScoreReport(650, ScriptedVerifier.Replay(650, $"@{Updraft.Game.Daily.DailySeed.Of(today)}#daily")), daily, _ => { });
+        await Drain(world, online);
+
+        var entry = Assert.Single((await server.Top(board: daily)).Entries);
+        Assert.Equal((650L, asked), (entry.Score, entry.Ticketed));
+        Assert.Equal(asked ? 1 : 0, await server.Rows("daily_tickets"));
+    }
+
     [PostgresFact]
     public async Task The_leaders_run_and_the_run_just_above_the_players_are_downloaded_for_a_ghost()
     {
