@@ -38,6 +38,12 @@ public sealed class InputFrame
     /// <summary>Whether the source reported the key held in this frame.</summary>
     public bool IsKeyDown(KeyCode key) => keysDown[(int)key];
 
+    /// <summary>Every key's held state, by key code.</summary>
+    internal ReadOnlySpan<bool> KeysDown => keysDown;
+
+    /// <summary>Every key's press from the queue, by key code.</summary>
+    internal ReadOnlySpan<bool> KeysPressed => keysPressed;
+
     /// <summary>
     /// Reports that <paramref name="key"/> went down since the last poll, from the host's queue of
     /// presses, so a tap that went down and up between two frames still counts once.

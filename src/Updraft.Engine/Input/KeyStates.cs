@@ -60,10 +60,14 @@ public sealed class KeyStates
     {
         textEntry = withholdForTextEntry;
         Array.Copy(held, heldBefore, held.Length);
-        for (var i = 0; i < held.Length; i++)
+        frame.KeysDown.CopyTo(held);
+        var queued = frame.KeysPressed;
+        // Most frames no key goes down at all.
+        if (!queued.Contains(true) && held.AsSpan().SequenceEqual(heldBefore))
         {
-            held[i] = frame.IsKeyDown((KeyCode)i);
-            pressed[i] = frame.WasKeyPressed((KeyCode)i) || (held[i] && !heldBefore[i]);
+            Array.Clear(pressed);
+            return;
         }
+        for (var i = 0; i < held.Length; i++) pressed[i] = queued[i] || (held[i] && !heldBefore[i]);
     }
 }

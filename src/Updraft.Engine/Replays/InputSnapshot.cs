@@ -41,7 +41,7 @@ sealed class InputSnapshot
         MouseDown = frame.MouseDown;
         TouchCount = Math.Min(frame.Touches.Count, InputStepFormat.MaxTouches);
         for (var i = 0; i < TouchCount; i++) Touches[i] = frame.Touches[i];
-        for (var key = 0; key < Held.Length; key++) Held[key] = frame.IsKeyDown((KeyCode)key);
+        frame.KeysDown.CopyTo(Held);
         Screen = frame.ScreenSize;
         Scale = frame.ScaleFactor;
     }

@@ -113,6 +113,8 @@ public sealed class InputStepWriter : IDisposable
     // Held keys are written as the keys whose state toggled, pressed keys as the keys the queue reported.
     int WriteKeys(InputFrame frame, Span<byte> into, int at, bool held, ref byte flags)
     {
+        // Most steps change no key.
+        if (held ? frame.KeysDown.SequenceEqual(previous.Held) : !frame.KeysPressed.Contains(true)) return 0;
         var count = 0;
         for (var key = 0; key < seenKeys.Length; key++)
         {

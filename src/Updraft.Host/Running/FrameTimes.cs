@@ -105,6 +105,8 @@ public sealed class FrameTimes
         Line(output, "first minute cpu ms per frame", PerFrame(atMinute - processorAtStart, firstMinuteFrames), "0.000");
         if (minuteOver) Line(output, "warm cpu ms per frame", PerFrame(ProcessorTime() - processorAtMinute, warmFrames), "0.000");
         else output.WriteLine("warm cpu ms per frame: n/a");
+        // The same warm figure to a hundredth of a microsecond: a frame's logic is now a few tens of them.
+        if (warmFrames > 0) Line(output, "warm logic µs per frame", Milliseconds(logic - firstMinuteLogic, warmFrames) * 1000, "0.00");
     }
 
     /// <summary>The processor time all the process's threads have used so far.</summary>

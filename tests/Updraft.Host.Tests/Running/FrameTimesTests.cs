@@ -27,6 +27,7 @@ public class FrameTimesTests
             lines[1..5]);
         Assert.StartsWith("first minute cpu ms per frame: ", lines[5]);
         Assert.StartsWith("warm cpu ms per frame: ", lines[6]);
+        Assert.Equal("warm logic µs per frame: 1000.00", lines[7]);
     }
 
     [Fact]
@@ -54,5 +55,6 @@ public class FrameTimesTests
         var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.Contains("warm logic ms per frame: n/a", lines);
         Assert.Contains("warm cpu ms per frame: n/a", lines);
+        Assert.DoesNotContain(lines, line => line.StartsWith("warm logic µs", StringComparison.Ordinal));
     }
 }
