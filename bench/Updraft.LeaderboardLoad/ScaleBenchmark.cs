@@ -157,8 +157,9 @@ static class ScaleBenchmark
 
     /// <summary>
     /// Recorded bot runs queued at once, then replayed by 1, 2, 4 and 8 worker processes of one verifier each, in
-    /// <paramref name="repeats"/> rounds; each rate beside the one worker's of its round, with the machine's load
-    /// average as the round starts (the processes of others included).
+    /// <paramref name="repeats"/> rounds, each count with a heap per core (as shipped) and with one heap per process
+    /// (<c>DOTNET_gcServer=0</c>); each rate and processor time per run beside the one worker's of its round and
+    /// collector, with the machine's load average as the measurement starts (the processes of others included).
     /// </summary>
     static async Task Verification(PostgresServer postgres, int runs, int runSeconds, int repeats)
     {
@@ -166,23 +167,35 @@ static class ScaleBenchmark
         var recorded = await Task.WhenAll(Enumerable.Range(0, runs).Select(i => Task.Run(() => BotRuns.Record((ulong)(9000 + i), runSeconds).ToBytes())));
         var verifier = new ReplayRunVerifier([BotRuns.Content]);
         int[] counts = [1, 2, 4, 8];
-        var ratios = counts.ToDictionary(c => c, _ => new List<double>());
+        (string Name, string Setting)[] collectors = [("a heap per core", "1"), ("one heap", "0")];
+        var ratios = collectors.ToDictionary(c => c.Name, _ => counts.ToDictionary(c => c, _ => new List<(double Rate, double Processor)>()));
         for (var round = 1; round <= repeats; round++)
         {
-            (double PerSecond, double ProcessorMilliseconds)? single = null;
-            foreach (var workers in counts)
+            foreach (var (collector, setting) in collectors)
             {
-                var load = File.ReadAllText("/proc/loadavg").Split(' ')[0];
-                var rate = await VerificationRate(postgres, recorded, verifier, workers);
-                single ??= rate;
-                ratios[workers].Add(rate.PerSecond / single.Value.PerSecond);
-                Console.WriteLine($"verification, round {round}, {workers} worker(s): {rate.PerSecond:0.0} runs/s of {runSeconds} s of play, " +
-                    $"{rate.PerSecond / single.Value.PerSecond:0.00} x one worker; processor time per run {rate.ProcessorMilliseconds:0} ms, " +
-                    $"{rate.ProcessorMilliseconds / single.Value.ProcessorMilliseconds:0.00} x one worker's (load average before: {load} on {Environment.ProcessorCount} cores)");
+                (double PerSecond, double ProcessorMilliseconds)? single = null;
+                foreach (var workers in counts)
+                {
+                    var load = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+                    // The worker processes inherit the collector from this one's environment.
+                    Environment.SetEnvironmentVariable("DOTNET_gcServer", setting);
+                    var rate = await VerificationRate(postgres, recorded, verifier, workers);
+                    Environment.SetEnvironmentVariable("DOTNET_gcServer", null);
+                    single ??= rate;
+                    ratios[collector][workers].Add((rate.PerSecond / single.Value.PerSecond, rate.ProcessorMilliseconds / single.Value.ProcessorMilliseconds));
+                    Console.WriteLine($"verification, round {round}, {collector}, {workers} worker(s): {rate.PerSecond:0.0} runs/s of {runSeconds} s of play, " +
+                        $"{rate.PerSecond / single.Value.PerSecond:0.00} x one worker; processor time per run {rate.ProcessorMilliseconds:0} ms, " +
+                        $"{rate.ProcessorMilliseconds / single.Value.ProcessorMilliseconds:0.00} x one worker's (load average before: {load} on {Environment.ProcessorCount} cores)");
+                }
             }
         }
-        foreach (var workers in counts)
-            Console.WriteLine($"verification, {workers} worker(s) against one: {ratios[workers].Min():0.00} to {ratios[workers].Max():0.00} in {repeats} round(s)");
+        foreach (var (collector, _) in collectors)
+            foreach (var workers in counts)
+            {
+                var all = ratios[collector][workers];
+                Console.WriteLine($"verification, {collector}, {workers} worker(s) against one: runs/s {all.Min(r => r.Rate):0.00} to {all.Max(r => r.Rate):0.00}, " +
+                    $"processor time per run {all.Min(r => r.Processor):0.00} to {all.Max(r => r.Processor):0.00}, in {repeats} round(s)");
+            }
     }
 
     /// <summary>Runs verified per second by that many warm worker processes over a fresh database, and the processor time they took per run.</summary>

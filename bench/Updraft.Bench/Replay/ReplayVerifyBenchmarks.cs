@@ -6,23 +6,26 @@ using Updraft.Game.Replay;
 namespace Updraft.Bench.Replay;
 
 /// <summary>
-/// Verifying a recorded bot run of one minute of play (a fresh world, the content loaded, the run replayed),
-/// against loading the content into a fresh world alone. The wall time per minute of game time is the
-/// verification's mean divided by 60 s.
+/// Verifying a recorded bot run of one minute of play (a fresh world, the content loaded from the verifier's
+/// checked copy, the run replayed), against loading the content folder into a fresh world alone; and loading the
+/// checked copy, as each verification does. The wall time per minute of game time is the verification's mean
+/// divided by 60 s.
 /// </summary>
 [MemoryDiagnoser]
 public class ReplayVerifyBenchmarks
 {
     ReplayVerifier verifier = null!;
+    CheckedContent content = null!;
     byte[] minute = [];
 
     [GlobalSetup]
     public void Setup()
     {
-        var content = ShippedContent.Folder();
-        verifier = new ReplayVerifier(content);
+        var folder = ShippedContent.Folder();
+        verifier = new ReplayVerifier(folder);
+        content = CheckedContent.Read(folder);
         var world = new World(1);
-        if (!ContentLoader.Load(world, content).Ok) throw new InvalidOperationException("the content does not load");
+        if (!ContentLoader.Load(world, folder).Ok) throw new InvalidOperationException("the content does not load");
         world.Audio().RunSilent();
         Autoplay.Start(world, botPlays: true);
         using var recorder = RunRecorder.Attach(world, verifier.Fingerprint)!;
@@ -38,6 +41,14 @@ public class ReplayVerifyBenchmarks
     {
         var world = ReplayWorld.Create(1);
         ContentLoader.Load(world, ShippedContent.Folder());
+        world.UnloadAssets();
+    }
+
+    [Benchmark]
+    public void LoadCheckedContent()
+    {
+        var world = ReplayWorld.Create(1);
+        ContentLoader.Load(world, content);
         world.UnloadAssets();
     }
 
