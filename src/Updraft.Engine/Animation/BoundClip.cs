@@ -52,13 +52,27 @@ sealed class BoundClip
         return true;
     }
 
-    /// <summary>Resolves again if something was missing, or an object has moved or vanished since the last resolve.</summary>
-    public void Refresh()
+    /// <summary>Whether every curve only moves, turns, scales or colours something (none sets a field or an activation).</summary>
+    public bool OnlyShows
+    {
+        get
+        {
+            foreach (var target in targets)
+                if (target is { OnlyShows: false }) return false;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Resolves again if something was missing, or an object has moved or vanished since the last resolve; true when
+    /// it did.
+    /// </summary>
+    public bool Refresh()
     {
         if (!complete)
         {
             Resolve();
-            return;
+            return true;
         }
         for (var i = 0; i < curves.Length; i++)
         {
@@ -66,9 +80,10 @@ sealed class BoundClip
             if (ChildPath.Find(context.Root, curves[i].path) != objects[i] || (target != null && !target.IsAlive))
             {
                 Resolve();
-                return;
+                return true;
             }
         }
+        return false;
     }
 
     public void Sample(float time)
