@@ -15,6 +15,9 @@ sealed class BoundClip
     // For each curve, an earlier one with the very same keys when bound (or -1; clips do not change once loaded):
     // sampled at one time they give one value, so a flock's equal wing curves are evaluated once.
     readonly int[] sameAs;
+    // The curves to evaluate, read once from their bindings: null for a twin and for a curve of at most one key,
+    // whose value is the same at every time and kept in sampled from the start.
+    readonly AnimationCurve?[] evaluated;
     readonly float[] sampled;
     bool complete;
 
@@ -30,7 +33,14 @@ sealed class BoundClip
         receivers = new Action?[events.Length];
         sameAs = new int[curves.Length];
         sampled = new float[curves.Length];
-        for (var i = 0; i < curves.Length; i++) sameAs[i] = EarlierTwin(i);
+        evaluated = new AnimationCurve?[curves.Length];
+        for (var i = 0; i < curves.Length; i++)
+        {
+            var curve = curves[i].curve;
+            sameAs[i] = EarlierTwin(i);
+            if (curve.keys.Length <= 1) sampled[i] = curve.Evaluate(0f);
+            else if (sameAs[i] < 0) evaluated[i] = curve;
+        }
         Resolve();
     }
 
@@ -90,8 +100,11 @@ sealed class BoundClip
     {
         for (var i = 0; i < targets.Length; i++)
         {
-            var twin = sameAs[i];
-            var value = sampled[i] = twin >= 0 ? sampled[twin] : curves[i].curve.Evaluate(time);
+            var curve = evaluated[i];
+            float value;
+            if (curve != null) value = sampled[i] = curve.Evaluate(time);
+            else if (sameAs[i] >= 0) value = sampled[i] = sampled[sameAs[i]];
+            else value = sampled[i];
             targets[i]?.Apply(value);
         }
     }
