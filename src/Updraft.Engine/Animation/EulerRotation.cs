@@ -31,7 +31,7 @@ sealed class EulerRotation(Transform transform)
         if (hasWritten)
         {
             // The same angles over a rotation nobody turned since: the write would give the very same bits.
-            if (Bitwise.Same(next, angles) && Bitwise.Same(transform.localRotation, written)) return;
+            if (Bitwise.Same(degrees, TransformVectorTarget.Axis(angles, axis)) && Bitwise.Same(transform.localRotation, written)) return;
             switch (axis)
             {
                 case 0: halfX = EulerAngles.HalfTurn(degrees); break;

@@ -17,7 +17,7 @@ sealed class TransformVectorTarget(Transform transform, int axis, bool scale) : 
         else transform.localPosition = v;
     }
 
-    static float Axis(Vector3 v, int axis) => axis switch
+    internal static float Axis(Vector3 v, int axis) => axis switch
     {
         0 => v.X,
         1 => v.Y,

@@ -4,7 +4,7 @@ namespace Updraft.Engine;
 
 /// <summary>
 /// Affine matrices (scale, rotation, translation; the last column 0, 0, 0, 1) in the runtime's row-vector layout,
-/// made and combined in one fixed order of scalar operations, for the same reason as <see cref="PortableVector"/>.
+/// made and combined in one fixed order of operations, each rounded alone, for the same reason as <see cref="PortableVector"/>.
 /// </summary>
 public static class PortableMatrix
 {
@@ -33,29 +33,26 @@ public static class PortableMatrix
     }
 
     /// <summary><paramref name="a"/> then <paramref name="b"/>, as the runtime's a * b, for affine matrices.</summary>
-    public static Matrix4x4 Multiply(in Matrix4x4 a, in Matrix4x4 b) => new(
-        a.M11 * b.M11 + a.M12 * b.M21 + a.M13 * b.M31,
-        a.M11 * b.M12 + a.M12 * b.M22 + a.M13 * b.M32,
-        a.M11 * b.M13 + a.M12 * b.M23 + a.M13 * b.M33,
-        0f,
-        a.M21 * b.M11 + a.M22 * b.M21 + a.M23 * b.M31,
-        a.M21 * b.M12 + a.M22 * b.M22 + a.M23 * b.M32,
-        a.M21 * b.M13 + a.M22 * b.M23 + a.M23 * b.M33,
-        0f,
-        a.M31 * b.M11 + a.M32 * b.M21 + a.M33 * b.M31,
-        a.M31 * b.M12 + a.M32 * b.M22 + a.M33 * b.M32,
-        a.M31 * b.M13 + a.M32 * b.M23 + a.M33 * b.M33,
-        0f,
-        a.M41 * b.M11 + a.M42 * b.M21 + a.M43 * b.M31 + b.M41,
-        a.M41 * b.M12 + a.M42 * b.M22 + a.M43 * b.M32 + b.M42,
-        a.M41 * b.M13 + a.M42 * b.M23 + a.M43 * b.M33 + b.M43,
-        1f);
+    /// <remarks>
+    /// A row at a time: each lane is a.Mr1 * b.M1c + a.Mr2 * b.M2c + a.Mr3 * b.M3c (+ b.M4c), multiplied and added
+    /// in that order and each operation rounded alone, as the same sums written out one element at a time.
+    /// </remarks>
+    public static Matrix4x4 Multiply(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        var (x, y, z, w) = (b.X, b.Y, b.Z, b.W);
+        return Matrix4x4.Create(
+            (new Vector4(a.M11) * x + new Vector4(a.M12) * y + new Vector4(a.M13) * z) with { W = 0f },
+            (new Vector4(a.M21) * x + new Vector4(a.M22) * y + new Vector4(a.M23) * z) with { W = 0f },
+            (new Vector4(a.M31) * x + new Vector4(a.M32) * y + new Vector4(a.M33) * z) with { W = 0f },
+            (new Vector4(a.M41) * x + new Vector4(a.M42) * y + new Vector4(a.M43) * z + w) with { W = 1f });
+    }
 
     /// <summary>The point <paramref name="p"/> carried by the affine matrix <paramref name="m"/>.</summary>
-    public static Vector3 TransformPoint(Vector3 p, in Matrix4x4 m) => new(
-        p.X * m.M11 + p.Y * m.M21 + p.Z * m.M31 + m.M41,
-        p.X * m.M12 + p.Y * m.M22 + p.Z * m.M32 + m.M42,
-        p.X * m.M13 + p.Y * m.M23 + p.Z * m.M33 + m.M43);
+    public static Vector3 TransformPoint(Vector3 p, in Matrix4x4 m)
+    {
+        var moved = new Vector4(p.X) * m.X + new Vector4(p.Y) * m.Y + new Vector4(p.Z) * m.Z + m.W;
+        return new Vector3(moved.X, moved.Y, moved.Z);
+    }
 
     /// <summary>The matrix that undoes the affine <paramref name="m"/>; false when it flattens space (a zero scale).</summary>
     public static bool TryInvert(in Matrix4x4 m, out Matrix4x4 inverse)

@@ -31,6 +31,18 @@ public sealed class RouteChooser
     readonly float[] beforeFirst = new float[CourseView.Cells];
     readonly float[] beforeSecond = new float[CourseView.Cells];
 
+    // The moves between any two cells, and the seconds each number of moves needs (taken afresh for each choice,
+    // as the timings are the designer's): the 90 routes weighed a frame look them up.
+    const int MostSteps = 4;
+    readonly int[] stepsBetween = new int[CourseView.Cells * CourseView.Cells];
+    readonly float[] needs = new float[MostSteps + 1];
+
+    public RouteChooser()
+    {
+        for (var from = 0; from < CourseView.Cells; from++)
+            for (var to = 0; to < CourseView.Cells; to++) stepsBetween[from * CourseView.Cells + to] = Steps(from, to);
+    }
+
     public int Choose(CourseView view, Vector2Int from, float speed)
     {
         var start = CourseView.CellIndex(from.x, from.y);
@@ -39,6 +51,7 @@ public sealed class RouteChooser
         var first = Seconds(view.FirstGateDistance, speed);
         var second = Seconds(view.SecondGateDistance, speed);
         var gap = float.IsPositiveInfinity(second) ? second : second - first;
+        for (var steps = 0; steps <= MostSteps; steps++) needs[steps] = Needs(steps);
         SumPickups(view, start, speed);
         for (var cell = 0; cell < CourseView.Cells; cell++)
         {
@@ -68,7 +81,7 @@ public sealed class RouteChooser
             var cell = view.CellOf(i);
             var distance = view.DistanceOf(i);
             var worth = Worth(view.KindOf(i));
-            if (distance >= 0f && distance <= view.FirstGateDistance && Seconds(distance, speed) >= Needs(Steps(start, cell)))
+            if (distance >= 0f && distance <= view.FirstGateDistance && Seconds(distance, speed) >= NeedsFor(StepsBetween(start, cell)))
                 beforeFirst[cell] += worth;
             if (distance >= view.FirstGateDistance && distance <= view.SecondGateDistance && Seconds(distance, speed) >= 0f)
                 beforeSecond[cell] += LaterPickups * worth;
@@ -78,11 +91,11 @@ public sealed class RouteChooser
     /// <summary>The worth of heading from one cell to another before a gate <paramref name="seconds"/> away.</summary>
     float Through(bool[] open, int from, int to, float seconds)
     {
-        var steps = Steps(from, to);
+        var steps = StepsBetween(from, to);
         var score = steps * PerStep;
         if (float.IsPositiveInfinity(seconds)) return score;
         if (!open[to]) score += Closed;
-        if (steps > 0 && Needs(steps) + SafetySeconds > seconds) score += TooLate;
+        if (steps > 0 && NeedsFor(steps) + SafetySeconds > seconds) score += TooLate;
         return score;
     }
 
@@ -99,6 +112,11 @@ public sealed class RouteChooser
     };
 
     static float Seconds(float distance, float speed) => speed > 0f ? distance / speed : float.PositiveInfinity;
+
+    // A plane off the grid has no row in the table; its moves are counted out one by one.
+    int StepsBetween(int from, int to) => from >= 0 ? stepsBetween[from * CourseView.Cells + to] : Steps(from, to);
+
+    float NeedsFor(int steps) => steps <= MostSteps ? needs[steps] : Needs(steps);
 
     public static int Steps(int from, int to)
     {

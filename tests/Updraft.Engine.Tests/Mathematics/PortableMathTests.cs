@@ -102,6 +102,37 @@ public class PortableMathTests
         }
     }
 
+    // The products are done a row at a time; each element must come out as its sum written out alone, in the same
+    // order, to the bit, whatever it holds: signed zeros, infinities, not-a-numbers and the tiniest numbers included.
+    [Fact]
+    public void Products_give_the_bits_of_the_sums_written_out_one_element_at_a_time()
+    {
+        var random = new Random(30);
+        float[] odd = [0f, -0f, 1f, -1f, float.NaN, float.PositiveInfinity, float.NegativeInfinity, float.Epsilon, -float.Epsilon, 3e38f];
+        float F() => random.Next(5) == 0 ? odd[random.Next(odd.Length)] : (float)(random.NextDouble() * 200 - 100);
+        Matrix4x4 Affine() => new(F(), F(), F(), 0f, F(), F(), F(), 0f, F(), F(), F(), 0f, F(), F(), F(), 1f);
+        for (var i = 0; i < 20000; i++)
+        {
+            var (a, b, p) = (Affine(), Affine(), new Vector3(F(), F(), F()));
+            Assert.Equal(Bits(WrittenOut(a, b)), Bits(PortableMatrix.Multiply(a, b)));
+            var point = PortableMatrix.TransformPoint(p, b);
+            Assert.Equal(
+                (Bits(p.X * b.M11 + p.Y * b.M21 + p.Z * b.M31 + b.M41), Bits(p.X * b.M12 + p.Y * b.M22 + p.Z * b.M32 + b.M42), Bits(p.X * b.M13 + p.Y * b.M23 + p.Z * b.M33 + b.M43)),
+                (Bits(point.X), Bits(point.Y), Bits(point.Z)));
+        }
+    }
+
+    static Matrix4x4 WrittenOut(in Matrix4x4 a, in Matrix4x4 b) => new(
+        a.M11 * b.M11 + a.M12 * b.M21 + a.M13 * b.M31, a.M11 * b.M12 + a.M12 * b.M22 + a.M13 * b.M32, a.M11 * b.M13 + a.M12 * b.M23 + a.M13 * b.M33, 0f,
+        a.M21 * b.M11 + a.M22 * b.M21 + a.M23 * b.M31, a.M21 * b.M12 + a.M22 * b.M22 + a.M23 * b.M32, a.M21 * b.M13 + a.M22 * b.M23 + a.M23 * b.M33, 0f,
+        a.M31 * b.M11 + a.M32 * b.M21 + a.M33 * b.M31, a.M31 * b.M12 + a.M32 * b.M22 + a.M33 * b.M32, a.M31 * b.M13 + a.M32 * b.M23 + a.M33 * b.M33, 0f,
+        a.M41 * b.M11 + a.M42 * b.M21 + a.M43 * b.M31 + b.M41, a.M41 * b.M12 + a.M42 * b.M22 + a.M43 * b.M32 + b.M42, a.M41 * b.M13 + a.M42 * b.M23 + a.M43 * b.M33 + b.M43, 1f);
+
+    static uint Bits(float f) => BitConverter.SingleToUInt32Bits(f);
+
+    static uint[] Bits(Matrix4x4 m) =>
+        [.. new[] { m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44 }.Select(Bits)];
+
     [Fact]
     public void A_flat_matrix_has_no_inverse() =>
         Assert.False(PortableMatrix.TryInvert(PortableMatrix.FromTrs(Vector3.One, Quaternion.Identity, new Vector3(1, 0, 1)), out _));

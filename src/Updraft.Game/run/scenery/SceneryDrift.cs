@@ -7,7 +7,7 @@ namespace Updraft.Game.Run;
 /// <summary>
 /// Carries one piece of scenery toward the player at a share of the run's speed and, once it is behind
 /// the camera, gives it back to its pool (or destroys it without one). The world's <see cref="SceneryDrifts"/>
-/// moves every live piece in one loop.
+/// moves the live pieces, most of them by moving their spawner for all of them.
 /// </summary>
 public sealed class SceneryDrift : Behaviour
 {
@@ -22,7 +22,10 @@ public sealed class SceneryDrift : Behaviour
 
     public PoolManager? pool;
 
-    /// <summary>Where the piece stands in its world's <see cref="SceneryDrifts"/>, -1 while it is not live.</summary>
+    /// <summary>The lane that moves the piece, or null while it moves alone or is not live.</summary>
+    internal DriftLane? Lane;
+
+    /// <summary>Where the piece stands in its lane or among the pieces moving alone; -1 while it is not live.</summary>
     internal int Slot = -1;
 
     /// <inheritdoc/>
@@ -31,10 +34,15 @@ public sealed class SceneryDrift : Behaviour
     /// <inheritdoc/>
     protected override void OnDisable() => SceneryDrifts.Of(World).Remove(this);
 
-    /// <summary>Moves the piece by one frame of <paramref name="deltaTime"/> seconds; behind the camera, it goes back.</summary>
+    /// <summary>Moves the piece by itself for one frame of <paramref name="deltaTime"/> seconds; behind the camera, it goes back.</summary>
     internal void Drift(float deltaTime)
     {
-        if (Transform.MoveBackInWorld(speed.Value * speedShare * deltaTime).Z >= returnBehindZ) return;
+        if (Transform.MoveBackInWorld(speed.Value * speedShare * deltaTime).Z < returnBehindZ) GoBack();
+    }
+
+    /// <summary>Behind the camera: back to the pool, or destroyed without one.</summary>
+    internal void GoBack()
+    {
         if (pool != null) pool.ReturnObject(SceneObject);
         else World.Destroy(SceneObject);
     }

@@ -17,33 +17,39 @@ public class SceneryDriftTests
     readonly PoolManager pool;
     // The pieces stand under a spawner that only moves, as the scenery's kinds do.
     readonly Transform spawner;
+    readonly Transform rail;
 
     public SceneryDriftTests()
     {
         World.Log.AddSink(Log);
         speed = World.CreateAsset<FloatVariable>("run/v_runChunkSpeed");
         speed.SetValue(30f);
-        var template = new SceneObject("Tree");
-        var drift = template.AddComponent<SceneryDrift>();
-        drift.speed = new FloatReference { UseConstant = false, Variable = speed };
-        drift.returnBehindZ = -20f;
-        pool = new PoolManager { objectsToPool = [new PoolManager.ObjectToPool { o = template, nbr = 0 }] };
+        pool = new PoolManager();
+        // Kinds of scenery moving at their shares of the speed, as trees, birds and islands do.
+        pool.objectsToPool = [Kind("Tree", 1f, -20f), Kind("Bird", 0.5f, -20f), Kind("Rock", 0f, -20f), Kind("Far", 1f, -1e7f)];
         World.AddAsset(pool, "run/SceneryPool");
-        drift.pool = pool;
         spawner = World.AddToScene(World.ActiveScene, new SceneObject("Trees")).Transform;
         spawner.localPosition = new Vector3(3f, -2f, 7f);
+        rail = new SceneObject("Rail").Transform;
+        rail.SetParent(spawner, false);
+        rail.localPosition = new Vector3(0f, 0f, 240f);
         World.StartBehaviours();
     }
 
-    SceneryDrift Piece(float worldZ, float share = 1f)
+    PoolManager.ObjectToPool Kind(string name, float share, float returnBehindZ)
     {
-        var piece = pool.RequireObject("Tree")!;
-        piece.Transform.SetParent(spawner, false);
-        piece.Transform.position = new Vector3(1f, 0f, worldZ);
-        var drift = piece.GetComponent<SceneryDrift>()!;
+        var template = new SceneObject(name);
+        var drift = template.AddComponent<SceneryDrift>();
+        drift.speed = new FloatReference { UseConstant = false, Variable = speed };
         drift.speedShare = share;
-        return drift;
+        drift.returnBehindZ = returnBehindZ;
+        drift.pool = pool;
+        return new PoolManager.ObjectToPool { o = template, nbr = 0 };
     }
+
+    // Placed at its marker under the spawner before it starts, as the spawner places pieces.
+    SceneryDrift Piece(float worldZ, string kind = "Tree") =>
+        pool.RequireObject(kind, new Vector3(1f, 0f, worldZ), Quaternion.Identity, spawner)!.GetComponent<SceneryDrift>()!;
 
     void Steps(int frames)
     {
@@ -51,19 +57,43 @@ public class SceneryDriftTests
     }
 
     [Theory]
-    [InlineData(1f, 30f)]
-    [InlineData(0.5f, 15f)]
-    [InlineData(0f, 0f)]
-    public void A_piece_moves_toward_the_player_at_its_share_of_the_speed(float share, float unitsPerSecond)
+    [InlineData("Tree", 30f)]
+    [InlineData("Bird", 15f)]
+    [InlineData("Rock", 0f)]
+    public void A_piece_moves_toward_the_player_at_its_share_of_the_speed(string kind, float unitsPerSecond)
     {
-        var piece = Piece(100f, share);
+        var piece = Piece(100f, kind);
+        var other = Piece(150f, kind == "Tree" ? "Bird" : "Tree");
 
         Steps(50);
 
         var position = piece.Transform.position;
         Assert.Equal(100f - unitsPerSecond, position.Z, 3);
-        Assert.Equal((1f, 0f), (position.X, position.Y));
+        Assert.Equal(1f, position.X, 5);
+        Assert.Equal(0f, position.Y, 5);
         Assert.True(piece.SceneObject.activeSelf);
+        Assert.Equal(150f - (kind == "Tree" ? 15f : 30f), other.Transform.position.Z, 3);
+        // What else the spawner holds, its rail of markers, stays where it is.
+        Assert.Equal(247f, rail.position.Z, 2);
+        Assert.Same(spawner, piece.Transform.parent);
+    }
+
+    [Fact]
+    public void A_long_way_travelled_keeps_the_pieces_where_they_are_and_their_grain_fine()
+    {
+        speed.SetValue(3000f);
+        var piece = Piece(100f, "Far");
+
+        Steps(250);
+
+        // 15,000 units on: the lane was brought back to its origin on the way, the piece staying in place.
+        Assert.Equal(100f - 15000f, piece.Transform.position.Z, 1);
+        Assert.True(MathF.Abs(spawner.position.Z - 7f) <= 2048f + 60f);
+        Assert.Equal(247f, rail.position.Z, 1);
+        speed.SetValue(1f);
+        var before = piece.Transform.position.Z;
+        Steps(1);
+        Assert.Equal(before - Frame, piece.Transform.position.Z, 3);
     }
 
     [Fact]
@@ -76,6 +106,7 @@ public class SceneryDriftTests
 
         Assert.False(nearest.SceneObject.activeSelf);
         Assert.Contains(nearest.SceneObject, pool.pooledObjects!["Tree"]);
+        Assert.Same(pool.mainPool, nearest.Transform.parent);
         Assert.Equal(40f - 30f * Frame, others[0].Transform.position.Z, 4);
         Assert.Equal(80f - 30f * Frame, others[1].Transform.position.Z, 4);
         Assert.Equal(2, SceneryDrifts.Of(World).Count);
