@@ -7,6 +7,7 @@ namespace Updraft.Engine;
 sealed class BindingContext(Animator animator)
 {
     readonly Dictionary<Transform, EulerRotation> rotations = [];
+    readonly HalfTurns halfTurns = new();
 
     public Animator Animator => animator;
 
@@ -23,7 +24,7 @@ sealed class BindingContext(Animator animator)
     {
         if (!rotations.TryGetValue(transform, out var rotation))
         {
-            rotation = new EulerRotation(transform);
+            rotation = new EulerRotation(transform, halfTurns);
             rotations.Add(transform, rotation);
         }
         return rotation;

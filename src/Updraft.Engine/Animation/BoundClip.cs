@@ -12,6 +12,10 @@ sealed class BoundClip
     readonly CurveTarget?[] targets;
     readonly AnimationEvent[] events;
     readonly Action?[] receivers;
+    // For each curve, an earlier one with the very same keys when bound (or -1; clips do not change once loaded):
+    // sampled at one time they give one value, so a flock's equal wing curves are evaluated once.
+    readonly int[] sameAs;
+    readonly float[] sampled;
     bool complete;
 
     public BoundClip(AnimationClip clip, BindingContext context)
@@ -24,7 +28,28 @@ sealed class BoundClip
         events = (AnimationEvent[])clip.events.Clone();
         Array.Sort(events, static (a, b) => a.time.CompareTo(b.time));
         receivers = new Action?[events.Length];
+        sameAs = new int[curves.Length];
+        sampled = new float[curves.Length];
+        for (var i = 0; i < curves.Length; i++) sameAs[i] = EarlierTwin(i);
         Resolve();
+    }
+
+    int EarlierTwin(int index)
+    {
+        var keys = curves[index].curve.keys;
+        for (var j = 0; j < index; j++)
+            if (SameKeys(curves[j].curve.keys, keys)) return j;
+        return -1;
+    }
+
+    static bool SameKeys(Keyframe[] a, Keyframe[] b)
+    {
+        if (a == b) return true;
+        if (a.Length != b.Length) return false;
+        for (var i = 0; i < a.Length; i++)
+            if (!Bitwise.Same(a[i].time, b[i].time) || !Bitwise.Same(a[i].value, b[i].value) ||
+                !Bitwise.Same(a[i].inTangent, b[i].inTangent) || !Bitwise.Same(a[i].outTangent, b[i].outTangent)) return false;
+        return true;
     }
 
     /// <summary>Resolves again if something was missing, or an object has moved or vanished since the last resolve.</summary>
@@ -48,7 +73,12 @@ sealed class BoundClip
 
     public void Sample(float time)
     {
-        for (var i = 0; i < targets.Length; i++) targets[i]?.Apply(curves[i].curve.Evaluate(time));
+        for (var i = 0; i < targets.Length; i++)
+        {
+            var twin = sameAs[i];
+            var value = sampled[i] = twin >= 0 ? sampled[twin] : curves[i].curve.Evaluate(time);
+            targets[i]?.Apply(value);
+        }
     }
 
     /// <summary>

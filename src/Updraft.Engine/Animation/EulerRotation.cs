@@ -6,7 +6,7 @@ namespace Updraft.Engine;
 /// The Euler angles an animator has written to one transform. Curves on single axes change their axis
 /// and keep the others as last written, instead of reading angles back from the quaternion, which may flip them.
 /// </summary>
-sealed class EulerRotation(Transform transform)
+sealed class EulerRotation(Transform transform, HalfTurns halfTurns)
 {
     Vector3 angles = transform.localEulerAngles;
     // The half turns of the angles as last written: a curve turns one axis, so the others' trigonometry is kept.
@@ -34,16 +34,16 @@ sealed class EulerRotation(Transform transform)
             if (Bitwise.Same(degrees, TransformVectorTarget.Axis(angles, axis)) && Bitwise.Same(transform.localRotation, written)) return;
             switch (axis)
             {
-                case 0: halfX = EulerAngles.HalfTurn(degrees); break;
-                case 1: halfY = EulerAngles.HalfTurn(degrees); break;
-                default: halfZ = EulerAngles.HalfTurn(degrees); break;
+                case 0: halfX = halfTurns.Of(degrees); break;
+                case 1: halfY = halfTurns.Of(degrees); break;
+                default: halfZ = halfTurns.Of(degrees); break;
             }
         }
         else
         {
-            halfX = EulerAngles.HalfTurn(next.X);
-            halfY = EulerAngles.HalfTurn(next.Y);
-            halfZ = EulerAngles.HalfTurn(next.Z);
+            halfX = halfTurns.Of(next.X);
+            halfY = halfTurns.Of(next.Y);
+            halfZ = halfTurns.Of(next.Z);
         }
         angles = next;
         // As setting the local Euler angles does, from the kept half turns.

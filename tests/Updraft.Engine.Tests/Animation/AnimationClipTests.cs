@@ -92,6 +92,34 @@ public class AnimationClipTests
         }
     }
 
+    [Fact]
+    public void EqualCurvesOnSeveralObjects_GiveEachItsValue_AndADifferentCurveItsOwn()
+    {
+        static AnimationCurve Flap(float from) => new(new Keyframe(0f, from), new Keyframe(0.25f, -25f), new Keyframe(0.5f, from));
+        var clip = Clip(0.5f,
+            Curve(AnimatedProperty.LocalRotationZ, Flap(30f), "A"),
+            Curve(AnimatedProperty.LocalRotationZ, Flap(-30f), "B"),
+            Curve(AnimatedProperty.LocalRotationZ, Flap(30f), "C"),
+            Curve(AnimatedProperty.LocalPositionY, Flap(30f), "C"));
+        var animator = Spawn(world, Controller([], State("Flap", clip, loop: true)));
+        var objects = new[] { AddChild(animator.SceneObject, "A"), AddChild(animator.SceneObject, "B"), AddChild(animator.SceneObject, "C") };
+        // The other axes stay as the rebind read them back from the rotation (a -0 among them).
+        var held = objects.Select(o => o.Transform.localEulerAngles).ToArray();
+        animator.Rebind();
+
+        world.Step(0.1f);
+
+        float[] expected = [clip.curves[0].curve.Evaluate(0.1f), clip.curves[1].curve.Evaluate(0.1f), clip.curves[2].curve.Evaluate(0.1f)];
+        Assert.NotEqual(expected[0], expected[1]);
+        for (var i = 0; i < objects.Length; i++)
+        {
+            var turned = new SceneObject("Expected").Transform;
+            turned.localEulerAngles = held[i] with { Z = expected[i] };
+            Assert.Equal(Bits(turned.localRotation), Bits(objects[i].Transform.localRotation));
+        }
+        Assert.Equal(expected[2], objects[2].Transform.localPosition.Y);
+    }
+
     static int[] Bits(Quaternion q) => [BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y), BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W)];
 
     static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2), MathF.Round(v.Z, 2));
