@@ -29,7 +29,10 @@ public abstract class ContactVolume : Behaviour
     internal bool ShapeHolds()
     {
         var transform = Transform;
-        return shapedBy == transform && shapedAtVersion == transform.WorldVersion && shapedFrom == Inputs;
+        var inputs = Inputs;
+        // Field by field: a record's equality goes through the default comparer, which unoptimised code makes on first use.
+        return shapedBy == transform && shapedAtVersion == transform.WorldVersion
+            && shapedFrom.Center.Equals(inputs.Center) && shapedFrom.Size.Equals(inputs.Size);
     }
 
     /// <summary>The volume in world space now, noting what it was made from.</summary>
