@@ -23,23 +23,26 @@ public abstract class ContactVolume : Behaviour
     ShapeInputs shapedFrom;
 
     /// <summary>
-    /// Whether <see cref="MakeShape"/> would give the shape it gave last: neither the object nor any parent moved,
-    /// and the volume's own size and centre are as they were.
+    /// Makes <paramref name="shape"/>, the shape this volume was given last, the volume in world space now; it is
+    /// left alone when neither the object nor any parent moved and the volume's own size and centre are as they were.
     /// </summary>
-    internal bool ShapeHolds()
+    internal void Reshape(ref VolumeShape shape)
     {
         var transform = Transform;
-        return shapedBy == transform && shapedAtVersion == transform.WorldVersion && shapedFrom == Inputs;
-    }
-
-    /// <summary>The volume in world space now, noting what it was made from.</summary>
-    internal VolumeShape MakeShape()
-    {
-        var transform = Transform;
-        var shape = WorldShape();
+        var inputs = Inputs;
+        if (shapedBy == transform && shapedAtVersion == transform.WorldVersion && shapedFrom == inputs) return;
+        shape = WorldShape();
         shapedBy = transform;
         shapedAtVersion = transform.WorldVersion;
-        shapedFrom = Inputs;
+        shapedFrom = inputs;
+    }
+
+    /// <summary>The volume in world space now, whatever it was given last.</summary>
+    internal VolumeShape MakeShape()
+    {
+        shapedBy = null;
+        var shape = default(VolumeShape);
+        Reshape(ref shape);
         return shape;
     }
 
