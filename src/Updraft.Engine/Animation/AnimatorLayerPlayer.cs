@@ -19,6 +19,9 @@ sealed class AnimatorLayerPlayer
     bool loops;
     /// <summary>Counts entries and exits, so a step notices when a callback moved the layer elsewhere.</summary>
     int changes;
+    // The state and the parameters' version at which no transition fired, for a state left by parameters alone.
+    int stayedIn = -1;
+    int stayedAtVersion;
 
     public AnimatorLayerPlayer(Animator animator, int layerIndex, LayerPlan plan, AnimatorParameterValues values)
     {
@@ -106,9 +109,18 @@ sealed class AnimatorLayerPlayer
         if (changes == before && behaviours[state].Length > 0) Call(state, StateCallback.Update, Info);
         if (changes != before) return;
 
+        if (s.LeftByParametersOnly && stayedIn == state && stayedAtVersion == values.Version)
+        {
+            firstStep = false;
+            return;
+        }
         var next = FindTransition(s, previous);
         firstStep = false;
-        if (next == null) return;
+        if (next == null)
+        {
+            (stayedIn, stayedAtVersion) = s.LeftByParametersOnly ? (state, values.Version) : (-1, 0);
+            return;
+        }
         next.ConsumeTriggers(values);
         Enter(next.Destination, 0f);
     }

@@ -8,6 +8,7 @@ sealed class AnimatorParameterValues
 
     public void Reset(AnimatorControllerParameter[] parameters)
     {
+        Version++;
         if (floats.Length != parameters.Length)
         {
             floats = new float[parameters.Length];
@@ -26,11 +27,22 @@ sealed class AnimatorParameterValues
         }
     }
 
+    /// <summary>Counts every write, so a reader can tell that no value changed since it last looked.</summary>
+    public int Version { get; private set; }
+
     public float GetFloatAt(int index) => floats[index];
 
-    public void SetFloatAt(int index, float value) => floats[index] = value;
+    public void SetFloatAt(int index, float value)
+    {
+        floats[index] = value;
+        Version++;
+    }
 
     public int GetIntAt(int index) => ints[index];
 
-    public void SetIntAt(int index, int value) => ints[index] = value;
+    public void SetIntAt(int index, int value)
+    {
+        ints[index] = value;
+        Version++;
+    }
 }

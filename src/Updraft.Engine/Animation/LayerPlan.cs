@@ -20,6 +20,7 @@ sealed class LayerPlan
         for (var i = 0; i < States.Length; i++)
             States[i].Transitions = Resolve(layer.states[i].transitions, owner, errors, $"state \"{layer.states[i].name}\"");
         AnyStateTransitions = Resolve(layer.anyStateTransitions, owner, errors, "any state");
+        foreach (var state in States) state.LeftByParametersOnly = !HasExitTime(state.Transitions) && !HasExitTime(AnyStateTransitions);
 
         DefaultState = States.Length == 0 ? -1 : 0;
         if (layer.defaultState.Length > 0)
@@ -38,6 +39,13 @@ sealed class LayerPlan
     public int DefaultState { get; }
 
     public TransitionPlan[] AnyStateTransitions { get; }
+
+    static bool HasExitTime(TransitionPlan[] transitions)
+    {
+        foreach (var t in transitions)
+            if (t.HasExitTime) return true;
+        return false;
+    }
 
     public int StateIndex(int hash) => stateByHash.TryGetValue(hash, out var i) ? i : -1;
 

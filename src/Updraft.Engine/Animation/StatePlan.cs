@@ -13,4 +13,10 @@ sealed class StatePlan(AnimatorState state, int fullPathHash, int speedParameter
     public int SpeedParameter { get; } = speedParameter;
 
     public TransitionPlan[] Transitions { get; set; } = [];
+
+    /// <summary>
+    /// Whether every way out of the state (its transitions and the layer's any-state ones) waits on parameters alone,
+    /// none on an exit time: then what the last look found holds until a parameter is written.
+    /// </summary>
+    public bool LeftByParametersOnly { get; set; }
 }

@@ -7,6 +7,8 @@ sealed class TransitionPlan(AnimatorStateTransition source, int destination, Con
 
     public bool CanTransitionToSelf => source.canTransitionToSelf;
 
+    public bool HasExitTime => source.hasExitTime;
+
     public bool Fires(AnimatorParameterValues values, float previousTime, float time, bool fromStart, bool loops)
     {
         if (!valid) return false;
