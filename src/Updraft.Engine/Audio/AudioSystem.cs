@@ -73,7 +73,9 @@ public sealed class AudioSystem : IFrameSystem
 
     internal void Release(AudioVoice voice)
     {
-        var i = voices.IndexOf(voice);
+        // By reference: the list's own search makes the type's equality comparer on its first use, a frame's.
+        var i = voices.Count - 1;
+        while (i >= 0 && voices[i] != voice) i--;
         if (i < 0) return;
         voices.RemoveAt(i);
         Device.Stop(voice);

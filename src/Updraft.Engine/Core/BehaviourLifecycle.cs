@@ -25,6 +25,22 @@ public sealed class BehaviourLifecycle
 
     internal BehaviourLifecycle(World world) => this.world = world;
 
+    /// <summary>
+    /// Room in every list for <paramref name="behaviours"/>, as many as the loaded scenes hold (their pools'
+    /// copies among them), so a screen or a pooled copy first shown on a frame grows none of them.
+    /// </summary>
+    internal void Reserve(int behaviours)
+    {
+        updates.Reserve(behaviours);
+        lateUpdates.Reserve(behaviours);
+        fixedUpdates.Reserve(behaviours);
+        toStart.EnsureCapacity(behaviours);
+        starting.EnsureCapacity(behaviours);
+        // Refreshes nest rarely deeper than an OnEnable that activates another tree.
+        while (refreshBuffers.Count < 4) refreshBuffers.Add([]);
+        foreach (var buffer in refreshBuffers) buffer.EnsureCapacity(behaviours);
+    }
+
     /// <summary>Puts a behaviour in the state its flags ask for.</summary>
     public void Refresh(Behaviour b)
     {
@@ -148,33 +164,34 @@ public sealed class BehaviourLifecycle
 
     /// <summary>Tells every running behaviour of <paramref name="target"/> that a 3D trigger was entered.</summary>
     public void CallTrigger(SceneObject target, Collider other) =>
-        CallContact(target, other, static (x, o) => x.OnTriggerEnter(o), nameof(Behaviour.OnTriggerEnter));
+        CallContact(target, Contact.TriggerEnter, other);
 
     /// <summary>Tells every running behaviour of <paramref name="target"/> that a 2D trigger was entered.</summary>
     public void CallTriggerEnter2D(SceneObject target, Collider2D other) =>
-        CallContact(target, other, static (x, o) => x.OnTriggerEnter2D(o), nameof(Behaviour.OnTriggerEnter2D));
+        CallContact(target, Contact.TriggerEnter2D, other);
 
     /// <summary>Tells every running behaviour of <paramref name="target"/> that a 2D trigger was left.</summary>
     public void CallTriggerExit2D(SceneObject target, Collider2D other) =>
-        CallContact(target, other, static (x, o) => x.OnTriggerExit2D(o), nameof(Behaviour.OnTriggerExit2D));
+        CallContact(target, Contact.TriggerExit2D, other);
 
     /// <summary>Tells every running behaviour of <paramref name="target"/> that a 2D collision began.</summary>
     public void CallCollisionEnter2D(SceneObject target, Collision2D collision) =>
-        CallContact(target, collision, static (x, c) => x.OnCollisionEnter2D(c), nameof(Behaviour.OnCollisionEnter2D));
+        CallContact(target, Contact.CollisionEnter2D, null, collision);
 
     /// <summary>Tells every running behaviour of <paramref name="target"/> that a 2D collision ended.</summary>
     public void CallCollisionExit2D(SceneObject target, Collision2D collision) =>
-        CallContact(target, collision, static (x, c) => x.OnCollisionExit2D(c), nameof(Behaviour.OnCollisionExit2D));
+        CallContact(target, Contact.CollisionExit2D, null, collision);
 
     /// <summary>Tells every running behaviour of <paramref name="target"/> that particles hit it.</summary>
     public void CallParticleCollision(SceneObject target, SceneObject other) =>
-        CallContact(target, other, static (x, o) => x.OnParticleCollision(o), nameof(Behaviour.OnParticleCollision));
+        CallContact(target, Contact.ParticleCollision, other);
 
     /// <summary>Tells every running behaviour of the system's object that particles entered or left its triggers.</summary>
     public void CallParticleTrigger(SceneObject target, ParticleSystem system) =>
-        CallContact(target, system, static (x, _) => x.OnParticleTrigger(), nameof(Behaviour.OnParticleTrigger));
+        CallContact(target, Contact.ParticleTrigger, system);
 
-    void CallContact<T>(SceneObject target, T contact, Action<Behaviour, T> callback, string name)
+    // A kind of contact rather than a delegate: a lambda's delegate is made on its first call, a frame's work.
+    void CallContact(SceneObject target, Contact kind, object? other, Collision2D collision = default)
     {
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
@@ -182,12 +199,39 @@ public sealed class BehaviourLifecycle
             if (components[i] is not Behaviour { Live: true } b) continue;
             try
             {
-                callback(b, contact);
+                Deliver(b, kind, other, collision);
             }
             catch (Exception e)
             {
-                world.Log.Failed(b, name, e);
+                world.Log.Failed(b, NameOf(kind), e);
             }
         }
     }
+
+    static void Deliver(Behaviour b, Contact kind, object? other, Collision2D collision)
+    {
+        switch (kind)
+        {
+            case Contact.TriggerEnter: b.OnTriggerEnter((Collider)other!); break;
+            case Contact.TriggerEnter2D: b.OnTriggerEnter2D((Collider2D)other!); break;
+            case Contact.TriggerExit2D: b.OnTriggerExit2D((Collider2D)other!); break;
+            case Contact.CollisionEnter2D: b.OnCollisionEnter2D(collision); break;
+            case Contact.CollisionExit2D: b.OnCollisionExit2D(collision); break;
+            case Contact.ParticleCollision: b.OnParticleCollision((SceneObject)other!); break;
+            case Contact.ParticleTrigger: b.OnParticleTrigger(); break;
+        }
+    }
+
+    static string NameOf(Contact kind) => kind switch
+    {
+        Contact.TriggerEnter => nameof(Behaviour.OnTriggerEnter),
+        Contact.TriggerEnter2D => nameof(Behaviour.OnTriggerEnter2D),
+        Contact.TriggerExit2D => nameof(Behaviour.OnTriggerExit2D),
+        Contact.CollisionEnter2D => nameof(Behaviour.OnCollisionEnter2D),
+        Contact.CollisionExit2D => nameof(Behaviour.OnCollisionExit2D),
+        Contact.ParticleCollision => nameof(Behaviour.OnParticleCollision),
+        _ => nameof(Behaviour.OnParticleTrigger),
+    };
+
+    enum Contact { TriggerEnter, TriggerEnter2D, TriggerExit2D, CollisionEnter2D, CollisionExit2D, ParticleCollision, ParticleTrigger }
 }

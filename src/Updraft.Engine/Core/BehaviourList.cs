@@ -13,6 +13,13 @@ sealed class BehaviourList
 
     public int Count => items.Count;
 
+    /// <summary>Room for <paramref name="behaviours"/> without growing, in the list and among the additions a walk holds back.</summary>
+    public void Reserve(int behaviours)
+    {
+        items.EnsureCapacity(behaviours);
+        pending.EnsureCapacity(behaviours);
+    }
+
     public void Add(Behaviour behaviour)
     {
         if (walking) pending.Add(behaviour);
@@ -63,7 +70,11 @@ sealed class BehaviourList
     {
         if (holes)
         {
-            items.RemoveAll(static b => b == null);
+            // In place, without a predicate: a lambda's delegate is made on its first call, a frame's work.
+            var kept = 0;
+            for (var i = 0; i < items.Count; i++)
+                if (items[i] != null) items[kept++] = items[i];
+            items.RemoveRange(kept, items.Count - kept);
             holes = false;
         }
         if (pending.Count == 0) return;

@@ -331,6 +331,10 @@ public sealed class World
     /// </summary>
     public void StartBehaviours()
     {
+        var behaviours = new List<Behaviour>();
+        foreach (var scene in scenes)
+            foreach (var root in scene.RootObjects) root.GetComponentsInChildren(behaviours, includeInactive: true);
+        Lifecycle.Reserve(behaviours.Count);
         Lifecycle.RunStarts();
         foreach (var stage in systems)
             for (var i = 0; i < stage.Count; i++) stage[i].Prepare(this);

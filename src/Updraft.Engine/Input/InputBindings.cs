@@ -38,8 +38,11 @@ public sealed class InputBindings
     /// <summary>Counts up at every change, so what shows the bindings is written again only then.</summary>
     public int Version { get; private set; }
 
-    /// <summary>After every change of a binding.</summary>
-    public event Action? Changed;
+    /// <summary>
+    /// After every change of a binding. A callback list rather than an event: labels join and leave it as their
+    /// screens open and close, and joining a multicast delegate makes a new one each time.
+    /// </summary>
+    public SceneEvent Changed { get; } = new();
 
     public KeyCode Get(InputAction action, BindingSlot slot) => slots[Index(action, slot)];
 
@@ -266,6 +269,6 @@ public sealed class InputBindings
             for (var s = 0; s < SlotCount; s++)
                 if (Get(a, (BindingSlot)s) != DefaultOf(a, (BindingSlot)s)) AreDefaults = false;
         Version++;
-        Changed?.Invoke();
+        Changed.Invoke();
     }
 }

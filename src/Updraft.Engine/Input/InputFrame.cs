@@ -12,7 +12,8 @@ public sealed class InputFrame
 
     readonly bool[] keysDown = new bool[KeyCount];
     readonly bool[] keysPressed = new bool[KeyCount];
-    readonly List<TouchPoint> touches = [];
+    // Room for ten fingers up front, so the first touch (the first run's) grows nothing.
+    readonly List<TouchPoint> touches = new(10);
     char[] typed = new char[16];
     int typedLength;
 

@@ -9,9 +9,10 @@ namespace Updraft.Engine;
 public sealed class ScriptedInputSource : IInputSource
 {
     readonly bool[] keysHeld = new bool[InputFrame.KeyCount];
-    readonly List<KeyCode> taps = [];
-    readonly List<KeyCode> presses = [];
-    readonly List<TouchPoint> touches = [];
+    // Sized up front, so the first tap or swipe (the first run's) grows nothing.
+    readonly List<KeyCode> taps = new(8);
+    readonly List<KeyCode> presses = new(8);
+    readonly List<TouchPoint> touches = new(10);
     readonly System.Text.StringBuilder typed = new();
     Vector2 mousePosition;
     bool mouseDown;

@@ -7,7 +7,9 @@ namespace Updraft.Engine;
 public sealed class Log
 {
     readonly List<ILogSink> sinks = [];
-    readonly Lock gate = new();
+    // A plain object's monitor rather than a Lock: a Lock makes its wait event, a managed object, on its first
+    // contention, which a frame meets when it logs while the saving thread does.
+    readonly object gate = new();
 
     /// <summary>Passes every later line to <paramref name="sink"/> too.</summary>
     public void AddSink(ILogSink sink)

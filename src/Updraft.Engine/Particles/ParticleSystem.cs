@@ -30,11 +30,22 @@ public sealed class ParticleSystem : Behaviour
     Particle[] particles = [];
     int count;
     float emissionDebt;
-    WorldRandom? random;
+    // Made with the system, seeded on first use (the name is set after construction), so a pooled system's
+    // first emission late in a run makes nothing.
+    readonly WorldRandom random = new(0);
+    bool seeded;
 
     // Effects draw from a generator of their own, seeded by the system's name, so showing more or fewer
     // particles never changes the run's own random draws (layouts, patterns) and a seed replays the same.
-    WorldRandom Random => random ??= new WorldRandom(SeedOf(Name));
+    WorldRandom Random
+    {
+        get
+        {
+            if (!seeded) random.Seed(SeedOf(Name));
+            seeded = true;
+            return random;
+        }
+    }
 
     static ulong SeedOf(string name)
     {

@@ -30,8 +30,9 @@ sealed class InputSnapshot
     {
         var count = Math.Min(touches.Count, InputStepFormat.MaxTouches);
         if (count != TouchCount) return false;
+        // Field by field: a record's equality goes through the default comparers, which unoptimised code makes on first use.
         for (var i = 0; i < count; i++)
-            if (touches[i] != Touches[i]) return false;
+            if (touches[i].Id != Touches[i].Id || !touches[i].Position.Equals(Touches[i].Position)) return false;
         return true;
     }
 

@@ -21,23 +21,35 @@ public sealed class InputStepWriter : IDisposable
     readonly InputSnapshot previous = new();
     readonly bool[] seenKeys = new bool[InputStepFormat.KeyCount];
     readonly MemoryStream output = new(ReservedBytes);
-    ZLibStream? compressor;
+    // Always made ahead for the next section: with the writer, and again as a section finishes, so the frame
+    // a section begins on (a run's start) makes none.
+    ZLibStream compressor;
+    bool writing;
     int buffered;
+
+    public InputStepWriter()
+    {
+        // The runtime's first compressed block makes what it keeps for the process; one compressed now, with
+        // the writer, keeps that out of the first run's frames.
+        using (var warm = new ZLibStream(Stream.Null, CompressionLevel.Optimal)) warm.Write(buffer, 0, 1);
+        compressor = Prepare();
+    }
 
     /// <summary>Steps written since <see cref="Begin"/>.</summary>
     public long Steps { get; private set; }
 
     /// <summary>True between <see cref="Begin"/> and <see cref="Finish"/>.</summary>
-    public bool IsWriting => compressor != null;
+    public bool IsWriting => writing;
 
     /// <summary>Starts a new stream; the first step is written against an idle frame (nothing held, mouse at 0, 0).</summary>
     public void Begin()
     {
-        compressor?.Dispose();
-        output.SetLength(0);
-        compressor = new ZLibStream(output, CompressionLevel.Optimal, leaveOpen: true);
-        // The compressor takes its buffers on first use; taking them now keeps them out of the steps.
-        compressor.Flush();
+        if (writing)
+        {
+            compressor.Dispose();
+            compressor = Prepare();
+        }
+        writing = true;
         previous.Clear();
         buffered = 0;
         Steps = 0;
@@ -46,7 +58,7 @@ public sealed class InputStepWriter : IDisposable
     /// <summary>Adds one step's input; ignored unless writing.</summary>
     public void Write(InputFrame frame)
     {
-        if (compressor == null) return;
+        if (!writing) return;
         if (BufferBytes - buffered < InputStepFormat.MaxStepBytes) Flush();
         buffered += Encode(frame, buffer.AsSpan(buffered));
         Steps++;
@@ -55,18 +67,29 @@ public sealed class InputStepWriter : IDisposable
     /// <summary>Ends the stream and returns its compressed bytes; empty when nothing was begun.</summary>
     public byte[] Finish()
     {
-        if (compressor == null) return [];
+        if (!writing) return [];
         Flush();
         compressor.Dispose();
-        compressor = null;
-        return output.ToArray();
+        writing = false;
+        var bytes = output.ToArray();
+        compressor = Prepare();
+        return bytes;
     }
 
-    public void Dispose() => compressor?.Dispose();
+    public void Dispose() => compressor.Dispose();
+
+    ZLibStream Prepare()
+    {
+        output.SetLength(0);
+        var made = new ZLibStream(output, CompressionLevel.Optimal, leaveOpen: true);
+        // The compressor takes its buffers on first use; taking them now keeps them out of the steps.
+        made.Flush();
+        return made;
+    }
 
     void Flush()
     {
-        compressor!.Write(buffer, 0, buffered);
+        compressor.Write(buffer, 0, buffered);
         buffered = 0;
     }
 

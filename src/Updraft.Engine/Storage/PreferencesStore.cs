@@ -10,7 +10,9 @@ public sealed class PreferencesStore
 {
     readonly Dictionary<string, string> entries = new(StringComparer.Ordinal);
     readonly PreferencesFile? file;
-    readonly Lock gate = new();
+    // A plain object's monitor rather than a Lock: a Lock makes its wait event, a managed object, on its first
+    // contention, which a frame meets when it reads a preference while the saving thread writes.
+    readonly object gate = new();
     readonly Lock writing = new();
     long changes;
     long written;

@@ -227,9 +227,11 @@ public sealed class PlaneManager : DataAsset
 
     /// <summary>Swings the bank to the move's direction and back over the move.</summary>
     void Bank(FloatVariable turn, float target) =>
-        World.Tweens()
-            .To(turn, static v => ((FloatVariable)v).Value, static (v, x) => ((FloatVariable)v).SetValue(x), target, positionTranslatDuration * 0.5f)
-            .SetLoops(2, LoopType.Yoyo);
+        World.Tweens().To(turn, readTurn, writeTurn, target, positionTranslatDuration * 0.5f).SetLoops(2, LoopType.Yoyo);
+
+    // Taken with the manager at load: a lambda's delegate is made on its first call, the first move's frame.
+    readonly Func<object, float> readTurn = static v => ((FloatVariable)v).Value;
+    readonly Action<object, float> writeTurn = static (v, x) => ((FloatVariable)v).SetValue(x);
 
     void RestoreSkinAndAnnounce()
     {

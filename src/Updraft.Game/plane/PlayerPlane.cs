@@ -7,11 +7,10 @@ public static class PlayerPlane
 {
     public static PlaneController? Find(World world)
     {
-        foreach (var root in world.ActiveScene.RootObjects)
-        {
-            var player = root.GetComponentInChildren<PlaneController>();
-            if (player != null) return player;
-        }
+        // By index: an interface's enumerator is an object, and every run's start asks.
+        var roots = world.ActiveScene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i].GetComponentInChildren<PlaneController>() is { } player) return player;
         return null;
     }
 }

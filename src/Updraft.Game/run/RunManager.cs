@@ -85,7 +85,8 @@ public sealed class RunManager : DataAsset
     bool tunedThisLaunch;
 
     /// <summary>Layouts asked for by wiring, spawned in order before any drawn one.</summary>
-    readonly Queue<RunChunkData> queuedLayouts = new();
+    // Room for the layouts a run queues ahead, so the first run's start does not grow it.
+    readonly Queue<RunChunkData> queuedLayouts = new(16);
 
     /// <summary>When set, the layout spawned in place of a drawn one once the queue is empty (see <see cref="SetFillerLayout"/>).</summary>
     RunChunkData? fillerLayout;

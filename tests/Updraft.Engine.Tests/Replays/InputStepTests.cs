@@ -89,4 +89,39 @@ public class InputStepTests
 
         Assert.Equal(0, AllocationMeter.Measure(Steps));
     }
+
+    // A section begins on the frame a run starts: its compressor is made ahead, as the writer is and as the last
+    // section finishes, and every section, one begun again among them, reads back on its own.
+    [Fact]
+    public void EachSection_BeginsWithoutAllocating_AndReadsBackOnItsOwn()
+    {
+        using var writer = new InputStepWriter();
+        var frame = new InputFrame();
+        for (var section = 0; section < 3; section++)
+        {
+            var bytes = AllocationMeter.Measure(() =>
+            {
+                writer.Begin();
+                for (var step = 0; step < 100; step++)
+                {
+                    Fill(frame, step + section);
+                    writer.Write(frame);
+                }
+            }, attempts: 1);
+            if (section == 1) writer.Begin();
+            Assert.Equal(0, bytes);
+            var steps = section == 1 ? 0 : 100;
+            using var reader = new InputStepReader(writer.Finish());
+            var expected = new InputFrame();
+            for (var step = 0; step < steps; step++)
+            {
+                var read = new InputFrame();
+                Assert.True(reader.TryRead(read), reader.Error);
+                Fill(expected, step + section);
+                Assert.Equal(expected.MousePosition, read.MousePosition);
+                Assert.Equal(expected.Touches, read.Touches);
+            }
+            Assert.True(reader.AtEnd());
+        }
+    }
 }

@@ -45,14 +45,13 @@ public sealed class ShippedPlaythroughTests
     }
 
     // Ten minutes with the recorder, the sounds (voices played on the silent device), the particles and a save file
-    // on: no error is logged whatever course the seed draws, once warm no frame allocates, and from the first frame
-    // the run allocates only a few first-need bytes (the first sounds' files, the tweener and the save once took
-    // more than half a megabyte).
+    // on: no error is logged whatever course the seed draws, and from the first frame after loading no frame
+    // allocates: not the menu's first show, the run's start, the tutorial, its save, nor the first level-ups.
     [Theory]
     [InlineData(1UL)]
     [InlineData(2UL)]
     [InlineData(3UL)]
-    public void TenMinutesOfPlay_LogNoError_AllocateNothingOnceWarm_AndReachLevelThree(ulong seed)
+    public void TenMinutesOfPlay_LogNoError_AllocateNothingFromTheFirstFrame_AndReachLevelThree(ulong seed)
     {
         using var folder = new TempFolder();
         var (world, autoplay, recorder) = Start(seed, firstFlight: true, folder.Path);
@@ -70,12 +69,10 @@ public sealed class ShippedPlaythroughTests
         var frame = () => world.Step(Frame);
         var allocatingFrames = new List<(long Frame, long Bytes)>();
         var spoiltFrames = 0;
-        long firstFiveMinutes = 0;
 
-        // The first five minutes: a few lists still grow on first need (level-ups, contact handlers, swipes).
-        for (var i = 0; i < 5 * 60 * 60; i++)
-            firstFiveMinutes += AllocationMeter.TryMeasure(frame, out var allocated) ? allocated : 0;
-        for (var i = 0; i < 5 * 60 * 60; i++)
+        // A collection now leaves the young generation's whole budget to the saving thread, so none falls in a frame.
+        GC.Collect();
+        for (var i = 0; i < 10 * 60 * 60; i++)
         {
             // A collection inside the frame moves the count by part of an allocation chunk; with nothing allocated none happens.
             if (!AllocationMeter.TryMeasure(frame, out var allocated)) spoiltFrames++;
@@ -86,7 +83,6 @@ public sealed class ShippedPlaythroughTests
         Assert.Empty(lines.Errors);
         Assert.True(allocatingFrames.Count == 0, "frames that allocated: " + string.Join(", ", allocatingFrames));
         Assert.Equal(0, spoiltFrames);
-        Assert.True(firstFiveMinutes < 64 * 1024, $"{firstFiveMinutes} B in the first five minutes");
         Assert.True(world.Audio().SoundsStarted > 100, $"{world.Audio().SoundsStarted} sounds");
         var tally = autoplay.Tally;
         Assert.Equal(1, tally.RunsPlayed);

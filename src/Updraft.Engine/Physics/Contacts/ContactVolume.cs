@@ -30,7 +30,9 @@ public abstract class ContactVolume : Behaviour
     {
         var transform = Transform;
         var inputs = Inputs;
-        if (shapedBy == transform && shapedAtVersion == transform.WorldVersion && shapedFrom == inputs) return;
+        // Field by field: a record's equality goes through the default comparer, which unoptimised code makes on first use.
+        if (shapedBy == transform && shapedAtVersion == transform.WorldVersion
+            && shapedFrom.Center.Equals(inputs.Center) && shapedFrom.Size.Equals(inputs.Size)) return;
         shape = WorldShape();
         shapedBy = transform;
         shapedAtVersion = transform.WorldVersion;

@@ -21,7 +21,7 @@ public sealed class BindingSlotButton : Behaviour
     public ControlsScreen? screen;
 
     /// <summary>Shows the bound key again at every change of the bindings while enabled.</summary>
-    public BindingSlotButton() => WhileEnabled(EnabledBinding.Of(() => World?.Input().Bindings, (Action)Show, static (b, h) => b.Changed += h, static (b, h) => b.Changed -= h));
+    public BindingSlotButton() => WhileEnabled(EnabledBinding.Of(() => World?.Input().Bindings, (Action)Show, static (b, h) => b.Changed.AddListener(h), static (b, h) => b.Changed.RemoveListener(h)));
 
     /// <inheritdoc/>
     protected override void OnEnable()

@@ -30,7 +30,7 @@ public sealed class BoundKeysText : Behaviour
     {
         WhileEnabled(Listen.To(() => template?.actualLanguage, Refresh));
         WhileEnabled(Listen.To(() => source, Refresh));
-        WhileEnabled(EnabledBinding.Of(() => World?.Input().Bindings, refresh ??= Refresh, static (b, h) => b.Changed += h, static (b, h) => b.Changed -= h));
+        WhileEnabled(EnabledBinding.Of(() => World?.Input().Bindings, refresh ??= Refresh, static (b, h) => b.Changed.AddListener(h), static (b, h) => b.Changed.RemoveListener(h)));
     }
 
     /// <inheritdoc/>

@@ -12,7 +12,7 @@ public sealed class ControlsStore : Behaviour
     public const string Key = "controls";
 
     /// <summary>Saves every change of the bindings while enabled.</summary>
-    public ControlsStore() => WhileEnabled(EnabledBinding.Of(() => World?.Input().Bindings, (Action)Save, static (b, h) => b.Changed += h, static (b, h) => b.Changed -= h));
+    public ControlsStore() => WhileEnabled(EnabledBinding.Of(() => World?.Input().Bindings, (Action)Save, static (b, h) => b.Changed.AddListener(h), static (b, h) => b.Changed.RemoveListener(h)));
 
     /// <inheritdoc/>
     protected override void Awake()

@@ -6,10 +6,11 @@ namespace Updraft.Framework.Core;
 /// </summary>
 sealed class EventListenerList<TListener> where TListener : class
 {
-    readonly List<TListener> entries = [];
+    // Made with room, at load: the first listener often joins on a frame (a screen shown for the first time).
+    readonly List<TListener> entries = new(8);
 
     // Per walk in progress, innermost last: the index of the entry it called most recently.
-    readonly List<int> cursors = [];
+    readonly List<int> cursors = new(4);
 
     public IReadOnlyList<TListener> Entries => entries;
 

@@ -9,7 +9,9 @@ namespace Updraft.Framework.Core;
 public class GameEvent : DataAsset
 {
     readonly EventListenerList<IEventListener> eventListeners = new();
-    Action? actions;
+    // A callback list rather than a multicast delegate: joining or leaving one makes a new delegate each
+    // time, and a tutorial step joins and leaves its events as the run goes on.
+    readonly SceneEvent actions = new();
 
     public SceneEvent response = new();
 
@@ -19,7 +21,7 @@ public class GameEvent : DataAsset
     public void Raise()
     {
         eventListeners.Walk(0, static (listener, _) => listener.OnEventRaised());
-        actions?.Invoke();
+        actions.Invoke();
         response?.Invoke();
     }
 
@@ -33,8 +35,11 @@ public class GameEvent : DataAsset
     /// Adds a delegate, called after the listener objects in registration order; duplicates are called as often
     /// as added.
     /// </summary>
-    public void RegisterDelegate(Action action) => actions += action;
+    public void RegisterDelegate(Action action) => actions.AddListener(action);
 
     /// <summary>Removes the last registration of <paramref name="action"/>, if any.</summary>
-    public void UnRegisterDelegate(Action? action) => actions -= action;
+    public void UnRegisterDelegate(Action? action)
+    {
+        if (action != null) actions.RemoveListener(action);
+    }
 }

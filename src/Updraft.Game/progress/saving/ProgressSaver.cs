@@ -23,10 +23,18 @@ sealed class ProgressSaver : IDisposable
         this.capture = capture;
         this.write = write;
         if (inBackground)
-            background = new SnapshotWriter<ProgressSnapshot>("progress save", new(), new(), write,
+            background = new SnapshotWriter<ProgressSnapshot>("progress save", Sized(), Sized(), write,
                 e => log.Error($"The progress could not be saved: {e.GetType().Name}: {e.Message}"));
         else
-            atOnce = new ProgressSnapshot();
+            atOnce = Sized();
+    }
+
+    // Filled once as the saver is made (at load), so a snapshot has its arrays before the first save's frame.
+    ProgressSnapshot Sized()
+    {
+        var snapshot = new ProgressSnapshot();
+        capture(snapshot);
+        return snapshot;
     }
 
     /// <summary>Whether saves are written on the saving thread.</summary>
