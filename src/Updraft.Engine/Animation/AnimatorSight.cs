@@ -15,7 +15,7 @@ sealed class AnimatorSight
     public AnimatorSight(SceneObject root, bool curvesOnlyShow)
     {
         if (!curvesOnlyShow) return;
-        var rootToLocal = Matrix4x4.Invert(root.Transform.localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+        var rootToLocal = PortableMatrix.TryInvert(root.Transform.localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
         var radius = 0f;
         var meshes = 0;
         if (!Measure(root, rootToLocal, ref radius, ref meshes) || meshes == 0) return;
@@ -33,8 +33,8 @@ sealed class AnimatorSight
     public bool Seen(Transform transform, AnimatorView view)
     {
         var toWorld = transform.localToWorldMatrix;
-        var scale = MathF.Max(new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).Length(),
-            MathF.Max(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).Length(), new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).Length()));
+        var scale = MathF.Max(PortableVector.Length(new Vector3(toWorld.M11, toWorld.M12, toWorld.M13)),
+            MathF.Max(PortableVector.Length(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23)), PortableVector.Length(new Vector3(toWorld.M31, toWorld.M32, toWorld.M33))));
         return view.Sees(transform, toWorld.Translation, Radius * scale);
     }
 
@@ -50,8 +50,8 @@ sealed class AnimatorSight
                     return false;
                 case MeshRenderer { mesh: { } mesh } renderer:
                     meshes++;
-                    var toRoot = renderer.Transform.localToWorldMatrix * rootToLocal;
-                    foreach (var vertex in mesh.vertices) radius = MathF.Max(radius, Vector3.Transform(vertex, toRoot).Length());
+                    var toRoot = PortableMatrix.Multiply(renderer.Transform.localToWorldMatrix, rootToLocal);
+                    foreach (var vertex in mesh.vertices) radius = MathF.Max(radius, PortableVector.Length(PortableMatrix.TransformPoint(vertex, toRoot)));
                     break;
             }
         }

@@ -41,13 +41,14 @@ sealed class AnimatorView
         if (everything || camera == null) return;
         var transform = camera.Transform;
         eye = transform.position;
-        toView = Quaternion.Conjugate(transform.rotation);
+        toView = PortableQuaternion.Inverse(transform.rotation);
         forward = transform.forward;
         far = camera.farClipPlane;
         var globals = world.ShaderGlobals();
         if (curvatureId < 0) curvatureId = globals.PropertyToID(WorldCurvature.GlobalName);
         curvature = globals.GetGlobalFloat(curvatureId);
-        tanHalfHeight = MathF.Tan(camera.fieldOfView * (MathF.PI / 360f));
+        var halfHeight = camera.fieldOfView * (MathF.PI / 360f);
+        tanHalfHeight = PortableMath.Sin(halfHeight) / PortableMath.Cos(halfHeight);
         tanHalfWidth = tanHalfHeight * WidestAspect;
         // A side plane's distance from a point is |x| cos - z sin, so the sphere's radius is weighed by 1 / cos.
         heightEdge = MathF.Sqrt(1f + tanHalfHeight * tanHalfHeight);
@@ -58,10 +59,10 @@ sealed class AnimatorView
     public bool Sees(Transform transform, Vector3 center, float radius)
     {
         if (everything || InSubject(transform)) return true;
-        var depth = MathF.Max(Vector3.Dot(center - eye, forward), 0f);
+        var depth = MathF.Max(PortableVector.Dot(center - eye, forward), 0f);
         // The bend moves the sphere's near and far sides apart too: by its slope over the sphere's depth.
         var r = radius * (1f + 2f * MathF.Abs(curvature) * WorldCurvature.ShiftPerSquaredDepth * (depth + radius)) + Slack;
-        var local = Vector3.Transform(WorldCurvature.Apply(center, curvature, eye, forward) - eye, toView);
+        var local = PortableQuaternion.Rotate(WorldCurvature.Apply(center, curvature, eye, forward) - eye, toView);
         if (local.Z < -r || local.Z > far + r) return false;
         if (MathF.Abs(local.X) - local.Z * tanHalfWidth > r * widthEdge) return false;
         return MathF.Abs(local.Y) - local.Z * tanHalfHeight <= r * heightEdge;
