@@ -6,14 +6,14 @@ using Updraft.Host.Running;
 namespace Updraft.Desktop;
 
 /// <summary>
-/// The frame counter of <c>--fps</c> in the bottom-right corner, clear of the game's bars along the top and of the
-/// tuning console on the left: frames per second and the frame's logic and draw milliseconds, in letters that grow
-/// with the window (a thirty-sixth of its height, 16 pixels at least). Its text is written into a kept buffer only
-/// when the figures change.
+/// The frame counter of <c>--fps</c> in the bottom-right corner, clear of the game's bars along the top, of the
+/// tuning console on the left and, from 1280x720 up, of the menus' centred footer hints: frames per second and the
+/// frame's logic and draw milliseconds, in letters that grow with the window (a forty-fifth of its height, 12 pixels
+/// at least). Its text is written into a kept buffer only when the figures change.
 /// </summary>
 sealed class FpsOverlay
 {
-    const int MinimumFontSize = 16;
+    const int MinimumFontSize = 12;
 
     readonly byte[] text = new byte[96];
     int shownVersion = -1;
@@ -22,7 +22,7 @@ sealed class FpsOverlay
 
     public unsafe void Draw(FrameTimes times, int screenWidth, int screenHeight)
     {
-        var fontSize = Math.Max(MinimumFontSize, screenHeight / 36);
+        var fontSize = Math.Max(MinimumFontSize, screenHeight / 45);
         var margin = fontSize / 2;
         var padding = fontSize / 3;
         fixed (byte* utf8 = text)
