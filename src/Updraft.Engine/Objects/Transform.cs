@@ -68,20 +68,27 @@ public sealed class Transform : Component
     }
 
     /// <summary>Local space to world space.</summary>
-    public Matrix4x4 localToWorldMatrix
+    public Matrix4x4 localToWorldMatrix => WorldMatrix;
+
+    /// <summary>The same, where it is kept: the engine's own readers take it without copying it up the chain.</summary>
+    internal ref readonly Matrix4x4 WorldMatrix
     {
         get
         {
-            if (!worldDirty) return worldMatrix;
-            if (localDirty)
-            {
-                localMatrix = PortableMatrix.FromTrs(localPos, localRot, localScl);
-                localDirty = false;
-            }
-            worldMatrix = parent == null ? localMatrix : PortableMatrix.Multiply(localMatrix, parent.localToWorldMatrix);
-            worldDirty = false;
-            return worldMatrix;
+            if (worldDirty) UpdateWorldMatrix();
+            return ref worldMatrix;
         }
+    }
+
+    void UpdateWorldMatrix()
+    {
+        if (localDirty)
+        {
+            localMatrix = PortableMatrix.FromTrs(localPos, localRot, localScl);
+            localDirty = false;
+        }
+        worldMatrix = parent == null ? localMatrix : PortableMatrix.Multiply(localMatrix, parent.WorldMatrix);
+        worldDirty = false;
     }
 
     void LocalChanged()
@@ -126,10 +133,10 @@ public sealed class Transform : Component
     public Vector3 up => PortableQuaternion.Rotate(Vector3.UnitY, rotation);
 
     /// <summary>A point in this transform's local space, in world space.</summary>
-    public Vector3 TransformPoint(Vector3 point) => PortableMatrix.TransformPoint(point, localToWorldMatrix);
+    public Vector3 TransformPoint(Vector3 point) => PortableMatrix.TransformPoint(point, WorldMatrix);
 
     /// <summary>A point in world space, in this transform's local space.</summary>
-    public Vector3 InverseTransformPoint(Vector3 point) => ToLocal(point, localToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 point) => ToLocal(point, WorldMatrix);
 
     /// <summary>
     /// Moves the object <paramref name="distance"/> units along the world's negative z and returns its new world
@@ -145,7 +152,7 @@ public sealed class Transform : Component
             localPosition = moved;
             return moved;
         }
-        var parentMatrix = parent.localToWorldMatrix;
+        ref readonly var parentMatrix = ref parent.WorldMatrix;
         var world = PortableMatrix.TransformPoint(localPos, parentMatrix);
         world.Z -= distance;
         localPosition = ToLocal(world, parentMatrix);

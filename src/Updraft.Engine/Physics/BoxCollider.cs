@@ -7,7 +7,7 @@ public sealed class BoxCollider : Collider
 {
     public Vector3 size = Vector3.One;
 
-    private protected override VolumeShape WorldShape() => VolumeShape.Box(Transform.localToWorldMatrix, center, size * 0.5f);
+    private protected override VolumeShape WorldShape() => VolumeShape.Box(Transform.WorldMatrix, center, size * 0.5f);
 
     private protected override ShapeInputs Inputs => new(center, size);
 }

@@ -11,7 +11,7 @@ public sealed class SphereCollider : Collider
 
     private protected override VolumeShape WorldShape()
     {
-        var toWorld = Transform.localToWorldMatrix;
+        ref readonly var toWorld = ref Transform.WorldMatrix;
         return VolumeShape.Sphere(PortableMatrix.TransformPoint(center, toWorld), MathF.Abs(radius) * VolumeShape.LargestScale(toWorld));
     }
 }

@@ -10,5 +10,5 @@ public sealed class BoxCollider2D : Collider2D
     private protected override ShapeInputs Inputs => new(LocalCenter, new Vector3(size, 0f));
 
     private protected override VolumeShape WorldShape() =>
-        VolumeShape.Box(Transform.localToWorldMatrix, LocalCenter, new Vector3(size * 0.5f, 0f)).Flattened();
+        VolumeShape.Box(Transform.WorldMatrix, LocalCenter, new Vector3(size * 0.5f, 0f)).Flattened();
 }

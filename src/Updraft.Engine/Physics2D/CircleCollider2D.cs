@@ -11,7 +11,7 @@ public sealed class CircleCollider2D : Collider2D
 
     private protected override VolumeShape WorldShape()
     {
-        var toWorld = Transform.localToWorldMatrix;
+        ref readonly var toWorld = ref Transform.WorldMatrix;
         return VolumeShape.Sphere(PortableMatrix.TransformPoint(LocalCenter, toWorld), MathF.Abs(radius) * VolumeShape.LargestScaleInPlane(toWorld)).Flattened();
     }
 }

@@ -112,7 +112,7 @@ public class RunTests(PostgresFixture postgres)
         var bo = await server.Join("Bo");
 
         using var forAnother = await server.Submit(ana, 100, forPlayer: bo.Id);
-        using var falseToken = await server.Submit(ana with { Token = "x" + ana.Token[1..] }, 100);
+        using var falseToken = await server.Submit(ana with { Token = (ana.Token[0] == 'x' ? "y" : "x") + ana.Token[1..] }, 100);
         using var unknownBoard = await server.Submit(ana, 100, board: "NoSuchBoard");
 
         Assert.Equal(HttpStatusCode.Forbidden, forAnother.StatusCode);

@@ -63,14 +63,22 @@ public class VerificationAttemptTests(PostgresFixture postgres)
     }, database);
 
     /// <summary>
-    /// What the database sees of a worker killed mid-replay: its session ends with the run's transaction open. The
-    /// copy's replay stays held until the test ends, so, like a dead process, it takes nothing more.
+    /// What the database sees of a worker killed mid-replay: its session ends with the run's transaction open (the
+    /// session whose last query took the run), and is gone before the next worker is started. The copy's replay stays
+    /// held until the test ends, so, like a dead process, it takes nothing more.
     /// </summary>
     static async Task Die(RunningServer worker)
     {
+        const string Holding = "FROM pg_stat_activity WHERE datname = current_database() AND state = 'idle in transaction' AND query LIKE '%SKIP LOCKED%'";
         await using var data = NpgsqlDataSource.Create(worker.ConnectionString);
-        await using var kill = data.CreateCommand(
-            "SELECT count(pg_terminate_backend(pid)) FROM pg_stat_activity WHERE datname = current_database() AND state = 'idle in transaction'");
-        Assert.Equal(1L, await kill.ExecuteScalarAsync());
+        await using (var kill = data.CreateCommand("SELECT count(pg_terminate_backend(pid)) " + Holding))
+            Assert.Equal(1L, await kill.ExecuteScalarAsync());
+        for (var wait = 0; wait < 600; wait++)
+        {
+            await using var left = data.CreateCommand("SELECT count(*) " + Holding);
+            if ((long)(await left.ExecuteScalarAsync())! == 0) return;
+            await Task.Delay(50);
+        }
+        Assert.Fail("The killed session did not end within 30 s.");
     }
 }

@@ -86,21 +86,19 @@ sealed class ContactFinder<T> where T : ContactVolume
     {
         for (var i = 0; i < count; i++)
         {
-            var volume = volumes[i];
-            // A volume that did not move since the last step stands where it stood: no motion to sweep.
-            if (placed[i] && volume.ShapeHolds())
+            // The first step takes the volume where it stands; after it, one that did not move keeps its shape.
+            if (placed[i])
             {
                 previous[i] = current[i];
-                sweptMin[i] = current[i].Min;
-                sweptMax[i] = current[i].Max;
-                continue;
+                volumes[i].Reshape(ref current[i]);
             }
-            var now = volume.MakeShape();
-            previous[i] = placed[i] ? current[i] : now;
-            current[i] = now;
-            placed[i] = true;
-            sweptMin[i] = Vector3.Min(previous[i].Min, now.Min);
-            sweptMax[i] = Vector3.Max(previous[i].Max, now.Max);
+            else
+            {
+                current[i] = previous[i] = volumes[i].MakeShape();
+                placed[i] = true;
+            }
+            sweptMin[i] = Vector3.Min(previous[i].Min, current[i].Min);
+            sweptMax[i] = Vector3.Max(previous[i].Max, current[i].Max);
         }
     }
 

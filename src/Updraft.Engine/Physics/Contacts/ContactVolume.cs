@@ -23,26 +23,28 @@ public abstract class ContactVolume : Behaviour
     ShapeInputs shapedFrom;
 
     /// <summary>
-    /// Whether <see cref="MakeShape"/> would give the shape it gave last: neither the object nor any parent moved,
-    /// and the volume's own size and centre are as they were.
+    /// Makes <paramref name="shape"/>, the shape this volume was given last, the volume in world space now; it is
+    /// left alone when neither the object nor any parent moved and the volume's own size and centre are as they were.
     /// </summary>
-    internal bool ShapeHolds()
+    internal void Reshape(ref VolumeShape shape)
     {
         var transform = Transform;
         var inputs = Inputs;
         // Field by field: a record's equality goes through the default comparer, which unoptimised code makes on first use.
-        return shapedBy == transform && shapedAtVersion == transform.WorldVersion
-            && shapedFrom.Center.Equals(inputs.Center) && shapedFrom.Size.Equals(inputs.Size);
-    }
-
-    /// <summary>The volume in world space now, noting what it was made from.</summary>
-    internal VolumeShape MakeShape()
-    {
-        var transform = Transform;
-        var shape = WorldShape();
+        if (shapedBy == transform && shapedAtVersion == transform.WorldVersion
+            && shapedFrom.Center.Equals(inputs.Center) && shapedFrom.Size.Equals(inputs.Size)) return;
+        shape = WorldShape();
         shapedBy = transform;
         shapedAtVersion = transform.WorldVersion;
-        shapedFrom = Inputs;
+        shapedFrom = inputs;
+    }
+
+    /// <summary>The volume in world space now, whatever it was given last.</summary>
+    internal VolumeShape MakeShape()
+    {
+        shapedBy = null;
+        var shape = default(VolumeShape);
+        Reshape(ref shape);
         return shape;
     }
 
