@@ -22,6 +22,7 @@ sealed class WindowRunner
     readonly GameSession session;
     readonly HostOptions options;
     readonly FrameTimes times = new();
+    readonly FrameAllocations allocations = new();
     readonly FramePacer pacer;
     readonly FixedStepClock clock = new();
     readonly Func<World, bool> stopStepping;
@@ -63,6 +64,7 @@ sealed class WindowRunner
         if (options.ShowFps)
         {
             runner.times.Print(Console.Out, drawn: true);
+            runner.allocations.Print(Console.Out);
             session.PrintLoadTime(Console.Out);
         }
         return runner.exitCode;
@@ -188,6 +190,7 @@ sealed class WindowRunner
 
     void Frame(SceneRenderer scene, UiRenderer ui, EdgeFilter edges, WindowState window)
     {
+        allocations.BeginFrame();
         // Closing the window is the quit request; the hooks run and the loop ends after this frame.
         if (Raylib.WindowShouldClose()) world.App().ForceQuit(world.Log);
         // So is a signal; the frame finishes first.
@@ -218,6 +221,7 @@ sealed class WindowRunner
         Raylib.EndDrawing();
         times.Record(stepped - started, Stopwatch.GetTimestamp() - stepped, world.Time.time);
         times.ReportTo(world.FrameStats());
+        allocations.EndFrame();
         if (FrameLimit.Reached(world, options))
         {
             if (options.Screenshot != null && !SaveScreenshot(options.Screenshot)) exitCode = 1;

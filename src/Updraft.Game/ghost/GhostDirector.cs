@@ -84,6 +84,13 @@ public sealed class GhostDirector : IDisposable
             Want(null);
             return;
         }
+        Fetch(downloads, choice, day, seed);
+    }
+
+    // Apart from Look: the answer's closure is made where its captured values are declared, which in Look would
+    // be at its start, on every look, a run's start among them.
+    void Fetch(IRunDownloads downloads, GhostChoice choice, DateOnly day, ulong seed)
+    {
         var key = $"{choice} {DailySeed.Board(day)}";
         wanted = key;
         Preparing = true;

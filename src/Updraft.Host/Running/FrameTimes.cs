@@ -110,11 +110,8 @@ public sealed class FrameTimes
     }
 
     /// <summary>The processor time all the process's threads have used so far.</summary>
-    public static TimeSpan ProcessorTime()
-    {
-        using var process = Process.GetCurrentProcess();
-        return process.TotalProcessorTime;
-    }
+    // Read without a process object, which would be made in the frames that take it (the first, the minute's last).
+    public static TimeSpan ProcessorTime() => Environment.CpuUsage.TotalTime;
 
     static double PerFrame(TimeSpan time, int count) => count > 0 ? time.TotalMilliseconds / count : 0;
 

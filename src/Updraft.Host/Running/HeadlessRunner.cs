@@ -17,14 +17,15 @@ public static class HeadlessRunner
         world.App().displaySize = world.App().windowSize = new Vector2Int(options.WindowWidth, options.WindowHeight);
         var census = new SceneCensus();
         var times = new FrameTimes();
+        var allocations = new FrameAllocations();
         // The first frame lets the pools fill; from then on the count should stay flat.
-        Step(world, times);
+        Step(world, times, allocations);
         census.Take(world);
         while (!FrameLimit.Reached(world, options) && !world.App().IsQuitting)
         {
             // A signal is the quit request; the frame that was running has finished.
             if (signals.QuitIfReceived(world)) break;
-            Step(world, times);
+            Step(world, times, allocations);
             if (world.Time.frameCount % FixedStep.PerSecond == 0) census.Take(world);
         }
         census.Take(world);
@@ -35,14 +36,17 @@ public static class HeadlessRunner
         session.PrintClosingLines(output);
         if (!options.ShowFps) return;
         times.Print(output, drawn: false);
+        allocations.Print(output);
         session.PrintLoadTime(output);
     }
 
-    static void Step(World world, FrameTimes times)
+    static void Step(World world, FrameTimes times, FrameAllocations allocations)
     {
+        allocations.BeginFrame();
         var started = Stopwatch.GetTimestamp();
         world.Step(FixedStep.Seconds);
         times.Record(Stopwatch.GetTimestamp() - started, 0, world.Time.time);
         times.ReportTo(world.FrameStats());
+        allocations.EndFrame();
     }
 }

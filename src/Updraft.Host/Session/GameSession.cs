@@ -149,6 +149,8 @@ public sealed class GameSession : IDisposable
         }
         StartAutoplay();
         World.StartBehaviours();
+        // The runners report every frame's figures to it: made now, not in the first frame.
+        World.FrameStats();
         if (options.Ghost != null) AwaitGhost();
         return true;
     }

@@ -29,6 +29,19 @@ public sealed class LauncherTests : IDisposable
         Assert.Single(Directory.GetFiles(Path.Combine(data.Path, "replays")));
     }
 
+    // As the shipped game runs it, with the warm-up flight: from the first frame after loading, through the menu,
+    // the run's start, the tutorial and its save, the game's thread allocates nothing in any frame.
+    [Fact]
+    public void A_bot_launch_with_fps_counts_no_frame_that_allocated()
+    {
+        var launch = InProcessLaunch.Run("--headless", "--autoplay", "--seconds", "300", "--seed", "2", "--fps", "--data-dir", data.Path);
+
+        Assert.True(launch.ExitCode == 0, launch.All);
+        Assert.Equal("0", InProcessLaunch.Line(launch.Output, "frames that allocated"));
+        Assert.Equal("0", InProcessLaunch.Line(launch.Output, "bytes allocated in frames"));
+        Assert.Equal("1", InProcessLaunch.Line(launch.Output, "runs played"));
+    }
+
     [Theory]
     [InlineData(0, "content OK: ", "--validate")]
     [InlineData(0, "Usage: Updraft [options]", "--help")]
