@@ -11,7 +11,10 @@ public sealed class SharedDataFolderTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    /// <summary>A bot launch that plays until it is sent SIGTERM, started once it has said it is starting.</summary>
+    /// <summary>
+    /// A bot launch that plays until it is sent SIGTERM, started once it has said it is starting. It skips the
+    /// warm-up flight, which on a busy machine can last longer than the while it is given to fly.
+    /// </summary>
     sealed class Copy : IDisposable
     {
         readonly Process process;
@@ -20,7 +23,7 @@ public sealed class SharedDataFolderTests : IDisposable
         public Copy(string dataDir, int seed)
         {
             var program = Path.Combine(AppContext.BaseDirectory, "Updraft");
-            var start = new ProcessStartInfo("env", ["--default-signal=TERM", program, "--headless", "--autoplay", "--frames", "100000000", "--seed", seed.ToString(), "--data-dir", dataDir])
+            var start = new ProcessStartInfo("env", ["--default-signal=TERM", program, "--headless", "--autoplay", "--no-warm-up", "--frames", "100000000", "--seed", seed.ToString(), "--data-dir", dataDir])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

@@ -103,7 +103,8 @@ public class ShippedTutorialTests : IDisposable
         player.Play(5);
         Assert.True(Showing(world));
 
-        player.Play(5, "1 click 865 59");
+        var skip = world.ActiveScene.Find("Tutorial/Panel/Box/Skip")!.GetComponent<RectTransform>()!.ScreenRect;
+        player.Play(5, FormattableString.Invariant($"1 click {skip.x + skip.width / 2:0} {720 - (skip.y + skip.height / 2):0}"));
 
         Assert.False(Tutorial(world).IsPlaying);
         Assert.False(Showing(world));

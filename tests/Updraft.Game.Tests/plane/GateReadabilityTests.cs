@@ -140,22 +140,7 @@ public class GateReadabilityTests
     /// <summary>The screen rectangle round a box's eight corners, bent like the world.</summary>
     ScreenRect Outline((Vector3 Min, Vector3 Max) box, Matrix4x4 toWorld, float curvature)
     {
-        var eye = camera.Transform.position;
-        var forward = camera.Transform.forward;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var local = new Vector3(
-                (corner & 1) == 0 ? box.Min.X : box.Max.X,
-                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
-            var bent = WorldCurvature.Apply(Vector3.Transform(local, toWorld), curvature, eye, forward);
-            var at = camera.WorldToScreenPoint(bent, Screen);
-            Assert.True(at.Z > camera.nearClipPlane, "a corner is behind the camera");
-            min = Vector2.Min(min, new Vector2(at.X, at.Y));
-            max = Vector2.Max(max, new Vector2(at.X, at.Y));
-        }
+        Assert.True(BentOutline.TryFind(camera, Screen, box, toWorld, curvature, out var min, out var max), "a corner is behind the camera");
         return new ScreenRect(min, max);
     }
 
