@@ -114,7 +114,13 @@ sealed class SceneRenderer(string contentFolder, Log log, RenderTargets targets)
             else opaque.Add((LitShader.ProgramFor(renderer.mesh, DrawnMaterial(renderer)), depth, renderer));
         }
         opaque.Sort(byProgramNearFirst);
-        foreach (var (program, _, renderer) in opaque) DrawOne(program, renderer);
+        foreach (var (program, _, renderer) in opaque)
+        {
+            CullFarFaces(renderer);
+            DrawOne(program, renderer);
+        }
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableColorBlend();
         if (subject == null) trails.Draw(world, eye, forward, curvature);
         transparent.Sort(farFirst);
@@ -138,6 +144,27 @@ sealed class SceneRenderer(string contentFolder, Log log, RenderTargets targets)
             if (subjectRenderers[i].enabled) subjectRenderers[kept++] = subjectRenderers[i];
         subjectRenderers.RemoveRange(kept, subjectRenderers.Count - kept);
         return subjectRenderers;
+    }
+
+    // The drawing library's cull modes. Meshes reach it mirrored (its z runs the other way), so their outward faces
+    // wind as its back faces do.
+    const int CullFront = 0;
+    const int CullBack = 1;
+
+    /// <summary>
+    /// Closed shapes hide their far faces behind their near ones; not drawing them halves the triangles the one
+    /// thread sets up and spares their shading. Open and hand-made meshes, and see-through ones, show both sides.
+    /// </summary>
+    static void CullFarFaces(MeshRenderer renderer)
+    {
+        if (renderer.mesh!.shape is not (MeshShape.Box or MeshShape.Sphere or MeshShape.Cylinder))
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+        Rlgl.EnableBackfaceCulling();
+        // A transform that mirrors turns the faces inside out.
+        Rlgl.SetCullFace(renderer.Transform.localToWorldMatrix.GetDeterminant() < 0f ? CullBack : CullFront);
     }
 
     void DrawOne(int program, MeshRenderer renderer)

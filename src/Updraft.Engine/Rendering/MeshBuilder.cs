@@ -68,7 +68,7 @@ sealed class MeshBuilder
             var side = vertices.Count;
             vertices.AddRange([p0 + new Vector3(0, -h, 0), p0 + new Vector3(0, h, 0), p1 + new Vector3(0, h, 0), p1 + new Vector3(0, -h, 0)]);
             normals.AddRange([d0, d0, d1, d1]);
-            triangles.AddRange([side, side + 2, side + 1, side, side + 3, side + 2]);
+            triangles.AddRange([side, side + 1, side + 2, side, side + 2, side + 3]);
             Triangle(new(0, h, 0), p1 + new Vector3(0, h, 0), p0 + new Vector3(0, h, 0), Vector3.UnitY);
             Triangle(new(0, -h, 0), p0 + new Vector3(0, -h, 0), p1 + new Vector3(0, -h, 0), -Vector3.UnitY);
         }
