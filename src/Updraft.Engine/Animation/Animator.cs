@@ -19,6 +19,7 @@ public sealed class Animator : Behaviour, IContentCheck
     ControllerPlan? plan;
     BindingContext? binding;
     AnimatorLayerPlayer[] layers = [];
+    AnimatorSight? sight;
 
     /// <summary>A stable hash of a parameter or state name ("State" or "Layer.State"), the same in every run.</summary>
     public static int StringToHash(string name)
@@ -72,8 +73,7 @@ public sealed class Animator : Behaviour, IContentCheck
         foreach (var layer in layers) layer.Exit();
         binding?.CaptureRotations();
         if (runtimeAnimatorController != bound) BindController();
-        // The pairs, not Values: that collection is made on its first read, late in a run for a pooled copy.
-        else foreach (var (_, clip) in clips) clip.Refresh();
+        else RefreshClips();
         if (plan == null) return;
         values.Reset(plan.Parameters);
         foreach (var layer in layers)
@@ -82,12 +82,19 @@ public sealed class Animator : Behaviour, IContentCheck
     }
 
     /// <summary>Steps every layer by <paramref name="deltaTime"/> seconds of the animator's clock, times <see cref="speed"/>.</summary>
-    public void Advance(float deltaTime)
+    public void Advance(float deltaTime) => Advance(deltaTime, null);
+
+    /// <summary>
+    /// As <see cref="Advance(float)"/>; an animator whose poses only show leaves them unwritten while <paramref
+    /// name="view"/> cannot see it, and writes them as they stand once it can.
+    /// </summary>
+    internal void Advance(float deltaTime, AnimatorView? view)
     {
         if (!Bound()) return;
         var dt = deltaTime * speed;
+        var pose = view == null || sight is not { CanRest: true } || sight.Seen(Transform, view);
         var current = layers;
-        for (var i = 0; i < current.Length && !IsDestroyed; i++) current[i].Advance(dt);
+        for (var i = 0; i < current.Length && !IsDestroyed; i++) current[i].Advance(dt, pose);
     }
 
     // ---- states ----
@@ -266,6 +273,23 @@ public sealed class Animator : Behaviour, IContentCheck
         foreach (var layer in plan.Layers)
             foreach (var state in layer.States)
                 if (bound!.ResolveClip(state.State.clip) is { } clip) Bind(clip);
+        sight = new AnimatorSight(SceneObject, CurvesOnlyShow());
+    }
+
+    void RefreshClips()
+    {
+        var resolved = false;
+        // The pairs, not Values: that collection is made on its first read, late in a run for a pooled copy.
+        foreach (var (_, clip) in clips) resolved |= clip.Refresh();
+        // The objects under it changed, so what its poses drive may have too.
+        if (resolved) sight = new AnimatorSight(SceneObject, CurvesOnlyShow());
+    }
+
+    bool CurvesOnlyShow()
+    {
+        foreach (var (_, clip) in clips)
+            if (!clip.OnlyShows) return false;
+        return true;
     }
 
     void ReportAuthoringErrors(ControllerPlan controllerPlan)

@@ -17,6 +17,8 @@ sealed class AnimatorLayerPlayer
     BoundClip? clip;
     float clipLength = 1f;
     bool loops;
+    // The clip's pose was left unwritten at the present time (the animator was out of view).
+    bool unposed;
     /// <summary>Counts entries and exits, so a step notices when a callback moved the layer elsewhere.</summary>
     int changes;
     // The state and the parameters' version at which no transition fired, for a state left by parameters alone.
@@ -77,6 +79,7 @@ sealed class AnimatorLayerPlayer
         clip = resolved == null ? null : animator.Bind(resolved);
         clipLength = resolved?.PlayLength ?? 1f;
         loops = authored.loop || (resolved?.loop ?? false);
+        unposed = false;
         clip?.Sample(ClipTime());
         Call(next, StateCallback.Enter, Info);
     }
@@ -85,6 +88,9 @@ sealed class AnimatorLayerPlayer
     {
         if (state < 0) return;
         var left = state;
+        // What this clip alone drives keeps its last pose after the state is left, so that pose is written now.
+        if (unposed) clip?.Sample(ClipTime());
+        unposed = false;
         var info = Info;
         changes++;
         // Cleared first, so that a behaviour playing another state on exit does not leave this one twice.
@@ -93,7 +99,8 @@ sealed class AnimatorLayerPlayer
         Call(left, StateCallback.Exit, info);
     }
 
-    public void Advance(float deltaTime)
+    /// <summary>Steps the state's time, events, behaviours and transitions; the clip's pose only when <paramref name="pose"/>.</summary>
+    public void Advance(float deltaTime, bool pose)
     {
         if (state < 0) return;
         var before = changes;
@@ -102,7 +109,8 @@ sealed class AnimatorLayerPlayer
         normalizedTime += deltaTime * s.State.speed * SpeedMultiplier(s) / clipLength;
         if (clip != null)
         {
-            clip.Sample(ClipTime());
+            if (pose) clip.Sample(ClipTime());
+            unposed = !pose;
             clip.FireEvents(previous * clipLength, normalizedTime * clipLength, firstStep, clipLength, loops);
         }
         // The state's information is only made for behaviours that hear it.

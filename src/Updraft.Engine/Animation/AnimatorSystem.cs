@@ -10,10 +10,12 @@ public sealed class AnimatorSystem : IFrameSystem
     // Sized for the most animators a run holds at once (its pools' coins, gates and zones), so none grows mid-run.
     readonly List<Animator> animators = new(1024);
     readonly List<Animator> stepping = new(1024);
+    readonly AnimatorView view;
 
     internal AnimatorSystem(World world)
     {
         this.world = world;
+        view = new AnimatorView(world);
         // Physics-mode animators step with the fixed step rather than the frame.
         world.AddSystem(FrameStage.FixedStep, new AnimatorPhysicsStep(this));
     }
@@ -46,6 +48,7 @@ public sealed class AnimatorSystem : IFrameSystem
         var time = world.Time;
         stepping.Clear();
         stepping.AddRange(animators);
+        view.Update();
         foreach (var animator in stepping)
         {
             if (!animator.isActiveAndEnabled || (animator.updateMode == AnimatorUpdateMode.AnimatePhysics) != physicsStep) continue;
@@ -57,7 +60,7 @@ public sealed class AnimatorSystem : IFrameSystem
             };
             try
             {
-                animator.Advance(dt);
+                animator.Advance(dt, view);
             }
             catch (Exception e)
             {

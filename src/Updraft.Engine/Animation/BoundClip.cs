@@ -15,6 +15,9 @@ sealed class BoundClip
     // For each curve, an earlier one with the very same keys when bound (or -1; clips do not change once loaded):
     // sampled at one time they give one value, so a flock's equal wing curves are evaluated once.
     readonly int[] sameAs;
+    // The curves to evaluate, read once from their bindings: null for a twin and for a curve of at most one key,
+    // whose value is the same at every time and kept in sampled from the start.
+    readonly AnimationCurve?[] evaluated;
     readonly float[] sampled;
     bool complete;
 
@@ -30,7 +33,14 @@ sealed class BoundClip
         receivers = new Action?[events.Length];
         sameAs = new int[curves.Length];
         sampled = new float[curves.Length];
-        for (var i = 0; i < curves.Length; i++) sameAs[i] = EarlierTwin(i);
+        evaluated = new AnimationCurve?[curves.Length];
+        for (var i = 0; i < curves.Length; i++)
+        {
+            var curve = curves[i].curve;
+            sameAs[i] = EarlierTwin(i);
+            if (curve.keys.Length <= 1) sampled[i] = curve.Evaluate(0f);
+            else if (sameAs[i] < 0) evaluated[i] = curve;
+        }
         Resolve();
     }
 
@@ -52,13 +62,27 @@ sealed class BoundClip
         return true;
     }
 
-    /// <summary>Resolves again if something was missing, or an object has moved or vanished since the last resolve.</summary>
-    public void Refresh()
+    /// <summary>Whether every curve only moves, turns, scales or colours something (none sets a field or an activation).</summary>
+    public bool OnlyShows
+    {
+        get
+        {
+            foreach (var target in targets)
+                if (target is { OnlyShows: false }) return false;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Resolves again if something was missing, or an object has moved or vanished since the last resolve; true when
+    /// it did.
+    /// </summary>
+    public bool Refresh()
     {
         if (!complete)
         {
             Resolve();
-            return;
+            return true;
         }
         for (var i = 0; i < curves.Length; i++)
         {
@@ -66,17 +90,21 @@ sealed class BoundClip
             if (ChildPath.Find(context.Root, curves[i].path) != objects[i] || (target != null && !target.IsAlive))
             {
                 Resolve();
-                return;
+                return true;
             }
         }
+        return false;
     }
 
     public void Sample(float time)
     {
         for (var i = 0; i < targets.Length; i++)
         {
-            var twin = sameAs[i];
-            var value = sampled[i] = twin >= 0 ? sampled[twin] : curves[i].curve.Evaluate(time);
+            var curve = evaluated[i];
+            float value;
+            if (curve != null) value = sampled[i] = curve.Evaluate(time);
+            else if (sameAs[i] >= 0) value = sampled[i] = sampled[sameAs[i]];
+            else value = sampled[i];
             targets[i]?.Apply(value);
         }
     }

@@ -7,4 +7,7 @@ abstract class CurveTarget
 
     /// <summary>False once the object or component behind it is gone.</summary>
     public abstract bool IsAlive { get; }
+
+    /// <summary>Whether what it sets is only seen (a place, turn, scale or colour), never read by the game's rules.</summary>
+    public virtual bool OnlyShows => false;
 }

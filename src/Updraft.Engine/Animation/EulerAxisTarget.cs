@@ -5,5 +5,7 @@ sealed class EulerAxisTarget(EulerRotation rotation, int axis) : CurveTarget
 {
     public override bool IsAlive => !rotation.Transform.IsDestroyed;
 
+    public override bool OnlyShows => true;
+
     public override void Apply(float value) => rotation.Set(axis, value);
 }

@@ -5,6 +5,8 @@ sealed class MaterialColorTarget(MeshRenderer renderer, Material material, strin
 {
     public override bool IsAlive => !renderer.IsDestroyed && renderer.material == material;
 
+    public override bool OnlyShows => true;
+
     public override void Apply(float value)
     {
         var c = material.GetColor(property);

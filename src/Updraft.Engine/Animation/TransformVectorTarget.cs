@@ -7,6 +7,8 @@ sealed class TransformVectorTarget(Transform transform, int axis, bool scale) : 
 {
     public override bool IsAlive => !transform.IsDestroyed;
 
+    public override bool OnlyShows => true;
+
     public override void Apply(float value)
     {
         var v = scale ? transform.localScale : transform.localPosition;
