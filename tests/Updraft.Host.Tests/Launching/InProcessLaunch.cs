@@ -1,3 +1,4 @@
+using System.Text;
 using Updraft.Host.Launching;
 using Updraft.Host.Session;
 
@@ -13,8 +14,10 @@ static class InProcessLaunch
 
     public static Outcome Run(params string[] args)
     {
-        var output = new StringWriter();
-        var errors = new StringWriter();
+        // Room for every line up front: the game's thread and the saving thread write into the same text, and a
+        // text that grew during a frame would count as that frame's allocation, which a real stream never makes.
+        var output = new StringWriter(new StringBuilder(1 << 20));
+        var errors = new StringWriter(new StringBuilder(1 << 16));
         var exitCode = Launcher.Run(args, TextWriter.Synchronized(output), TextWriter.Synchronized(errors), NoWindow);
         return new Outcome(exitCode, output.ToString(), errors.ToString());
     }
