@@ -92,15 +92,17 @@ public class TextTests
         var counter = obj.AddComponent<FrameCounter>();
         counter.label = obj.AddComponent<Text>();
         world.AddToScene(world.CreateScene("Ui"), obj);
-        for (var i = 0; i < 10; i++) world.Step(1 / 60f);
+        var frames = 10;
+        for (var i = 0; i < frames; i++) world.Step(1 / 60f);
 
+        // The meter steps its window again when a collection spoilt it, so the frames are counted as they run.
         var allocated = AllocationMeter.Measure(() =>
         {
-            for (var i = 0; i < 5000; i++) world.Step(1 / 60f);
+            for (var i = 0; i < 5000; i++, frames++) world.Step(1 / 60f);
         });
 
         Assert.Equal(0, allocated);
-        Assert.Equal(5010, counter.versionsSeen);
-        Assert.Equal("frame 5010", counter.label.text);
+        Assert.Equal(frames, counter.versionsSeen);
+        Assert.Equal($"frame {frames}", counter.label.text);
     }
 }
