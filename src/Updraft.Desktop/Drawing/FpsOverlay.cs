@@ -20,6 +20,29 @@ sealed class FpsOverlay
     int measuredSize;
     int textWidth;
 
+    // Piece by piece: the interpolated form boxed each figure, in the frames the counter measures.
+    static int Compose(Span<byte> into, FrameTimes times)
+    {
+        var at = 0;
+        Figure(into, ref at, times.Fps, "0");
+        Words(into, ref at, " fps  logic "u8);
+        Figure(into, ref at, times.LogicMs, "0.00");
+        Words(into, ref at, " ms  draw "u8);
+        Figure(into, ref at, times.DrawMs, "0.00");
+        Words(into, ref at, " ms"u8);
+        return at;
+    }
+
+    static void Figure(Span<byte> into, ref int at, double value, string format)
+    {
+        if (value.TryFormat(into[at..], out var written, format, CultureInfo.InvariantCulture)) at += written;
+    }
+
+    static void Words(Span<byte> into, ref int at, ReadOnlySpan<byte> words)
+    {
+        if (words.TryCopyTo(into[at..])) at += words.Length;
+    }
+
     public unsafe void Draw(FrameTimes times, int screenWidth, int screenHeight)
     {
         var fontSize = Math.Max(MinimumFontSize, screenHeight / 45);
@@ -31,8 +54,7 @@ sealed class FpsOverlay
             {
                 shownVersion = times.Version;
                 measuredSize = fontSize;
-                Utf8.TryWrite(text.AsSpan(0, text.Length - 1), CultureInfo.InvariantCulture,
-                    $"{times.Fps:0} fps  logic {times.LogicMs:0.00} ms  draw {times.DrawMs:0.00} ms", out var written);
+                var written = Compose(text.AsSpan(0, text.Length - 1), times);
                 text[written] = 0;
                 textWidth = Raylib.MeasureText((sbyte*)utf8, fontSize);
             }

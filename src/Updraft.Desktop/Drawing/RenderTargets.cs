@@ -6,7 +6,8 @@ namespace Updraft.Desktop;
 /// <summary>The graphics card's framebuffers behind the world's render textures, made on first use and kept with the window.</summary>
 sealed class RenderTargets : IDisposable
 {
-    readonly Dictionary<RenderTexture, RenderTexture2D> made = [];
+    // Room for the content's pictures, so the first drawn on a frame does not grow it.
+    readonly Dictionary<RenderTexture, RenderTexture2D> made = new(64);
 
     /// <summary>The framebuffer of <paramref name="texture"/>; null for a texture without a size.</summary>
     public RenderTexture2D? Get(RenderTexture texture)

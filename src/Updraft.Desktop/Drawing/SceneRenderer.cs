@@ -27,6 +27,23 @@ sealed class SceneRenderer(string contentFolder, Log log, RenderTargets targets)
         static (a, b) => a.Program != b.Program ? a.Program.CompareTo(b.Program) : a.Depth.CompareTo(b.Depth);
     readonly List<MeshRenderer> subjectRenderers = [];
 
+    /// <summary>
+    /// Builds and uploads, before the first frame, every mesh the scenes' renderers draw (those inactive and the
+    /// pools' copies among them), and gives the view's lists room for all of them, so the frame that first shows
+    /// one makes nothing.
+    /// </summary>
+    public void Prepare(World world)
+    {
+        var renderers = new List<MeshRenderer>();
+        foreach (var scene in world.Scenes)
+            foreach (var root in scene.RootObjects) root.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var renderer in renderers)
+            if (renderer.mesh != null) meshes.Get(renderer.mesh);
+        opaque.EnsureCapacity(renderers.Count);
+        transparent.EnsureCapacity(renderers.Count);
+        subjectRenderers.EnsureCapacity(renderers.Count);
+    }
+
     public Engine.Color Background(World world) => world.Renderers().MainCamera?.backgroundColor ?? Engine.Color.black;
 
     /// <summary>Draws every live camera that has a target texture into it; call before the screen is drawn.</summary>
@@ -121,7 +138,11 @@ sealed class SceneRenderer(string contentFolder, Log log, RenderTargets targets)
     {
         subjectRenderers.Clear();
         subject.SceneObject.GetComponentsInChildren(subjectRenderers, includeInactive: true);
-        subjectRenderers.RemoveAll(static r => !r.enabled);
+        // In place, without a predicate: a lambda's delegate is made on its first call, a frame's work.
+        var kept = 0;
+        for (var i = 0; i < subjectRenderers.Count; i++)
+            if (subjectRenderers[i].enabled) subjectRenderers[kept++] = subjectRenderers[i];
+        subjectRenderers.RemoveRange(kept, subjectRenderers.Count - kept);
         return subjectRenderers;
     }
 

@@ -16,9 +16,11 @@ sealed class UiFonts(string contentFolder, Log log) : IDisposable
     /// </summary>
     const int Capacity = 24;
 
-    static readonly int[] Codepoints = BuildCodepoints();
+    // Made with the fonts, before the first frame: a static table is made on its first read, the first label's.
+    readonly int[] codepoints = BuildCodepoints();
 
-    readonly List<(string file, int size, Raylib_cs.Font font, long used)> loaded = [];
+    // Room for every atlas kept, so one made on a frame does not grow the list.
+    readonly List<(string file, int size, Raylib_cs.Font font, long used)> loaded = new(Capacity + 1);
     readonly HashSet<string> reported = [];
     long clock;
 
@@ -54,7 +56,7 @@ sealed class UiFonts(string contentFolder, Log log) : IDisposable
             return Raylib_cs.Raylib.GetFontDefault();
         }
         if (loaded.Count >= Capacity) Evict();
-        var made = Raylib_cs.Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+        var made = Raylib_cs.Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
         Raylib_cs.Raylib.SetTextureFilter(made.Texture, Raylib_cs.TextureFilter.Bilinear);
         loaded.Add((file, size, made, clock));
         return made;

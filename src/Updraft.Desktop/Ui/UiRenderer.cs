@@ -19,6 +19,23 @@ sealed class UiRenderer : IDisposable
         fonts = new UiFonts(contentFolder, log);
     }
 
+    /// <summary>Makes, before the first frame, the layout of every label and the texture of every image the canvases hold, shown or not.</summary>
+    public void Prepare(World world)
+    {
+        var graphics = new List<Graphic>();
+        foreach (var scene in world.Scenes)
+            foreach (var root in scene.RootObjects) root.GetComponentsInChildren(graphics, includeInactive: true);
+        foreach (var graphic in graphics)
+        {
+            switch (graphic)
+            {
+                case Text text: layouts.GetOrCreateValue(text); break;
+                case Engine.Image { sprite.texture: { } texture }: textures.Get(texture); break;
+                case RawImage { texture: { } texture }: textures.Get(texture); break;
+            }
+        }
+    }
+
     /// <summary>Draws the canvases as the frame laid them out (again only if the window changed size); call once per frame after the 3D view.</summary>
     public void Draw(World world, int width, int height)
     {

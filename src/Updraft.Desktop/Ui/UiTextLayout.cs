@@ -11,7 +11,8 @@ namespace Updraft.Desktop;
 /// </summary>
 sealed class UiTextLayout
 {
-    readonly List<(int start, float width)> lines = [];
+    // Room for a long label's lines, so its first layout (a frame's) does not grow the list.
+    readonly List<(int start, float width)> lines = new(16);
     byte[] utf8 = new byte[64];
     int version = -1;
     float size;

@@ -9,7 +9,8 @@ namespace Updraft.Desktop;
 /// </summary>
 sealed class UiTextures(string contentFolder, Log log, RenderTargets targets) : IDisposable
 {
-    readonly Dictionary<Texture, Texture2D> loaded = [];
+    // Room for the content's images, so one first shown on a frame does not grow it.
+    readonly Dictionary<Texture, Texture2D> loaded = new(256);
 
     /// <summary>The GPU texture, loaded on first use; null if it cannot be made.</summary>
     public Texture2D? Get(Texture texture)

@@ -108,6 +108,8 @@ sealed class WindowRunner
                 using (var ui = new UiRenderer(contentFolder, world.Log, targets))
                 using (var edges = new EdgeFilter())
                 {
+                    scene.Prepare(world);
+                    ui.Prepare(world);
                     pacer.Restart();
                     clock.Restart();
                     while (!world.App().IsQuitting && world.Quality().current.antiAliasing == samples)
