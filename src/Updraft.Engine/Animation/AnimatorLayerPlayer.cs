@@ -12,6 +12,10 @@ sealed class AnimatorLayerPlayer
     readonly AnimatorParameterValues values;
     readonly StateMachineBehaviour[][] behaviours;
     int state = -1;
+    // What a step reads of the state, kept at its entry so a frame need not find it through the plan.
+    StatePlan? current;
+    float stateSpeed;
+    bool hasBehaviours;
     float normalizedTime;
     bool firstStep;
     BoundClip? clip;
@@ -50,11 +54,11 @@ sealed class AnimatorLayerPlayer
         get
         {
             if (state < 0) return default;
-            var s = plan.States[state];
+            var s = current!;
             var multiplier = SpeedMultiplier(s);
-            var rate = MathF.Abs(s.State.speed * multiplier);
+            var rate = MathF.Abs(stateSpeed * multiplier);
             var length = rate > 0f ? clipLength / rate : clipLength;
-            return new AnimatorStateInfo(s.FullPathHash, s.ShortNameHash, normalizedTime, length, s.State.speed, multiplier, loops);
+            return new AnimatorStateInfo(s.FullPathHash, s.ShortNameHash, normalizedTime, length, stateSpeed, multiplier, loops);
         }
     }
 
@@ -74,7 +78,10 @@ sealed class AnimatorLayerPlayer
         state = next;
         normalizedTime = time;
         firstStep = true;
-        var authored = plan.States[next].State;
+        current = plan.States[next];
+        var authored = current.State;
+        stateSpeed = authored.speed;
+        hasBehaviours = behaviours[next].Length > 0;
         var resolved = animator.runtimeAnimatorController?.ResolveClip(authored.clip);
         clip = resolved == null ? null : animator.Bind(resolved);
         clipLength = resolved?.PlayLength ?? 1f;
@@ -104,9 +111,9 @@ sealed class AnimatorLayerPlayer
     {
         if (state < 0) return;
         var before = changes;
-        var s = plan.States[state];
+        var s = current!;
         var previous = normalizedTime;
-        normalizedTime += deltaTime * s.State.speed * SpeedMultiplier(s) / clipLength;
+        normalizedTime += deltaTime * stateSpeed * SpeedMultiplier(s) / clipLength;
         if (clip != null)
         {
             if (pose) clip.Sample(ClipTime());
@@ -114,7 +121,7 @@ sealed class AnimatorLayerPlayer
             clip.FireEvents(previous * clipLength, normalizedTime * clipLength, firstStep, clipLength, loops);
         }
         // The state's information is only made for behaviours that hear it.
-        if (changes == before && behaviours[state].Length > 0) Call(state, StateCallback.Update, Info);
+        if (changes == before && hasBehaviours) Call(state, StateCallback.Update, Info);
         if (changes != before) return;
 
         if (s.LeftByParametersOnly && stayedIn == state && stayedAtVersion == values.Version)

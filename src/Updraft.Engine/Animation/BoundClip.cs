@@ -9,16 +9,13 @@ sealed class BoundClip
     readonly BindingContext context;
     readonly AnimationCurveBinding[] curves;
     readonly SceneObject?[] objects;
-    readonly CurveTarget?[] targets;
+    // For each curve, its target, and an earlier one with the very same keys when bound (clips do not change once
+    // loaded): sampled at one time they give one value, so a flock's equal wing curves are evaluated once.
+    readonly CurveSlot[] slots;
     readonly AnimationEvent[] events;
     readonly Action?[] receivers;
-    // For each curve, an earlier one with the very same keys when bound (or -1; clips do not change once loaded):
-    // sampled at one time they give one value, so a flock's equal wing curves are evaluated once.
-    readonly int[] sameAs;
-    // The curves to evaluate, read once from their bindings: null for a twin and for a curve of at most one key,
-    // whose value is the same at every time and kept in sampled from the start.
-    readonly AnimationCurve?[] evaluated;
-    readonly float[] sampled;
+    // Read on every step, so kept here rather than behind the events array.
+    readonly int eventCount;
     bool complete;
 
     public BoundClip(AnimationClip clip, BindingContext context)
@@ -27,19 +24,18 @@ sealed class BoundClip
         this.context = context;
         curves = clip.curves;
         objects = new SceneObject?[curves.Length];
-        targets = new CurveTarget?[curves.Length];
         events = (AnimationEvent[])clip.events.Clone();
         Array.Sort(events, static (a, b) => a.time.CompareTo(b.time));
         receivers = new Action?[events.Length];
-        sameAs = new int[curves.Length];
-        sampled = new float[curves.Length];
-        evaluated = new AnimationCurve?[curves.Length];
+        eventCount = events.Length;
+        slots = new CurveSlot[curves.Length];
         for (var i = 0; i < curves.Length; i++)
         {
             var curve = curves[i].curve;
-            sameAs[i] = EarlierTwin(i);
-            if (curve.keys.Length <= 1) sampled[i] = curve.Evaluate(0f);
-            else if (sameAs[i] < 0) evaluated[i] = curve;
+            ref var slot = ref slots[i];
+            slot.Twin = EarlierTwin(i);
+            if (curve.keys.Length <= 1) slot.Value = curve.Evaluate(0f);
+            else if (slot.Twin < 0) slot.Curve = curve;
         }
         Resolve();
     }
@@ -67,8 +63,8 @@ sealed class BoundClip
     {
         get
         {
-            foreach (var target in targets)
-                if (target is { OnlyShows: false }) return false;
+            foreach (var slot in slots)
+                if (slot.Target is { OnlyShows: false }) return false;
             return true;
         }
     }
@@ -86,7 +82,7 @@ sealed class BoundClip
         }
         for (var i = 0; i < curves.Length; i++)
         {
-            var target = targets[i];
+            var target = slots[i].Target;
             if (ChildPath.Find(context.Root, curves[i].path) != objects[i] || (target != null && !target.IsAlive))
             {
                 Resolve();
@@ -98,14 +94,13 @@ sealed class BoundClip
 
     public void Sample(float time)
     {
-        for (var i = 0; i < targets.Length; i++)
+        var all = slots;
+        for (var i = 0; i < all.Length; i++)
         {
-            var curve = evaluated[i];
-            float value;
-            if (curve != null) value = sampled[i] = curve.Evaluate(time);
-            else if (sameAs[i] >= 0) value = sampled[i] = sampled[sameAs[i]];
-            else value = sampled[i];
-            targets[i]?.Apply(value);
+            ref var slot = ref all[i];
+            if (slot.Curve != null) slot.Value = slot.Curve.Evaluate(time);
+            else if (slot.Twin >= 0) slot.Value = all[slot.Twin].Value;
+            slot.Target?.Apply(slot.Value);
         }
     }
 
@@ -115,7 +110,7 @@ sealed class BoundClip
     /// </summary>
     public void FireEvents(float from, float to, bool includeFrom, float length, bool loops)
     {
-        if (events.Length == 0 || to < from) return;
+        if (eventCount == 0 || to < from) return;
         if (!loops)
         {
             FireBetween(from, to, includeFrom);
@@ -167,15 +162,15 @@ sealed class BoundClip
         {
             var obj = ChildPath.Find(root, curves[i].path);
             objects[i] = obj;
-            targets[i] = null;
+            slots[i].Target = null;
             if (obj == null)
             {
                 complete = false;
                 context.Animator.ReportBinding($"clip \"{clip.Name}\": no object at path \"{curves[i].path}\"");
                 continue;
             }
-            targets[i] = CurveTargetResolver.Resolve(context, obj, curves[i], out var error);
-            if (targets[i] != null) continue;
+            slots[i].Target = CurveTargetResolver.Resolve(context, obj, curves[i], out var error);
+            if (slots[i].Target != null) continue;
             complete = false;
             context.Animator.ReportBinding($"clip \"{clip.Name}\": {error}");
         }
