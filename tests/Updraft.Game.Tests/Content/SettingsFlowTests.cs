@@ -31,7 +31,7 @@ public class SettingsFlowTests
         },
         {
             "mouse",
-            ["1 click 640 553"], ["1 click 337 205"], ["1 click 337 588"], ["1 click 337 524"], ["1 click 480 440"]
+            ["1 click 640 553"], ["1 click 337 205"], ["1 click 337 607"], ["1 click 337 548"], ["1 click 480 440"]
         },
         {
             "gamepad",

@@ -62,7 +62,7 @@ public class ShippedOneHighlightTests
     public static TheoryData<string, string[], string[]> Returns => new()
     {
         { "planes by keys, Esc back", ["1 press Down", "3 press Enter"], ["1 press Escape"] },
-        { "settings by mouse, Back clicked", ["1 click 640 553"], ["1 click 337 588"] },
+        { "settings by mouse, Back clicked", ["1 click 640 553"], ["1 click 337 607"] },
         { "settings by gamepad, B back", ["1 press GamepadDown", "3 press GamepadDown", "5 press GamepadDown", "7 press GamepadA"], ["1 press GamepadB"] },
     };
 

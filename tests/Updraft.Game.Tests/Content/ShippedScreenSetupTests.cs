@@ -32,7 +32,7 @@ public class ShippedScreenSetupTests : IDisposable
         },
         {
             "mouse",
-            ["1 click 640 542", "13 click 337 483", "27 click 640 227", "29 click 640 227", "31 click 640 483"]
+            ["1 click 640 542", "13 click 337 490", "27 click 640 227", "29 click 640 227", "31 click 640 483"]
         },
         {
             "gamepad",

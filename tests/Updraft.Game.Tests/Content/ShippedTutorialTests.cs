@@ -166,7 +166,7 @@ public class ShippedTutorialTests : IDisposable
         player.Play(5, "1 press Down", "3 press Down", "5 press Down", "7 press Enter");
 
         // Settings, then "Replay tutorial", last on the right: it flies at once.
-        player.Play(5, "1 press Down", "3 press Down", "5 press Down", "7 press Enter", "13 click 943 586");
+        player.Play(5, "1 press Down", "3 press Down", "5 press Down", "7 press Enter", "13 click 943 607");
         Assert.Equal("Run", player.State);
         Assert.True(Tutorial(world).IsPlaying);
         Assert.True(Showing(world));

@@ -69,7 +69,7 @@ public class ShopFlowTests
         Assert.Equal("Swift", Label("ShopScreen/Panel/Stage/Name"));
         Assert.True(planes.availablePlanes[1].isUnlocked);
         Assert.Equal(600, user.userCoins.Value);
-        Assert.Equal("Owned ✓", Label("ShopScreen/Panel/BuyPlane/Label"));
+        Assert.Equal("Flying ✓", Label("ShopScreen/Panel/BuyPlane/Label"));
         // A note says what was bought and that it is flown now.
         Assert.True(world.ActiveScene.Find("Notes/BoughtPlane")!.activeSelf);
 
@@ -207,12 +207,16 @@ public class ShopFlowTests
         player.WaitFor("MainMenu", 1);
         player.Play(1, "1 press Down", "3 press Enter");
         var list = world.ActiveScene.Find("ShopScreen/Panel/SkinList")!.Transform;
+        // What is flown says so, the plane and its skin alike.
         Assert.Equal("Flying ✓", Panels(list)[0].txt_state!.text);
+        Assert.Equal("Flying ✓", Label("ShopScreen/Panel/BuyPlane/Label"));
+        Assert.Equal("Flying ✓", Label("ShopScreen/Panel/BuySkin/Label"));
 
         player.Play(1, "1 press Right");
 
         Assert.Equal("With the plane", Panels(list)[0].txt_state!.text);
-        Assert.DoesNotContain("Owned", Label("ShopScreen/Panel/BuySkin/Label"));
+        Assert.DoesNotContain("✓", Label("ShopScreen/Panel/BuySkin/Label"));
+        Assert.DoesNotContain("✓", Label("ShopScreen/Panel/BuyPlane/Label"));
         Assert.Empty(log.Errors);
     }
 
