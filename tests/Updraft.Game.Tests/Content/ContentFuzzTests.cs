@@ -4,7 +4,8 @@ using Updraft.Tests;
 namespace Updraft.Game.Tests.Content;
 
 /// <summary>
-/// Damaged copies of the shipped content never crash or hang the loader, and every error names its file.
+/// Damaged copies of the shipped content never crash or hang the loader, read from the folder or from a checked
+/// copy, and every error names its file.
 /// UPDRAFT_FUZZ_MUTATIONS sets how many damaged copies are tried (default 2000).
 /// </summary>
 public class ContentFuzzTests
@@ -60,6 +61,10 @@ public class ContentFuzzTests
                 var result = ContentLoader.Load(world, copy.Folder, Types);
                 found = result.Errors;
                 if (result.Ok) world.Step(1f / 60);
+                world.UnloadAssets();
+                // The verifier's way in: read and checked once, then loaded from the bytes kept.
+                var kept = ContentLoader.Load(world = new World(1), CheckedContent.Read(copy.Folder, Types));
+                if (kept.Ok != result.Ok) throw new InvalidOperationException($"the checked copy loads {(kept.Ok ? "clean" : "with errors")}, the folder {(result.Ok ? "clean" : "with errors")}");
                 world.UnloadAssets();
             }
             catch (Exception e)
